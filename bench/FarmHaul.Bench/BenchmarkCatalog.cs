@@ -1,0 +1,10 @@
+namespace FarmHaul.Bench;
+
+/// <summary>Every benchmark by name, in the order a plain run goes through them.</summary>
+internal static class BenchmarkCatalog
+{
+    public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>
+    {
+        ["scene"] = SceneFrameBenchmark.Run,
+    };
+}

@@ -1,0 +1,322 @@
+using FarmHaul.Platform.Device;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Preferences;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Platform.Core;
+
+/// <summary>
+/// One running game: clocks, scenes and their objects, the frame loop, and the services the game's
+/// components use. Hosts (the headless <see cref="Hosting.GameHost"/>, the desktop window) call
+/// <see cref="RunFrame"/> once a frame.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly List<EngineModule> _modules = new();
+    private readonly Dictionary<Type, EngineModule> _moduleByType = new();
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<SceneObject> _builtObjects = new();
+    private long _creationCounter;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        DataDirectory = DataFolder.Resolve(options.DataDirectory);
+        Log = new GameLog(Path.Combine(DataDirectory, "farmhaul.log"), options.Verbose);
+        Random = new GameRandom(options.Seed);
+        Time = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Scheduler = new Scheduler(this);
+        Input = new InputSystem(InputMap.CreateDefault());
+        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
+        Scenes = new SceneManager(this);
+        Screen = new ScreenInfo();
+        Device = new DeviceServices(Log);
+    }
+
+    public EngineOptions Options { get; }
+
+    /// <summary>The folder that holds preferences, analytics and logs.</summary>
+    public string DataDirectory { get; }
+
+    public GameLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public GameClock Time { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public InputSystem Input { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public DeviceServices Device { get; }
+
+    /// <summary>Exceptions caught in component callbacks so far.</summary>
+    public int ComponentErrorCount { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Every live (non-template) object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    internal long NextCreationOrder() => ++_creationCounter;
+
+    /// <summary>The module of type T, created and initialised on first use.</summary>
+    public T GetModule<T>() where T : EngineModule, new()
+    {
+        if (_moduleByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var module = new T { Engine = this };
+        _moduleByType[typeof(T)] = module;
+        _modules.Add(module);
+        module.Initialize();
+        return module;
+    }
+
+    /// <summary>The module of type T when one exists.</summary>
+    public T? FindModule<T>() where T : EngineModule =>
+        _moduleByType.TryGetValue(typeof(T), out var module) ? (T)module : null;
+
+    // --- Objects ---------------------------------------------------------------------------
+
+    /// <summary>Creates a live object, at the root or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name, isTemplate: false);
+        _objects.Add(obj);
+        if (Lifecycle.DeferDepth > 0)
+        {
+            _builtObjects.Add(obj);
+        }
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        return obj;
+    }
+
+    /// <summary>Creates a template object: it never runs and only serves as the source of copies.</summary>
+    public SceneObject CreateTemplate(string name, Transform? parent = null)
+    {
+        if (parent != null && !parent.Object.IsTemplate)
+        {
+            throw new ArgumentException("A template's parent must be a template too.", nameof(parent));
+        }
+        var obj = new SceneObject(this, name, isTemplate: true);
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        return obj;
+    }
+
+    /// <summary>An independent copy of <paramref name="source"/>'s tree with its components' field values.</summary>
+    public SceneObject Instantiate(SceneObject source, Transform? parent = null) =>
+        ObjectCloner.Clone(this, source, parent, null, null);
+
+    /// <summary>A copy placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject source, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        ObjectCloner.Clone(this, source, parent, position, rotation);
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyRequested || obj.IsDestroyed)
+        {
+            return;
+        }
+        obj.IsDestroyRequested = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys an object after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds)
+    {
+        var timer = CreateObject("(destroy timer)");
+        timer.AddComponent<DelayedDestroy>().Begin(obj, delaySeconds);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed || _componentDestroyQueue.Contains(component))
+        {
+            return;
+        }
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Keeps a root object (and its tree) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj.Transform.Parent != null)
+        {
+            obj.Transform.SetParent(null);
+        }
+        obj.KeptAcrossLoads = true;
+    }
+
+    // --- Look-ups ------------------------------------------------------------------------------
+
+    /// <summary>The first active object with that name (or a path "Root/Child"), or null.</summary>
+    public SceneObject? Find(string nameOrPath) => FindCore(nameOrPath, activeOnly: true);
+
+    /// <summary>Like <see cref="Find"/>, but also finds switched-off objects.</summary>
+    public SceneObject? FindIncludingInactive(string nameOrPath) => FindCore(nameOrPath, activeOnly: false);
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyRequested)
+            {
+                return obj;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with that tag, added to <paramref name="results"/>.</summary>
+    public void FindObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyRequested)
+            {
+                results.Add(obj);
+            }
+        }
+    }
+
+    /// <summary>The first component of type T on a live object (active ones unless asked).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.IsDestroyRequested || (!includeInactive && !obj.ActiveInHierarchy))
+            {
+                continue;
+            }
+            var found = obj.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on live objects, added to <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.IsDestroyRequested || (!includeInactive && !obj.ActiveInHierarchy))
+            {
+                continue;
+            }
+            obj.GetComponents(results);
+        }
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    private SceneObject? FindCore(string nameOrPath, bool activeOnly)
+    {
+        var slash = nameOrPath.IndexOf('/');
+        var head = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Name != head || obj.IsDestroyRequested || (activeOnly && !obj.ActiveInHierarchy))
+            {
+                continue;
+            }
+            if (slash < 0)
+            {
+                return obj;
+            }
+            var found = obj.Transform.Find(nameOrPath[(slash + 1)..]);
+            if (found != null && (!activeOnly || found.Object.ActiveInHierarchy))
+            {
+                return found.Object;
+            }
+        }
+        return null;
+    }
+
+    // --- Internals used by scene loads and copies -------------------------------------------
+
+    internal void BeginDeferred() => Lifecycle.DeferDepth++;
+
+    /// <summary>Ends a deferred build; the outermost one loads and enables what was built.</summary>
+    internal void EndDeferred()
+    {
+        Lifecycle.DeferDepth--;
+        if (Lifecycle.DeferDepth == 0 && _builtObjects.Count > 0)
+        {
+            var built = _builtObjects.ToList();
+            _builtObjects.Clear();
+            Lifecycle.BringUp(built);
+        }
+    }
+
+    internal void RegisterCopy(SceneObject obj)
+    {
+        _objects.Add(obj);
+        if (Lifecycle.DeferDepth > 0)
+        {
+            _builtObjects.Add(obj);
+        }
+    }
+
+    internal void Invoke(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception ex)
+        {
+            ComponentErrorCount++;
+            Log.Error($"{component}: {ex}");
+            if (Options.RethrowComponentErrors)
+            {
+                throw;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _modules.Count; i++)
+        {
+            _modules[i].Shutdown();
+        }
+        Preferences.Flush();
+        Log.Dispose();
+    }
+}

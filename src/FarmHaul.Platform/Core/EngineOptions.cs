@@ -1,0 +1,26 @@
+namespace FarmHaul.Platform.Core;
+
+/// <summary>How an engine is set up: seed, data folder, log and error handling.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Seed of the game's random numbers. Default: 1.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where preferences, analytics and logs live; null picks the user's configuration folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Log lines also go to the console. Default: false.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>
+    /// An exception thrown by a component callback is rethrown after it is logged (tests want
+    /// that); otherwise the frame goes on. Default: false.
+    /// </summary>
+    public bool RethrowComponentErrors { get; init; }
+
+    /// <summary>Most physics steps one frame may run; game time beyond that is dropped. Default: 12.</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 12;
+
+    /// <summary>True when no window, sound card or GPU is present.</summary>
+    public bool Headless { get; init; } = true;
+}

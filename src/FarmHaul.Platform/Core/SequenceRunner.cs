@@ -1,0 +1,203 @@
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Platform.Core;
+
+/// <summary>Runs the timed sequences of the live components (design: frame step 4).</summary>
+public sealed class SequenceRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Sequence> _running = new();
+    private readonly List<Sequence> _added = new();
+    private bool _iterating;
+
+    internal SequenceRunner(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    /// <summary>Sequences that have not finished yet.</summary>
+    public int Count => _running.Count + _added.Count;
+
+    internal Sequence Start(Component owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (!owner.Object.ActiveInHierarchy)
+        {
+            _engine.Log.Warn($"A sequence of {owner} was not started: its object is switched off.");
+            sequence.IsFinished = true;
+            return sequence;
+        }
+        // A sequence runs at once up to its first wait.
+        if (Advance(sequence))
+        {
+            if (_iterating)
+            {
+                _added.Add(sequence);
+            }
+            else
+            {
+                _running.Add(sequence);
+            }
+        }
+        return sequence;
+    }
+
+    internal void Stop(Sequence? sequence)
+    {
+        if (sequence != null)
+        {
+            sequence.IsFinished = true;
+        }
+    }
+
+    internal void StopAll(Component owner)
+    {
+        MarkFinished(_running, s => s.Owner == owner);
+        MarkFinished(_added, s => s.Owner == owner);
+    }
+
+    internal void StopAllOf(SceneObject obj)
+    {
+        MarkFinished(_running, s => s.Owner.Object == obj);
+        MarkFinished(_added, s => s.Owner.Object == obj);
+    }
+
+    /// <summary>Resumes game-time and real-time waits, next-frame waits and conditions.</summary>
+    internal void ResumeFrame()
+    {
+        _iterating = true;
+        // Game-time waits first, then next-frame waits; real-time waits resume on real time.
+        ResumeKind(WaitKind.GameSeconds);
+        ResumeKind(WaitKind.NextFrame);
+        ResumeKind(WaitKind.Until);
+        ResumeKind(WaitKind.RealSeconds);
+        _iterating = false;
+        Flush();
+    }
+
+    /// <summary>Resumes the sequences waiting for the end of a physics step.</summary>
+    internal void ResumePhysicsStep()
+    {
+        _iterating = true;
+        ResumeKind(WaitKind.NextPhysicsStep);
+        _iterating = false;
+        Flush();
+    }
+
+    private void ResumeKind(WaitKind kind)
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var sequence = _running[i];
+            if (sequence.IsFinished || sequence.Current.Kind != kind)
+            {
+                continue;
+            }
+            if (!sequence.Owner.Object.ActiveInHierarchy || sequence.Owner.IsDestroyed)
+            {
+                sequence.IsFinished = true;
+                continue;
+            }
+            if (IsReady(sequence) && !Advance(sequence))
+            {
+                sequence.IsFinished = true;
+            }
+        }
+    }
+
+    private bool IsReady(Sequence sequence)
+    {
+        var time = _engine.Time;
+        return sequence.Current.Kind switch
+        {
+            WaitKind.GameSeconds => time.Time >= sequence.ResumeAt - 1e-7,
+            WaitKind.RealSeconds => time.RealTime >= sequence.ResumeAt - 1e-7,
+            WaitKind.NextFrame => time.FrameCount > sequence.ResumeAfterFrame,
+            WaitKind.NextPhysicsStep => time.PhysicsStepCount > sequence.ResumeAfterStep,
+            WaitKind.Until => sequence.Current.Condition!(),
+            _ => false,
+        };
+    }
+
+    private void Flush()
+    {
+        _running.RemoveAll(static s => s.IsFinished);
+        if (_added.Count > 0)
+        {
+            for (var i = 0; i < _added.Count; i++)
+            {
+                if (!_added[i].IsFinished)
+                {
+                    _running.Add(_added[i]);
+                }
+            }
+            _added.Clear();
+        }
+    }
+
+    /// <summary>Runs the routine to its next wait; false when it ended.</summary>
+    private bool Advance(Sequence sequence)
+    {
+        if (sequence.IsFinished)
+        {
+            return false;
+        }
+        bool more;
+        try
+        {
+            more = sequence.Routine.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"A sequence of {sequence.Owner} failed: {ex}");
+            more = false;
+        }
+        if (!more || sequence.IsFinished)
+        {
+            sequence.IsFinished = true;
+            return false;
+        }
+        var wait = sequence.Routine.Current;
+        sequence.Current = wait;
+        var time = _engine.Time;
+        switch (wait.Kind)
+        {
+            case WaitKind.GameSeconds:
+                sequence.ResumeAt = time.Time + Math.Max(0f, wait.Duration);
+                // A zero wait still waits for the next frame.
+                sequence.ResumeAfterFrame = time.FrameCount;
+                if (wait.Duration <= 0f)
+                {
+                    sequence.Current = Wait.NextFrame;
+                }
+                break;
+            case WaitKind.RealSeconds:
+                sequence.ResumeAt = time.RealTime + Math.Max(0f, wait.Duration);
+                break;
+            case WaitKind.NextFrame:
+                sequence.ResumeAfterFrame = time.FrameCount;
+                break;
+            case WaitKind.NextPhysicsStep:
+                sequence.ResumeAfterStep = time.InPhysicsStep ? time.PhysicsStepCount + 1 : time.PhysicsStepCount;
+                break;
+            case WaitKind.Until:
+                if (wait.Condition == null)
+                {
+                    throw new InvalidOperationException("Wait.Until needs a condition.");
+                }
+                break;
+        }
+        return true;
+    }
+
+    private static void MarkFinished(List<Sequence> list, Func<Sequence, bool> match)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (match(list[i]))
+            {
+                list[i].IsFinished = true;
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using FarmHaul.Platform.Logging;
+
+namespace FarmHaul.Platform.Device;
+
+/// <summary>Opens an address in the user's browser; the desktop program supplies one that starts the browser.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+/// <summary>
+/// Device services: opening an address, quitting, rendering quality level and target frame rate.
+/// Only http and https addresses are opened, and they are handed over as an argument, never
+/// through a shell.
+/// </summary>
+public sealed class DeviceServices
+{
+    private readonly GameLog _log;
+    private readonly List<string> _opened = new();
+    private int _targetFrameRate = 60;
+
+    public DeviceServices(GameLog log)
+    {
+        _log = log;
+    }
+
+    /// <summary>What really opens addresses; null only records them (headless).</summary>
+    public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>Addresses opened so far, in order.</summary>
+    public IReadOnlyList<string> OpenedAddresses => _opened;
+
+    /// <summary>Set once the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Rendering quality level: 0 low, 1 high. Default: 1.</summary>
+    public int QualityLevel { get; set; } = 1;
+
+    /// <summary>Frames per second the window is capped to. Default: 60.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = value <= 0 ? 60 : Math.Min(value, 1000);
+    }
+
+    /// <summary>Opens an http or https address; anything else is refused with a log line. Returns whether it was opened.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Warn($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        _opened.Add(uri.AbsoluteUri);
+        _log.Info($"Opening {uri.AbsoluteUri}");
+        try
+        {
+            UrlOpener?.Open(uri);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        {
+            _log.Warn($"The browser could not be started for {uri.AbsoluteUri}: {ex.Message}");
+        }
+        return true;
+    }
+
+    public void Quit()
+    {
+        _log.Info("Quit requested.");
+        QuitRequested = true;
+    }
+}

@@ -1,0 +1,143 @@
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Platform.Hosting;
+
+/// <summary>How a headless host runs.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The scenes of the build, by index.</summary>
+    public IReadOnlyList<SceneDefinition> BuildTable { get; init; } = Array.Empty<SceneDefinition>();
+
+    /// <summary>The scene loaded at start; −1 loads none. Default: 0.</summary>
+    public int StartScene { get; init; }
+
+    /// <summary>Real seconds per frame. Default: 1/60.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Data folder; null makes a fresh temporary folder (deleted on dispose).</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>Rethrow exceptions from component callbacks. Default: true (tests want to see them).</summary>
+    public bool RethrowComponentErrors { get; init; } = true;
+}
+
+/// <summary>
+/// Runs the game with no window, no sound and a fixed frame time: the same engine the desktop
+/// program runs, stepped by tests, the autopilot and benchmarks. Deterministic for a given seed.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly string? _ownedDataDirectory;
+
+    public GameHost(GameHostOptions options)
+    {
+        Options = options;
+        var dataDirectory = options.DataDirectory;
+        if (dataDirectory == null)
+        {
+            dataDirectory = Path.Combine(Path.GetTempPath(), "farmhaul-host-" + Guid.NewGuid().ToString("N"));
+            _ownedDataDirectory = dataDirectory;
+        }
+        Engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = dataDirectory,
+            Verbose = options.Verbose,
+            RethrowComponentErrors = options.RethrowComponentErrors,
+            Headless = true,
+        });
+        Input = new ManualInputDevice();
+        Engine.Input.Device = Input;
+        Engine.Scenes.SetBuildTable(options.BuildTable);
+        if (options.StartScene >= 0 && options.StartScene < options.BuildTable.Count)
+        {
+            Engine.Scenes.LoadNow(options.StartScene);
+        }
+    }
+
+    public GameHostOptions Options { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>The input the host feeds the engine; set keys and buttons here.</summary>
+    public ManualInputDevice Input { get; }
+
+    /// <summary>Runs <paramref name="frames"/> whole frames (including their end-of-frame work).</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.RunFrame(Options.FrameTime);
+            Engine.EndFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time passed (or the frame budget ran out).</summary>
+    public void AdvanceSeconds(double gameSeconds, int maxFrames = 1_000_000)
+    {
+        var end = Engine.Time.Time + gameSeconds - 1e-9;
+        for (var i = 0; i < maxFrames && Engine.Time.Time < end; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames of real time, also while game time stands still.</summary>
+    public void AdvanceRealSeconds(double realSeconds)
+    {
+        var frames = (int)Math.Ceiling(realSeconds / Options.FrameTime - 1e-9);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, double maxRealSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxRealSeconds / Options.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses the on-screen button on the active object of that name.</summary>
+    public void Press(string objectName) => PressableOf(objectName).Press();
+
+    /// <summary>Releases the on-screen button on the active object of that name.</summary>
+    public void Release(string objectName) => PressableOf(objectName).Release();
+
+    /// <summary>Taps the on-screen button on the active object of that name.</summary>
+    public void Click(string objectName) => PressableOf(objectName).Click();
+
+    private IPressable PressableOf(string objectName)
+    {
+        var obj = Engine.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'.");
+        return obj.GetComponent<IPressable>() ?? throw new InvalidOperationException($"'{objectName}' has no button.");
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (_ownedDataDirectory != null)
+        {
+            try
+            {
+                Directory.Delete(_ownedDataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace FarmHaul.Platform.Input;
+
+/// <summary>
+/// Keys, buttons and named inputs for this frame. Read once at the start of every frame from the
+/// <see cref="Device"/>; "down" and "up" hold for the whole frame the change happened in.
+/// An unknown name reads 0 and false.
+/// </summary>
+public sealed class InputSystem
+{
+    private InputSnapshot _current = new();
+    private InputSnapshot _previous = new();
+    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _previousValues = new(StringComparer.Ordinal);
+
+    public InputSystem(InputMap map)
+    {
+        Map = map;
+        foreach (var name in map.Names)
+        {
+            _values[name] = 0f;
+            _previousValues[name] = 0f;
+        }
+    }
+
+    public InputMap Map { get; }
+
+    /// <summary>Where input comes from; null reads nothing.</summary>
+    public IInputDevice? Device { get; set; }
+
+    public Vector2 PointerPosition => _current.PointerPosition;
+
+    public float Scroll => _current.Scroll;
+
+    public bool IsTouch => _current.IsTouch;
+
+    /// <summary>The named input's value, −1..1.</summary>
+    public float GetAxis(string name) => _values.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>True while the named input is held.</summary>
+    public bool GetButton(string name) => GetAxis(name) != 0f;
+
+    /// <summary>True in the frame the named input went down.</summary>
+    public bool GetButtonDown(string name) =>
+        _values.TryGetValue(name, out var now) && now != 0f && Previous(name) == 0f;
+
+    /// <summary>True in the frame the named input was let go.</summary>
+    public bool GetButtonUp(string name) =>
+        _values.TryGetValue(name, out var now) && now == 0f && Previous(name) != 0f;
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+
+    public bool GetMouseButton(MouseButton button) => _current.MouseButtons[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => _current.MouseButtons[(int)button] && !_previous.MouseButtons[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => !_current.MouseButtons[(int)button] && _previous.MouseButtons[(int)button];
+
+    public bool GetGamepadButton(GamepadButton button) => _current.GamepadButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _current.GamepadButtons[(int)button] && !_previous.GamepadButtons[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => !_current.GamepadButtons[(int)button] && _previous.GamepadButtons[(int)button];
+
+    public float GetGamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
+
+    /// <summary>The device back key (Escape) went up this frame.</summary>
+    public bool BackKeyReleased => GetKeyUp(Key.Escape);
+
+    internal void BeginFrame()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Scroll = 0f;
+        if (Device != null)
+        {
+            Device.Poll(_current);
+        }
+        else
+        {
+            _previous.CopyTo(_current);
+        }
+        var names = Map.Names;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = names[i];
+            _previousValues[name] = _values.TryGetValue(name, out var last) ? last : 0f;
+            _values[name] = Evaluate(name);
+        }
+    }
+
+    private float Previous(string name) => _previousValues.TryGetValue(name, out var value) ? value : 0f;
+
+    private float Evaluate(string name)
+    {
+        if (!Map.TryGet(name, out var bindings))
+        {
+            return 0f;
+        }
+        var sum = 0f;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var binding = bindings[i];
+            if (binding.Axis is { } axis)
+            {
+                var raw = _current.GamepadAxes[(int)axis];
+                if (MathF.Abs(raw) >= Map.DeadZone)
+                {
+                    sum += raw * binding.Direction;
+                }
+            }
+            else if (binding.Button is { } button)
+            {
+                if (_current.GamepadButtons[(int)button])
+                {
+                    sum += binding.Direction;
+                }
+            }
+            else if (binding.Mouse is { } mouse)
+            {
+                if (_current.MouseButtons[(int)mouse])
+                {
+                    sum += binding.Direction;
+                }
+            }
+            else if (binding.Key != Key.None && _current.Keys[(int)binding.Key])
+            {
+                sum += binding.Direction;
+            }
+        }
+        return Math.Clamp(sum, -1f, 1f);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using FarmHaul.Platform.Mathematics;
+
+namespace FarmHaul.Platform.Scenes;
+
+/// <summary>Whether a rotation or translation is given in world axes or in the object's own axes.</summary>
+public enum Space
+{
+    World,
+    Self,
+}
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, and the parent-child tree.
+/// World values are derived from the parent chain on each read; the game's trees are shallow.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner)
+    {
+        Object = owner;
+    }
+
+    /// <summary>The scene object this transform belongs to.</summary>
+    public SceneObject Object { get; }
+
+    public string Name => Object.Name;
+
+    public Transform? Parent { get; private set; }
+
+    /// <summary>The top of this transform's tree (itself when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null)
+            {
+                t = t.Parent;
+            }
+            return t;
+        }
+    }
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Raised after the local or world placement of this transform changes through a setter.</summary>
+    public event Action<Transform>? Moved;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved?.Invoke(this);
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved?.Invoke(this);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved?.Invoke(this);
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>World Euler angles in degrees (pitch x, yaw y, roll z), each in 0..360.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Angles.ToEuler(Rotation);
+        set => Rotation = Angles.Euler(value);
+    }
+
+    /// <summary>Local Euler angles in degrees, each in 0..360.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Angles.ToEuler(_localRotation);
+        set => LocalRotation = Angles.Euler(value);
+    }
+
+    /// <summary>The product of the scales up the tree (ignores skew from rotated, non-uniform parents).</summary>
+    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>Places the transform in world space in one call.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        Moved?.Invoke(this);
+    }
+
+    /// <summary>A point in this transform's local space, in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var inParent = _localPosition + Vector3.Transform(local * _localScale, _localRotation);
+        return Parent == null ? inParent : Parent.TransformPoint(inParent);
+    }
+
+    /// <summary>A world point in this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent == null ? world : Parent.InverseTransformPoint(world);
+        var unrotated = Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation));
+        return new Vector3(
+            SafeDivide(unrotated.X, _localScale.X),
+            SafeDivide(unrotated.Y, _localScale.Y),
+            SafeDivide(unrotated.Z, _localScale.Z));
+    }
+
+    /// <summary>A local direction in world space (rotation only, length kept).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>A world direction in local space (rotation only, length kept).</summary>
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>A local vector in world space, with scale.</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.Transform(local * LossyScale, Rotation);
+
+    /// <summary>A world vector in local space, with scale.</summary>
+    public Vector3 InverseTransformVector(Vector3 world)
+    {
+        var unrotated = InverseTransformDirection(world);
+        var scale = LossyScale;
+        return new Vector3(SafeDivide(unrotated.X, scale.X), SafeDivide(unrotated.Y, scale.Y), SafeDivide(unrotated.Z, scale.Z));
+    }
+
+    /// <summary>Turns the transform so that its forward points at <paramref name="target"/>, its up towards <paramref name="worldUp"/>.</summary>
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() > 1e-12f)
+        {
+            Rotation = Angles.Facing(direction, worldUp);
+        }
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+
+    /// <summary>Rotates by Euler angles in degrees, in world or own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var delta = Angles.Euler(eulerDegrees);
+        Rotation = space == Space.Self ? Rotation * delta : delta * Rotation;
+    }
+
+    /// <summary>Rotates by <paramref name="degrees"/> about <paramref name="axis"/>, in world or own axes.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        var worldAxis = space == Space.Self ? TransformDirection(axis) : axis;
+        Rotation = Angles.AngleAxis(degrees, worldAxis) * Rotation;
+    }
+
+    /// <summary>Rotates about a world axis through a world point, moving the position with it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Angles.AngleAxis(degrees, axis);
+        var position = point + Vector3.Transform(Position - point, q);
+        SetPositionAndRotation(position, q * Rotation);
+    }
+
+    /// <summary>Moves by <paramref name="translation"/>, in world or own axes.</summary>
+    public void Translate(Vector3 translation, Space space = Space.Self)
+    {
+        Position += space == Space.Self ? TransformDirection(translation) : translation;
+    }
+
+    /// <summary>Re-parents this transform; with <paramref name="worldPositionStays"/> the world placement is kept.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+            }
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        var wasActive = Object.ActiveInHierarchy;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            _localPosition = parent == null ? position : parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
+        }
+        Object.OnParentChanged(wasActive);
+        Moved?.Invoke(this);
+    }
+
+    /// <summary>The direct child of that name, or a path of names separated by '/'; null when absent.</summary>
+    public Transform? Find(string nameOrPath)
+    {
+        var current = this;
+        foreach (var part in nameOrPath.Split('/'))
+        {
+            Transform? next = null;
+            for (var i = 0; i < current._children.Count; i++)
+            {
+                if (current._children[i].Name == part)
+                {
+                    next = current._children[i];
+                    break;
+                }
+            }
+            if (next == null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The first descendant of that name at any depth (depth first), or null.</summary>
+    public Transform? FindDeep(string name)
+    {
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.Name == name)
+            {
+                return child;
+            }
+            var found = child.FindDeep(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The index of this transform among its parent's children (0 for a root).</summary>
+    public int SiblingIndex => Parent == null ? 0 : Parent._children.IndexOf(this);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal IReadOnlyList<Transform> Children => _children;
+
+    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+}
