@@ -78,11 +78,16 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time passed (or the frame budget ran out).</summary>
-    public void AdvanceSeconds(double gameSeconds, int maxFrames = 1_000_000)
+    /// <summary>
+    /// Runs frames until <paramref name="gameSeconds"/> of game time passed, or the frame budget ran
+    /// out (by default twenty times the frames the time would take at time scale 1, so a paused game
+    /// cannot hang a test).
+    /// </summary>
+    public void AdvanceSeconds(double gameSeconds, int? maxFrames = null)
     {
+        var budget = maxFrames ?? (int)Math.Ceiling(gameSeconds / Options.FrameTime * 20) + 10;
         var end = Engine.Time.Time + gameSeconds - 1e-9;
-        for (var i = 0; i < maxFrames && Engine.Time.Time < end; i++)
+        for (var i = 0; i < budget && Engine.Time.Time < end; i++)
         {
             Step();
         }
