@@ -1,0 +1,193 @@
+using System.Numerics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Controls;
+
+/// <summary>
+/// The scene-wide settings of the vehicle system: it publishes the vehicle clocks, the names of
+/// the named inputs, the camera, the spawn point and the tire-mark settings in class-wide fields,
+/// restarts the scene on the restart input and puts a fallen vehicle back at the spawn point.
+/// </summary>
+public sealed partial class ControlScript : Component
+{
+    /// <summary>Frames per second the game asks of the window.</summary>
+    public const int TargetFrameRate = 60;
+
+    // --- Class-wide values read by every vehicle component -----------------------------------
+
+    /// <summary>Frame clock: the frame's game-time milliseconds × the time scale once more.</summary>
+    public static float delta;
+
+    /// <summary>Frame clock: the frame's game-time milliseconds.</summary>
+    public static float frameDelta;
+
+    /// <summary>Physics clock: the physics step in seconds × 100 (hundredths of a second).</summary>
+    public static float fixedDelta;
+
+    public static Vector3 spawnPoint;
+    public static Vector3 spawnRot;
+    public static Transform? cam;
+    public static bool metricUnits;
+    public static Transform? tireMark;
+    public static int tireMarkLength;
+
+    /// <summary>Physics-clock units between two tire-mark segments.</summary>
+    public static int tireMarkQuality;
+
+    /// <summary>Frame-clock milliseconds a finished tire mark stays before it fades.</summary>
+    public static int tireMarkTime;
+
+    public static string accelAxisStatic = "";
+    public static string gasAxisStatic = "";
+    public static string brakeAxisStatic = "";
+    public static string steerAxisStatic = "";
+    public static string flipAxisStatic = "";
+    public static string rollAxisStatic = "";
+    public static string boostButtonStatic = "";
+    public static string ebrakeButtonStatic = "";
+    public static string upShiftButtonStatic = "";
+    public static string downShiftButtonStatic = "";
+    public static string camAxisXStatic = "";
+    public static string camAxisYStatic = "";
+    public static string changeCamModeButtonStatic = "";
+    public static string changeCamPosButtonStatic = "";
+    public static string lookBackButtonStatic = "";
+    public static string resetButtonStatic = "";
+    public static string respawnButtonStatic = "";
+    public static string restartButtonStatic = "";
+
+    // --- Scene data ----------------------------------------------------------------------------
+
+    /// <summary>Hide the demonstration vehicle menu.</summary>
+    public bool noMenu;
+
+    /// <summary>Hide the time-scale slider and keep the HUD off.</summary>
+    public bool noHud;
+
+    internal SceneObject? vehicle;
+    internal int vehicleIndex = -1;
+    internal SceneObject? newVehicle;
+
+    /// <summary>Vehicle templates the menu offers, by menu index.</summary>
+    public SceneObject[] vehicles = Array.Empty<SceneObject>();
+
+    public Vector3 spawnPointSet = new(0f, 7f, 0f);
+    public Vector3 spawnRotation = Vector3.UnitZ;
+    public Transform? mainCam;
+    public SceneObject? title;
+    internal bool automaticShift = true;
+    internal int boostType;
+    public bool useMetricUnits;
+    public bool setBoostPower = true;
+    public Transform? hud;
+
+    /// <summary>Height below which the spawned vehicle is put back at the spawn point.</summary>
+    public float fallLimit = -300f;
+
+    public Transform? tireMarkObject;
+    public int tireMarkLengthSet = 100;
+    public int tireMarkQualitySet = 10;
+    public int tireMarkTimeSet = 10000;
+
+    public string accelAxis = "Accel";
+    public string gasAxis = "Gas";
+    public string brakeAxis = "Brake";
+    public string steerAxis = "Horizontal";
+    public string flipAxis = "Vertical";
+    public string rollAxis = "Roll";
+    public string boostButton = "Boost";
+    public string ebrakeButton = "EBrake";
+    public string upShiftButton = "UpShift";
+    public string downShiftButton = "DownShift";
+    public string camAxisX = "CameraX";
+    public string camAxisY = "CameraY";
+    public string changeCamModeButton = "Camera Mode";
+    public string changeCamPosButton = "Camera Pos";
+    public string lookBackButton = "Fire2";
+    public string resetButton = "Reset";
+    public string respawnButton = "Respawn";
+    public string restartButton = "Restart";
+
+    public override void OnLoad()
+    {
+        F.screen = Engine.Screen;
+    }
+
+    public override void OnStart()
+    {
+        PublishSettings();
+        if (noMenu && title != null)
+        {
+            title.SetActive(false);
+        }
+        Engine.Device.TargetFrameRate = TargetFrameRate;
+        // Vehicles that start before this component's first update still read sensible clocks.
+        PublishFrameClocks();
+        PublishPhysicsClock();
+    }
+
+    public override void OnUpdate()
+    {
+        PublishFrameClocks();
+        if (Engine.Input.GetButtonDown(restartButton))
+        {
+            Time.TimeScale = 1f;
+            Engine.Scenes.Reload();
+        }
+    }
+
+    public override void OnPhysicsStep() => PublishPhysicsClock();
+
+    /// <summary>
+    /// What the time-scale slider does: game time runs at <paramref name="scale"/> and the physics
+    /// step shrinks with it (0.01 s at full speed). At 0 the step keeps its last length, since no
+    /// physics step runs while game time stands still.
+    /// </summary>
+    internal void ApplyTimeScale(float scale)
+    {
+        scale = Math.Clamp(scale, 0f, 1f);
+        Time.TimeScale = scale;
+        if (scale > 0f)
+        {
+            Time.FixedDeltaTime = scale * 0.01f;
+        }
+    }
+
+    private void PublishSettings()
+    {
+        accelAxisStatic = accelAxis;
+        gasAxisStatic = gasAxis;
+        brakeAxisStatic = brakeAxis;
+        steerAxisStatic = steerAxis;
+        flipAxisStatic = flipAxis;
+        rollAxisStatic = rollAxis;
+        boostButtonStatic = boostButton;
+        ebrakeButtonStatic = ebrakeButton;
+        upShiftButtonStatic = upShiftButton;
+        downShiftButtonStatic = downShiftButton;
+        camAxisXStatic = camAxisX;
+        camAxisYStatic = camAxisY;
+        changeCamModeButtonStatic = changeCamModeButton;
+        changeCamPosButtonStatic = changeCamPosButton;
+        lookBackButtonStatic = lookBackButton;
+        resetButtonStatic = resetButton;
+        respawnButtonStatic = respawnButton;
+        restartButtonStatic = restartButton;
+        spawnPoint = spawnPointSet;
+        spawnRot = spawnRotation;
+        cam = mainCam;
+        metricUnits = useMetricUnits;
+        tireMark = tireMarkObject;
+        tireMarkLength = tireMarkLengthSet;
+        tireMarkQuality = tireMarkQualitySet;
+        tireMarkTime = tireMarkTimeSet;
+    }
+
+    private void PublishFrameClocks()
+    {
+        frameDelta = Time.FrameDeltaTime * 1000f;
+        delta = frameDelta * Time.TimeScale;
+    }
+
+    private void PublishPhysicsClock() => fixedDelta = Time.FixedDeltaTime * 100f;
+}

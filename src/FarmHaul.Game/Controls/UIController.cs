@@ -1,0 +1,118 @@
+using System.Numerics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Controls;
+
+/// <summary>
+/// The touch driving controls: the on-screen buttons write a few fields here, and the truck, the
+/// chase camera and the level objectives read them. Nothing is smoothed or timed in this class.
+/// </summary>
+public sealed class UIController : Component
+{
+    /// <summary>Full touch steering request; the truck multiplies it by its own steer limit.</summary>
+    public const float SteerRequest = 0.67f;
+
+    private static readonly Vector3 GearHandleDrive = new(24.8f, 48.7f, 0f);
+    private static readonly Vector3 GearHandleNeutral = new(24.8f, -7.5f, 0f);
+    private static readonly Vector3 GearHandleReverse = new(24.8f, -64.3f, 0f);
+
+    /// <summary>Position of the on-screen gear lever: 1 drive, 0 neutral, −1 reverse. Display only.</summary>
+    public float isAccelerate;
+
+    /// <summary>The brake button is held; the truck treats it as its handbrake.</summary>
+    public bool isBraking = true;
+
+    /// <summary>Camera view of the chase camera: 0 chase, 1 in-car.</summary>
+    public int CamPos;
+
+    public SceneObject? UI_LevelObjective;
+    public SceneObject? UI_MilkSlider;
+
+    /// <summary>The handle image of the gear lever, moved by the gear buttons.</summary>
+    public SceneObject? UI_GearHandle;
+
+    /// <summary>Steering request: −0.67 left, 0 straight, +0.67 right.</summary>
+    public float SteerValue;
+
+    /// <summary>Overlay image shown or hidden with each camera change.</summary>
+    public SceneObject? HUDImage;
+
+    /// <summary>Drive request: 1 forward (gas held), −1 backward (reverse held), 0 none.</summary>
+    public float gearNo;
+
+    public bool isReverse;
+
+    /// <summary>The player's truck, whose rigid body the reset button moves.</summary>
+    public SceneObject? bus;
+
+    public override void OnStart()
+    {
+        isBraking = true;
+        isAccelerate = 0f;
+    }
+
+    public void SteerLeft() => SteerValue = -SteerRequest;
+
+    public void SteerRight()
+    {
+        Engine.Log.Info("STEER RIGHT");
+        SteerValue = SteerRequest;
+    }
+
+    public void SteerIdle()
+    {
+        Engine.Log.Info("STEER IDLE");
+        SteerValue = 0f;
+    }
+
+    public void HitGasDown()
+    {
+        gearNo = 1f;
+        isBraking = false;
+    }
+
+    /// <summary>Gas or reverse released: the drive request ends, the brake stays off.</summary>
+    public void HitGasUp()
+    {
+        isReverse = false;
+        gearNo = 0f;
+    }
+
+    public void ReverseBtnPressed()
+    {
+        isBraking = false;
+        isReverse = true;
+        gearNo = -1f;
+    }
+
+    /// <summary>Brake button pressed (true) or released (false); either way the drive request ends.</summary>
+    public void isBrake(bool held)
+    {
+        isBraking = held;
+        gearNo = 0f;
+    }
+
+    public void Gear_Drive() => MoveGearLever(1f, GearHandleDrive);
+
+    public void Gear_N() => MoveGearLever(0f, GearHandleNeutral);
+
+    public void Gear_Reverse() => MoveGearLever(-1f, GearHandleReverse);
+
+    public void ChangeCamera()
+    {
+        CamPos = CamPos == 0 ? 1 : 0;
+        if (HUDImage != null)
+        {
+            HUDImage.SetActive(!HUDImage.ActiveSelf);
+        }
+    }
+
+    private void MoveGearLever(float position, Vector3 handlePosition)
+    {
+        isAccelerate = position;
+        if (UI_GearHandle != null)
+        {
+            UI_GearHandle.Transform.LocalPosition = handlePosition;
+        }
+    }
+}

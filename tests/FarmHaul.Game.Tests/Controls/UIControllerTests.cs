@@ -1,0 +1,125 @@
+using System.Numerics;
+using FarmHaul.Game.Controls;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Tests.Controls;
+
+public sealed class UIControllerTests : IDisposable
+{
+    private readonly GameHost _host;
+    private readonly UIController _ui;
+    private readonly SceneObject _hudImage;
+    private readonly SceneObject _gearHandle;
+
+    public UIControllerTests()
+    {
+        _host = new GameHost(new GameHostOptions());
+        var engine = _host.Engine;
+        _hudImage = engine.CreateObject("HUD image");
+        _gearHandle = engine.CreateObject("Gear handle");
+        _ui = engine.CreateObject("UIController").AddComponent<UIController>();
+        _ui.HUDImage = _hudImage;
+        _ui.UI_GearHandle = _gearHandle;
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Start_BrakeEngagedAndNoDriveRequest()
+    {
+        Assert.True(_ui.isBraking);
+        Assert.Equal(0f, _ui.gearNo);
+        Assert.Equal(0f, _ui.isAccelerate);
+    }
+
+    [Fact]
+    public void GasPressedWhileBraking_ReleasesBrakeAndDrivesForward()
+    {
+        _ui.isBrake(true);
+        _ui.HitGasDown();
+        Assert.False(_ui.isBraking);
+        Assert.Equal(1f, _ui.gearNo);
+    }
+
+    [Fact]
+    public void BrakePressedWhileGasHeld_CutsDriveAndReleaseLeavesItCut()
+    {
+        _ui.HitGasDown();
+        _ui.isBrake(true);
+        Assert.True(_ui.isBraking);
+        Assert.Equal(0f, _ui.gearNo);
+        _ui.isBrake(false);
+        Assert.False(_ui.isBraking);
+        Assert.Equal(0f, _ui.gearNo);
+    }
+
+    [Fact]
+    public void ReleasingGasOrReverse_DoesNotEngageBrake()
+    {
+        _ui.HitGasDown();
+        _ui.HitGasUp();
+        Assert.False(_ui.isBraking);
+        Assert.Equal(0f, _ui.gearNo);
+
+        _ui.ReverseBtnPressed();
+        Assert.True(_ui.isReverse);
+        Assert.Equal(-1f, _ui.gearNo);
+        _ui.HitGasUp();
+        Assert.False(_ui.isReverse);
+        Assert.False(_ui.isBraking);
+        Assert.Equal(0f, _ui.gearNo);
+    }
+
+    [Fact]
+    public void SteerLeftThenRightWithoutRelease_LastPressWins()
+    {
+        _ui.SteerLeft();
+        Assert.Equal(-0.67f, _ui.SteerValue);
+        _ui.SteerRight();
+        Assert.Equal(0.67f, _ui.SteerValue);
+        _ui.SteerIdle();
+        Assert.Equal(0f, _ui.SteerValue);
+    }
+
+    [Fact]
+    public void SteerRightAndIdle_WriteTheirDebugLines()
+    {
+        _ui.SteerRight();
+        _ui.SteerIdle();
+        var recent = _host.Engine.Log.Recent;
+        Assert.Equal("STEER RIGHT", recent[^2]);
+        Assert.Equal("STEER IDLE", recent[^1]);
+    }
+
+    [Fact]
+    public void TwoCameraChanges_RestoreViewAndOverlay()
+    {
+        _ui.ChangeCamera();
+        Assert.Equal(1, _ui.CamPos);
+        Assert.False(_hudImage.ActiveSelf);
+        _ui.ChangeCamera();
+        Assert.Equal(0, _ui.CamPos);
+        Assert.True(_hudImage.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(UIController.Gear_Drive), 1f, 48.7f)]
+    [InlineData(nameof(UIController.Gear_N), 0f, -7.5f)]
+    [InlineData(nameof(UIController.Gear_Reverse), -1f, -64.3f)]
+    public void GearLever_RecordsPositionAndMovesHandle(string operation, float lever, float handleY)
+    {
+        typeof(UIController).GetMethod(operation)!.Invoke(_ui, null);
+        Assert.Equal(lever, _ui.isAccelerate);
+        Assert.Equal(new Vector3(24.8f, handleY, 0f), _gearHandle.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void GearLeverInReverse_GasStillDrivesForward()
+    {
+        _ui.Gear_Reverse();
+        _ui.HitGasDown();
+        Assert.Equal(1f, _ui.gearNo);
+    }
+}
