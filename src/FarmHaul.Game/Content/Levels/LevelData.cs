@@ -1,0 +1,127 @@
+using System.Numerics;
+using FarmHaul.Platform.Mathematics;
+
+namespace FarmHaul.Game.Content.Levels;
+
+/// <summary>A place and heading on the ground: position in world space (metres), yaw in degrees (0 = +z, 90 = +x).</summary>
+public readonly record struct GroundPose(Vector3 Position, float Yaw)
+{
+    public Quaternion Rotation => Angles.Euler(0f, Yaw, 0f);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+}
+
+/// <summary>A check post: where on the road it stands and its pose (facing the driving direction).</summary>
+public sealed record StopPlace(float Distance, GroundPose Pose);
+
+/// <summary>The parking bay at the end of the route, the animal delivered there and where it walks to.</summary>
+public sealed record EndPlace(float Distance, GroundPose Pose, AnimalKind Animal, Vector3 AnimalEnd);
+
+/// <summary>A lane that traffic cars drive from its first point to its last, over and over.</summary>
+public sealed record TrafficLane(RoutePath Path, float Speed, int Cars);
+
+/// <summary>A second road crossing or joining the main one.</summary>
+public sealed record SideRoad(RoutePath Path, float Width);
+
+/// <summary>A pond: centre on the ground and its size (x, z) in metres.</summary>
+public sealed record WaterArea(Vector3 Center, Vector2 Size);
+
+/// <summary>A guard rail along the main road between two distances, <see cref="Offset"/> metres right of the centre line.</summary>
+public sealed record BarrierRun(float From, float To, float Offset);
+
+/// <summary>A pedestrian walking to and fro along its points.</summary>
+public sealed record PedestrianPath(IReadOnlyList<Vector3> Points, float Speed);
+
+/// <summary>A piece of scenery at a pose and uniform scale.</summary>
+public sealed record PropPlacement(PropKind Kind, GroundPose Pose, float Scale);
+
+public enum AnimalKind
+{
+    Cow,
+    Sheep,
+    Goat,
+    Horse,
+}
+
+public enum PropKind
+{
+    Tree,
+    Pine,
+    Bush,
+    House,
+    Barn,
+    Silo,
+    Haystack,
+    Fence,
+    Rock,
+    Windmill,
+}
+
+/// <summary>
+/// One level's layout, read from its level file and checked: the road, the check posts, the end
+/// point, traffic, hazards and scenery. Everything is in world space on flat ground (y = 0).
+/// </summary>
+public sealed record LevelData
+{
+    public required int Number { get; init; }
+
+    /// <summary>Where the layout came from: the file's path, or a note that the built-in layout stands in.</summary>
+    public required string Source { get; init; }
+
+    /// <summary>True when the file was missing or broken and the built-in layout is used instead.</summary>
+    public bool IsFallback { get; init; }
+
+    /// <summary>Seconds on the countdown; whole seconds, since the level's "time" child carries it as its name.</summary>
+    public required int CountdownSeconds { get; init; }
+
+    /// <summary>Width of the main road in metres.</summary>
+    public required float RoadWidth { get; init; }
+
+    /// <summary>The main road's centre line, from the start towards the end point.</summary>
+    public required RoutePath Route { get; init; }
+
+    /// <summary>The start marker "START": where the truck stands when the level begins.</summary>
+    public required GroundPose Start { get; init; }
+
+    /// <summary>How far right of the centre line the player's lane runs (metres), as the start marker stands.</summary>
+    public required float LaneOffset { get; init; }
+
+    /// <summary>The check posts in driving order.</summary>
+    public required IReadOnlyList<StopPlace> Stops { get; init; }
+
+    /// <summary>The check-post warning trigger; null when the level has none.</summary>
+    public GroundPose? CheckpostWarn { get; init; }
+
+    public required EndPlace EndPoint { get; init; }
+
+    public IReadOnlyList<SideRoad> SideRoads { get; init; } = Array.Empty<SideRoad>();
+
+    public IReadOnlyList<TrafficLane> Traffic { get; init; } = Array.Empty<TrafficLane>();
+
+    public IReadOnlyList<WaterArea> Water { get; init; } = Array.Empty<WaterArea>();
+
+    public IReadOnlyList<BarrierRun> Barriers { get; init; } = Array.Empty<BarrierRun>();
+
+    public IReadOnlyList<PedestrianPath> Pedestrians { get; init; } = Array.Empty<PedestrianPath>();
+
+    public IReadOnlyList<PropPlacement> Props { get; init; } = Array.Empty<PropPlacement>();
+
+    /// <summary>
+    /// The points a driver follows in the player's lane: from the start through each check post to
+    /// the end point, about every metre.
+    /// </summary>
+    public IReadOnlyList<Vector3> DrivingLine()
+    {
+        var from = Route.NearestDistance(Start.Position, out _);
+        var to = EndPoint.Distance;
+        var points = new List<Vector3>();
+        for (var d = from; d < to; d += 1f)
+        {
+            points.Add(Route.OffsetPointAt(d, LaneOffset));
+        }
+        points.Add(EndPoint.Pose.Position);
+        return points;
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace FarmHaul.Game.Content.Levels;
+
+/// <summary>Turns the text of a level file into a checked <see cref="LevelData"/>, or says exactly what is wrong with it.</summary>
+public static class LevelReader
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>Reads a level file's text; <paramref name="source"/> names it in error messages.</summary>
+    /// <exception cref="LevelFileException">The text is not JSON, has unknown fields, or a value is out of place.</exception>
+    public static LevelData Read(string json, string source)
+    {
+        LevelFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<LevelFile>(json, Options);
+        }
+        catch (JsonException ex)
+        {
+            var where = ex.LineNumber is { } line ? $" (line {line + 1})" : "";
+            throw new LevelFileException($"{source}{where}: {ex.Message}", ex);
+        }
+        if (file == null)
+        {
+            throw new LevelFileException($"{source}: the file holds no level.");
+        }
+        return new Checker(source).Check(file);
+    }
+
+    internal static LevelData FromFile(LevelFile file, string source) => new Checker(source).Check(file);
+
+    private sealed class Checker
+    {
+        private readonly string _source;
+
+        public Checker(string source)
+        {
+            _source = source;
+        }
+
+        public LevelData Check(LevelFile file)
+        {
+            Require(file.Level is >= 1 and <= 10, "level", $"must be a level number from 1 to 10, not {file.Level}");
+            Require(file.CountdownSeconds >= 10 && file.CountdownSeconds <= 3600 && file.CountdownSeconds == MathF.Floor(file.CountdownSeconds),
+                "countdownSeconds", $"must be whole seconds from 10 to 3600, not {file.CountdownSeconds}");
+            Require(file.RoadWidth is >= 4f and <= 30f, "roadWidth", $"must lie from 4 to 30 metres, not {file.RoadWidth}");
+            var route = Path(file.Route, "route");
+            var start = Place(route, Required(file.Start, "start"), "start", file.RoadWidth);
+            var stops = Stops(route, file.Stops, file.RoadWidth);
+            var end = Required(file.EndPoint, "endPoint");
+            var endPose = Place(route, new RoadPlaceFile { Distance = end.Distance, Offset = end.Offset }, "endPoint", file.RoadWidth);
+            Require(end.Distance > (stops.Count > 0 ? stops[^1].Distance : start.Distance), "endPoint.distance", "must lie past the start and the last check post");
+            var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f });
+            var animalEnd = endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y;
+            var sideRoads = SideRoads(file.SideRoads);
+            var water = Water(file.Hazards?.Water);
+            var roads = new List<RoutePath> { route };
+            roads.AddRange(sideRoads.Select(r => r.Path));
+            return new LevelData
+            {
+                Number = file.Level,
+                Source = _source,
+                CountdownSeconds = (int)file.CountdownSeconds,
+                RoadWidth = file.RoadWidth,
+                Route = route,
+                Start = start.Pose,
+                LaneOffset = file.Start!.Offset,
+                Stops = stops,
+                CheckpostWarn = file.CheckpostWarn == null ? null : Place(route, file.CheckpostWarn, "checkpostWarn", file.RoadWidth).Pose,
+                EndPoint = new EndPlace(end.Distance, endPose.Pose, Enum<AnimalKind>(end.Animal, "endPoint.animal"), animalEnd),
+                SideRoads = sideRoads,
+                Traffic = Traffic(route, file.Traffic),
+                Water = water,
+                Barriers = Barriers(route, file.Hazards?.Barriers),
+                Pedestrians = Pedestrians(file.Hazards?.Pedestrians),
+                Props = PropScatter.Place(Props(file.Props), Scatter(file.Scatter), roads, water),
+            };
+        }
+
+        private List<StopPlace> Stops(RoutePath route, RoadPlaceFile[]? stops, float roadWidth)
+        {
+            var result = new List<StopPlace>();
+            if (stops == null)
+            {
+                return result;
+            }
+            for (var i = 0; i < stops.Length; i++)
+            {
+                var stop = Place(route, Required(stops[i], $"stops[{i}]"), $"stops[{i}]", roadWidth);
+                Require(i == 0 || stop.Distance > result[i - 1].Distance + 20f, $"stops[{i}].distance", "must lie at least 20 metres past the check post before it");
+                result.Add(stop);
+            }
+            return result;
+        }
+
+        private List<SideRoad> SideRoads(SideRoadFile[]? roads)
+        {
+            var result = new List<SideRoad>();
+            for (var i = 0; roads != null && i < roads.Length; i++)
+            {
+                var road = Required(roads[i], $"sideRoads[{i}]");
+                Require(road.Width is >= 4f and <= 30f, $"sideRoads[{i}].width", $"must lie from 4 to 30 metres, not {road.Width}");
+                result.Add(new SideRoad(Path(road.Points, $"sideRoads[{i}].points"), road.Width));
+            }
+            return result;
+        }
+
+        private List<TrafficLane> Traffic(RoutePath route, TrafficLaneFile[]? lanes)
+        {
+            var result = new List<TrafficLane>();
+            for (var i = 0; lanes != null && i < lanes.Length; i++)
+            {
+                var lane = Required(lanes[i], $"traffic[{i}]");
+                var name = $"traffic[{i}]";
+                Require(lane.Speed is > 0f and <= 40f, name + ".speed", $"must lie above 0 and up to 40 m/s, not {lane.Speed}");
+                Require(lane.Cars is >= 1 and <= 20, name + ".cars", $"must be 1 to 20 cars, not {lane.Cars}");
+                RoutePath path;
+                if (lane.Path != null)
+                {
+                    Require(lane.From == null && lane.To == null, name, "takes either a path or from/to along the road, not both");
+                    path = Path(lane.Path, name + ".path");
+                }
+                else
+                {
+                    Require(lane.From != null && lane.To != null, name, "needs a path, or from and to along the road");
+                    path = AlongRoad(route, lane.From!.Value, lane.To!.Value, lane.Offset, name);
+                }
+                result.Add(new TrafficLane(path, lane.Speed, lane.Cars));
+            }
+            return result;
+        }
+
+        private RoutePath AlongRoad(RoutePath route, float from, float to, float offset, string name)
+        {
+            Require(from >= 0f && from <= route.Length && to >= 0f && to <= route.Length, name, $"from and to must lie on the road (0 to {route.Length:0.#} metres)");
+            Require(MathF.Abs(to - from) >= 10f, name, "must run at least 10 metres");
+            var points = new List<Vector2>();
+            var step = MathF.Sign(to - from) * 5f;
+            // Offsets are taken in the direction of travel, so a lane against the route keeps to its own right.
+            var side = MathF.Sign(to - from);
+            for (var d = from; (to - d) * side > 0f; d += step)
+            {
+                var p = route.OffsetPointAt(d, offset * side);
+                points.Add(new Vector2(p.X, p.Z));
+            }
+            var last = route.OffsetPointAt(to, offset * side);
+            points.Add(new Vector2(last.X, last.Z));
+            return new RoutePath(points);
+        }
+
+        private List<WaterArea> Water(WaterFile[]? ponds)
+        {
+            var result = new List<WaterArea>();
+            for (var i = 0; ponds != null && i < ponds.Length; i++)
+            {
+                var pond = Required(ponds[i], $"hazards.water[{i}]");
+                var center = Vector($"hazards.water[{i}].center", pond.Center);
+                var size = Vector($"hazards.water[{i}].size", pond.Size);
+                Require(size.X >= 1f && size.Y >= 1f, $"hazards.water[{i}].size", "must be at least 1 metre each way");
+                result.Add(new WaterArea(new Vector3(center.X, 0f, center.Y), size));
+            }
+            return result;
+        }
+
+        private List<BarrierRun> Barriers(RoutePath route, BarrierFile[]? barriers)
+        {
+            var result = new List<BarrierRun>();
+            for (var i = 0; barriers != null && i < barriers.Length; i++)
+            {
+                var barrier = Required(barriers[i], $"hazards.barriers[{i}]");
+                Require(barrier.From >= 0f && barrier.To <= route.Length && barrier.To - barrier.From >= 2f, $"hazards.barriers[{i}]",
+                    $"must run at least 2 metres forwards along the road (0 to {route.Length:0.#})");
+                result.Add(new BarrierRun(barrier.From, barrier.To, barrier.Offset));
+            }
+            return result;
+        }
+
+        private List<PedestrianPath> Pedestrians(PedestrianFile[]? walkers)
+        {
+            var result = new List<PedestrianPath>();
+            for (var i = 0; walkers != null && i < walkers.Length; i++)
+            {
+                var walker = Required(walkers[i], $"hazards.pedestrians[{i}]");
+                var name = $"hazards.pedestrians[{i}]";
+                Require(walker.Speed is > 0f and <= 5f, name + ".speed", $"must lie above 0 and up to 5 m/s, not {walker.Speed}");
+                var points = Required(walker.Path, name + ".path");
+                Require(points.Length >= 2, name + ".path", "needs at least two points");
+                var path = new List<Vector3>();
+                for (var p = 0; p < points.Length; p++)
+                {
+                    var v = Vector($"{name}.path[{p}]", points[p]);
+                    path.Add(new Vector3(v.X, 0f, v.Y));
+                }
+                result.Add(new PedestrianPath(path, walker.Speed));
+            }
+            return result;
+        }
+
+        private List<PropPlacement> Props(PropFile[]? props)
+        {
+            var result = new List<PropPlacement>();
+            for (var i = 0; props != null && i < props.Length; i++)
+            {
+                var prop = Required(props[i], $"props[{i}]");
+                var at = Vector($"props[{i}].at", prop.At);
+                Require(prop.Scale is > 0.05f and <= 20f, $"props[{i}].scale", $"must lie above 0.05 and up to 20, not {prop.Scale}");
+                result.Add(new PropPlacement(Enum<PropKind>(prop.Kind, $"props[{i}].kind"), new GroundPose(new Vector3(at.X, 0f, at.Y), prop.Yaw), prop.Scale));
+            }
+            return result;
+        }
+
+        private List<PropScatter.Request> Scatter(ScatterFile[]? scatter)
+        {
+            var result = new List<PropScatter.Request>();
+            for (var i = 0; scatter != null && i < scatter.Length; i++)
+            {
+                var s = Required(scatter[i], $"scatter[{i}]");
+                var name = $"scatter[{i}]";
+                Require(s.Count is >= 0 and <= 2000, name + ".count", $"must be 0 to 2000, not {s.Count}");
+                var area = Required(s.Area, name + ".area");
+                Require(area.Length == 4 && area[2] > area[0] && area[3] > area[1], name + ".area", "must be [minX, minZ, maxX, maxZ] with min below max");
+                Require(s.MinScale > 0.05f && s.MaxScale >= s.MinScale && s.MaxScale <= 20f, name, "needs 0.05 < minScale <= maxScale <= 20");
+                Require(s.RoadClearance >= 0f, name + ".roadClearance", "cannot be negative");
+                result.Add(new PropScatter.Request(Enum<PropKind>(s.Kind, name + ".kind"), s.Count, new Vector2(area[0], area[1]), new Vector2(area[2], area[3]),
+                    s.RoadClearance, s.Seed, s.MinScale, s.MaxScale));
+            }
+            return result;
+        }
+
+        private StopPlace Place(RoutePath route, RoadPlaceFile place, string name, float roadWidth)
+        {
+            Require(place.Distance >= 0f && place.Distance <= route.Length, name + ".distance", $"{place.Distance} lies off the road (0 to {route.Length:0.#} metres)");
+            Require(MathF.Abs(place.Offset) <= roadWidth / 2f, name + ".offset", $"{place.Offset} lies off the road (half its width is {roadWidth / 2f})");
+            var pose = new GroundPose(route.OffsetPointAt(place.Distance, place.Offset), route.YawAt(place.Distance));
+            return new StopPlace(place.Distance, pose);
+        }
+
+        private RoutePath Path(float[][]? points, string name)
+        {
+            var list = Required(points, name);
+            Require(list.Length >= 2, name, "needs at least two points");
+            var result = new List<Vector2>(list.Length);
+            for (var i = 0; i < list.Length; i++)
+            {
+                var p = Vector($"{name}[{i}]", list[i]);
+                Require(i == 0 || Vector2.Distance(p, result[i - 1]) >= 1f, $"{name}[{i}]", "lies less than a metre from the point before it");
+                result.Add(p);
+            }
+            return new RoutePath(result);
+        }
+
+        private Vector2 Vector(string name, float[]? pair)
+        {
+            var values = Required(pair, name);
+            Require(values.Length == 2, name, $"must be a pair [x, z], not {values.Length} numbers");
+            Require(float.IsFinite(values[0]) && float.IsFinite(values[1]) && MathF.Abs(values[0]) < 10_000f && MathF.Abs(values[1]) < 10_000f,
+                name, "must lie within 10 km of the origin");
+            return new Vector2(values[0], values[1]);
+        }
+
+        private T Enum<T>(string? text, string name) where T : struct, System.Enum
+        {
+            if (text != null && System.Enum.TryParse<T>(text, ignoreCase: true, out var value) && System.Enum.IsDefined(value) && !char.IsDigit(text[0]))
+            {
+                return value;
+            }
+            var known = string.Join(", ", System.Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
+            throw Fail(name, $"'{text}' is not one of {known}");
+        }
+
+        private T Required<T>(T? value, string name) where T : class => value ?? throw Fail(name, "is missing");
+
+        private void Require(bool condition, string name, string problem)
+        {
+            if (!condition)
+            {
+                throw Fail(name, problem);
+            }
+        }
+
+        private LevelFileException Fail(string name, string problem) => new($"{_source}: {name} {problem}.");
+    }
+}

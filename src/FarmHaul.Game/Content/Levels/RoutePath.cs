@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace FarmHaul.Game.Content.Levels;
+
+/// <summary>
+/// A smooth line on flat ground through a list of control points: the centre line of a road or a
+/// lane. Sampled about every metre; distances are metres from the first point. Ground height is 0.
+/// </summary>
+public sealed class RoutePath
+{
+    private const float SampleSpacing = 1f;
+
+    private readonly Vector3[] _points;
+    private readonly float[] _distances;
+
+    /// <summary>Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two).</summary>
+    public RoutePath(IReadOnlyList<Vector2> controlPoints)
+    {
+        if (controlPoints.Count < 2)
+        {
+            throw new ArgumentException("A path needs at least two points.", nameof(controlPoints));
+        }
+        ControlPoints = controlPoints.ToArray();
+        var samples = new List<Vector3>();
+        for (var i = 0; i < controlPoints.Count - 1; i++)
+        {
+            var p0 = controlPoints[Math.Max(i - 1, 0)];
+            var p1 = controlPoints[i];
+            var p2 = controlPoints[i + 1];
+            var p3 = controlPoints[Math.Min(i + 2, controlPoints.Count - 1)];
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(p1, p2) / SampleSpacing));
+            for (var s = 0; s < steps; s++)
+            {
+                var p = CatmullRom(p0, p1, p2, p3, s / (float)steps);
+                samples.Add(new Vector3(p.X, 0f, p.Y));
+            }
+        }
+        var last = controlPoints[^1];
+        samples.Add(new Vector3(last.X, 0f, last.Y));
+        _points = samples.ToArray();
+        _distances = new float[_points.Length];
+        for (var i = 1; i < _points.Length; i++)
+        {
+            _distances[i] = _distances[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        }
+    }
+
+    /// <summary>The points the file gave, on the ground plane (x, z).</summary>
+    public IReadOnlyList<Vector2> ControlPoints { get; }
+
+    /// <summary>The sampled centre line, world space, y = 0.</summary>
+    public IReadOnlyList<Vector3> Points => _points;
+
+    /// <summary>Length in metres.</summary>
+    public float Length => _distances[^1];
+
+    /// <summary>The point <paramref name="distance"/> metres along the line (clamped to its ends).</summary>
+    public Vector3 PointAt(float distance)
+    {
+        var i = SegmentAt(distance, out var t);
+        return Vector3.Lerp(_points[i], _points[i + 1], t);
+    }
+
+    /// <summary>The unit driving direction at <paramref name="distance"/>.</summary>
+    public Vector3 DirectionAt(float distance)
+    {
+        var i = SegmentAt(distance, out _);
+        var d = _points[i + 1] - _points[i];
+        return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    /// <summary>The unit vector to the right of the driving direction at <paramref name="distance"/>.</summary>
+    public Vector3 RightAt(float distance)
+    {
+        var f = DirectionAt(distance);
+        return new Vector3(f.Z, 0f, -f.X);
+    }
+
+    /// <summary>The point at <paramref name="distance"/>, moved <paramref name="offset"/> metres to the right (negative: left).</summary>
+    public Vector3 OffsetPointAt(float distance, float offset) => PointAt(distance) + RightAt(distance) * offset;
+
+    /// <summary>Heading in degrees about the vertical (0 = +z, 90 = +x) at <paramref name="distance"/>.</summary>
+    public float YawAt(float distance)
+    {
+        var f = DirectionAt(distance);
+        return YawOf(f);
+    }
+
+    /// <summary>The distance along the line of the sample nearest to <paramref name="point"/> (height ignored), and how far off it lies.</summary>
+    public float NearestDistance(Vector3 point, out float sideways)
+    {
+        var best = float.MaxValue;
+        var bestDistance = 0f;
+        for (var i = 0; i < _points.Length - 1; i++)
+        {
+            var a = _points[i];
+            var ab = _points[i + 1] - a;
+            var lengthSquared = ab.X * ab.X + ab.Z * ab.Z;
+            var t = lengthSquared > 1e-12f ? Math.Clamp(((point.X - a.X) * ab.X + (point.Z - a.Z) * ab.Z) / lengthSquared, 0f, 1f) : 0f;
+            var dx = a.X + ab.X * t - point.X;
+            var dz = a.Z + ab.Z * t - point.Z;
+            var squared = dx * dx + dz * dz;
+            if (squared < best)
+            {
+                best = squared;
+                bestDistance = _distances[i] + (_distances[i + 1] - _distances[i]) * t;
+            }
+        }
+        sideways = MathF.Sqrt(best);
+        return bestDistance;
+    }
+
+    /// <summary>Heading in degrees (0 = +z, 90 = +x) of a direction on the ground.</summary>
+    public static float YawOf(Vector3 direction)
+    {
+        var yaw = MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+        return yaw < 0f ? yaw + 360f : yaw;
+    }
+
+    private int SegmentAt(float distance, out float t)
+    {
+        var d = Math.Clamp(distance, 0f, Length);
+        var index = Array.BinarySearch(_distances, d);
+        if (index < 0)
+        {
+            index = ~index - 1;
+        }
+        index = Math.Clamp(index, 0, _points.Length - 2);
+        var span = _distances[index + 1] - _distances[index];
+        t = span > 1e-9f ? (d - _distances[index]) / span : 0f;
+        return index;
+    }
+
+    private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+}

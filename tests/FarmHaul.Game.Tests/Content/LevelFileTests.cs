@@ -1,0 +1,177 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Platform.Logging;
+
+namespace FarmHaul.Game.Tests.Content;
+
+public sealed class LevelFileTests : IDisposable
+{
+    private readonly GameLog _log = new(null, verbose: false);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-levels-" + Guid.NewGuid().ToString("N"));
+
+    public LevelFileTests()
+    {
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Level01_Loads_AsShippedWithTwoCheckPostsBeforeTheBay()
+    {
+        var level = LevelLoader.Load(1, _log);
+
+        Assert.False(level.IsFallback, string.Join("\n", _log.Recent));
+        Assert.Equal(1, level.Number);
+        Assert.Equal(180, level.CountdownSeconds);
+        Assert.Equal(2, level.Stops.Count);
+        Assert.True(level.Stops[0].Distance < level.Stops[1].Distance);
+        Assert.True(level.Stops[1].Distance < level.EndPoint.Distance);
+        Assert.Equal(AnimalKind.Cow, level.EndPoint.Animal);
+        Assert.NotNull(level.CheckpostWarn);
+        Assert.NotEmpty(level.Traffic);
+        Assert.Single(level.Water);
+        Assert.NotEmpty(level.Barriers);
+        Assert.Single(level.Pedestrians);
+        Assert.True(level.Props.Count > 100, $"only {level.Props.Count} props");
+    }
+
+    [Fact]
+    public void Level01_CheckpostWarning_StandsBeforeTheFirstCheckPost()
+    {
+        var level = LevelLoader.Load(1, _log);
+
+        var warn = level.Route.NearestDistance(level.CheckpostWarn!.Value.Position, out _);
+        var start = level.Route.NearestDistance(level.Start.Position, out _);
+        Assert.InRange(warn, start + 1f, level.Stops[0].Distance - 1f);
+    }
+
+    [Fact]
+    public void Level01_SceneryKeepsOffTheRoadsAndOutOfThePond()
+    {
+        var level = LevelLoader.Load(1, _log);
+        var roads = level.SideRoads.Select(r => r.Path).Append(level.Route).ToList();
+
+        foreach (var prop in level.Props)
+        {
+            foreach (var road in roads)
+            {
+                road.NearestDistance(prop.Pose.Position, out var sideways);
+                Assert.True(sideways > level.RoadWidth / 2f + 1f, $"{prop.Kind} at {prop.Pose.Position} stands on a road");
+            }
+            var pond = level.Water[0];
+            var inPond = MathF.Abs(prop.Pose.Position.X - pond.Center.X) < pond.Size.X / 2f && MathF.Abs(prop.Pose.Position.Z - pond.Center.Z) < pond.Size.Y / 2f;
+            Assert.False(inPond, $"{prop.Kind} at {prop.Pose.Position} stands in the pond");
+        }
+    }
+
+    [Fact]
+    public void Level01_LoadsTheSameSceneryEveryTime()
+    {
+        var first = LevelLoader.Load(1, _log);
+        var second = LevelLoader.Load(1, _log);
+
+        Assert.Equal(first.Props, second.Props);
+    }
+
+    [Fact]
+    public void DrivingLine_RunsFromTheStartThroughEachCheckPostToTheBay()
+    {
+        var level = LevelLoader.Load(1, _log);
+
+        var line = level.DrivingLine();
+
+        Assert.True(Vector3.Distance(line[0], level.Start.Position) < 1f);
+        Assert.Equal(level.EndPoint.Pose.Position, line[^1]);
+        foreach (var stop in level.Stops)
+        {
+            Assert.Contains(line, p => Vector3.Distance(p, stop.Pose.Position) < 1f);
+        }
+    }
+
+    [Fact]
+    public void TrafficAgainstTheRoute_KeepsToTheOtherLane()
+    {
+        var level = LevelLoader.Load(1, _log);
+        var oncoming = level.Traffic[0].Path;
+
+        var midway = oncoming.PointAt(oncoming.Length / 2f);
+        var along = level.Route.NearestDistance(midway, out var sideways);
+        var side = Vector3.Dot(midway - level.Route.PointAt(along), level.Route.RightAt(along));
+
+        Assert.InRange(sideways, 2f, 3f);
+        Assert.True(side < 0f, "oncoming cars should drive left of the player's lane");
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { "{ \"level\": 1, ", "line" },
+        { "[1, 2, 3]", "level01.json" },
+        { Level01With("\"countdownSeconds\": 180", "\"countdownSeconds\": 0"), "countdownSeconds" },
+        { Level01With("\"roadWidth\": 10", "\"roadWidht\": 10"), "roadWidht" },
+        { Level01With("\"distance\": 325", "\"distance\": 9000"), "stops[1].distance" },
+        { Level01With("\"animal\": \"cow\"", "\"animal\": \"dragon\""), "endPoint.animal" },
+        { Level01With("[0, -20], [0, 60]", "[0, -20, 4], [0, 60]"), "route[0]" },
+        { Level01With("\"kind\": \"silo\"", "\"kind\": \"castle\""), "kind" },
+        { Level01With("\"speed\": 1.1", "\"speed\": -1"), "hazards.pedestrians[0].speed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void BrokenFile_IsLoggedAndTheBuiltInLayoutStandsIn(string text, string named)
+    {
+        var path = Path.Combine(_folder, "level01.json");
+        File.WriteAllText(path, text);
+
+        var level = LevelLoader.Load(1, _log, _folder);
+
+        Assert.True(level.IsFallback);
+        Assert.Equal(1, level.Number);
+        var error = Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MissingFile_IsLoggedAndTheBuiltInLayoutStandsIn()
+    {
+        var level = LevelLoader.Load(1, _log, _folder);
+
+        Assert.True(level.IsFallback);
+        Assert.Contains(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal) && line.Contains("level01.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LevelWithoutAFileOfItsOwn_UsesLevelOnesLayoutUnderItsOwnNumber()
+    {
+        var level = LevelLoader.Load(7, _log);
+
+        Assert.False(level.IsFallback);
+        Assert.Equal(7, level.Number);
+        Assert.Equal(2, level.Stops.Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void BuiltInLayout_IsACompleteLevel(int number)
+    {
+        var level = LevelLoader.LoadFile(Path.Combine(_folder, "none.json"), number, _log);
+
+        Assert.True(level.IsFallback);
+        Assert.Equal(number, level.Number);
+        Assert.Equal(2, level.Stops.Count);
+        Assert.True(level.EndPoint.Distance > level.Stops[1].Distance);
+        Assert.True(level.EndPoint.Distance < level.Route.Length);
+    }
+
+    private static string Level01With(string find, string replace)
+    {
+        var text = File.ReadAllText(Path.Combine(LevelLoader.DefaultFolder, "level01.json"));
+        Assert.Contains(find, text, StringComparison.Ordinal);
+        return text.Replace(find, replace, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+
+namespace FarmHaul.Game.Tests.Content;
+
+public sealed class RoutePathTests
+{
+    private static readonly RoutePath Straight = new(new[] { new Vector2(0f, 0f), new Vector2(0f, 100f) });
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(42.5f, 42.5f)]
+    [InlineData(-10f, 0f)]
+    [InlineData(500f, 100f)]
+    public void PointAt_OnAStraightLine_ClampsToItsEnds(float distance, float expectedZ)
+    {
+        var p = Straight.PointAt(distance);
+
+        Assert.Equal(0f, p.X, 3);
+        Assert.Equal(expectedZ, p.Z, 3);
+    }
+
+    [Fact]
+    public void OffsetPoint_PositiveOffsetLiesToTheRightOfTheDrivingDirection()
+    {
+        var p = Straight.OffsetPointAt(50f, 2.5f);
+
+        Assert.Equal(new Vector3(2.5f, 0f, 50f), p);
+        Assert.Equal(0f, Straight.YawAt(50f), 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(0f, -1f, 180f)]
+    [InlineData(-1f, 0f, 270f)]
+    public void YawOf_ReadsHeadingsClockwiseFromPlusZ(float x, float z, float yaw)
+    {
+        Assert.Equal(yaw, RoutePath.YawOf(new Vector3(x, 0f, z)), 3);
+    }
+
+    [Fact]
+    public void Curve_PassesThroughEveryControlPoint()
+    {
+        var points = new[] { new Vector2(0f, 0f), new Vector2(10f, 40f), new Vector2(-20f, 90f), new Vector2(0f, 130f) };
+        var path = new RoutePath(points);
+
+        foreach (var control in points)
+        {
+            path.NearestDistance(new Vector3(control.X, 0f, control.Y), out var off);
+            Assert.True(off < 0.01f, $"{control} is {off} m off the curve");
+        }
+    }
+
+    [Fact]
+    public void NearestDistance_FindsTheDistanceAlongAndTheSidewaysGap()
+    {
+        var along = Straight.NearestDistance(new Vector3(-4f, 3f, 30f), out var sideways);
+
+        Assert.Equal(30f, along, 3);
+        Assert.Equal(4f, sideways, 3);
+    }
+}
