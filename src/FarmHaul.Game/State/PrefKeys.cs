@@ -1,0 +1,55 @@
+namespace FarmHaul.Game.State;
+
+/// <summary>
+/// The names of everything the game remembers between runs. Every key holds an integer; a key
+/// never written reads as the default its reader gives (see <see cref="Prefs"/>).
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>Highest level the player may start, 1 to 10; 11 once level 10 is won.</summary>
+    public const string UnlockedLevel = "UnlockedLevel";
+
+    /// <summary>Level chosen for the next play, 1 to 10.</summary>
+    public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>Coin balance, never negative.</summary>
+    public const string Coins = "Coins";
+
+    /// <summary>Chosen truck, 1 to 3.</summary>
+    public const string SelectedTruck = "SelectedTruck";
+
+    /// <summary>Chosen driver: 1 the man, 2 the woman.</summary>
+    public const string CharacterNum = "CharacterNum";
+
+    /// <summary>Vehicle index of the animal loading scene; nothing writes it.</summary>
+    public const string CurrentLifter = "CurrentLifter";
+
+    /// <summary>1 sound on, 0 off.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>1 once the player agreed to rate the game.</summary>
+    public const string Rate = "Rate";
+
+    /// <summary>1 once the consent question was answered or the privacy policy opened from it.</summary>
+    public const string ShowConsent = "showConsent";
+
+    /// <summary>1 when the player agreed to personalised ads.</summary>
+    public const string SetConsent = "setConsent";
+
+    /// <summary>"truck1" .. "truck3": 1 owned, 0 locked.</summary>
+    public static string Truck(int truckNumber) => truckNumber switch
+    {
+        1 => "truck1",
+        2 => "truck2",
+        3 => "truck3",
+        _ => "truck" + truckNumber,
+    };
+
+    /// <summary>"Lifter1Unlock", "Lifter2Unlock": 1 available, 0 locked.</summary>
+    public static string LifterUnlock(int driverNumber) => driverNumber switch
+    {
+        1 => "Lifter1Unlock",
+        2 => "Lifter2Unlock",
+        _ => "Lifter" + driverNumber + "Unlock",
+    };
+}

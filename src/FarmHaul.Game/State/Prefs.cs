@@ -1,0 +1,57 @@
+using FarmHaul.Platform.Preferences;
+
+namespace FarmHaul.Game.State;
+
+/// <summary>
+/// Reads of the saved keys with the default each reader uses. Some keys read differently in
+/// different places ("UnlockedLevel" is 1 in the menus but 0 in the level-success check,
+/// "CurrentLevel" is 1 for play but 0 in analytics labels), so each read names its use.
+/// </summary>
+public static class Prefs
+{
+    /// <summary>"UnlockedLevel" as the main menu and level selection read it (default 1).</summary>
+    public static int UnlockedLevelForMenus(this PreferenceStore store) => store.GetInt(PrefKeys.UnlockedLevel, 1);
+
+    /// <summary>"UnlockedLevel" as the level-success check reads it (default 0).</summary>
+    public static int UnlockedLevelForSuccess(this PreferenceStore store) => store.GetInt(PrefKeys.UnlockedLevel, 0);
+
+    /// <summary>"CurrentLevel" for playing it (default 1).</summary>
+    public static int CurrentLevelForPlay(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLevel, 1);
+
+    /// <summary>"CurrentLevel" for analytics labels (default 0).</summary>
+    public static int CurrentLevelForAnalytics(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLevel, 0);
+
+    /// <summary>"Coins" (default 0).</summary>
+    public static int Coins(this PreferenceStore store) => store.GetInt(PrefKeys.Coins, 0);
+
+    /// <summary>"SelectedTruck" (default 1).</summary>
+    public static int SelectedTruck(this PreferenceStore store) => store.GetInt(PrefKeys.SelectedTruck, 1);
+
+    /// <summary>"CharacterNum" (default 1).</summary>
+    public static int CharacterNum(this PreferenceStore store) => store.GetInt(PrefKeys.CharacterNum, 1);
+
+    /// <summary>"CurrentLifter" (default 1; nothing writes it).</summary>
+    public static int CurrentLifter(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLifter, 1);
+
+    /// <summary>True when "Sound" (default 1) is 1: taps and music play.</summary>
+    public static bool IsSoundOn(this PreferenceStore store) => store.GetInt(PrefKeys.Sound, 1) == 1;
+
+    /// <summary>"Rate" (default 0).</summary>
+    public static int Rate(this PreferenceStore store) => store.GetInt(PrefKeys.Rate, 0);
+
+    /// <summary>"showConsent" (default 0).</summary>
+    public static int ShowConsent(this PreferenceStore store) => store.GetInt(PrefKeys.ShowConsent, 0);
+
+    /// <summary>"setConsent" (default 0).</summary>
+    public static int SetConsent(this PreferenceStore store) => store.GetInt(PrefKeys.SetConsent, 0);
+
+    /// <summary>True when "truck" + n is 1 (default 0).</summary>
+    public static bool IsTruckOwned(this PreferenceStore store, int truckNumber) => store.GetInt(PrefKeys.Truck(truckNumber), 0) == 1;
+
+    /// <summary>True when "Lifter" + n + "Unlock" is 1 (default 0).</summary>
+    public static bool IsLifterUnlocked(this PreferenceStore store, int driverNumber) => store.GetInt(PrefKeys.LifterUnlock(driverNumber), 0) == 1;
+
+    /// <summary>Adds <paramref name="amount"/> to "Coins"; the balance never goes below 0.</summary>
+    public static void AddCoins(this PreferenceStore store, int amount) =>
+        store.SetInt(PrefKeys.Coins, Math.Max(0, store.Coins() + amount));
+}

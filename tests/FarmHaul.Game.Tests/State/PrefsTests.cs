@@ -1,0 +1,92 @@
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Preferences;
+
+namespace FarmHaul.Game.Tests.State;
+
+/// <summary>The saved keys: what a fresh installation reads, and reads that differ by reader.</summary>
+public sealed class PrefsTests : IDisposable
+{
+    private readonly GameHost _host = new(new GameHostOptions { StartScene = -1 });
+
+    private PreferenceStore Store => _host.Engine.Preferences;
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string, Func<PreferenceStore, int>, int> FreshReads => new()
+    {
+        { "UnlockedLevel in the menus", s => s.UnlockedLevelForMenus(), 1 },
+        { "UnlockedLevel in the success check", s => s.UnlockedLevelForSuccess(), 0 },
+        { "CurrentLevel for play", s => s.CurrentLevelForPlay(), 1 },
+        { "CurrentLevel for analytics", s => s.CurrentLevelForAnalytics(), 0 },
+        { "Coins", s => s.Coins(), 0 },
+        { "SelectedTruck", s => s.SelectedTruck(), 1 },
+        { "CharacterNum", s => s.CharacterNum(), 1 },
+        { "CurrentLifter", s => s.CurrentLifter(), 1 },
+        { "Rate", s => s.Rate(), 0 },
+        { "showConsent", s => s.ShowConsent(), 0 },
+        { "setConsent", s => s.SetConsent(), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshReads))]
+    public void FreshInstallation_ReadsTheDefaultOfEachReader(string read, Func<PreferenceStore, int> reader, int expected)
+    {
+        Assert.True(expected == reader(Store), read);
+    }
+
+    [Fact]
+    public void FreshInstallation_SoundIsOnAndNothingIsBought()
+    {
+        Assert.True(Store.IsSoundOn());
+        Assert.False(Store.IsTruckOwned(1));
+        Assert.False(Store.IsLifterUnlocked(2));
+    }
+
+    [Theory]
+    [InlineData(1, "truck1", "Lifter1Unlock")]
+    [InlineData(3, "truck3", "Lifter3Unlock")]
+    public void BuiltKeys_JoinTheNumberIntoTheName(int number, string truckKey, string lifterKey)
+    {
+        Assert.Equal(truckKey, PrefKeys.Truck(number));
+        Assert.Equal(lifterKey, PrefKeys.LifterUnlock(number));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)]
+    public void Sound_IsOnOnlyForOne(int stored, int on)
+    {
+        Store.SetInt(PrefKeys.Sound, stored);
+
+        Assert.Equal(on == 1, Store.IsSoundOn());
+    }
+
+    [Theory]
+    [InlineData(0, 200, 200)]
+    [InlineData(300, -1000, 0)]
+    [InlineData(5000, -4000, 1000)]
+    public void AddCoins_NeverLeavesANegativeBalance(int before, int change, int after)
+    {
+        Store.SetInt(PrefKeys.Coins, before);
+
+        Store.AddCoins(change);
+
+        Assert.Equal(after, Store.Coins());
+    }
+
+    [Fact]
+    public void RunValues_StartAtFalseAndZero()
+    {
+        LevelSelection.Level_success_Next = true;
+        LevelSelection.enjoyingPannelNumber = 4;
+        LevelSelection.UnlockedLevel = 3;
+
+        LevelSelection.ResetRunValues();
+
+        Assert.False(LevelSelection.Level_success_Next);
+        Assert.Equal(0, LevelSelection.enjoyingPannelNumber);
+        Assert.Equal(0, LevelSelection.UnlockedLevel);
+    }
+}
