@@ -6,5 +6,6 @@ internal static class BenchmarkCatalog
     public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>
     {
         ["scene"] = SceneFrameBenchmark.Run,
+        ["animation"] = AnimationBenchmark.Run,
     };
 }

@@ -169,11 +169,14 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
     public override void OnEnable()
     {
         Engine.GetModule<AnimationModule>().Register(this);
-        if (PlayAutomatically && !IsPlaying && _clips.Count > 0)
+        if (Started)
         {
-            Play();
+            PlayFirstClipIfIdle();
         }
     }
+
+    // Clips are usually added right after the component, so the first automatic play waits for the start.
+    public override void OnStart() => PlayFirstClipIfIdle();
 
     public override void OnDisable() => Engine.FindModule<AnimationModule>()?.Unregister(this);
 
@@ -214,6 +217,14 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
         if (any)
         {
             mixer.Apply();
+        }
+    }
+
+    private void PlayFirstClipIfIdle()
+    {
+        if (PlayAutomatically && !IsPlaying && _clips.Count > 0)
+        {
+            Play();
         }
     }
 

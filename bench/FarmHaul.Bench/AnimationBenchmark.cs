@@ -1,0 +1,65 @@
+using System.Numerics;
+using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Bench;
+
+/// <summary>
+/// The animation facility's cost per frame: 300 four-legged models walking (7 animated parts
+/// each, a cross-fade to standing and back every second), next to the same 300 models standing
+/// without players, in the same run.
+/// </summary>
+internal static class AnimationBenchmark
+{
+    private const int ModelCount = 300;
+
+    public static void Run()
+    {
+        using var animated = Build(withClips: true);
+        var players = new List<FarmHaul.Platform.Animation.LegacyAnimation>();
+        animated.Engine.FindObjectsOfType(players);
+        var frame = 0;
+        var hosted = Measure.Run(600, 3000, () =>
+        {
+            if (++frame % 60 == 0)
+            {
+                var clip = frame % 120 == 0 ? ObjectiveClips.AnimalWalk : ObjectiveClips.AnimalStand;
+                for (var i = 0; i < players.Count; i++)
+                {
+                    players[i].CrossFade(clip, 0.25f);
+                }
+            }
+            animated.Step();
+        });
+
+        using var bare = Build(withClips: false);
+        var baseline = Measure.Run(600, 3000, () => bare.Step());
+
+        Console.WriteLine($"models: {ModelCount}, animated parts: {ModelCount * QuadrupedRig.Parts.Length}");
+        Console.WriteLine($"animated frame: {hosted.MicrosecondsPerIteration:F1} us, {hosted.BytesPerIteration:F1} bytes allocated per frame");
+        Console.WriteLine($"still frame: {baseline.MicrosecondsPerIteration:F1} us");
+        Console.WriteLine($"ratio animated/still: {hosted.MicrosecondsPerIteration / Math.Max(baseline.MicrosecondsPerIteration, 0.001):F2}");
+        Console.WriteLine($"animation cost per model: {(hosted.MicrosecondsPerIteration - baseline.MicrosecondsPerIteration) / ModelCount:F2} us");
+    }
+
+    private static GameHost Build(bool withClips)
+    {
+        var host = new GameHost(new GameHostOptions());
+        var engine = host.Engine;
+        for (var i = 0; i < ModelCount; i++)
+        {
+            var model = engine.CreateObject("animal " + i);
+            model.Transform.Position = new Vector3(i % 20 * 3f, 0f, i / 20 * 3f);
+            foreach (var part in QuadrupedRig.Parts)
+            {
+                engine.CreateObject(part, model.Transform);
+            }
+            if (withClips)
+            {
+                ObjectiveClips.AddAnimalClips(model).Play(ObjectiveClips.AnimalWalk);
+            }
+        }
+        return host;
+    }
+}

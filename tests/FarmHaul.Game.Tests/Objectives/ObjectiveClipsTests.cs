@@ -1,0 +1,100 @@
+using System.Numerics;
+using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Tests.Objectives;
+
+public sealed class ObjectiveClipsTests : IDisposable
+{
+    private readonly GameHost _host = new(new GameHostOptions { FrameTime = 1f / 64f });
+
+    public void Dispose() => _host.Dispose();
+
+    private SceneObject Quadruped(string name)
+    {
+        var model = _host.Engine.CreateObject(name);
+        foreach (var part in QuadrupedRig.Parts)
+        {
+            _host.Engine.CreateObject(part, model.Transform);
+        }
+        return model;
+    }
+
+    private static float Pitch(SceneObject model, string part) => Angles.Wrap180(model.Transform.Find(part)!.LocalEulerAngles.X);
+
+    [Fact]
+    public void DogTrack_SwingsDiagonalLegPairsAgainstEachOther()
+    {
+        var dog = Quadruped("Dog");
+        var clips = ObjectiveClips.AddDogClips(dog);
+        clips.Play(ObjectiveClips.DogWalk);
+
+        _host.AdvanceSeconds(0.0625);
+
+        var frontLeft = Pitch(dog, QuadrupedRig.LegFrontLeft);
+        Assert.True(MathF.Abs(frontLeft) > 5f, $"front left leg at {frontLeft}°");
+        Assert.Equal(frontLeft, Pitch(dog, QuadrupedRig.LegBackRight), 2);
+        Assert.Equal(-frontLeft, Pitch(dog, QuadrupedRig.LegFrontRight), 2);
+        Assert.True(clips.IsPlayingClip(ObjectiveClips.DogWalk));
+    }
+
+    [Fact]
+    public void DogIdled_IsPlayedFirstAndStandsOnStraightLegsWhileTheHeadMoves()
+    {
+        var dog = Quadruped("Dog");
+        var clips = ObjectiveClips.AddDogClips(dog);
+
+        _host.AdvanceSeconds(0.5);
+
+        Assert.True(clips.IsPlayingClip(ObjectiveClips.DogStand));
+        Assert.Equal(0f, Pitch(dog, QuadrupedRig.LegFrontLeft), 3);
+        Assert.True(MathF.Abs(Pitch(dog, QuadrupedRig.Head)) > 1f);
+    }
+
+    [Fact]
+    public void AnimalIdle_LoopsAndLowersTheHeadToGraze()
+    {
+        var cow = Quadruped("cow");
+        var clips = ObjectiveClips.AddAnimalClips(cow);
+
+        _host.AdvanceSeconds(4f + 1.2f);
+
+        Assert.True(clips.IsPlayingClip(ObjectiveClips.AnimalStand));
+        Assert.True(Pitch(cow, QuadrupedRig.Head) > 20f);
+    }
+
+    [Fact]
+    public void Liftup_AtATenthOfItsPaceRaisesTheForksInTenSecondsAndLowersThemBackwards()
+    {
+        var lifter = _host.Engine.CreateObject("truck");
+        var forks = _host.Engine.CreateObject("Forks", lifter.Transform);
+        forks.Transform.LocalPosition = new Vector3(0f, 0.3f, 1.5f);
+        var clips = ObjectiveClips.AddLiftClip(lifter, "Forks");
+        var liftup = clips[ObjectiveClips.Lift]!;
+
+        liftup.Speed = 0.1f;
+        clips.Play(ObjectiveClips.Lift);
+        _host.AdvanceSeconds(5.0);
+        Assert.Equal(0.3f + ObjectiveClips.ForkRise / 2f, forks.Transform.LocalPosition.Y, 2);
+        _host.AdvanceSeconds(5.1);
+        Assert.False(clips.IsPlaying);
+        Assert.Equal(0.3f + ObjectiveClips.ForkRise, forks.Transform.LocalPosition.Y, 3);
+
+        liftup.Speed = -0.1f;
+        liftup.Time = liftup.Length;
+        clips.Play(ObjectiveClips.Lift);
+        _host.AdvanceSeconds(10.1);
+        Assert.Equal(0.3f, forks.Transform.LocalPosition.Y, 3);
+        Assert.Equal(1.5f, forks.Transform.LocalPosition.Z, 3);
+    }
+
+    [Fact]
+    public void Liftup_WithoutTheForksChild_IsRefused()
+    {
+        var lifter = _host.Engine.CreateObject("truck");
+
+        Assert.Throws<ArgumentException>(() => ObjectiveClips.AddLiftClip(lifter, "Forks"));
+    }
+}
