@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace FarmHaul.Platform.Rendering;
+
+public sealed partial class Mesh
+{
+    private const int RoundSegments = 24;
+    private const int SphereRings = 12;
+
+    private static readonly Lazy<Mesh> SharedBox = new(() => BuildBox().Freeze());
+    private static readonly Lazy<Mesh> SharedPlane = new(() => BuildPlane().Freeze());
+    private static readonly Lazy<Mesh> SharedQuad = new(() => BuildQuad().Freeze());
+    private static readonly Lazy<Mesh> SharedCylinder = new(() => BuildCylinder(0.5f, 0.5f, "cylinder").Freeze());
+    private static readonly Lazy<Mesh> SharedCone = new(() => BuildCylinder(0.5f, 0f, "cone").Freeze());
+    private static readonly Lazy<Mesh> SharedSphere = new(() => BuildCapsule(0f, "sphere").Freeze());
+    private static readonly Lazy<Mesh> SharedCapsule = new(() => BuildCapsule(1f, "capsule").Freeze());
+
+    /// <summary>A 1 × 1 × 1 m cube centred on the origin (shared, read-only).</summary>
+    public static Mesh Box() => SharedBox.Value;
+
+    /// <summary>A 1 × 1 m square in the x-z plane facing +y, texture 0..1 across it (shared).</summary>
+    public static Mesh Plane() => SharedPlane.Value;
+
+    /// <summary>A 1 × 1 m square in the x-y plane facing −z, towards a camera looking along +z (shared).</summary>
+    public static Mesh Quad() => SharedQuad.Value;
+
+    /// <summary>A cylinder along y, 1 m across and 1 m high, centred on the origin (shared).</summary>
+    public static Mesh Cylinder() => SharedCylinder.Value;
+
+    /// <summary>A cone along y: base 1 m across at y = −0.5, tip at y = +0.5 (shared).</summary>
+    public static Mesh Cone() => SharedCone.Value;
+
+    /// <summary>A sphere 1 m across, centred on the origin (shared).</summary>
+    public static Mesh Sphere() => SharedSphere.Value;
+
+    /// <summary>A capsule along y, 1 m across and 2 m high overall, centred on the origin (shared).</summary>
+    public static Mesh Capsule() => SharedCapsule.Value;
+
+    private static Mesh BuildBox()
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        // Each face: four corners counter-clockwise seen from outside.
+        b.AddQuad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h), Vector3.UnitZ);
+        b.AddQuad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), -Vector3.UnitZ);
+        b.AddQuad(new(h, -h, h), new(h, -h, -h), new(h, h, -h), new(h, h, h), Vector3.UnitX);
+        b.AddQuad(new(-h, -h, -h), new(-h, -h, h), new(-h, h, h), new(-h, h, -h), -Vector3.UnitX);
+        b.AddQuad(new(-h, h, h), new(h, h, h), new(h, h, -h), new(-h, h, -h), Vector3.UnitY);
+        b.AddQuad(new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), new(-h, -h, h), -Vector3.UnitY);
+        return b.Build("box");
+    }
+
+    private static Mesh BuildPlane()
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        b.AddQuad(new(-h, 0f, -h), new(-h, 0f, h), new(h, 0f, h), new(h, 0f, -h), Vector3.UnitY);
+        return b.Build("plane");
+    }
+
+    private static Mesh BuildQuad()
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        b.AddQuad(new(-h, -h, 0f), new(-h, h, 0f), new(h, h, 0f), new(h, -h, 0f), -Vector3.UnitZ);
+        return b.Build("quad");
+    }
+
+    /// <summary>A cylinder or cone along y from y = −0.5 (radius <paramref name="bottom"/>) to +0.5 (radius <paramref name="top"/>).</summary>
+    private static Mesh BuildCylinder(float bottom, float top, string name)
+    {
+        var b = new MeshBuilder();
+        var slope = bottom - top; // outward lean of the side normal per unit of height
+        for (var i = 0; i <= RoundSegments; i++)
+        {
+            var u = (float)i / RoundSegments;
+            var angle = u * MathF.Tau;
+            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            var normal = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
+            b.AddVertex(dir * bottom + new Vector3(0f, -0.5f, 0f), normal, new Vector2(u, 1f));
+            b.AddVertex(dir * top + new Vector3(0f, 0.5f, 0f), normal, new Vector2(u, 0f));
+        }
+        for (var i = 0; i < RoundSegments; i++)
+        {
+            int a0 = i * 2, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
+            b.AddTriangle(a0, a1, b1);
+            b.AddTriangle(a0, b1, b0);
+        }
+        AddCap(b, -0.5f, bottom, -Vector3.UnitY);
+        if (top > 0f)
+        {
+            AddCap(b, 0.5f, top, Vector3.UnitY);
+        }
+        return b.Build(name);
+    }
+
+    private static void AddCap(MeshBuilder b, float y, float radius, Vector3 normal)
+    {
+        var centre = b.AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+        var first = b.VertexCount;
+        for (var i = 0; i <= RoundSegments; i++)
+        {
+            var angle = (float)i / RoundSegments * MathF.Tau;
+            var (s, c) = MathF.SinCos(angle);
+            b.AddVertex(new Vector3(c * radius, y, s * radius), normal, new Vector2(0.5f + c * 0.5f, 0.5f + s * 0.5f));
+        }
+        for (var i = 0; i < RoundSegments; i++)
+        {
+            if (normal.Y > 0f)
+            {
+                b.AddTriangle(centre, first + i + 1, first + i);
+            }
+            else
+            {
+                b.AddTriangle(centre, first + i, first + i + 1);
+            }
+        }
+    }
+
+    /// <summary>A sphere of radius 0.5 whose two halves are pulled apart by <paramref name="middle"/> metres (0 gives a sphere).</summary>
+    private static Mesh BuildCapsule(float middle, string name)
+    {
+        var b = new MeshBuilder();
+        const float r = 0.5f;
+        var half = SphereRings / 2;
+        var rowLength = RoundSegments + 1;
+        var rows = 0;
+        // Rows from the top pole down; with a middle, the equator row comes twice (once per half).
+        for (var ring = 0; ring <= SphereRings; ring++)
+        {
+            AddRing(b, ring, ring <= half ? middle * 0.5f : -middle * 0.5f);
+            rows++;
+            if (ring == half && middle > 0f)
+            {
+                AddRing(b, ring, -middle * 0.5f);
+                rows++;
+            }
+        }
+        for (var row = 0; row + 1 < rows; row++)
+        {
+            for (var i = 0; i < RoundSegments; i++)
+            {
+                var a0 = row * rowLength + i;
+                var a1 = a0 + 1;
+                var b0 = a0 + rowLength;
+                var b1 = b0 + 1;
+                b.AddTriangle(a0, a1, b1);
+                b.AddTriangle(a0, b1, b0);
+            }
+        }
+        return b.Build(name);
+
+        static void AddRing(MeshBuilder b, int ring, float shift)
+        {
+            var v = (float)ring / SphereRings;
+            var (sinP, cosP) = MathF.SinCos(v * MathF.PI);
+            for (var i = 0; i <= RoundSegments; i++)
+            {
+                var u = (float)i / RoundSegments;
+                var (s, c) = MathF.SinCos(u * MathF.Tau);
+                var normal = new Vector3(c * sinP, cosP, s * sinP);
+                b.AddVertex(normal * r + new Vector3(0f, shift, 0f), normal, new Vector2(u, v));
+            }
+        }
+    }
+}

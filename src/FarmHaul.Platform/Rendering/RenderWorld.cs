@@ -1,0 +1,101 @@
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Particles;
+
+namespace FarmHaul.Platform.Rendering;
+
+/// <summary>
+/// What there is to draw: every enabled renderer, camera, light, shadow projector, 3D text and
+/// particle system on an active object (components join when enabled and leave when disabled,
+/// so the renderer never walks the scene), plus the scene's <see cref="Settings"/>.
+/// </summary>
+public sealed class RenderWorld : EngineModule
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ShadowProjector> _projectors = new();
+    private readonly List<Text3D> _texts = new();
+    private readonly List<ParticleSystem> _particles = new();
+
+    public RenderSettings Settings { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Enabled cameras in the order they were enabled; the renderer draws them by <see cref="Camera.Depth"/>.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ShadowProjector> Projectors => _projectors;
+
+    public IReadOnlyList<Text3D> Texts => _texts;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+
+    /// <summary>Rises whenever a renderer joins or leaves, so the renderer knows to sort again.</summary>
+    public int RendererListVersion { get; private set; }
+
+    /// <summary>
+    /// Finds the ground under shadow projectors: (origin, direction, max distance) → distance to the
+    /// first surface, or null. The physics module sets it; without it the ground is the plane y = 0.
+    /// </summary>
+    public Func<System.Numerics.Vector3, System.Numerics.Vector3, float, float?>? GroundProbe { get; set; }
+
+    /// <summary>The camera the player looks through: the enabled main camera, else the enabled camera of lowest depth.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (camera.IsMainCamera)
+                {
+                    return camera;
+                }
+                if (best == null || camera.Depth < best.Depth)
+                {
+                    best = camera;
+                }
+            }
+            return best;
+        }
+    }
+
+    internal void Add(MeshRenderer renderer)
+    {
+        _renderers.Add(renderer);
+        RendererListVersion++;
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (_renderers.Remove(renderer))
+        {
+            RendererListVersion++;
+        }
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(ShadowProjector projector) => _projectors.Add(projector);
+
+    internal void Remove(ShadowProjector projector) => _projectors.Remove(projector);
+
+    internal void Add(Text3D text) => _texts.Add(text);
+
+    internal void Remove(Text3D text) => _texts.Remove(text);
+
+    internal void Add(ParticleSystem system) => _particles.Add(system);
+
+    internal void Remove(ParticleSystem system) => _particles.Remove(system);
+
+    protected internal override void SceneUnloaded() => Settings.Reset();
+}

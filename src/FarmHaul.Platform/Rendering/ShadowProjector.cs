@@ -1,0 +1,71 @@
+using System.Numerics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Platform.Rendering;
+
+/// <summary>
+/// A blob shadow: a soft dark patch thrown along the object's forward onto the first ground between
+/// the near and far clip planes, the size of the projector's frustum there. Vehicles turn it to look
+/// straight down.
+/// </summary>
+public sealed class ShadowProjector : Component
+{
+    /// <summary>Metres from the projector where projection begins. Default: 0.1.</summary>
+    public float NearClipPlane = 0.1f;
+
+    /// <summary>Metres from the projector where projection ends. Default: 10.</summary>
+    public float FarClipPlane = 10f;
+
+    /// <summary>Width over height of the patch. Default: 1.</summary>
+    public float AspectRatio = 1f;
+
+    /// <summary>Parallel projection (the patch keeps its size). Default: true.</summary>
+    public bool Orthographic = true;
+
+    /// <summary>Half the height of the patch for orthographic projection, metres. Default: 1.</summary>
+    public float OrthographicSize = 1f;
+
+    /// <summary>Vertical opening of a perspective projection, degrees. Default: 30.</summary>
+    public float FieldOfView = 30f;
+
+    /// <summary>Darkness at the centre of the patch, 0..1. Default: 0.6.</summary>
+    public float Opacity = 0.6f;
+
+    public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
+
+    public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
+
+    /// <summary>
+    /// Where the patch lands: its centre (world), half axes along the projector's right and up
+    /// (the patch is drawn across them, lifted a little off the ground). False when no
+    /// ground lies between the clip planes.
+    /// </summary>
+    public bool TryGetPatch(out Vector3 centre, out Vector3 halfRight, out Vector3 halfUp)
+    {
+        var t = Transform;
+        var origin = t.Position;
+        var rotation = t.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var probe = Engine.GetModule<RenderWorld>().GroundProbe;
+        float? hit = probe != null ? probe(origin, forward, FarClipPlane) : HitGroundPlane(origin, forward);
+        if (hit is not { } distance || distance < NearClipPlane || distance > FarClipPlane)
+        {
+            centre = halfRight = halfUp = Vector3.Zero;
+            return false;
+        }
+        centre = origin + forward * distance;
+        var halfHeight = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * distance;
+        halfRight = Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * AspectRatio;
+        halfUp = Vector3.Transform(Vector3.UnitY, rotation) * halfHeight;
+        return true;
+    }
+
+    private static float? HitGroundPlane(Vector3 origin, Vector3 direction)
+    {
+        if (direction.Y > -1e-4f)
+        {
+            return null;
+        }
+        return -origin.Y / direction.Y;
+    }
+}

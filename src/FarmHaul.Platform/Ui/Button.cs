@@ -1,0 +1,90 @@
+using System.Numerics;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Platform.Ui;
+
+/// <summary>
+/// A push button. Pressing fires <see cref="OnPress"/>, letting go fires <see cref="OnRelease"/>,
+/// and a release over the button (or a tap) then fires <see cref="OnClick"/>. Holding it down is a
+/// press held (steering and gas). A non-interactable button ignores all of it. A shortcut key works
+/// it like the pointer. Tests press it by object name through the host.
+/// </summary>
+public sealed class Button : Selectable, IPressable
+{
+    /// <summary>A tap: fires after the release when the pointer is still over the button.</summary>
+    [field: NotCopied]
+    public UiEvent OnClick { get; } = new();
+
+    /// <summary>The pointer (or shortcut key) went down on it.</summary>
+    [field: NotCopied]
+    public UiEvent OnPress { get; } = new();
+
+    /// <summary>The pointer (or shortcut key) came up after a press.</summary>
+    [field: NotCopied]
+    public UiEvent OnRelease { get; } = new();
+
+    /// <summary>A key that works the button like the pointer; <see cref="Key.None"/> for none. Default: none.</summary>
+    public Key Shortcut = Key.None;
+
+    public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
+
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        Engine.GetModule<UiSystem>().Remove(this);
+    }
+
+    /// <summary>Presses the button when it takes input.</summary>
+    public void Press()
+    {
+        if (!AcceptsInput || IsPressed)
+        {
+            return;
+        }
+        IsPressed = true;
+        OnPress.Invoke();
+    }
+
+    /// <summary>Lets go of a held button; nothing happens when it was not held.</summary>
+    public void Release()
+    {
+        if (!IsPressed)
+        {
+            return;
+        }
+        IsPressed = false;
+        OnRelease.Invoke();
+    }
+
+    /// <summary>A whole tap: press, release, click.</summary>
+    public void Click()
+    {
+        if (!AcceptsInput)
+        {
+            return;
+        }
+        Press();
+        Release();
+        if (AcceptsInput)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    internal override void PointerDown(Vector2 canvasPoint) => Press();
+
+    internal override void PointerUp(bool over)
+    {
+        if (!IsPressed)
+        {
+            return;
+        }
+        Release();
+        if (over && AcceptsInput)
+        {
+            OnClick.Invoke();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace FarmHaul.Platform.Ui;
+
+/// <summary>An axis-aligned rectangle: corner (<see cref="X"/>, <see cref="Y"/>) and size, in the units of its owner.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+
+    public float YMax => Y + Height;
+
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
+}

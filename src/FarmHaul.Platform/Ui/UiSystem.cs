@@ -1,0 +1,267 @@
+using System.Numerics;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
+
+namespace FarmHaul.Platform.Ui;
+
+/// <summary>
+/// The UI toolkit's part of the frame (after late updates): tweens and fades move on, every canvas
+/// is laid out, then the pointer and shortcut keys work the widgets. The pointer is the mouse's
+/// left button (a touch screen reports the same): the top-most graphic under it takes it, and the
+/// nearest widget on it or above it in the tree gets the press, the drag and the release.
+/// </summary>
+public sealed class UiSystem : EngineModule
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Button> _buttons = new();
+    private readonly List<Tweener?> _tweens = new();
+    private readonly List<Graphic> _fades = new();
+    private readonly List<Button> _keyHeld = new();
+    private Selectable? _pressed;
+    private Selectable? _hovered;
+    private bool _tweensHaveGaps;
+
+    /// <summary>Enabled canvases, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>True when the pointer is over a graphic that takes it (game code can leave such clicks to the UI).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The widget the pointer holds down, if any.</summary>
+    public Selectable? PressedWidget => _pressed;
+
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        SortCanvases();
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Add(Button button) => _buttons.Add(button);
+
+    internal void Remove(Button button)
+    {
+        _buttons.Remove(button);
+        _keyHeld.Remove(button);
+    }
+
+    internal void Add(Tweener tween)
+    {
+        if (!_tweens.Contains(tween))
+        {
+            _tweens.Add(tween);
+        }
+    }
+
+    internal void Remove(Tweener tween)
+    {
+        var index = _tweens.IndexOf(tween);
+        if (index >= 0)
+        {
+            _tweens[index] = null;
+            _tweensHaveGaps = true;
+        }
+    }
+
+    internal void AddFade(Graphic graphic)
+    {
+        if (!_fades.Contains(graphic))
+        {
+            _fades.Add(graphic);
+        }
+    }
+
+    /// <summary>Lays every canvas out again (the renderer calls this just before drawing, after the frame's changes).</summary>
+    public void LayoutAll()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            UiLayout.Layout(_canvases[i]);
+        }
+    }
+
+    /// <summary>Window pixels (top-left origin) to a canvas's reference units (bottom-left origin).</summary>
+    public static Vector2 ScreenToCanvas(Canvas canvas, Vector2 pixel, int screenHeight)
+    {
+        var scale = canvas.ScaleFactor;
+        return new Vector2(pixel.X / scale, (screenHeight - pixel.Y) / scale);
+    }
+
+    protected internal override void LateFrame()
+    {
+        var game = Engine.Time.FrameDeltaTime;
+        var real = Engine.Time.UnscaledDeltaTime;
+        AdvanceTweens(game, real);
+        AdvanceFades(game, real);
+        SortCanvases();
+        LayoutAll();
+        HandlePointer();
+        HandleShortcuts();
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        _pressed = null;
+        _hovered = null;
+        _keyHeld.Clear();
+    }
+
+    private void AdvanceTweens(float game, float real)
+    {
+        // Tweens finishing or starting others in their callbacks change the list; walk what was there.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween != null && tween.IsActiveAndEnabled)
+            {
+                tween.Advance(game, real);
+            }
+        }
+        if (_tweensHaveGaps)
+        {
+            _tweens.RemoveAll(static t => t == null);
+            _tweensHaveGaps = false;
+        }
+    }
+
+    private void AdvanceFades(float game, float real)
+    {
+        for (var i = _fades.Count - 1; i >= 0; i--)
+        {
+            if (!_fades[i].AdvanceFade(game, real))
+            {
+                _fades.RemoveAt(i);
+            }
+        }
+    }
+
+    private void HandlePointer()
+    {
+        var input = Engine.Input;
+        var pointer = input.PointerPosition;
+        var hit = HitTest(pointer, out var target, out var canvasPoint);
+        IsPointerOverUi = hit;
+
+        if (_hovered != target)
+        {
+            if (_hovered != null)
+            {
+                _hovered.IsHovered = false;
+            }
+            _hovered = target;
+        }
+        if (_hovered != null)
+        {
+            _hovered.IsHovered = _hovered.AcceptsInput;
+        }
+
+        if (input.GetMouseButtonDown(MouseButton.Left) && target != null && target.AcceptsInput)
+        {
+            _pressed = target;
+            target.PointerDown(canvasPoint);
+        }
+        if (_pressed != null)
+        {
+            if (!_pressed.IsActiveAndEnabled || !_pressed.IsPressed)
+            {
+                _pressed = null;
+            }
+            else if (!input.GetMouseButton(MouseButton.Left))
+            {
+                var widget = _pressed;
+                _pressed = null;
+                widget.PointerUp(widget == target);
+            }
+            else
+            {
+                _pressed.PointerDrag(CanvasPointFor(_pressed, pointer));
+            }
+        }
+    }
+
+    private void HandleShortcuts()
+    {
+        var input = Engine.Input;
+        var count = _buttons.Count;
+        for (var i = 0; i < count && i < _buttons.Count; i++)
+        {
+            var button = _buttons[i];
+            if (button.Shortcut == Key.None)
+            {
+                continue;
+            }
+            if (input.GetKeyDown(button.Shortcut) && button.AcceptsInput && !button.IsPressed)
+            {
+                button.Press();
+                _keyHeld.Add(button);
+            }
+        }
+        for (var i = _keyHeld.Count - 1; i >= 0; i--)
+        {
+            if (i >= _keyHeld.Count)
+            {
+                continue;
+            }
+            var button = _keyHeld[i];
+            if (!input.GetKey(button.Shortcut))
+            {
+                _keyHeld.RemoveAt(i);
+                button.PointerUp(over: true);
+            }
+        }
+    }
+
+    /// <summary>The widget under a window pixel: the top-most graphic that takes the pointer, then its nearest widget.</summary>
+    private bool HitTest(Vector2 pixel, out Selectable? widget, out Vector2 canvasPoint)
+    {
+        var height = Engine.Screen.Height;
+        for (var c = _canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = _canvases[c];
+            var point = ScreenToCanvas(canvas, pixel, height);
+            var graphics = canvas.DrawList;
+            for (var g = graphics.Count - 1; g >= 0; g--)
+            {
+                var graphic = graphics[g];
+                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !graphic.ContainsCanvasPoint(point))
+                {
+                    continue;
+                }
+                widget = graphic.Object.GetComponentInParent<Selectable>();
+                if (widget != null && !widget.IsActiveAndEnabled)
+                {
+                    widget = null;
+                }
+                canvasPoint = point;
+                return true;
+            }
+        }
+        widget = null;
+        canvasPoint = default;
+        return false;
+    }
+
+    private Vector2 CanvasPointFor(Selectable widget, Vector2 pixel)
+    {
+        var canvas = widget.Object.GetComponentInParent<Canvas>();
+        return canvas == null ? pixel : ScreenToCanvas(canvas, pixel, Engine.Screen.Height);
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, no allocation, and the list is nearly always already in order.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > item.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Particles;
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Platform.Tests.Rendering;
+
+public class ParticleAndShadowTests
+{
+    private static (Hosting.GameHost Host, ParticleSystem System) Sparks()
+    {
+        ParticleSystem? system = null;
+        var host = TestScenes.Host(engine =>
+        {
+            system = engine.CreateObject("sparks").AddComponent<ParticleSystem>();
+            system.PlayOnAwake = false;
+            system.EmissionRate = 50f;
+            system.StartLifetime = 0.5f;
+            system.GravityModifier = 1f;
+        });
+        host.Step();
+        return (host, system!);
+    }
+
+    [Fact]
+    public void Played_EmitsAtItsRate_AndParticlesFall()
+    {
+        var (host, system) = Sparks();
+        using var _host = host;
+
+        system.Play();
+        host.AdvanceSeconds(0.2);
+
+        Assert.True(system.IsPlaying);
+        Assert.InRange(system.ParticleCount, 8, 11);
+        foreach (var p in system.Particles)
+        {
+            Assert.True(p.Velocity.Y < 5f);
+        }
+    }
+
+    [Fact]
+    public void Stopped_StaysPlayingUntilTheLastParticleDies()
+    {
+        var (host, system) = Sparks();
+        using var _host = host;
+        system.Play();
+        host.AdvanceSeconds(0.3);
+
+        system.Stop();
+        Assert.True(system.IsPlaying);
+        host.AdvanceSeconds(0.6);
+
+        Assert.True(system.IsStopped);
+        Assert.Equal(0, system.ParticleCount);
+    }
+
+    [Fact]
+    public void StopAndClear_EndsAtOnce()
+    {
+        var (host, system) = Sparks();
+        using var _host = host;
+        system.Play();
+        host.AdvanceSeconds(0.3);
+
+        system.Stop();
+        system.Clear();
+
+        Assert.True(system.IsStopped);
+    }
+
+    [Fact]
+    public void ShadowLookingDown_LandsOnTheGroundBelow_WithItsSize()
+    {
+        ShadowProjector? shadow = null;
+        using var host = TestScenes.Host(engine =>
+        {
+            shadow = engine.CreateObject("shadow").AddComponent<ShadowProjector>();
+            shadow.Transform.Position = new Vector3(2f, 3f, 4f);
+            shadow.Transform.Rotation = Angles.Euler(90f, 90f, 0f);
+            shadow.OrthographicSize = 1.5f;
+            shadow.AspectRatio = 2f;
+        });
+
+        Assert.True(shadow!.TryGetPatch(out var centre, out var halfRight, out var halfUp));
+        Assert.Equal(new Vector3(2f, 0f, 4f), centre, new Vector3Comparer(1e-4f));
+        Assert.Equal(3f, halfRight.Length(), 4);
+        Assert.Equal(1.5f, halfUp.Length(), 4);
+
+        shadow.FarClipPlane = 2f;
+        Assert.False(shadow.TryGetPatch(out _, out _, out _));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
