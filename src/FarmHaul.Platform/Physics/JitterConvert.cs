@@ -1,0 +1,25 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace FarmHaul.Platform.Physics;
+
+/// <summary>The one place where our math types and the physics library's meet.</summary>
+internal static class JitterConvert
+{
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToNumerics(this JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToNumerics(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToJMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+
+    /// <summary>A world-space inverse inertia applied to a world-space vector.</summary>
+    public static Vector3 Apply(in JMatrix m, Vector3 v) => JVector.Transform(v.ToJ(), m).ToNumerics();
+
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace FarmHaul.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // One ray cast at a time: its settings live here so the filters are created once.
+    private DynamicTree.RayCastFilterPre _rayFilter = null!;
+    private int _rayLayerMask;
+    private TriggerHits _rayTriggers;
+    private Collider? _rayOnly;
+    private RigidBody? _rayIgnoredBody;
+
+    private void CreateRayFilters() => _rayFilter = AcceptsRayProxy;
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length but 0)
+    /// and gives the closest hit within <paramref name="maxDistance"/> metres (unlimited by default) on
+    /// the layers in <paramref name="layerMask"/>. Triggers are skipped unless asked for.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, TriggerHits triggers = TriggerHits.Ignore)
+    {
+        _rayLayerMask = layerMask;
+        _rayTriggers = triggers;
+        _rayOnly = null;
+        _rayIgnoredBody = null;
+        return CastRay(origin, direction, maxDistance, out hit);
+    }
+
+    /// <summary>True when a ray hits anything within <paramref name="maxDistance"/> metres (see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerHits)"/>).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    /// <summary>A ray against one collider only (triggers included).</summary>
+    internal bool RaycastAgainst(Collider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
+    {
+        _rayLayerMask = AllLayers;
+        _rayTriggers = TriggerHits.Collide;
+        _rayOnly = collider;
+        _rayIgnoredBody = null;
+        return CastRay(origin, direction, maxDistance, out hit);
+    }
+
+    /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body.</summary>
+    internal bool RaycastForWheel(RigidBody? ownBody, int layer, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        _rayLayerMask = (int)_layerCollisions[layer];
+        _rayTriggers = TriggerHits.Ignore;
+        _rayOnly = null;
+        _rayIgnoredBody = ownBody;
+        return CastRay(origin, direction, maxDistance, out hit);
+    }
+
+    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (!(length > 1e-12f) || !JitterConvert.IsFinite(origin) || !JitterConvert.IsFinite(direction) || !(maxDistance > 0f))
+        {
+            return false;
+        }
+        ResolvePending();
+        var unit = direction / length;
+        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!_world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), limit, _rayFilter, null, out var proxy, out var normal, out var lambda))
+        {
+            return false;
+        }
+        if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider)
+        {
+            return false;
+        }
+        var n = normal.ToNumerics();
+        hit = new RaycastHit
+        {
+            Collider = collider,
+            Point = origin + unit * lambda,
+            Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -unit,
+            Distance = lambda,
+        };
+        return true;
+    }
+
+    private bool AcceptsRayProxy(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider)
+        {
+            return false;
+        }
+        if (_rayOnly != null)
+        {
+            return collider == _rayOnly;
+        }
+        if (collider.IsTrigger && _rayTriggers == TriggerHits.Ignore)
+        {
+            return false;
+        }
+        if (_rayIgnoredBody != null && collider.AttachedRigidBody == _rayIgnoredBody)
+        {
+            return false;
+        }
+        return (_rayLayerMask & (1 << collider.Object.Layer)) != 0;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace FarmHaul.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private bool _loggedBadState;
+
+    /// <summary>
+    /// One physics step: new and changed colliders are built, placements made through transforms are
+    /// taken over, wheels push their bodies, pending forces act, the world steps, objects follow their
+    /// bodies, then trigger and contact reports go out.
+    /// </summary>
+    protected internal override void PhysicsStep(float stepSeconds)
+    {
+        if (!(stepSeconds > 0f))
+        {
+            return;
+        }
+        ResolvePending();
+        TakeOverPlacements();
+        UpdateWheels(stepSeconds);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].PrepareStep(stepSeconds);
+        }
+        KeepTriggerBodiesAwake();
+        StepCount++;
+        _world.Step(stepSeconds, false);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.FinishStep();
+            GuardAgainstBadState(body);
+            body.SyncTransform();
+        }
+        SendTriggerReports();
+        SendContactReports();
+    }
+
+    /// <summary>Every wheel senses the ground first, so each knows how many wheels share its body's weight; then all push.</summary>
+    private void UpdateWheels(float stepSeconds)
+    {
+        if (_wheels.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].WheelCount = 0;
+            _bodies[i].GroundedWheelCount = 0;
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Sense();
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Apply(stepSeconds);
+        }
+    }
+
+    /// <summary>Moves bodies and static colliders whose objects were placed by code since the last step.</summary>
+    private void TakeOverPlacements()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var transform = body.Transform;
+            var position = transform.Position;
+            var rotation = transform.Rotation;
+            if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+            {
+                body.PlaceBody(position, rotation);
+            }
+        }
+        for (var i = 0; i < _childColliders.Count; i++)
+        {
+            var collider = _childColliders[i];
+            var owner = collider.AttachedRigidBody!;
+            var bodyTransform = owner.Transform;
+            var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+            var local = Vector3.Transform(collider.Transform.Position - bodyTransform.Position, inverse);
+            var turn = Quaternion.Normalize(inverse * collider.Transform.Rotation);
+            if (Vector3.DistanceSquared(local, collider.PlacedLocalPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(turn, collider.PlacedLocalRotation)) < 0.9999999f)
+            {
+                collider.UpdateShapePlacement();
+            }
+        }
+        for (var i = 0; i < _staticColliders.Count; i++)
+        {
+            var collider = _staticColliders[i];
+            var position = collider.Transform.Position;
+            var rotation = collider.Transform.Rotation;
+            if (position != collider.StaticPosition || rotation != collider.StaticRotation)
+            {
+                PlaceStatic(collider, position, rotation);
+            }
+        }
+    }
+
+    private static void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)
+    {
+        var body = collider.StaticBody!;
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
+        collider.StaticPosition = position;
+        collider.StaticRotation = rotation;
+    }
+
+    /// <summary>A body whose state broke (not a number) goes back to where its object was, at rest.</summary>
+    private void GuardAgainstBadState(RigidBody body)
+    {
+        var jitter = body.Body;
+        if (jitter == null)
+        {
+            return;
+        }
+        var position = jitter.Position.ToNumerics();
+        var velocity = jitter.Velocity.ToNumerics();
+        var angular = jitter.AngularVelocity.ToNumerics();
+        var orientation = jitter.Orientation.ToNumerics();
+        if (JitterConvert.IsFinite(position) && JitterConvert.IsFinite(velocity) && JitterConvert.IsFinite(angular) && JitterConvert.IsFinite(orientation))
+        {
+            return;
+        }
+        if (!_loggedBadState)
+        {
+            _loggedBadState = true;
+            Engine.Log.Warn($"{body}: the physics state became invalid; the body was put back at rest.");
+        }
+        if (!body.IsKinematic)
+        {
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+        }
+        body.PlaceBody(body.SyncedPosition, body.SyncedRotation);
+    }
+}

@@ -1,0 +1,307 @@
+using System.Numerics;
+using FarmHaul.Platform.Core;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace FarmHaul.Platform.Physics;
+
+/// <summary>
+/// The physics world of an engine: rigid bodies, colliders, triggers, contacts, ray casts and wheels.
+/// Get it with <c>engine.GetModule&lt;PhysicsWorld&gt;()</c>. Each physics step, after every
+/// component's physics-step work, it applies the forces asked for, steps the simulation, moves the
+/// objects and sends trigger and contact reports to the components of both objects.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineModule
+{
+    /// <summary>Every layer but layer 2 ("ignore ray casts").</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    /// <summary>Every layer.</summary>
+    public const int AllLayers = ~0;
+
+    /// <summary>The smallest size a shape is built with, metres.</summary>
+    internal const float MinimumExtent = 1e-3f;
+
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _pending = new();
+    private readonly List<Collider> _childColliders = new();
+    private readonly List<Collider> _staticColliders = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly List<RigidBody> _bodiesToRefresh = new();
+    private readonly Dictionary<ulong, Collider> _colliderByShape = new();
+    private readonly uint[] _layerCollisions = new uint[32];
+    private World _world = null!;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _nextColliderId;
+
+    /// <summary>Gravity for every body that uses it, m/s², world space. Default: (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!JitterConvert.IsFinite(value))
+            {
+                return;
+            }
+            _gravity = value;
+            _world.Gravity = value.ToJ();
+        }
+    }
+
+    /// <summary>The material of colliders that were given none.</summary>
+    public PhysicMaterial DefaultMaterial { get; } = new();
+
+    /// <summary>Number of physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Makes objects on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (and not trigger), or meet again.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            _layerCollisions[a] &= ~(1u << b);
+            _layerCollisions[b] &= ~(1u << a);
+        }
+        else
+        {
+            _layerCollisions[a] |= 1u << b;
+            _layerCollisions[b] |= 1u << a;
+        }
+    }
+
+    /// <summary>True when objects on the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_layerCollisions[a] & (1u << b)) == 0;
+    }
+
+    internal bool LayersMeet(int a, int b) => (_layerCollisions[a] & (1u << b)) != 0;
+
+    internal World JitterWorld => _world;
+
+    internal Collider? ColliderOf(RigidBodyShape shape) => _colliderByShape.GetValueOrDefault(shape.ShapeId);
+
+    internal Collider? ColliderOf(ulong shapeId) => _colliderByShape.GetValueOrDefault(shapeId);
+
+    protected internal override void Initialize()
+    {
+        Array.Fill(_layerCollisions, uint.MaxValue);
+        _world = new World();
+        _world.Gravity = _gravity.ToJ();
+        _world.NarrowPhaseFilter = new CollisionFilter(this, _world.NarrowPhaseFilter);
+        _world.PreSubStep += _ => ApplyMaterials();
+        CreateReportCallbacks();
+        CreateRayFilters();
+    }
+
+    protected internal override void Shutdown()
+    {
+        _world.Dispose();
+    }
+
+    // --- Registration ----------------------------------------------------------------------
+
+    internal void AddBody(RigidBody body)
+    {
+        var jitter = _world.CreateRigidBody();
+        body.Attach(jitter);
+        _bodies.Add(body);
+        // Colliders below may have been static or part of a body higher up: place them again.
+        var colliders = body.Object.GetComponentsInChildren<Collider>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].World == this)
+            {
+                QueueRebuild(colliders[i]);
+            }
+        }
+        body.RecomputeMassProperties();
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        var jitter = body.Body;
+        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = body.Colliders[i];
+            DetachShapes(collider);
+            QueueRebuild(collider);
+        }
+        body.Colliders.Clear();
+        _bodies.Remove(body);
+        body.Detach();
+        if (jitter != null)
+        {
+            _world.Remove(jitter);
+        }
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        collider.Id = ++_nextColliderId;
+        _colliders.Add(collider);
+        QueueRebuild(collider);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        _pending.Remove(collider);
+        _colliders.Remove(collider);
+        EndReportsOf(collider);
+        DetachShapes(collider);
+    }
+
+    internal void RebuildCollider(Collider collider)
+    {
+        if (_colliders.Contains(collider))
+        {
+            QueueRebuild(collider);
+        }
+    }
+
+    internal void AddWheel(WheelCollider wheel) => _wheels.Add(wheel);
+
+    internal void RemoveWheel(WheelCollider wheel) => _wheels.Remove(wheel);
+
+    private void QueueRebuild(Collider collider)
+    {
+        if (!_pending.Contains(collider))
+        {
+            _pending.Add(collider);
+        }
+    }
+
+    /// <summary>Builds and attaches the shapes of colliders that were added or changed.</summary>
+    internal void ResolvePending()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var collider = _pending[i];
+            DetachShapes(collider);
+            if (collider.IsActiveAndEnabled)
+            {
+                AttachShapes(collider);
+            }
+        }
+        _pending.Clear();
+        for (var i = 0; i < _bodiesToRefresh.Count; i++)
+        {
+            _bodiesToRefresh[i].RecomputeMassProperties();
+        }
+        _bodiesToRefresh.Clear();
+    }
+
+    private void AttachShapes(Collider collider)
+    {
+        collider.CreateShapes();
+        var owner = collider.IsStaticOnly ? null : OwnerOf(collider);
+        if (owner != null)
+        {
+            collider.SetOwner(owner, null);
+            collider.UpdateShapePlacement();
+            owner.Colliders.Add(collider);
+            AddShapes(owner.Body!, collider);
+            if (collider.Transform != owner.Transform)
+            {
+                _childColliders.Add(collider);
+            }
+            MarkForRefresh(owner);
+            return;
+        }
+        if (collider.Shapes.Count == 0)
+        {
+            collider.SetOwner(null, null);
+            return;
+        }
+        var staticBody = _world.CreateRigidBody();
+        staticBody.MotionType = MotionType.Static;
+        collider.SetOwner(null, staticBody);
+        PlaceStatic(collider, collider.Transform.Position, collider.Transform.Rotation);
+        collider.UpdateShapePlacement();
+        AddShapes(staticBody, collider);
+        _staticColliders.Add(collider);
+    }
+
+    private void AddShapes(JBody body, Collider collider)
+    {
+        var shapes = collider.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            _colliderByShape[shapes[i].ShapeId] = collider;
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    private void DetachShapes(Collider collider)
+    {
+        var shapes = collider.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            _colliderByShape.Remove(shapes[i].ShapeId);
+        }
+        var owner = collider.AttachedRigidBody;
+        if (owner != null)
+        {
+            var body = owner.Body;
+            if (body != null)
+            {
+                for (var i = 0; i < shapes.Count; i++)
+                {
+                    body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+                }
+            }
+            owner.Colliders.Remove(collider);
+            _childColliders.Remove(collider);
+            MarkForRefresh(owner);
+        }
+        else if (collider.StaticBody != null)
+        {
+            _world.Remove(collider.StaticBody);
+            _staticColliders.Remove(collider);
+        }
+        collider.SetOwner(null, null);
+        collider.ClearShapes();
+    }
+
+    private void MarkForRefresh(RigidBody owner)
+    {
+        if (!_bodiesToRefresh.Contains(owner))
+        {
+            _bodiesToRefresh.Add(owner);
+        }
+    }
+
+    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    private static RigidBody? OwnerOf(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            var body = t.Object.GetComponent<RigidBody>();
+            if (body != null && body.Body != null)
+            {
+                return body;
+            }
+        }
+        return null;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        }
+    }
+}

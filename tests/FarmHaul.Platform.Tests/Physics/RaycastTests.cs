@@ -1,0 +1,42 @@
+using System.Numerics;
+using FarmHaul.Platform.Physics;
+
+namespace FarmHaul.Platform.Tests.Physics;
+
+public class RaycastTests
+{
+    [Fact]
+    public void RayDown_HitsTheGroundWithPointNormalAndDistance()
+    {
+        using var world = new PhysicsTestWorld();
+        var ground = world.Ground(top: 1f);
+
+        var found = world.Physics.Raycast(new Vector3(2f, 5f, 3f), -Vector3.UnitY, out var hit);
+
+        Assert.True(found);
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(4f, hit.Distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(2f, 1f, 3f), hit.Point) < 1e-3f);
+        Assert.True(Vector3.Dot(hit.Normal, Vector3.UnitY) > 0.999f);
+    }
+
+    [Fact]
+    public void Ray_SkipsTriggersAndLayersOutsideItsMask()
+    {
+        using var world = new PhysicsTestWorld();
+        var ground = world.Ground();
+        world.Trigger(new Vector3(0f, 2f, 0f), new Vector3(2f, 1f, 2f));
+        var shelf = world.Engine.CreateObject("Shelf");
+        shelf.Layer = 9;
+        shelf.Transform.Position = new Vector3(0f, 1f, 0f);
+        shelf.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+
+        world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var all);
+        world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var masked, layerMask: ~(1 << 9));
+        var short_ = world.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, maxDistance: 3f, layerMask: ~(1 << 9));
+
+        Assert.Equal("Shelf", all.Collider.Name);
+        Assert.Same(ground, masked.Collider);
+        Assert.False(short_);
+    }
+}

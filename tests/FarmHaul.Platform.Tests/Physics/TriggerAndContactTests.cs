@@ -1,0 +1,88 @@
+using System.Numerics;
+using FarmHaul.Platform.Physics;
+
+namespace FarmHaul.Platform.Tests.Physics;
+
+public class TriggerAndContactTests
+{
+    [Fact]
+    public void BodyPassingThroughTrigger_ReportsEnterOnceStayEachStepExitOnce()
+    {
+        using var world = new PhysicsTestWorld();
+        var trigger = world.Trigger(new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        var ball = world.Sphere(new Vector3(-3f, 0f, 0f), radius: 0.25f);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(5f, 0f, 0f);
+
+        world.Steps(200);
+
+        Assert.Equal(1, counter.Enters);
+        Assert.Equal(1, counter.Exits);
+        // Inside while the centre is within 1.25 m of the middle: 2.5 m at 5 m/s, about 50 steps.
+        Assert.InRange(counter.Stays, 45, 55);
+        Assert.Same(ball.GetComponent<SphereCollider>(), counter.LastOther);
+    }
+
+    [Fact]
+    public void BodyWithTwoCollidersInside_GetsTwoStaysPerStep()
+    {
+        using var world = new PhysicsTestWorld();
+        var trigger = world.Trigger(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        var body = world.Box(new Vector3(0f, 0f, 0f), size: new Vector3(0.5f, 0.5f, 0.5f));
+        body.UseGravity = false;
+        var child = world.Engine.CreateObject("Second", body.Transform);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        child.AddComponent<SphereCollider>().Radius = 0.2f;
+
+        world.Steps(11);
+
+        Assert.Equal(2, counter.Enters);
+        Assert.Equal(20, counter.Stays);
+    }
+
+    [Fact]
+    public void SwitchingTriggerOff_SendsTheExit()
+    {
+        using var world = new PhysicsTestWorld();
+        var trigger = world.Trigger(Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var ball = world.Sphere(Vector3.Zero);
+        ball.UseGravity = false;
+        var counter = ball.Object.AddComponent<ReportCounter>();
+        world.Steps(5);
+
+        trigger.Object.SetActive(false);
+        world.Steps(5);
+
+        Assert.Equal(1, counter.Enters);
+        Assert.Equal(1, counter.Exits);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodyHittingWall_ReportsRelativeVelocityOfItsImpact(bool wallFirst)
+    {
+        using var world = new PhysicsTestWorld();
+        var box = wallFirst ? null : world.Box(Vector3.Zero);
+        var wall = world.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(5f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 10f, 10f);
+        var wallCounter = wall.AddComponent<ReportCounter>();
+        box ??= world.Box(Vector3.Zero);
+        box.UseGravity = false;
+        box.Velocity = new Vector3(20f, 0f, 0f);
+        var counter = box.Object.AddComponent<ReportCounter>();
+
+        world.Steps(40);
+
+        Assert.Equal(1, counter.Begins);
+        Assert.InRange(counter.FirstRelativeVelocity.Length(), 18f, 22f);
+        // Seen from the box, the wall comes towards it, and the contact normal points back at the box.
+        Assert.True(counter.FirstRelativeVelocity.X < 0f);
+        Assert.True(counter.FirstNormal.X < -0.9f, $"normal {counter.FirstNormal}");
+        Assert.Same(box.GetComponent<BoxCollider>(), counter.FirstThisCollider);
+        Assert.True(wallCounter.FirstNormal.X > 0.9f && wallCounter.FirstRelativeVelocity.X > 0f);
+    }
+}
