@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Tests.Objectives;
 
@@ -98,5 +99,24 @@ public sealed class JoystickTests : IDisposable
 
         Assert.Equal(Vector2.Zero, _stick.Direction);
         Assert.Equal(5f, knob.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void OnACanvas_ThePadImageIsWhereTheDragStartsAndTheKnobFollows()
+    {
+        var canvas = UiBuilder.Canvas(_host.Engine, "Canvas");
+        var stick = JoystickBuilder.Build(canvas.Transform);
+        stick.Object.SetActive(true);
+        _host.Step();
+        // A 1280 x 720 screen shows the reference canvas at scale 1; its y runs upwards.
+        var centre = new Vector2(JoystickBuilder.PadPosition.X, _host.Engine.Screen.Height - JoystickBuilder.PadPosition.Y);
+
+        PressAt(centre);
+        DragTo(centre + new Vector2(0f, -JoystickBuilder.PadSize * 0.25f));
+
+        Assert.True(stick.IsHeld);
+        Assert.Equal(0f, stick.Direction.X, 3);
+        Assert.Equal(0.5f, stick.Direction.Y, 3);
+        Assert.Equal(stick.KnobTravel * 0.5f, stick.Knob!.Transform.LocalPosition.Y, 3);
     }
 }
