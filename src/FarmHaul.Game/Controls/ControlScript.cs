@@ -1,4 +1,8 @@
 using System.Numerics;
+using FarmHaul.Game.Vehicle;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Controls;
@@ -28,6 +32,10 @@ public sealed partial class ControlScript : Component
     public static Vector3 spawnRot;
     public static Transform? cam;
     public static bool metricUnits;
+
+    /// <summary>Boost meter materials of the HUD, by boost type.</summary>
+    public static Material[] boostMaterials = Array.Empty<Material>();
+
     public static Transform? tireMark;
     public static int tireMarkLength;
 
@@ -67,6 +75,7 @@ public sealed partial class ControlScript : Component
     internal SceneObject? vehicle;
     internal int vehicleIndex = -1;
     internal SceneObject? newVehicle;
+    internal VehicleParent? newVehicleScript;
 
     /// <summary>Vehicle templates the menu offers, by menu index.</summary>
     public SceneObject[] vehicles = Array.Empty<SceneObject>();
@@ -80,6 +89,7 @@ public sealed partial class ControlScript : Component
     public bool useMetricUnits;
     public bool setBoostPower = true;
     public Transform? hud;
+    public Material[] hudBoostMaterials = Array.Empty<Material>();
 
     /// <summary>Height below which the spawned vehicle is put back at the spawn point.</summary>
     public float fallLimit = -300f;
@@ -134,6 +144,10 @@ public sealed partial class ControlScript : Component
             Time.TimeScale = 1f;
             Engine.Scenes.Reload();
         }
+        if (newVehicle != null && newVehicle.Transform.Position.Y < fallLimit)
+        {
+            PutBackAtSpawn(newVehicle);
+        }
     }
 
     public override void OnPhysicsStep() => PublishPhysicsClock();
@@ -151,6 +165,21 @@ public sealed partial class ControlScript : Component
         {
             Time.FixedDeltaTime = scale * 0.01f;
         }
+    }
+
+    /// <summary>A vehicle that fell off the world comes back at the spawn point, standing still.</summary>
+    private void PutBackAtSpawn(SceneObject fallen)
+    {
+        var body = fallen.GetComponent<RigidBody>();
+        if (body == null)
+        {
+            fallen.Transform.SetPositionAndRotation(spawnPoint, Angles.Facing(spawnRot, Vector3.UnitY));
+            return;
+        }
+        body.MovePosition(spawnPoint);
+        body.MoveRotation(Angles.Facing(spawnRot, Vector3.UnitY));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
     private void PublishSettings()
@@ -176,6 +205,7 @@ public sealed partial class ControlScript : Component
         spawnPoint = spawnPointSet;
         spawnRot = spawnRotation;
         cam = mainCam;
+        boostMaterials = hudBoostMaterials;
         metricUnits = useMetricUnits;
         tireMark = tireMarkObject;
         tireMarkLength = tireMarkLengthSet;

@@ -6,8 +6,8 @@ namespace FarmHaul.Game.Controls;
 /// <summary>
 /// Drives the truck from the keyboard or a gamepad by working the touch controls' own operations,
 /// so the truck behaves exactly as it does under a thumb: W/Up gas, S/Down reverse, A/D or
-/// Left/Right steer, Space brake, C camera view. On a gamepad: right trigger gas, left
-/// trigger reverse, left stick or pad steer, A brake, Y camera.
+/// Left/Right steer, Space brake, C camera view, T reset. On a gamepad: right trigger gas, left
+/// trigger reverse, left stick or pad steer, A brake, Y camera, Back reset.
 /// </summary>
 public sealed class KeyboardAndPadDriving : Component
 {
@@ -82,6 +82,10 @@ public sealed class KeyboardAndPadDriving : Component
         if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
         {
             _ui.ChangeCamera();
+        }
+        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.Back))
+        {
+            _ui.ResetVehicle();
         }
     }
 }

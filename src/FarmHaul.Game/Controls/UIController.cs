@@ -1,4 +1,6 @@
 using System.Numerics;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Controls;
@@ -105,6 +107,28 @@ public sealed class UIController : Component
         {
             HUDImage.SetActive(!HUDImage.ActiveSelf);
         }
+    }
+
+    /// <summary>Distance the reset lifts the truck and then moves it sideways, metres.</summary>
+    public const float ResetLift = 1.6f;
+
+    /// <summary>
+    /// Recovers a stuck or tipped truck: upright with its heading kept, lifted 1.6 m and moved 1.6 m
+    /// along world X, standing still.
+    /// </summary>
+    public void ResetVehicle()
+    {
+        var body = bus?.GetComponent<RigidBody>();
+        if (body == null)
+        {
+            return;
+        }
+        var yaw = bus!.Transform.LocalEulerAngles.Y;
+        body.MoveRotation(Angles.Euler(0f, yaw, 0f));
+        body.MovePosition(body.Position + Vector3.UnitY * ResetLift);
+        body.MovePosition(body.Position + Vector3.UnitX * ResetLift);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
     private void MoveGearLever(float position, Vector3 handlePosition)

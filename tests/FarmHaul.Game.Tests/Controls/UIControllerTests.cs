@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Tests.Controls;
@@ -121,5 +122,29 @@ public sealed class UIControllerTests : IDisposable
         _ui.Gear_Reverse();
         _ui.HitGasDown();
         Assert.Equal(1f, _ui.gearNo);
+    }
+
+    [Fact]
+    public void ResetVehicle_StandsTippedTruckUprightFacingSameWayAndStill()
+    {
+        var truck = _host.Engine.CreateObject("Truck");
+        truck.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
+        var body = truck.AddComponent<RigidBody>();
+        _ui.bus = truck;
+        _host.Step();
+        body.Position = new Vector3(5f, 1f, 3f);
+        body.Rotation = FarmHaul.Platform.Mathematics.Angles.Euler(20f, 70f, 85f);
+        body.Velocity = new Vector3(4f, 1f, 0f);
+        body.AngularVelocity = new Vector3(0f, 0f, 2f);
+
+        _ui.ResetVehicle();
+
+        var euler = truck.Transform.EulerAngles;
+        Assert.Equal(70f, euler.Y, 2);
+        Assert.Equal(0f, FarmHaul.Platform.Mathematics.Angles.Wrap180(euler.X), 2);
+        Assert.Equal(0f, FarmHaul.Platform.Mathematics.Angles.Wrap180(euler.Z), 2);
+        Assert.Equal(new Vector3(6.6f, 2.6f, 3f), truck.Transform.Position);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
     }
 }
