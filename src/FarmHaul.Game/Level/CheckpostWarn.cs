@@ -1,0 +1,26 @@
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>A trigger before a check post: the first time the player drives in, a warning shows for 2 s.</summary>
+public sealed class CheckpostWarn : Component
+{
+    public GameManager? GM;
+
+    public override void OnStart()
+    {
+        GM = LevelManagerLookup.Find(Engine);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (!LevelManagerLookup.IsPlayer(other))
+        {
+            return;
+        }
+        GM?.ShowWarningText();
+        // Warn once per play.
+        Object.SetActive(false);
+    }
+}

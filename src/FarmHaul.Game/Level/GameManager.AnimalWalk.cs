@@ -1,0 +1,121 @@
+using System.Numerics;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Animation;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>Far clip of the main camera while the animal walks, units.</summary>
+    private const float AnimalWalkFarClip = 100f;
+
+    /// <summary>The stand-still truck stands this much lower than the driven one, units.</summary>
+    private const float StandStillTruckDrop = 1.8f;
+
+    /// <summary>The unloaded animal starts this much above the stand-still truck's origin, units.</summary>
+    private const float AnimalStartHeight = 2.8f;
+
+    /// <summary>Degrees per second the ending camera circles the animal (one degree a frame at 60 frames a second).</summary>
+    private const float EndingOrbitDegreesPerSecond = 60f;
+
+    /// <summary>Seconds between the animal's arrival and the success panel.</summary>
+    private const float ArrivalToSuccessSeconds = 3f;
+
+    /// <summary>
+    /// The vehicle parked on the end point: it is swapped for the stand-still truck, the animal is
+    /// unloaded beside it and the player walks it to its destination.
+    /// </summary>
+    public void TruckReached()
+    {
+        var camera = CameraMain?.GetComponent<Camera>();
+        if (camera != null)
+        {
+            camera.FarClip = AnimalWalkFarClip;
+        }
+        AnimalCam?.SetActive(true);
+
+        var walkers = Bus?.Transform.Find("AnimalsMove") ?? Engine.Find("AnimalsMove")?.Transform;
+        walkers?.SetParent(null, worldPositionStays: true);
+        if (Bus != null)
+        {
+            Bus.SetActive(false);
+        }
+
+        var standStill = truckNo switch
+        {
+            1 => newtruck1,
+            2 => newtruck2,
+            3 => newtruck3,
+            _ => null,
+        };
+        if (standStill != null && Bus != null)
+        {
+            standStill.SetActive(true);
+            standStill.Transform.Position = Bus.Transform.Position - new Vector3(0f, StandStillTruckDrop, 0f);
+        }
+        if (walkers != null)
+        {
+            var truckPosition = standStill?.Transform.Position ?? walkers.Position;
+            walkers.Position = truckPosition;
+            if (CurrentLevelNum - 1 < walkers.ChildCount)
+            {
+                CurrentAnimal = walkers.GetChild(CurrentLevelNum - 1).Object;
+                CurrentAnimal.Transform.Position = truckPosition + new Vector3(0f, AnimalStartHeight, 0f);
+            }
+        }
+
+        Engine.Destroy(Bus);
+        if (Timer != null)
+        {
+            Timer.Enabled = false;
+        }
+
+        CurrentLevelObject?.Transform.Find("AnimalEnd")?.Object.SetActive(true);
+        controller?.SetActive(true);
+        CurrentAnimal?.SetActive(true);
+    }
+
+    /// <summary>The animal reached its destination: the ending camera circles it and 3 s later the level is won.</summary>
+    public void HorseReached()
+    {
+        Engine.Find("Sounds")?.Transform.Find("Levelcompletesound")?.Object.GetComponent<AudioSource>()?.Play();
+
+        if (endingCam != null && AnimalCam != null)
+        {
+            endingCam.Transform.SetPositionAndRotation(AnimalCam.Transform.Position, AnimalCam.Transform.Rotation);
+        }
+        AnimalCam?.SetActive(false);
+        endingCam?.SetActive(true);
+
+        var canMove = Engine.Find("CanMove")?.GetComponent<CanMoveAnimal>();
+        if (canMove != null)
+        {
+            canMove.canMove = false;
+        }
+        CurrentAnimal?.GetComponentInChildren<LegacyAnimation>()?.CrossFade("Idle");
+
+        CanRotateEnd = true;
+        controller?.SetActive(false);
+        StartSequence(ArrivalThenLevelEnd());
+    }
+
+    private IEnumerator<Wait> ArrivalThenLevelEnd()
+    {
+        yield return Wait.Seconds(ArrivalToSuccessSeconds);
+        CheckLevelEnd();
+    }
+
+    public override void OnUpdate()
+    {
+        if (!CanRotateEnd || endingCam == null || CurrentAnimal == null)
+        {
+            return;
+        }
+        var animal = CurrentAnimal.Transform;
+        endingCam.Transform.RotateAround(animal.Position, animal.Up, EndingOrbitDegreesPerSecond * Time.DeltaTime);
+    }
+}

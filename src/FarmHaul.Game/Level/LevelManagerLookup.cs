@@ -1,0 +1,14 @@
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>How the driving scene's small components reach the level manager and recognise the player.</summary>
+internal static class LevelManagerLookup
+{
+    /// <summary>The level manager on the object "GameManager", or null outside a driving scene.</summary>
+    public static GameManager? Find(Engine engine) => engine.Find("GameManager")?.GetComponent<GameManager>();
+
+    /// <summary>True for a collider on an object tagged "Player".</summary>
+    public static bool IsPlayer(Collider collider) => collider.Object.CompareTag("Player");
+}

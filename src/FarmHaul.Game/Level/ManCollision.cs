@@ -1,0 +1,23 @@
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>On a pedestrian: when the player's vehicle touches it, the pedestrian is gone. No damage is taken.</summary>
+public sealed class ManCollision : Component
+{
+    public GameManager? GM;
+
+    public override void OnStart()
+    {
+        GM = LevelManagerLookup.Find(Engine);
+    }
+
+    public override void OnContactBegin(Collision collision)
+    {
+        if (LevelManagerLookup.IsPlayer(collision.Collider))
+        {
+            Engine.Destroy(Object);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>
+/// The level countdown, on the level manager's object. Switched off until the engine starts, and
+/// while a stop is being taken; it runs on physics steps, so a paused game stops it too. At
+/// "00:01" the level fails with "Time Over".
+/// </summary>
+public sealed class TimerScript : Component
+{
+    /// <summary>The read-out, "mm:ss".</summary>
+    public UiText? countDownText;
+
+    /// <summary>Time left in seconds; the level's "time" child sets it at level set-up.</summary>
+    public float countDownSeconds = 120f;
+
+    private GameManager? _manager;
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+
+    public override void OnLoad()
+    {
+        // Nothing counts before the engine is started.
+        Enabled = false;
+    }
+
+    public override void OnPhysicsStep()
+    {
+        _manager ??= GetComponent<GameManager>();
+        if (_manager == null || _manager.gameState != GameState.InGame)
+        {
+            return;
+        }
+        countDownSeconds -= Time.DeltaTime;
+        Split(countDownSeconds, out var minutes, out var seconds);
+        Show(minutes, seconds);
+        // A countdown that starts below two seconds never shows 00:01; reaching zero ends it as well.
+        if (minutes == 0 && (seconds == 1 || countDownSeconds <= 0f))
+        {
+            _manager.gameoverTextGM = "Time Over";
+            _manager.LevelFailed();
+        }
+    }
+
+    /// <summary>
+    /// Whole minutes and the seconds rounded to the nearest (halves to even) of <paramref name="timeLeft"/>;
+    /// 60 rounded seconds carry into the minutes. Negative time reads as zero.
+    /// </summary>
+    internal static void Split(float timeLeft, out int minutes, out int seconds)
+    {
+        var t = MathF.Max(timeLeft, 0f);
+        minutes = (int)MathF.Floor(t / 60f);
+        seconds = MathX.RoundToInt(t - minutes * 60f);
+        if (seconds == 60)
+        {
+            seconds = 0;
+            minutes++;
+        }
+    }
+
+    private void Show(int minutes, int seconds)
+    {
+        if (minutes == _shownMinutes && seconds == _shownSeconds)
+        {
+            return;
+        }
+        _shownMinutes = minutes;
+        _shownSeconds = seconds;
+        if (countDownText != null)
+        {
+            countDownText.Text = TwoDigits(minutes) + ":" + TwoDigits(seconds);
+        }
+    }
+
+    private static string TwoDigits(int value) =>
+        value < 10 ? "0" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,58 @@
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>
+/// On the player's vehicle: hits on traffic and damaging objects drain the damage bar by their
+/// force, and driving into the pond fails the level.
+/// </summary>
+public sealed class TrafficCollision : Component
+{
+    /// <summary>Damage per unit of relative speed of a hit.</summary>
+    private const float DamagePerUnitOfSpeed = 0.01f;
+
+    private const string WaterName = "Water00";
+
+    public GameManager? GM;
+
+    /// <summary>Damage per unit of relative speed; set at scene start.</summary>
+    public float damageConstant;
+
+    public override void OnStart()
+    {
+        GM = LevelManagerLookup.Find(Engine);
+        damageConstant = DamagePerUnitOfSpeed;
+    }
+
+    public override void OnContactBegin(Collision collision)
+    {
+        if (GM == null)
+        {
+            return;
+        }
+        var other = collision.Object;
+        if (other.CompareTag("TrafficCar") || other.CompareTag("DamageObject"))
+        {
+            GM.ShowTrafficText(damageConstant * collision.RelativeVelocity.Length());
+        }
+        else if (other.Name == WaterName && GM.gameState == GameState.InGame)
+        {
+            // The water's surface gives way and the truck sinks through it.
+            collision.Collider.IsTrigger = true;
+            GM.gameoverTextGM = "Truck Crashed";
+            GM.LevelFailed();
+        }
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (GM == null || other.Object.Name != WaterName)
+        {
+            return;
+        }
+        GM.gameoverTextGM = "Truck Crashed";
+        Engine.Time.TimeScale = 0f;
+        GM.LevelFailed();
+    }
+}
