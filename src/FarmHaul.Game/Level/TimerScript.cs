@@ -12,7 +12,7 @@ namespace FarmHaul.Game.Level;
 public sealed class TimerScript : Component
 {
     /// <summary>The read-out, "mm:ss".</summary>
-    public UiText? countDownText;
+    public Text? countDownText;
 
     /// <summary>Time left in seconds; the level's "time" child sets it at level set-up.</summary>
     public float countDownSeconds = 120f;
@@ -71,7 +71,7 @@ public sealed class TimerScript : Component
         _shownSeconds = seconds;
         if (countDownText != null)
         {
-            countDownText.Text = TwoDigits(minutes) + ":" + TwoDigits(seconds);
+            countDownText.Value = TwoDigits(minutes) + ":" + TwoDigits(seconds);
         }
     }
 

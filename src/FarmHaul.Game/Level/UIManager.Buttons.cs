@@ -34,7 +34,7 @@ public sealed partial class UIManager
     {
         Engine.Log.Info("Engine started.");
         GM?.EngineStarted();
-        var pulse = sender.GetComponent<ScaleTween>();
+        var pulse = sender.GetComponent<TweenScale>();
         if (pulse != null)
         {
             pulse.Enabled = false;

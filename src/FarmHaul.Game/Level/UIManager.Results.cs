@@ -23,7 +23,7 @@ public sealed partial class UIManager
     {
         if (gameoverText != null && GM != null)
         {
-            gameoverText.Text = GM.gameoverTextGM;
+            gameoverText.Value = GM.gameoverTextGM;
         }
         ShowResult(LevelFailPanel, ShownPanel.Fail);
         AdsHook.ShowInterstitial(AdsHook.Fail);

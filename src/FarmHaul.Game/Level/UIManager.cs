@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
@@ -52,7 +53,7 @@ public sealed partial class UIManager : Component
     public bool isLightOn;
 
     /// <summary>The failure panel's text.</summary>
-    public UiText? gameoverText;
+    public Text? gameoverText;
 
     public SceneObject? topBar;
 
@@ -145,7 +146,7 @@ public sealed partial class UIManager : Component
 
     private static void Slide(SceneObject? panel, bool forward)
     {
-        var tween = panel?.GetComponent<PositionTween>();
+        var tween = panel?.GetComponent<TweenPosition>();
         if (tween == null)
         {
             return;

@@ -53,7 +53,7 @@ public sealed class CountdownTests
 
         Assert.Equal("00:01", scene.CountdownText);
         Assert.Equal("Time Over", scene.Manager.gameoverTextGM);
-        Assert.Equal("Time Over", scene.Find("GameOverText").GetComponent<Platform.Ui.UiText>()!.Text);
+        Assert.Equal("Time Over", scene.Find("GameOverText").GetComponent<Platform.Ui.Text>()!.Value);
         Assert.InRange(left, 1.4f, 1.5f);
         Assert.Equal(left, scene.Timer.countDownSeconds);
     }

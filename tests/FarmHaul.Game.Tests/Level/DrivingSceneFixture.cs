@@ -3,6 +3,7 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
@@ -46,6 +47,8 @@ internal sealed record DrivingSceneSetup
 internal sealed class DrivingSceneFixture : IDisposable
 {
     public const int LevelCount = 10;
+
+    private const float PanelSlideSeconds = 0.2f;
 
     public static readonly Vector3 StartPosition = new(10f, 0.5f, 20f);
 
@@ -93,15 +96,19 @@ internal sealed class DrivingSceneFixture : IDisposable
 
     public SceneObject PlayedLevel { get; private set; } = null!;
 
-    public string CountdownText => Timer.countDownText!.Text;
+    public string CountdownText => Timer.countDownText!.Value;
 
     public float DamageBar => Manager.damageSlider!.Value;
 
     public SceneObject Find(string name) =>
         Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The test scene has no '{name}'.");
 
-    /// <summary>True when the panel's slide tween was last played forward.</summary>
-    public bool IsShown(string panelName) => Find(panelName).GetComponent<PositionTween>()!.IsForward;
+    /// <summary>Lets the slide tweens run (real time) and tells whether the panel has slid in.</summary>
+    public bool IsShown(string panelName)
+    {
+        Host.AdvanceRealSeconds(PanelSlideSeconds + 0.1);
+        return Find(panelName).GetComponent<TweenPosition>()!.Factor > 0.99f;
+    }
 
     /// <summary>Presses the engine button and waits until the controls are up.</summary>
     public void StartEngine()
@@ -187,7 +194,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         slider.MaxValue = 1f;
         slider.Value = Setup.DamageBar;
         manager.damageSlider = slider;
-        timer.countDownText = engine.CreateObject("CountdownText", screenRoot.Transform).AddComponent<UiText>();
+        timer.countDownText = engine.CreateObject("CountdownText", screenRoot.Transform).AddComponent<Text>();
         timer.countDownSeconds = 300f;
 
         BuildScreen(engine, screenRoot);
@@ -212,7 +219,12 @@ internal sealed class DrivingSceneFixture : IDisposable
         for (var i = 0; i < LevelCount; i++)
         {
             Inactive(engine, "Load" + (i + 1), loads.Transform);
-            Inactive(engine, "Animal" + (i + 1), walkers.Transform).Tag = "Animal";
+            var animal = Inactive(engine, "Animal" + (i + 1), walkers.Transform);
+            animal.Tag = "Animal";
+            var moves = animal.AddComponent<LegacyAnimation>();
+            moves.PlayAutomatically = false;
+            moves.AddClip(new AnimationClip("Walk", WrapMode.Loop).Move("", (0f, Vector3.Zero), (1f, Vector3.UnitZ)));
+            moves.AddClip(new AnimationClip("Idle", WrapMode.Loop).Move("", (0f, Vector3.Zero), (1f, Vector3.Zero)));
         }
         vehicle.AddComponent<TrafficCollision>();
         vehicle.SetActive(false);
@@ -243,18 +255,16 @@ internal sealed class DrivingSceneFixture : IDisposable
         var screen = engine.CreateObject("UIManager").AddComponent<UIManager>();
         screen.GameplayUI = Inactive(engine, "GameplayUI", canvas.Transform);
         screen.engineBtn = Inactive(engine, "EngineButton", canvas.Transform);
-        screen.engineBtn.AddComponent<ScaleTween>();
+        screen.engineBtn.AddComponent<TweenScale>();
         screen.engineBtn.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
         OnClick(screen.engineBtn, () => screen.EngineStart(screen.engineBtn));
-        screen.topBar = engine.CreateObject("TopBar", canvas.Transform);
-        screen.topBar.AddComponent<PositionTween>();
-        screen.bottomBar = engine.CreateObject("BottomBar", canvas.Transform);
-        screen.bottomBar.AddComponent<PositionTween>();
+        screen.topBar = Panel(engine, canvas, "TopBar");
+        screen.bottomBar = Panel(engine, canvas, "BottomBar");
         screen.loading = Inactive(engine, "Loading", canvas.Transform);
         screen.hornSound = engine.CreateObject("Horn").AddComponent<AudioSource>();
-        screen.lightOn = new Texture { Name = "light on" };
-        screen.lightOff = new Texture { Name = "light off" };
-        screen.liftText = new[] { new Texture { Name = "lift down" }, new Texture { Name = "lift up" } };
+        screen.lightOn = new Texture("light on", 1, 1);
+        screen.lightOff = new Texture("light off", 1, 1);
+        screen.liftText = new[] { new Texture("forks up", 1, 1), new Texture("forks down", 1, 1) };
 
         var lights = engine.CreateObject("LightButton", screen.GameplayUI.Transform);
         lights.AddComponent<RawImage>();
@@ -276,17 +286,19 @@ internal sealed class DrivingSceneFixture : IDisposable
 
         screen.LevelFailPanel = Panel(engine, canvas, "LevelFailPanel");
         OnClick(engine.CreateObject("RestartButton", screen.LevelFailPanel.Transform), screen.RestartBtnPressed);
-        screen.gameoverText = engine.CreateObject("GameOverText", screen.LevelFailPanel.Transform).AddComponent<UiText>();
+        screen.gameoverText = engine.CreateObject("GameOverText", screen.LevelFailPanel.Transform).AddComponent<Text>();
     }
 
     private static SceneObject Panel(Engine engine, SceneObject canvas, string name)
     {
         var panel = engine.CreateObject(name, canvas.Transform);
-        panel.AddComponent<PositionTween>();
+        var slide = panel.AddComponent<TweenPosition>();
+        slide.Duration = PanelSlideSeconds;
+        slide.Enabled = false; // panels wait off screen until they are called
         return panel;
     }
 
-    private static void OnClick(SceneObject obj, Action action) => obj.AddComponent<Button>().Clicked += action;
+    private static void OnClick(SceneObject obj, Action action) => obj.AddComponent<Button>().OnClick.AddListener(action);
 
     private static SceneObject Inactive(Engine engine, string name, Transform? parent = null)
     {

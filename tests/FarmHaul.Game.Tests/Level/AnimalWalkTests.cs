@@ -1,0 +1,107 @@
+using System.Numerics;
+using FarmHaul.Game.Level;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Animation;
+
+namespace FarmHaul.Game.Tests.Level;
+
+/// <summary>The end of a level: the truck swapped for its stand-still copy, the animal walk and the win it leads to.</summary>
+public sealed class AnimalWalkTests
+{
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 5)]
+    [InlineData(3, 9)]
+    public void TruckReached_SwapsInTheStandStillTruckAndUnloadsTheLevelsAnimal(int truck, int level)
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { SelectedTruck = truck, CurrentLevel = level, Stops = 0 });
+        scene.StartEngine();
+        var parked = new Vector3(5f, 1f, 200f);
+        scene.Vehicle.Transform.Position = parked;
+        var standStill = scene.Find("StandStillTruck" + truck);
+        var ownRotation = standStill.Transform.Rotation;
+
+        scene.Manager.TruckReached();
+        scene.Host.Step();
+
+        Assert.True(scene.Vehicle.IsDestroyed);
+        Assert.True(standStill.ActiveSelf);
+        AssertNear(parked - new Vector3(0f, 1.8f, 0f), standStill.Transform.Position);
+        Assert.Equal(ownRotation, standStill.Transform.Rotation);
+        var walkers = scene.Find("AnimalsMove");
+        Assert.Null(walkers.Transform.Parent);
+        Assert.False(walkers.IsDestroyed);
+        AssertNear(standStill.Transform.Position, walkers.Transform.Position);
+        var animal = scene.Manager.CurrentAnimal!;
+        Assert.Equal("Animal" + level, animal.Name);
+        Assert.True(animal.ActiveSelf);
+        AssertNear(standStill.Transform.Position + new Vector3(0f, 2.8f, 0f), animal.Transform.Position);
+        Assert.True(scene.Find("AnimalEnd").ActiveSelf);
+        Assert.True(scene.Find("AnimalJoystick").ActiveSelf);
+        Assert.True(scene.Find("AnimalCam").ActiveSelf);
+        Assert.False(scene.Timer.Enabled);
+        Assert.Equal(100f, scene.Find("Main Camera").GetComponent<Platform.Rendering.Camera>()!.FarClip);
+    }
+
+    [Fact]
+    public void HorseReached_CirclesTheAnimalAndWinsTheLevelThreeSecondsLater()
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
+        scene.StartEngine();
+        scene.Manager.TruckReached();
+        scene.Host.Step();
+        var animalCam = scene.Find("AnimalCam");
+        var endingCam = scene.Find("EndingCam");
+
+        scene.Manager.HorseReached();
+
+        Assert.False(animalCam.ActiveSelf);
+        Assert.True(endingCam.ActiveSelf);
+        Assert.Equal(animalCam.Transform.Position, endingCam.Transform.Position);
+        Assert.False(scene.Find("CanMove").GetComponent<CanMoveAnimal>()!.canMove);
+        Assert.False(scene.Find("AnimalJoystick").ActiveSelf);
+        Assert.True(scene.Manager.CurrentAnimal!.GetComponent<LegacyAnimation>()!.IsPlayingClip("Idle"));
+        var animalAt = scene.Manager.CurrentAnimal.Transform.Position;
+        var distance = Vector3.Distance(endingCam.Transform.Position, animalAt);
+
+        scene.Host.AdvanceSeconds(2.9);
+        Assert.Equal(GameState.InGame, scene.Manager.gameState);
+        Assert.NotEqual(animalCam.Transform.Position, endingCam.Transform.Position);
+        Assert.Equal(distance, Vector3.Distance(endingCam.Transform.Position, animalAt), 3);
+
+        scene.Host.AdvanceSeconds(0.2);
+        Assert.Equal(GameState.LevelSuccess, scene.Manager.gameState);
+        Assert.True(scene.IsShown("LevelSuccessPanel"));
+    }
+
+    [Fact]
+    public void StopDone_OpensTheEndPointOnlyAfterTheLastStop()
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 2 });
+        scene.Host.Step();
+        var endPoint = scene.Find("EndPoint");
+
+        scene.Manager.StopDone();
+        Assert.False(endPoint.ActiveSelf);
+
+        scene.Manager.StopDone();
+        Assert.True(endPoint.ActiveSelf);
+        Assert.Equal(0, scene.Manager.StopsCount);
+    }
+
+    [Fact]
+    public void ChangeCamTarget_SwapsBetweenTheVehicleAndItsAlternativeTarget()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+
+        scene.Manager.ChangeCamTarget();
+        Assert.Same(scene.Manager.CamPos, scene.Manager.currentCamTarget);
+
+        scene.Manager.ChangeCamTarget();
+        Assert.Same(scene.Vehicle, scene.Manager.currentCamTarget);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

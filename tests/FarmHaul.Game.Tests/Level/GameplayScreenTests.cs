@@ -1,0 +1,286 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Tests.Level;
+
+/// <summary>The gameplay screen's buttons and keys: engine start, lights, pause, and the ways out of the scene.</summary>
+public sealed class GameplayScreenTests
+{
+    [Fact]
+    public void EngineButton_StartsTheCountdownAtOnceAndTheControlsAfterOneAndAHalfSeconds()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.Host.Step();
+        var button = scene.Find("EngineButton");
+
+        scene.Host.Click("EngineButton");
+        Assert.True(scene.Timer.Enabled);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.False(button.GetComponent<TweenScale>()!.Enabled);
+
+        scene.Host.AdvanceSeconds(0.5);
+        Assert.True(button.ActiveSelf);
+        scene.Host.AdvanceSeconds(0.2);
+        Assert.False(button.ActiveSelf);
+        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.Equal("StartCamTarget", scene.Manager.currentCamTarget!.Name);
+
+        scene.Host.AdvanceSeconds(0.9);
+        Assert.True(scene.Find("GameplayUI").ActiveSelf);
+        Assert.True(scene.Find("Minimap").ActiveSelf);
+        Assert.Same(scene.Vehicle, scene.Manager.currentCamTarget);
+        Assert.Equal(2, CountActive(scene, "engineidle"));
+        Assert.True(scene.IsShown("TopBar"));
+        Assert.True(scene.IsShown("BottomBar"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f)]
+    [InlineData(0.8f, 0.5f, 0f)]
+    [InlineData(0f, 0.5f, 0f)]
+    public void LightButton_TogglesTheSunBetweenHalfAndNothing(float sunBefore, float afterFirst, float afterSecond)
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { SunIntensity = sunBefore });
+        scene.StartEngine();
+        var headlights = scene.Find("Player/Headlights");
+        var look = scene.Find("LightButton").GetComponent<RawImage>()!;
+
+        scene.Host.Click("LightButton");
+        Assert.Equal(afterFirst, scene.Manager.Directional!.Intensity);
+        Assert.False(headlights.ActiveSelf);
+        Assert.Same(scene.Screen.lightOff, look.Texture);
+
+        scene.Host.Click("LightButton");
+        Assert.Equal(afterSecond, scene.Manager.Directional.Intensity);
+        Assert.True(headlights.ActiveSelf);
+        Assert.Same(scene.Screen.lightOn, look.Texture);
+    }
+
+    [Fact]
+    public void PauseAndResume_StopAndRestartGameTimeAndSwapTheControlsForThePanel()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+
+        scene.Host.Click("PauseButton");
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+        Assert.True(scene.IsShown("PausePanel"));
+        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find("Minimap").ActiveSelf);
+
+        scene.Host.Click("ResumeButton");
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+        Assert.False(scene.IsShown("PausePanel"));
+        Assert.True(scene.Find("GameplayUI").ActiveSelf);
+        Assert.True(scene.Find("Minimap").ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_DuringTheAnimalWalk_HidesTheJoystickAndResumeBringsItBack()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        scene.Manager.TruckReached();
+        scene.Host.Step();
+        var joystick = scene.Find("AnimalJoystick");
+        Assert.True(joystick.ActiveSelf);
+
+        scene.Screen.PauseBtnPressed();
+        Assert.False(joystick.ActiveSelf);
+        Assert.True(scene.Screen.wasConActive);
+
+        scene.Screen.ResumeBtnPressed();
+        Assert.True(joystick.ActiveSelf);
+    }
+
+    [Fact]
+    public void Restart_LoadsTheAnimalLoadingSceneAndLogsIt()
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { CurrentLevel = 2 });
+        scene.StartEngine();
+        scene.Manager.LevelFailed();
+
+        scene.Host.Click("RestartButton");
+        Assert.True(scene.Find("Loading").ActiveSelf);
+        Assert.Equal(("Restart", "Level2"), LevelResultTests.LastProgression(scene));
+        scene.Host.Step();
+
+        Assert.Equal(SceneTable.AnimalLoading, scene.Engine.Scenes.CurrentIndex);
+    }
+
+    [Fact]
+    public void Next_ShowsTheLoadingPictureForFourSecondsThenTheLevelSelectionWithItsHints()
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { CurrentLevel = 3, Stops = 0 });
+        scene.Host.Step();
+        scene.Manager.CheckLevelEnd();
+
+        scene.Host.Click("NextButton");
+        Assert.True(scene.Find("Loading").ActiveSelf);
+        Assert.Equal(("Next", "Level3"), LevelResultTests.LastProgression(scene));
+        scene.Host.AdvanceSeconds(3.9);
+        Assert.Equal(SceneTable.Driving, scene.Engine.Scenes.CurrentIndex);
+        Assert.False(LevelSelection.Level_success_Next);
+
+        scene.Host.AdvanceSeconds(0.2);
+
+        Assert.Equal(SceneTable.LevelSelection, scene.Engine.Scenes.CurrentIndex);
+        Assert.True(LevelSelection.Level_success_Next);
+        Assert.Equal(1, LevelSelection.enjoyingPannelNumber);
+        Assert.Equal(3, scene.Engine.Preferences.GetInt(PrefKeys.CurrentLevel));
+    }
+
+    [Fact]
+    public void Next_PressedTwice_CountsOnce()
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
+        scene.Host.Step();
+        scene.Manager.CheckLevelEnd();
+
+        scene.Host.Click("NextButton");
+        scene.Host.Click("NextButton");
+        scene.Host.AdvanceSeconds(4.1);
+
+        Assert.Equal(1, LevelSelection.enjoyingPannelNumber);
+    }
+
+    [Fact]
+    public void Home_LoadsTheMainMenuAtOnce()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        scene.Host.Click("PauseButton");
+
+        scene.Host.Click("PauseHomeButton");
+        scene.Host.Step();
+
+        Assert.Equal(SceneTable.MainMenu, scene.Engine.Scenes.CurrentIndex);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    public enum Leave
+    {
+        Restart,
+        Next,
+        Home,
+    }
+
+    [Theory]
+    [InlineData(Leave.Restart)]
+    [InlineData(Leave.Next)]
+    [InlineData(Leave.Home)]
+    public void LeavingButtons_RestoreNormalSpeedFirst(Leave how)
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        scene.Engine.Time.TimeScale = 0f; // as the water leaves it
+
+        switch (how)
+        {
+            case Leave.Restart:
+                scene.Screen.RestartBtnPressed();
+                break;
+            case Leave.Next:
+                scene.Screen.NextBtnPressed();
+                break;
+            case Leave.Home:
+                scene.Screen.HomeBtnPressed();
+                break;
+        }
+
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void EscapeKey_PausesAndASecondPressResumes()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+
+        TapKey(scene, Key.Escape);
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+        Assert.True(scene.IsShown("PausePanel"));
+
+        TapKey(scene, Key.Escape);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+        Assert.False(scene.IsShown("PausePanel"));
+    }
+
+    [Fact]
+    public void EscapeKey_OnAResultPanel_DoesNotPause()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        scene.Manager.LevelFailed();
+
+        TapKey(scene, Key.Escape);
+
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+        Assert.False(scene.IsShown("PausePanel"));
+    }
+
+    public enum Panel
+    {
+        Pause,
+        Fail,
+        Success,
+        SuccessOfLastLevel,
+    }
+
+    [Theory]
+    [InlineData(Panel.Pause, SceneTable.Driving)]
+    [InlineData(Panel.Fail, SceneTable.AnimalLoading)]
+    [InlineData(Panel.Success, SceneTable.LevelSelection)]
+    [InlineData(Panel.SuccessOfLastLevel, SceneTable.MainMenu)]
+    public void EnterKey_TakesThePanelsMainButton(Panel shown, int sceneAfter)
+    {
+        var level = shown == Panel.SuccessOfLastLevel ? 10 : 1;
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { CurrentLevel = level, Stops = 0 });
+        scene.StartEngine();
+        switch (shown)
+        {
+            case Panel.Pause:
+                scene.Host.Click("PauseButton");
+                break;
+            case Panel.Fail:
+                scene.Manager.LevelFailed();
+                break;
+            default:
+                scene.Manager.CheckLevelEnd();
+                break;
+        }
+
+        TapKey(scene, Key.Enter);
+        scene.Host.AdvanceSeconds(4.1);
+
+        Assert.Equal(sceneAfter, scene.Engine.Scenes.CurrentIndex);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    private static void TapKey(DrivingSceneFixture scene, Key key)
+    {
+        scene.Host.Input.SetKey(key, true);
+        scene.Host.Step();
+        scene.Host.Input.SetKey(key, false);
+        scene.Host.Step();
+    }
+
+    private static int CountActive(DrivingSceneFixture scene, string childName)
+    {
+        var vehicle = scene.Vehicle.Transform;
+        var count = 0;
+        for (var i = 0; i < vehicle.ChildCount; i++)
+        {
+            var child = vehicle.GetChild(i).Object;
+            if (child.Name == childName && child.ActiveSelf)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+}
