@@ -7,6 +7,7 @@ using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -26,6 +27,8 @@ internal sealed record DrivingSceneSetup
 
     public int? CharacterNum { get; init; }
 
+    public int? Sound { get; init; }
+
     public int Stops { get; init; } = 1;
 
     public string CountdownName { get; init; } = "90";
@@ -33,6 +36,9 @@ internal sealed record DrivingSceneSetup
     public float DamageBar { get; init; } = 1f;
 
     public float SunIntensity { get; init; } = 0.5f;
+
+    /// <summary>Heading of the start marker, degrees about y.</summary>
+    public float StartYawDegrees { get; init; } = 90f;
 
     /// <summary>Real seconds per frame; 0.01 gives exactly one physics step a frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
@@ -70,6 +76,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         SetIfGiven(PrefKeys.Coins, Setup.Coins);
         SetIfGiven(PrefKeys.SelectedTruck, Setup.SelectedTruck);
         SetIfGiven(PrefKeys.CharacterNum, Setup.CharacterNum);
+        SetIfGiven(PrefKeys.Sound, Setup.Sound);
         Host.Engine.Scenes.LoadNow(4);
 
         Manager = Find("GameManager").GetComponent<GameManager>()!;
@@ -155,7 +162,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         {
             engine.CreateObject(name, sounds.Transform).AddComponent<AudioSource>();
         }
-        engine.CreateObject("BtnTap").AddComponent<AudioSource>();
+        engine.CreateObject("BtnTap").AddComponent<AudioSource>().Clip = ClipSynth.Tone("tap", 880f, 0.1f);
         engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();
         engine.CreateObject("UIController").AddComponent<UIController>();
 
@@ -213,6 +220,9 @@ internal sealed class DrivingSceneFixture : IDisposable
         engine.CreateObject("engineidle", vehicle.Transform).SetActive(false);
         Inactive(engine, "man", vehicle.Transform);
         Inactive(engine, "woman", vehicle.Transform);
+        var forks = engine.CreateObject("Forks", vehicle.Transform).AddComponent<LegacyAnimation>();
+        forks.PlayAutomatically = false;
+        forks.AddClip(new AnimationClip("Liftup").Move("", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)));
         var loads = engine.CreateObject("Animals", vehicle.Transform);
         var walkers = engine.CreateObject("AnimalsMove", vehicle.Transform);
         walkers.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
@@ -226,6 +236,10 @@ internal sealed class DrivingSceneFixture : IDisposable
             moves.AddClip(new AnimationClip("Walk", WrapMode.Loop).Move("", (0f, Vector3.Zero), (1f, Vector3.UnitZ)));
             moves.AddClip(new AnimationClip("Idle", WrapMode.Loop).Move("", (0f, Vector3.Zero), (1f, Vector3.Zero)));
         }
+        var body = vehicle.AddComponent<RigidBody>();
+        body.Mass = 1000f;
+        body.UseGravity = false; // the test level has no ground: the vehicle floats at its start height
+        vehicle.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 4f);
         vehicle.AddComponent<TrafficCollision>();
         vehicle.SetActive(false);
         return vehicle;
@@ -236,7 +250,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         var level = engine.CreateObject("Level" + number);
         PlayedLevel = level;
         var start = engine.CreateObject("START", level.Transform);
-        start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Setup.StartYawDegrees * MathF.PI / 180f));
         var end = engine.CreateObject("EndPoint", level.Transform);
         end.Transform.Position = new Vector3(0f, 0.5f, 200f);
         engine.CreateObject("Target", end.Transform);
@@ -262,6 +276,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         screen.bottomBar = Panel(engine, canvas, "BottomBar");
         screen.loading = Inactive(engine, "Loading", canvas.Transform);
         screen.hornSound = engine.CreateObject("Horn").AddComponent<AudioSource>();
+        screen.hornSound.Clip = ClipSynth.Tone("horn", 400f, 2f);
         screen.lightOn = new Texture("light on", 1, 1);
         screen.lightOff = new Texture("light off", 1, 1);
         screen.liftText = new[] { new Texture("forks up", 1, 1), new Texture("forks down", 1, 1) };

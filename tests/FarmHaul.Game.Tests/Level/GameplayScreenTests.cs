@@ -61,6 +61,34 @@ public sealed class GameplayScreenTests
     }
 
     [Fact]
+    public void LiftButton_RaisesTheForksLowersThemNextAndIgnoresPressesWhileTheyMove()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        var forks = scene.Find("Player/Forks").GetComponent<Platform.Animation.LegacyAnimation>()!;
+        var look = scene.Find("LiftButton").GetComponent<RawImage>()!;
+
+        scene.Host.Click("LiftButton");
+        Assert.True(forks.IsPlayingClip("Liftup"));
+        Assert.Equal(0.1f, forks["Liftup"]!.Speed);
+        Assert.True(scene.Screen.isLifterUp);
+        Assert.Same(scene.Screen.liftText[0], look.Texture);
+
+        scene.Host.AdvanceSeconds(1);
+        scene.Host.Click("LiftButton");
+        Assert.True(scene.Screen.isLifterUp);
+        Assert.Equal(0.1f, forks["Liftup"]!.Speed);
+
+        Assert.True(scene.Host.RunUntil(() => !forks.IsPlaying, 10));
+        scene.Host.Click("LiftButton");
+        Assert.False(scene.Screen.isLifterUp);
+        Assert.Equal(-0.1f, forks["Liftup"]!.Speed);
+        Assert.Equal(forks["Liftup"]!.Length, forks["Liftup"]!.Time);
+        Assert.True(forks.IsPlayingClip("Liftup"));
+        Assert.Same(scene.Screen.liftText[1], look.Texture);
+    }
+
+    [Fact]
     public void PauseAndResume_StopAndRestartGameTimeAndSwapTheControlsForThePanel()
     {
         using var scene = new DrivingSceneFixture();

@@ -1,0 +1,97 @@
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
+
+namespace FarmHaul.Game.Tests.Level;
+
+/// <summary>The gameplay screen's tap sound and horn, and the interstitials it asks the ad manager for.</summary>
+public sealed class ScreenSoundAndAdsTests
+{
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TapSound_PlaysOnlyWithSoundOn(int? sound, bool plays)
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Sound = sound });
+        scene.StartEngine();
+
+        scene.Host.Click("PauseButton");
+
+        Assert.Equal(plays, scene.Find("BtnTap").GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void Horn_PlaysWhileHeldAndIsNotRestartedByASecondPress()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+        var horn = scene.Screen.hornSound!;
+
+        scene.Screen.hornSoundPlay();
+        scene.Host.AdvanceSeconds(0.5);
+        scene.Screen.hornSoundPlay();
+        Assert.True(horn.IsPlaying);
+        Assert.InRange(horn.Time, 0.45f, 0.55f);
+
+        scene.Screen.hornSoundStop();
+        Assert.False(horn.IsPlaying);
+    }
+
+    public enum Moment
+    {
+        Pause,
+        Win,
+        Loss,
+    }
+
+    [Theory]
+    [InlineData(Moment.Pause, AdsHook.Pause)]
+    [InlineData(Moment.Win, AdsHook.Complete)]
+    [InlineData(Moment.Loss, AdsHook.Fail)]
+    public void Interstitials_AreAskedForWithTheirPlacement(Moment moment, int placement)
+    {
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
+        var ads = new RecordingAds();
+        AdsHook.Instance = ads;
+        try
+        {
+            scene.StartEngine();
+            switch (moment)
+            {
+                case Moment.Pause:
+                    scene.Host.Click("PauseButton");
+                    break;
+                case Moment.Win:
+                    scene.Manager.CheckLevelEnd();
+                    break;
+                case Moment.Loss:
+                    scene.Manager.LevelFailed();
+                    break;
+            }
+
+            Assert.Equal(new[] { placement }, ads.Shown);
+        }
+        finally
+        {
+            AdsHook.Instance = null;
+        }
+    }
+
+    [Fact]
+    public void Interstitials_WithoutAnAdManager_AreSkipped()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.StartEngine();
+
+        scene.Host.Click("PauseButton");
+
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+    }
+
+    private sealed class RecordingAds : IInterstitialAds
+    {
+        public List<int> Shown { get; } = new();
+
+        public void ShowInterstitial(int placement) => Shown.Add(placement);
+    }
+}
