@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -22,6 +23,9 @@ public sealed partial class VehicleParent : Component
 
     /// <summary>Kept with the scene data; nothing uses it.</summary>
     public SceneObject? steering;
+
+    /// <summary>The touch controls, found when the scene starts.</summary>
+    public UIController? UI_Access;
 
     /// <summary>Level manager component, found when the scene starts; the vehicle never calls it.</summary>
     public Component? GM_Access;

@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
@@ -34,6 +35,12 @@ public sealed partial class CarWheelColScript : Component
     /// <summary>Camber gained per degree of steer angle, in hundredths.</summary>
     public float caster;
 
+    /// <summary>Wide tyre capsule lying along the axle; optional.</summary>
+    public CapsuleCollider? wideCol;
+
+    /// <summary>Upright tyre capsule standing in the wheel plane; optional.</summary>
+    public CapsuleCollider? vertCol;
+
     internal WheelEnhance? wideEnhance;
     internal WheelEnhance? vertEnhance;
 
@@ -59,4 +66,8 @@ public sealed partial class CarWheelColScript : Component
 
     /// <summary>Half-width of the bare rim.</summary>
     public float rimWidth;
+
+    public WheelCollider? wheelCol;
+
+    public CarWheelScript? visualScript;
 }

@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
@@ -10,8 +11,13 @@ public sealed partial class WheelEnhance : Component
 {
     public CarWheelColScript? wheelColScript;
 
+    public WheelCollider? wheelCol;
+
     /// <summary>The vehicle body, given by the wheel's set-up when the scene starts.</summary>
     public VehicleParent? carScript;
+
+    /// <summary>The capsule's own material, created when the component loads.</summary>
+    public PhysicMaterial mat = null!;
 
     /// <summary>Capsule radius while the tyre is popped.</summary>
     public float poppedRadius;

@@ -1,0 +1,176 @@
+using System.Numerics;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Vehicle.Wheels;
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Vehicle;
+
+// Load and start of the vehicle body.
+public sealed partial class VehicleParent
+{
+    internal RigidBody body = null!;
+
+    /// <summary>The vehicle's body friction material; slippery until it crashes.</summary>
+    internal PhysicMaterial fricMat = null!;
+
+    /// <summary>One wheel collider per entry of <see cref="wheels"/>.</summary>
+    public WheelCollider[] wheelCols = [];
+
+    public CarWheelScript?[] wheelScripts = [];
+
+    public override void OnLoad()
+    {
+        tempCrab = CreateChildFrame("Crab Frame");
+        crabby = tempCrab.Transform;
+        tempNorm = CreateChildFrame("Normal Frame");
+        norm = tempNorm.Transform;
+        fricMat = new PhysicMaterial();
+    }
+
+    private SceneObject CreateChildFrame(string name)
+    {
+        var frame = Engine.CreateObject(name, Transform);
+        frame.Transform.LocalPosition = Vector3.Zero;
+        frame.Transform.LocalRotation = Quaternion.Identity;
+        return frame;
+    }
+
+    public override void OnStart()
+    {
+        UI_Access = uiController?.GetComponent<UIController>();
+        GM_Access = FindComponentByTypeName(GameManager_GO, "GameManager");
+        var rigidBody = Object.GetComponent<RigidBody>();
+        if (rigidBody == null || !TryFindWheels())
+        {
+            Engine.Log.Error($"Vehicle {Name}: needs a rigid body and, on every wheel, a wheel collider and its set-up; it stays parked.");
+            Enabled = false;
+            return;
+        }
+        body = rigidBody;
+
+        wantsToBeOn = ignition;
+        initialAngularDrag = MathF.Min(3f, body.AngularDrag);
+        camFollow = ControlScript.cam;
+
+        SetTopSpeed();
+        initialDensity = Math.Clamp(density, 0f, DrownDensity);
+
+        // Engine sounds and boost sounds decide hasEngine and canBoost (audio and boost work).
+        DecideAxle();
+        SetGroundedCenterOfMass();
+        for (var i = 0; i < frictionColliders.Length; i++)
+        {
+            frictionColliders[i].Material = fricMat;
+        }
+        MeasureWheels();
+        RecalculateDriveFactor();
+
+        // Shadow set-up and boost-flame materials: audio, effects and boost work.
+        if (boostType == 3)
+        {
+            boost = 0f;
+            tempBoost = 0f;
+        }
+        initialBoostPower = boostPower;
+        // The chase camera and its Doppler setting: audio work.
+    }
+
+    private static Component? FindComponentByTypeName(SceneObject? holder, string typeName)
+    {
+        if (holder == null)
+        {
+            return null;
+        }
+        var components = holder.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].GetType().Name == typeName)
+            {
+                return components[i];
+            }
+        }
+        return null;
+    }
+
+    private bool TryFindWheels()
+    {
+        wheelCols = new WheelCollider[wheels.Length];
+        wheelColScripts = new CarWheelColScript[wheels.Length];
+        wheelScripts = new CarWheelScript?[wheels.Length];
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var wheelObject = wheels[i].Object;
+            var collider = wheelObject.GetComponent<WheelCollider>();
+            var setUp = wheelObject.GetComponent<CarWheelColScript>();
+            if (collider == null || setUp == null)
+            {
+                return false;
+            }
+            wheelCols[i] = collider;
+            wheelColScripts[i] = setUp;
+            wheelScripts[i] = setUp.visualWheel?.Object.GetComponent<CarWheelScript>();
+        }
+        return true;
+    }
+
+    /// <summary>With the defaults (drive 60, 6 gears, gear length 1) the top speed is 72.</summary>
+    internal void SetTopSpeed()
+    {
+        maxSpeed = gearLength * (maxDrive * 0.1f * (maxGears * 0.1f) * 20f);
+        if (forceMaxSpeed > 0f)
+        {
+            maxSpeed = forceMaxSpeed;
+        }
+        maxDrive /= gearLength;
+        tempMaxSpeed = maxSpeed;
+    }
+
+    /// <summary>Two wheels more than 0.1 apart sideways are an axle; closer, they are a bike.</summary>
+    internal void DecideAxle()
+    {
+        if (wheels.Length != 2)
+        {
+            return;
+        }
+        var a = BodySpacePositionOfWheelParent(wheels[0]);
+        var b = BodySpacePositionOfWheelParent(wheels[1]);
+        singleAxle = MathF.Abs(a.X - b.X) > 0.1f;
+    }
+
+    private Vector3 BodySpacePositionOfWheelParent(Transform wheel) =>
+        Transform.InverseTransformPoint((wheel.Parent ?? wheel).Position);
+
+    /// <summary>While grounded the centre of mass sits lower by the mean suspension travel.</summary>
+    private void SetGroundedCenterOfMass()
+    {
+        if (!susCenterOfMass)
+        {
+            return;
+        }
+        var meanTravel = startCenterOfMass.Y;
+        susMax = 0f;
+        for (var i = 0; i < wheelCols.Length; i++)
+        {
+            var travel = wheelCols[i].SuspensionDistance;
+            susMax = MathF.Max(susMax, travel);
+            meanTravel = i == 0 ? travel : (meanTravel + travel) * 0.5f;
+        }
+        averageSusDistance = meanTravel;
+        groundedCenterOfMass = new Vector3(startCenterOfMass.X, -meanTravel - centerOfMassOffset, startCenterOfMass.Z);
+    }
+
+    /// <summary>Mean wheel radius, and which wheels face backwards.</summary>
+    private void MeasureWheels()
+    {
+        for (var i = 0; i < wheelCols.Length; i++)
+        {
+            var radius = wheelCols[i].Radius;
+            averageWheelRadius = i == 0 ? radius : (averageWheelRadius + radius) * 0.5f;
+            if (Vector3.Dot(wheels[i].Forward, Transform.Forward) < 0f)
+            {
+                wheelColScripts[i].invert = true;
+            }
+        }
+    }
+}
