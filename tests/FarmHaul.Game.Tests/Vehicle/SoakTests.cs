@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Reflection;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Vehicle;
+
+namespace FarmHaul.Game.Tests.Vehicle;
+
+/// <summary>Half an hour of game time on random touch inputs: the simulation never blows up or sinks.</summary>
+public sealed class SoakTests
+{
+    private const double GameSeconds = 30 * 60;
+    private const int Seed = 6;
+
+    private static readonly FieldInfo[] NumericFields = typeof(VehicleParent)
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(Vector3))
+        .ToArray();
+
+    [Fact]
+    public void ThirtyMinutesOfRandomTouchInput_NothingBecomesNaNOrInfiniteAndTheTruckStaysAboveGround()
+    {
+        using var rig = new TruckRig();
+        var random = new Random(Seed);
+        var host = rig.Host;
+        var nextChange = 0.0;
+        var lowest = float.MaxValue;
+
+        while (host.Engine.Time.Time < GameSeconds)
+        {
+            if (host.Engine.Time.Time >= nextChange)
+            {
+                PressSomething(rig.Controls, random);
+                nextChange = host.Engine.Time.Time + 0.2 + random.NextDouble() * 3.0;
+            }
+            host.Step();
+
+            var position = rig.Rigid.Position;
+            lowest = MathF.Min(lowest, position.Y);
+            Assert.True(position.Y > 0f, $"below the ground at {host.Engine.Time.Time:F1} s: {position}");
+            AssertFinite(rig, host.Engine.Time.Time);
+        }
+
+        Assert.True(lowest > 0f);
+    }
+
+    /// <summary>One touch action, as a player's thumbs would do it.</summary>
+    private static void PressSomething(UIController controls, Random random)
+    {
+        switch (random.Next(9))
+        {
+            case 0:
+            case 1:
+                controls.HitGasDown();
+                break;
+            case 2:
+                controls.ReverseBtnPressed();
+                break;
+            case 3:
+                controls.HitGasUp();
+                break;
+            case 4:
+                controls.isBrake(random.Next(2) == 0);
+                break;
+            case 5:
+                controls.SteerLeft();
+                break;
+            case 6:
+                controls.SteerRight();
+                break;
+            default:
+                controls.SteerIdle();
+                break;
+        }
+    }
+
+    private static void AssertFinite(TruckRig rig, double time)
+    {
+        Assert.True(IsFinite(rig.Rigid.Position) && IsFinite(rig.Rigid.Velocity) && IsFinite(rig.Rigid.AngularVelocity),
+            $"body state not finite at {time:F2} s");
+        for (var i = 0; i < NumericFields.Length; i++)
+        {
+            var field = NumericFields[i];
+            var value = field.GetValue(rig.Body);
+            var finite = value switch
+            {
+                float f => float.IsFinite(f),
+                Vector3 v => IsFinite(v),
+                _ => true,
+            };
+            Assert.True(finite, $"{field.Name} = {value} at {time:F2} s");
+        }
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
