@@ -26,7 +26,7 @@ public sealed partial class VehicleParent
                 var target = MathF.Max(1f, steerSpeed)
                     * (steerInput * a * b * x + Sgn(steerInput) * ebrakeInput * Sign(fs) * steerSpeed * 10f);
                 driftTorque = Lerp(driftTorque, target, easing);
-                body.AddRelativeTorque(new Vector3(0f, driftTorque, 0f) * fixedDelta, ForceMode.Acceleration);
+                _rigidBody.AddRelativeTorque(new Vector3(0f, driftTorque, 0f) * fixedDelta, ForceMode.Acceleration);
                 return;
             }
         }
@@ -35,10 +35,10 @@ public sealed partial class VehicleParent
 
     private void DampSpin()
     {
-        var spin = body.AngularVelocity;
+        var spin = _rigidBody.AngularVelocity;
         if (spin.LengthSquared() > 10f && oneGrounded)
         {
-            body.AddTorque(-spin * 40f * fixedDelta, ForceMode.Acceleration);
+            _rigidBody.AddTorque(-spin * 40f * fixedDelta, ForceMode.Acceleration);
         }
     }
 
@@ -48,50 +48,50 @@ public sealed partial class VehicleParent
         var absFs = MathF.Abs(fs);
         var steerable = steerGrounded && !crabSteer;
 
-        if (IsCar && MathF.Abs(sideSpeed) <= 1f && body.Velocity.LengthSquared() > 2f && steerable)
+        if (IsCar && MathF.Abs(sideSpeed) <= 1f && _rigidBody.Velocity.LengthSquared() > 2f && steerable)
         {
             var slope = 1f - MathF.Abs(Vector3.Dot(Up, normalAverage));
             var axis = slope > NormaliseEpsilon ? Up : Vector3.Zero;
-            body.AddRelativeTorque(axis * steerInput * Sign(fs) * 4f * fixedDelta, ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(axis * steerInput * Sign(fs) * 4f * fixedDelta, ForceMode.Acceleration);
         }
 
         if (absFs < 13f && steerable && !(IsTwoWheelBike && onlyOneGrounded))
         {
             var effort = wheelTorque * MathF.Abs(accelConstant);
             var yaw = steerInput * MathF.Abs(accelConstant) * (13f - absFs) * 0.3f * (effort / 70f) * fixedDelta;
-            body.AddRelativeTorque(new Vector3(0f, yaw, 0f), ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(new Vector3(0f, yaw, 0f), ForceMode.Acceleration);
         }
 
         if (fs < 1f && steerable && !ebrakeButton)
         {
             var reverseThrottle = MathF.Max(0f, accelConstant * (autoShift ? -1f : 1f));
             var yaw = -MathF.Abs(steerInput) * angVel.Y * MathF.Min(20f, absFs) * 0.25f * reverseThrottle * steerSpeed * fixedDelta;
-            body.AddRelativeTorque(new Vector3(0f, yaw, 0f), ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(new Vector3(0f, yaw, 0f), ForceMode.Acceleration);
         }
 
         if (IsTwoWheelBike && onlyOneGrounded && absFs < 5f)
         {
             var turn = steerInput != 0f
                 ? normalAverage * steerInput * 10f * fixedDelta
-                : normalAverage * -norm.InverseTransformDirection(body.AngularVelocity).Y * 10f;
-            body.AddTorque(turn, ForceMode.Acceleration);
+                : normalAverage * -norm.InverseTransformDirection(_rigidBody.AngularVelocity).Y * 10f;
+            _rigidBody.AddTorque(turn, ForceMode.Acceleration);
         }
 
         if (steerGrounded && IsCar && MathF.Abs(sideSpeed) < 1f && fs > 10f && !crabSteer)
         {
             var k = MathF.Min(1f, fs / 20f);
             var flatness = 2f - MathF.Abs(normalDot);
-            body.AddRelativeForce(new Vector3(steerInput * 20f * MathF.Min(0.8f, flatness) * k, 0f, 0f), ForceMode.Acceleration);
-            body.AddRelativeTorque(new Vector3(0f, steerInput * 3f * MathF.Min(0.5f, flatness) * k, 0f), ForceMode.Acceleration);
+            _rigidBody.AddRelativeForce(new Vector3(steerInput * 20f * MathF.Min(0.8f, flatness) * k, 0f, 0f), ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(new Vector3(0f, steerInput * 3f * MathF.Min(0.5f, flatness) * k, 0f), ForceMode.Acceleration);
         }
     }
 
     /// <summary>Pulls an airborne vehicle down harder until it falls faster than five times gravity.</summary>
     private void ApplyExtraGravity()
     {
-        if (!oneGrounded && !colliding && body.Velocity.Y > 5f * Gravity.Y)
+        if (!oneGrounded && !colliding && _rigidBody.Velocity.Y > 5f * Gravity.Y)
         {
-            body.AddForce(new Vector3(0f, -gravityFactor, 0f) * fixedDelta, ForceMode.Acceleration);
+            _rigidBody.AddForce(new Vector3(0f, -gravityFactor, 0f) * fixedDelta, ForceMode.Acceleration);
         }
     }
 
@@ -101,9 +101,9 @@ public sealed partial class VehicleParent
         {
             return;
         }
-        var velocity = body.Velocity;
+        var velocity = _rigidBody.Velocity;
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
         var axis = Vector3.Transform(flat, Platform.Mathematics.Angles.AngleAxis(90f, Up));
-        body.AddTorque(axis * 0.1f * diveFactor * MathF.Max(0f, diveFactor - angVelMag) * Clamp01(upDot) * fixedDelta, ForceMode.Acceleration);
+        _rigidBody.AddTorque(axis * 0.1f * diveFactor * MathF.Max(0f, diveFactor - angVelMag) * Clamp01(upDot) * fixedDelta, ForceMode.Acceleration);
     }
 }

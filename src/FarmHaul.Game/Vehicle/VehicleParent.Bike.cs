@@ -58,10 +58,10 @@ public sealed partial class VehicleParent
     private void ApplyBikeBalance()
     {
         var fs = forwardSpeed;
-        body.AddForce(normalAverage * MathF.Max(10f, MathF.Abs(fs)) * -0.5f * fixedDelta, ForceMode.Acceleration);
+        _rigidBody.AddForce(normalAverage * MathF.Max(10f, MathF.Abs(fs)) * -0.5f * fixedDelta, ForceMode.Acceleration);
 
         var torque = wheels.Length == 2 ? TwoWheelBalance() : OneWheelBalance();
-        body.AddRelativeTorque(2f * torque, ForceMode.VelocityChange);
+        _rigidBody.AddRelativeTorque(2f * torque, ForceMode.VelocityChange);
 
         var steering = steerInput != 0f;
         bikeTurn = Lerp(bikeTurn, steering ? 1f : 0f, steering ? fixedDelta * 0.01f : fixedDelta * 0.001f);
@@ -74,17 +74,17 @@ public sealed partial class VehicleParent
         {
             if (accelConstant != 0f || fs > 30f)
             {
-                body.AddForce(norm.Forward + norm.Right * steer * 0.2f * MathF.Abs(fs) * fixedDelta, ForceMode.Acceleration);
+                _rigidBody.AddForce(norm.Forward + norm.Right * steer * 0.2f * MathF.Abs(fs) * fixedDelta, ForceMode.Acceleration);
             }
             var leanAngle = Angles.Angle(Transform.Up, normalAverage);
             var turn = bikeTurn * norm.Right * steerInput * leanAngle * 0.5f * MathF.Min(1f, MathF.Abs(fs) / 70f) * fixedDelta;
-            body.AddForceAtPosition(turn, wheels[0].Position, ForceMode.Acceleration);
+            _rigidBody.AddForceAtPosition(turn, wheels[0].Position, ForceMode.Acceleration);
         }
         if (allGrounded && MathF.Abs(sideSpeed) < 1f)
         {
             var steerShare = MathF.Min(0.5f, MathF.Abs(steerInput * MathF.Min(0.7f, MathF.Abs(fs * 0.005f / 0.2f))
                 - 0.1f * MathF.Min(10f, MathF.Abs(sideSpeed)) * Sign(sideSpeed)));
-            body.AddTorque(normalAverage * steerShare * Sign(steerInput) * Sign(fs) * 10f * fixedDelta, ForceMode.Acceleration);
+            _rigidBody.AddTorque(normalAverage * steerShare * Sign(steerInput) * Sign(fs) * 10f * fixedDelta, ForceMode.Acceleration);
         }
     }
 

@@ -14,7 +14,9 @@ public sealed partial class VehicleParent
 
     private static readonly Vector3 Up = Vector3.UnitY;
 
-    private Vector3 Gravity => Engine.GetModule<PhysicsWorld>().Gravity;
+    private PhysicsWorld? _world;
+
+    private Vector3 Gravity => (_world ??= Engine.GetModule<PhysicsWorld>()).Gravity;
 
     private void MeasureOrientation()
     {
@@ -62,7 +64,7 @@ public sealed partial class VehicleParent
     private void SetCenterOfMass()
     {
         var lowered = susCenterOfMass && oneGrounded && (wheels.Length > 2 || singleAxle || avoidRollOver);
-        body.CenterOfMass = lowered ? groundedCenterOfMass : startCenterOfMass;
+        _rigidBody.CenterOfMass = lowered ? groundedCenterOfMass : startCenterOfMass;
     }
 
     private void ApplyDownForce()
@@ -72,10 +74,10 @@ public sealed partial class VehicleParent
         {
             return;
         }
-        var v = Transform.InverseTransformDirection(body.Velocity);
+        var v = Transform.InverseTransformDirection(_rigidBody.Velocity);
         downForce = MathF.Abs(v.Z) * 0.5f * downForceFactor;
-        body.AddRelativeForce(new Vector3(0f, -downForce, 0f), ForceMode.Acceleration);
-        body.AddRelativeTorque(new Vector3(MathF.Min(0f, downForce) * v.Z, 0f, 0f), ForceMode.Acceleration);
+        _rigidBody.AddRelativeForce(new Vector3(0f, -downForce, 0f), ForceMode.Acceleration);
+        _rigidBody.AddRelativeTorque(new Vector3(MathF.Min(0f, downForce) * v.Z, 0f, 0f), ForceMode.Acceleration);
     }
 
     private void ApplyAirControlAndBalance()
@@ -104,7 +106,7 @@ public sealed partial class VehicleParent
         }
         else
         {
-            body.AddRelativeTorque(flip, ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(flip, ForceMode.Acceleration);
             turnVar = 0f;
         }
     }
@@ -134,7 +136,7 @@ public sealed partial class VehicleParent
         {
             return 10f * horFlipAxis;
         }
-        var velocity = body.Velocity;
+        var velocity = _rigidBody.Velocity;
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
         var heading = NormalizedOrZero(flat);
         var forward = Transform.Forward;
@@ -163,11 +165,11 @@ public sealed partial class VehicleParent
     private void SetAngularDrag()
     {
         var unsteady = oneGrounded
-            || body.AngularVelocity.LengthSquared() >= 1f
+            || _rigidBody.AngularVelocity.LengthSquared() >= 1f
             || Vector3.Dot(Up, Transform.Up) <= 0.8f
             || inWater
             || crashing;
-        body.AngularDrag = unsteady ? initialAngularDrag : AirSteadyAngularDrag;
+        _rigidBody.AngularDrag = unsteady ? initialAngularDrag : AirSteadyAngularDrag;
     }
 
     /// <summary>A slow car tilted onto something with its body is rolled back toward its wheels.</summary>
@@ -178,16 +180,16 @@ public sealed partial class VehicleParent
             return;
         }
         var tilt = Vector3.Dot(Transform.Right, -Gravity);
-        if (MathF.Abs(tilt) > 0.9f && body.Velocity.LengthSquared() < 20f && colliding)
+        if (MathF.Abs(tilt) > 0.9f && _rigidBody.Velocity.LengthSquared() < 20f && colliding)
         {
-            body.AddRelativeTorque(new Vector3(0f, 0f, -0.5f * tilt) * flipOverFactor * fixedDelta, ForceMode.Acceleration);
+            _rigidBody.AddRelativeTorque(new Vector3(0f, 0f, -0.5f * tilt) * flipOverFactor * fixedDelta, ForceMode.Acceleration);
         }
     }
 
     /// <summary>Latches when the handbrake is held at a near standstill on ground; holds until the vehicle moves or the throttle is used.</summary>
     internal void LatchStopBrake()
     {
-        var overGround = body.Velocity - otherVelocity;
+        var overGround = _rigidBody.Velocity - otherVelocity;
         var released = overGround.LengthSquared() >= 1f
             || accelConstant != 0f
             || (!stopBrake && !ebrakeButton)
@@ -255,7 +257,7 @@ public sealed partial class VehicleParent
         {
             camRoll = true;
         }
-        else if (body.AngularDrag >= AirSteadyAngularDrag)
+        else if (_rigidBody.AngularDrag >= AirSteadyAngularDrag)
         {
             camRoll = false;
         }

@@ -14,9 +14,9 @@ public sealed partial class VehicleParent
         }
 
         // 2. Speed, angular speed, effective throttle and brake, top speed.
-        var velocity = body.Velocity;
+        var velocity = _rigidBody.Velocity;
         DeriveDrivingValues(velocity);
-        angVelMag = body.AngularVelocity.Length();
+        angVelMag = _rigidBody.AngularVelocity.Length();
         delta = ControlScript.delta;
 
         // 3. Speed over the ground object.

@@ -18,9 +18,9 @@ public sealed partial class VehicleParent
         }
 
         // 2. Speed, body-space angular velocity, effective throttle and brake, top speed.
-        var velocity = body.Velocity;
+        var velocity = _rigidBody.Velocity;
         DeriveDrivingValues(velocity);
-        angVel = Transform.InverseTransformDirection(body.AngularVelocity);
+        angVel = Transform.InverseTransformDirection(_rigidBody.AngularVelocity);
         fixedDelta = ControlScript.fixedDelta;
 
         // 3. Orientation.

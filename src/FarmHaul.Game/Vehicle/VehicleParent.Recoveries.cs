@@ -22,10 +22,10 @@ public sealed partial class VehicleParent
 
     internal void Respawn()
     {
-        body.Position = ControlScript.spawnPoint;
-        body.Rotation = Angles.Facing(ControlScript.spawnRot, Vector3.UnitY);
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        _rigidBody.Position = ControlScript.spawnPoint;
+        _rigidBody.Rotation = Angles.Facing(ControlScript.spawnRot, Vector3.UnitY);
+        _rigidBody.Velocity = Vector3.Zero;
+        _rigidBody.AngularVelocity = Vector3.Zero;
     }
 
     /// <summary>Pitch or roll, in whole degrees of 0..360, is not 0; a slight negative tilt rounds to 360.</summary>
@@ -40,10 +40,10 @@ public sealed partial class VehicleParent
     {
         var yaw = Transform.EulerAngles.Y;
         var upright = Angles.Euler(0f, yaw, 0f);
-        var lifted = body.Position + Vector3.Transform(Vector3.UnitY, upright) * (susMax + 1f);
-        body.Rotation = upright;
-        body.Position = lifted;
-        body.AngularVelocity = Vector3.Zero;
-        body.Velocity = Vector3.Zero;
+        var lifted = _rigidBody.Position + Vector3.Transform(Vector3.UnitY, upright) * (susMax + 1f);
+        _rigidBody.Rotation = upright;
+        _rigidBody.Position = lifted;
+        _rigidBody.AngularVelocity = Vector3.Zero;
+        _rigidBody.Velocity = Vector3.Zero;
     }
 }

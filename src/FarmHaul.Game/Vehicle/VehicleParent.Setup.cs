@@ -9,7 +9,7 @@ namespace FarmHaul.Game.Vehicle;
 // Load and start of the vehicle body.
 public sealed partial class VehicleParent
 {
-    internal RigidBody body = null!;
+    private RigidBody _rigidBody = null!;
 
     /// <summary>The vehicle's body friction material; slippery until it crashes.</summary>
     internal PhysicMaterial fricMat = null!;
@@ -47,10 +47,10 @@ public sealed partial class VehicleParent
             Enabled = false;
             return;
         }
-        body = rigidBody;
+        _rigidBody = rigidBody;
 
         wantsToBeOn = ignition;
-        initialAngularDrag = MathF.Min(3f, body.AngularDrag);
+        initialAngularDrag = MathF.Min(3f, _rigidBody.AngularDrag);
         camFollow = ControlScript.cam;
 
         SetTopSpeed();

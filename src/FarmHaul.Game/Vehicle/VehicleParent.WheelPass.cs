@@ -25,11 +25,11 @@ public sealed partial class VehicleParent
     private const string RollCameraTag = "Roll Camera";
 
     /// <summary>Ground friction factor of the current pass; a wheel off the ground keeps the one before.</summary>
-    private float groundFriction;
+    private float _groundFriction;
 
     private void DriveWheels()
     {
-        groundFriction = 1f;
+        _groundFriction = 1f;
         var popped = wheelCols.Length > 0;
         for (var i = 0; i < wheelCols.Length; i++)
         {
@@ -83,17 +83,17 @@ public sealed partial class VehicleParent
         var forward = wheel.ForwardFriction;
         forward.ExtremumValue = ForwardGrip(wheel, setUp);
 
-        var speedSquared = body.Velocity.LengthSquared();
+        var speedSquared = _rigidBody.Velocity.LengthSquared();
         var standingFloor = MathF.Max(0.01f, speedSquared);
         var onGround = MathF.Abs(normalDot) > 0.01f;
         if ((speedSquared < 5f || stopBrake) && onGround)
         {
-            sideways.ExtremumValue = setUp.sideGrip * setUp.wideFric * groundFriction * 1000f / standingFloor;
+            sideways.ExtremumValue = setUp.sideGrip * setUp.wideFric * _groundFriction * 1000f / standingFloor;
         }
         var holding = accelConstant == 0f || (brakeConstant < 0f && forwardSpeed > 0f);
         if ((speedSquared < 1f && holding && onGround) || stopBrake)
         {
-            forward.ExtremumValue = setUp.grip * setUp.wideFric * groundFriction * 10000f / standingFloor;
+            forward.ExtremumValue = setUp.grip * setUp.wideFric * _groundFriction * 10000f / standingFloor;
         }
         wheel.SidewaysFriction = sideways;
         wheel.ForwardFriction = forward;
@@ -113,7 +113,7 @@ public sealed partial class VehicleParent
             camRoll = false;
         }
         // The platform has no terrain collider type, so every ground collider sets the friction factor.
-        groundFriction = ground is WheelCollider && ground.Object.GetComponent<CarWheelColScript>() is { } otherWheel
+        _groundFriction = ground is WheelCollider && ground.Object.GetComponent<CarWheelColScript>() is { } otherWheel
             ? (otherWheel.grip + otherWheel.sideGrip) * 0.5f
             : 2f * ground.Material.DynamicFriction;
 
@@ -213,10 +213,10 @@ public sealed partial class VehicleParent
 
     internal float SidewaysGrip(CarWheelColScript setUp)
     {
-        var speedSquared = body.Velocity.LengthSquared();
+        var speedSquared = _rigidBody.Velocity.LengthSquared();
         var a = IsTwoWheelBike && MathF.Abs(sideSpeed) > 10f ? MathF.Min(1f, (MathF.Abs(sideSpeed) - 10f) * 0.5f) : 1f;
         var b = IsCar ? 1f : 2f;
-        var baseGrip = a * b * DriveGripShare(setUp) * setUp.sideGrip * setUp.wideFric * groundFriction;
+        var baseGrip = a * b * DriveGripShare(setUp) * setUp.sideGrip * setUp.wideFric * _groundFriction;
         var stepSquared = fixedDelta * fixedDelta;
         var tractionReach = driveFactor * (wheelTorque / ReferenceDrive * 13f);
 
@@ -250,7 +250,7 @@ public sealed partial class VehicleParent
     private float SteeredSlipSpeed()
     {
         var down = steer != 0f && IsCar && MathF.Abs(sideSpeed) < 3f ? -Up : Vector3.Zero;
-        var local = Transform.InverseTransformDirection(NormalizedOrZero(body.Velocity) + down);
+        var local = Transform.InverseTransformDirection(NormalizedOrZero(_rigidBody.Velocity) + down);
         return MathF.Abs(local.X * velMag);
     }
 
@@ -284,7 +284,7 @@ public sealed partial class VehicleParent
             var share = maxDrive / (MathF.Abs(wheelTorque * accelConstant) + 5f);
             e = share * share;
         }
-        var baseGrip = p * q * DriveGripShare(setUp) * e * setUp.grip * setUp.wideFric * groundFriction;
+        var baseGrip = p * q * DriveGripShare(setUp) * e * setUp.grip * setUp.wideFric * _groundFriction;
         return baseGrip * ForwardGripGain(wheel);
     }
 
