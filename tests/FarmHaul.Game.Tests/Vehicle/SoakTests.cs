@@ -24,6 +24,9 @@ public sealed class SoakTests
         var host = rig.Host;
         var nextChange = 0.0;
         var lowest = float.MaxValue;
+        var travelled = 0f;
+        var fastest = 0f;
+        var previous = rig.Rigid.Position;
 
         while (host.Engine.Time.Time < GameSeconds)
         {
@@ -36,11 +39,15 @@ public sealed class SoakTests
 
             var position = rig.Rigid.Position;
             lowest = MathF.Min(lowest, position.Y);
+            travelled += Vector3.Distance(previous, position);
+            previous = position;
+            fastest = MathF.Max(fastest, rig.Body.velMag);
             Assert.True(position.Y > 0f, $"below the ground at {host.Engine.Time.Time:F1} s: {position}");
             AssertFinite(rig, host.Engine.Time.Time);
         }
 
         Assert.True(lowest > 0f);
+        Assert.True(travelled > 2000f && fastest > 8f, $"the truck hardly drove: {travelled:F0} m, top {fastest:F1} m/s");
     }
 
     /// <summary>One touch action, as a player's thumbs would do it.</summary>

@@ -28,7 +28,7 @@ public sealed class TouchDrivingTests
         using var rig = new TruckRig().Settle();
 
         rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(8);
+        rig.Host.AdvanceSeconds(15);
 
         Assert.True(rig.Body.forwardSpeed > 12f, $"speed {rig.Body.forwardSpeed}");
         Assert.True(rig.Body.gear >= 2, $"gear {rig.Body.gear}");

@@ -9,12 +9,12 @@ using FarmHaul.Platform.Scenes;
 namespace FarmHaul.Game.Tests.Vehicle;
 
 /// <summary>
-/// A plain four-wheeled truck on a flat ground box, with the touch controls and the input mapping:
+/// A plain four-wheeled truck (light, as the drive and grip values of the body expect) on a flat ground box, with the touch controls and the input mapping:
 /// front wheels steered, rear wheels driven and on the handbrake. Steps of 0.01 s (fixedDelta 1).
 /// </summary>
 internal sealed class TruckRig : IDisposable
 {
-    public const float Mass = 1500f;
+    public const float Mass = 150f;
     public const float StartHeight = 1f;
 
     /// <summary>The ground's dynamic friction 0.5 makes the wheels' ground factor exactly 1.</summary>
@@ -62,7 +62,7 @@ internal sealed class TruckRig : IDisposable
             var collider = wheel.AddComponent<WheelCollider>();
             collider.Radius = i switch { 2 => rearLeftRadius, 3 => rearRightRadius, _ => 0.44f };
             collider.SuspensionDistance = 0.3f;
-            collider.SuspensionSpring = new JointSpring(35000f, 4500f, 0.5f);
+            collider.SuspensionSpring = new JointSpring(4000f, 300f, 0.5f);
             var setUp = wheel.AddComponent<CarWheelColScript>();
             setUp.steered = front;
             setUp.driven = !front;

@@ -8,7 +8,7 @@ public sealed class WheelTorqueTests
         using var rig = new TruckRig(rearLeftRadius: 0.22f, rearRightRadius: 0.44f).Settle();
 
         rig.Controls.HitGasDown();
-        rig.Host.Step();
+        rig.Host.Step(2);
 
         var small = rig.Wheels[2].MotorTorque;
         var nominal = rig.Wheels[3].MotorTorque;
