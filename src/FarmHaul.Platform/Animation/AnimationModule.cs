@@ -40,6 +40,4 @@ public sealed class AnimationModule : EngineModule
             _players[i].Advance(delta);
         }
     }
-
-    protected internal override void SceneUnloaded() => _players.Clear();
 }

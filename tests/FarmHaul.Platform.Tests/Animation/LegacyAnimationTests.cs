@@ -1,6 +1,8 @@
 using System.Numerics;
 using FarmHaul.Platform.Animation;
+using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Tests.Animation;
 
@@ -225,5 +227,23 @@ public sealed class LegacyAnimationTests
 
         Assert.Equal(0.5f, f.ArmPosition.X, 3);
         Assert.Equal(0, f.Host.Engine.GetModule<AnimationModule>().PlayerCount);
+    }
+
+    [Fact]
+    public void ModelKeptAcrossSceneLoads_KeepsPlaying()
+    {
+        var table = new[] { new SceneDefinition("first", _ => { }), new SceneDefinition("second", _ => { }) };
+        using var host = new GameHost(new GameHostOptions { BuildTable = table, FrameTime = 1f / 64f });
+        var rig = host.Engine.CreateObject("Rig");
+        var arm = host.Engine.CreateObject("Arm", rig.Transform);
+        host.Engine.KeepAcrossLoads(rig);
+        var player = rig.AddComponent<LegacyAnimation>();
+        player.AddClip(AnimationFixture.Slide("Track", 2f, 2f));
+
+        host.Engine.Scenes.Load(1);
+        host.AdvanceSeconds(1.0);
+
+        Assert.Equal("second", host.Engine.Scenes.CurrentName);
+        Assert.Equal(1f, arm.Transform.LocalPosition.X, 2);
     }
 }
