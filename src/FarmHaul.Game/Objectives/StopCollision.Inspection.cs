@@ -1,0 +1,92 @@
+using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Platform.Animation;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Objectives;
+
+public sealed partial class StopCollision
+{
+    /// <summary>The dog's walking pace while it inspects the load, units per second.</summary>
+    public const float DogWalkSpeed = 0.2f;
+
+    /// <summary>Seconds after the stop is taken before the truck is held in place.</summary>
+    public const float HoldDelaySeconds = 0.2f;
+
+    /// <summary>Seconds the dog walks along the truck.</summary>
+    public const float InspectionSeconds = 6f;
+
+    /// <summary>Seconds between the dog's return to standing and the barrier opening.</summary>
+    public const float ReleaseDelaySeconds = 1f;
+
+    /// <summary>Cross-fade between the dog's walk and stand, seconds.</summary>
+    private const float DogFadeSeconds = 0.3f;
+
+
+    /// <summary>Shortly after the stop is taken the truck can no longer move; it may still rock.</summary>
+    private IEnumerator<Wait> HoldVehicle()
+    {
+        yield return Wait.Seconds(HoldDelaySeconds);
+        if (_vehicleBody != null)
+        {
+            _vehicleBody.Constraints = RigidBodyConstraints.FreezePosition;
+        }
+    }
+
+    /// <summary>The stop sound, the dog's walk, then the go sound and the open barrier.</summary>
+    private IEnumerator<Wait> Inspection()
+    {
+        yield return Wait.Seconds(StopTruckSound?.Clip?.Length ?? 0f);
+        SetDogWalking(true);
+
+        yield return Wait.Seconds(InspectionSeconds);
+        SetCountdownRunning(true);
+        SetDogWalking(false);
+        GM?.ChangeCamTarget();
+
+        yield return Wait.Seconds(ReleaseDelaySeconds);
+        Release();
+    }
+
+    private void SetDogWalking(bool walking)
+    {
+        canMoveDog = walking;
+        var dog = _dog;
+        if (dog == null)
+        {
+            return;
+        }
+        var body = dog.GetComponent<RigidBody>();
+        if (body != null)
+        {
+            body.IsKinematic = !walking;
+        }
+        dog.GetComponentInChildren<LegacyAnimation>()?.CrossFade(walking ? ObjectiveClips.DogWalk : ObjectiveClips.DogStand, DogFadeSeconds);
+    }
+
+    /// <summary>The barrier opens and the truck, the controls and the player's camera view come back.</summary>
+    private void Release()
+    {
+        GoSound?.Play();
+        Transform.Find("barrier/Box002")?.Object.GetComponent<TweenRotation>()?.PlayForward();
+        if (_vehicleBody != null)
+        {
+            _vehicleBody.Constraints = RigidBodyConstraints.None;
+        }
+        UI_Manager?.EnableGamePlayUI();
+        if (UI_Controller != null)
+        {
+            UI_Controller.CamPos = LastCamPos;
+        }
+        Transform.Find("stopicon")?.Object.SetActive(false);
+        Transform.Find("ground 16")?.Object.SetActive(false);
+        var volume = GetComponent<BoxCollider>();
+        if (volume != null)
+        {
+            volume.Enabled = false;
+        }
+        GM?.StopDone();
+    }
+}
