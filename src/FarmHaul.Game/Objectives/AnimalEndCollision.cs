@@ -23,7 +23,7 @@ public sealed class AnimalEndCollision : Component
 
     public override void OnStart()
     {
-        GM = ObjectiveLookup.FindLevelManager(Engine);
+        GM = LevelManagerLookup.Find(Engine);
     }
 
     public override void OnTriggerEnter(Collider other)

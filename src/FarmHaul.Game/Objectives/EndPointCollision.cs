@@ -30,7 +30,7 @@ public sealed class EndPointCollision : Component
 
     public override void OnStart()
     {
-        GM = ObjectiveLookup.FindLevelManager(Engine);
+        GM = LevelManagerLookup.Find(Engine);
         UI_Manager = ObjectiveLookup.FindScreen(Engine);
         UI_Controller = ObjectiveLookup.FindControls(Engine);
         parkingImage = GM?.parkingImage;
@@ -38,7 +38,7 @@ public sealed class EndPointCollision : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (ObjectiveLookup.IsPlayer(other))
+        if (LevelManagerLookup.IsPlayer(other))
         {
             ObjectiveLookup.SetMeter(parkingImage, 0f, shown: true);
         }
@@ -46,7 +46,7 @@ public sealed class EndPointCollision : Component
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!ObjectiveLookup.IsPlayer(other) || GM == null || GM.gameState != GameState.InGame || GM.StopsCount > 0 || isDone)
+        if (!LevelManagerLookup.IsPlayer(other) || GM == null || GM.gameState != GameState.InGame || GM.StopsCount > 0 || isDone)
         {
             return;
         }
@@ -73,7 +73,7 @@ public sealed class EndPointCollision : Component
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!ObjectiveLookup.IsPlayer(other))
+        if (!LevelManagerLookup.IsPlayer(other))
         {
             return;
         }

@@ -11,11 +11,6 @@ namespace FarmHaul.Game.Objectives;
 /// <summary>How the check posts and the parking bay find the scene's fixed objects and work the parking meter.</summary>
 internal static class ObjectiveLookup
 {
-    /// <summary>The tag of the player's truck colliders; nothing else fills a meter.</summary>
-    public const string PlayerTag = "Player";
-
-    public static GameManager? FindLevelManager(Engine engine) => engine.Find("GameManager")?.GetComponent<GameManager>();
-
     public static UIManager? FindScreen(Engine engine) => engine.Find("UIManager")?.GetComponent<UIManager>();
 
     public static UIController? FindControls(Engine engine) => engine.Find("UIController")?.GetComponent<UIController>();
@@ -23,8 +18,6 @@ internal static class ObjectiveLookup
     /// <summary>The audio source on the child <paramref name="child"/> of "Sounds".</summary>
     public static AudioSource? FindSound(Engine engine, string child) =>
         engine.Find("Sounds")?.Transform.Find(child)?.Object.GetComponent<AudioSource>();
-
-    public static bool IsPlayer(Collider other) => other.Object.CompareTag(PlayerTag);
 
     /// <summary>The truck's rigid body: the one the collider belongs to, else the level manager's vehicle's.</summary>
     public static RigidBody? VehicleBody(Collider other, GameManager? levelManager) =>

@@ -45,7 +45,7 @@ public sealed partial class StopCollision : Component
 
     public override void OnStart()
     {
-        GM = ObjectiveLookup.FindLevelManager(Engine);
+        GM = LevelManagerLookup.Find(Engine);
         UI_Manager = ObjectiveLookup.FindScreen(Engine);
         UI_Controller = ObjectiveLookup.FindControls(Engine);
         parkingImage = GM?.parkingImage;
@@ -56,7 +56,7 @@ public sealed partial class StopCollision : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!ObjectiveLookup.IsPlayer(other))
+        if (!LevelManagerLookup.IsPlayer(other))
         {
             return;
         }
@@ -69,7 +69,7 @@ public sealed partial class StopCollision : Component
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!ObjectiveLookup.IsPlayer(other))
+        if (!LevelManagerLookup.IsPlayer(other))
         {
             return;
         }
@@ -90,7 +90,7 @@ public sealed partial class StopCollision : Component
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!ObjectiveLookup.IsPlayer(other) || isDone)
+        if (!LevelManagerLookup.IsPlayer(other) || isDone)
         {
             return;
         }
