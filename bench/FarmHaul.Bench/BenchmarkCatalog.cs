@@ -7,5 +7,6 @@ internal static class BenchmarkCatalog
     {
         ["scene"] = SceneFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["level"] = LevelPlayBenchmark.Run,
     };
 }

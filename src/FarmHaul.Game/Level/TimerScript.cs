@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -75,6 +76,19 @@ public sealed class TimerScript : Component
         }
     }
 
+    // "00" .. "99", made once: the read-out changes every second and should cost one string a change.
+    private static readonly string[] TwoDigitTexts = CreateTwoDigitTexts();
+
     private static string TwoDigits(int value) =>
-        value < 10 ? "0" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        value < TwoDigitTexts.Length ? TwoDigitTexts[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] CreateTwoDigitTexts()
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString("00", CultureInfo.InvariantCulture);
+        }
+        return texts;
+    }
 }

@@ -37,6 +37,9 @@ internal sealed record DrivingSceneSetup
 
     public float SunIntensity { get; init; } = 0.5f;
 
+    /// <summary>Data folder of the run; null makes a fresh one that goes with the host.</summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Heading of the start marker, degrees about y.</summary>
     public float StartYawDegrees { get; init; } = 90f;
 
@@ -69,7 +72,7 @@ internal sealed class DrivingSceneFixture : IDisposable
             table.Add(new SceneDefinition(name, engine => engine.CreateObject(name + " marker")));
         }
         table.Add(new SceneDefinition("GamePlay", Build));
-        Host = new GameHost(new GameHostOptions { BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime });
+        Host = new GameHost(new GameHostOptions { BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime, DataDirectory = Setup.DataDirectory });
         var prefs = Host.Engine.Preferences;
         prefs.SetInt(PrefKeys.CurrentLevel, Setup.CurrentLevel);
         SetIfGiven(PrefKeys.UnlockedLevel, Setup.UnlockedLevel);

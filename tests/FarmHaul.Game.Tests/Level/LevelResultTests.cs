@@ -29,6 +29,30 @@ public sealed class LevelResultTests
     }
 
     [Fact]
+    public void LevelSuccess_IsSavedForTheNextRun()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var scene = new DrivingSceneFixture(new DrivingSceneSetup { DataDirectory = folder, Stops = 0 }))
+            {
+                scene.Host.Step();
+                scene.Manager.CheckLevelEnd();
+            }
+            using var nextRun = new Platform.Hosting.GameHost(new Platform.Hosting.GameHostOptions { DataDirectory = folder, StartScene = -1 });
+
+            Assert.Equal(2, nextRun.Engine.Preferences.UnlockedLevelForMenus());
+            Assert.Equal(200, nextRun.Engine.Preferences.Coins());
+            var completed = Assert.Single(nextRun.Engine.GetModule<AnalyticsService>().ReadAll());
+            Assert.Equal("Level1", completed["Completed"]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void CheckLevelEnd_WithStopsLeft_ChangesNothing()
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 2, Coins = 0 });
