@@ -1,0 +1,41 @@
+namespace FarmHaul.Game.Autopilot;
+
+/// <summary>
+/// The moments of a level the autopilot reaches that are worth a picture, in the order reached:
+/// "road" (driving along in the chase view), "inspection" (the dog inspecting the load at the
+/// first check post) and "success" (the success panel in place). The window takes a screenshot
+/// of each when asked to.
+/// </summary>
+public sealed class AutopilotMilestones
+{
+    public const string Road = "road";
+    public const string Inspection = "inspection";
+    public const string Success = "success";
+
+    private readonly Queue<string> _pending = new();
+    private readonly HashSet<string> _reached = new(StringComparer.Ordinal);
+
+    /// <summary>Every milestone there is, in the order a won level reaches them.</summary>
+    public static IReadOnlyList<string> All { get; } = new[] { Road, Inspection, Success };
+
+    /// <summary>True once the level has ended, won or lost: no further milestone comes.</summary>
+    public bool LevelEnded { get; private set; }
+
+    public bool HasReached(string milestone) => _reached.Contains(milestone);
+
+    /// <summary>True while a reached milestone waits to be taken.</summary>
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>The next milestone reached and not yet taken, if any.</summary>
+    public bool TryTake(out string milestone) => _pending.TryDequeue(out milestone!);
+
+    internal void Reach(string milestone)
+    {
+        if (_reached.Add(milestone))
+        {
+            _pending.Enqueue(milestone);
+        }
+    }
+
+    internal void EndLevel() => LevelEnded = true;
+}
