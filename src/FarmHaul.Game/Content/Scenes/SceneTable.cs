@@ -1,3 +1,4 @@
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
@@ -16,16 +17,12 @@ public static class SceneTable
     /// <summary>The build table the game runs with.</summary>
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {
-        new SceneDefinition("MainMenu", Empty),
-        new SceneDefinition("LevelSelection", Empty),
-        new SceneDefinition("Selection", Empty),
-        new SceneDefinition("AnimalLoading", Empty),
-        new SceneDefinition("GamePlay", Empty),
-        new SceneDefinition("Dialogue", Empty),
+        // Until the front end exists the game opens straight on the saved level.
+        new SceneDefinition("MainMenu", e => PlaceholderScene.Build(e, "Main Menu", forwardAtOnce: true)),
+        new SceneDefinition("LevelSelection", e => PlaceholderScene.Build(e, "Level Selection", forwardAtOnce: false)),
+        new SceneDefinition("Selection", e => PlaceholderScene.Build(e, "Truck and Driver Selection", forwardAtOnce: false)),
+        new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
+        new SceneDefinition("GamePlay", DrivingScene.Build),
+        new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
     };
-
-    private static void Empty(Engine engine)
-    {
-        engine.CreateObject("Main Camera");
-    }
 }

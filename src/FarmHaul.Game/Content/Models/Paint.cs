@@ -1,0 +1,59 @@
+namespace FarmHaul.Game.Content.Models;
+
+/// <summary>A flat colour a model part is painted with (channels 0..1); parts of one paint share one material.</summary>
+public readonly record struct Paint(string Name, float R, float G, float B, float Glow = 0f);
+
+/// <summary>The farm's colours: bright and clear, as a sunny day in the country looks.</summary>
+public static class Palette
+{
+    public static readonly Paint Grass = new("grass", 0.42f, 0.68f, 0.27f);
+    public static readonly Paint Meadow = new("meadow", 0.55f, 0.75f, 0.32f);
+    public static readonly Paint Asphalt = new("asphalt", 0.30f, 0.31f, 0.33f);
+    public static readonly Paint Dirt = new("dirt", 0.62f, 0.49f, 0.32f);
+    public static readonly Paint LineWhite = new("line white", 0.95f, 0.95f, 0.92f);
+    public static readonly Paint LineYellow = new("line yellow", 0.98f, 0.80f, 0.15f);
+    public static readonly Paint Water = new("water", 0.22f, 0.52f, 0.82f);
+    public static readonly Paint Bark = new("bark", 0.45f, 0.30f, 0.18f);
+    public static readonly Paint Leaf = new("leaf", 0.24f, 0.55f, 0.20f);
+    public static readonly Paint LeafLight = new("leaf light", 0.40f, 0.66f, 0.22f);
+    public static readonly Paint Pine = new("pine", 0.13f, 0.40f, 0.24f);
+    public static readonly Paint Stone = new("stone", 0.58f, 0.58f, 0.56f);
+    public static readonly Paint WallCream = new("wall cream", 0.94f, 0.88f, 0.72f);
+    public static readonly Paint WallWhite = new("wall white", 0.93f, 0.93f, 0.90f);
+    public static readonly Paint RoofRed = new("roof red", 0.70f, 0.20f, 0.16f);
+    public static readonly Paint RoofGrey = new("roof grey", 0.36f, 0.38f, 0.42f);
+    public static readonly Paint BarnRed = new("barn red", 0.68f, 0.14f, 0.12f);
+    public static readonly Paint Wood = new("wood", 0.66f, 0.50f, 0.32f);
+    public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
+    public static readonly Paint Metal = new("metal", 0.72f, 0.74f, 0.78f);
+    public static readonly Paint Window = new("window", 0.45f, 0.65f, 0.85f);
+    public static readonly Paint Dark = new("dark", 0.12f, 0.12f, 0.13f);
+    public static readonly Paint Rubber = new("rubber", 0.08f, 0.08f, 0.09f);
+    public static readonly Paint Skin = new("skin", 0.93f, 0.74f, 0.60f);
+    public static readonly Paint Denim = new("denim", 0.24f, 0.36f, 0.62f);
+    public static readonly Paint ShirtRed = new("shirt red", 0.80f, 0.24f, 0.20f);
+    public static readonly Paint ShirtGreen = new("shirt green", 0.28f, 0.58f, 0.34f);
+    public static readonly Paint DressPink = new("dress pink", 0.90f, 0.45f, 0.62f);
+    public static readonly Paint Hair = new("hair", 0.30f, 0.20f, 0.12f);
+    public static readonly Paint StrawHat = new("straw hat", 0.92f, 0.80f, 0.46f);
+    public static readonly Paint CowWhite = new("cow white", 0.96f, 0.95f, 0.92f);
+    public static readonly Paint CowBlack = new("cow black", 0.14f, 0.13f, 0.13f);
+    public static readonly Paint Pink = new("pink", 0.95f, 0.68f, 0.70f);
+    public static readonly Paint Wool = new("wool", 0.93f, 0.91f, 0.86f);
+    public static readonly Paint GoatBrown = new("goat brown", 0.62f, 0.46f, 0.30f);
+    public static readonly Paint HorseBrown = new("horse brown", 0.48f, 0.28f, 0.14f);
+    public static readonly Paint DogTan = new("dog tan", 0.78f, 0.56f, 0.30f);
+    public static readonly Paint Horn = new("horn", 0.90f, 0.86f, 0.74f);
+    public static readonly Paint StopRed = new("stop red", 0.86f, 0.10f, 0.10f, 0.4f);
+    public static readonly Paint BarrierRed = new("barrier red", 0.88f, 0.16f, 0.14f);
+    public static readonly Paint BarrierWhite = new("barrier white", 0.97f, 0.97f, 0.97f);
+    public static readonly Paint TargetGreen = new("target green", 0.20f, 0.90f, 0.35f, 0.6f);
+    public static readonly Paint TargetYellow = new("target yellow", 1.00f, 0.85f, 0.10f, 0.6f);
+    public static readonly Paint HeadLight = new("head light", 1.00f, 0.97f, 0.80f, 1f);
+    public static readonly Paint TailLight = new("tail light", 0.90f, 0.10f, 0.08f, 0.5f);
+    public static readonly Paint CarBlue = new("car blue", 0.16f, 0.42f, 0.80f);
+    public static readonly Paint CarYellow = new("car yellow", 0.96f, 0.78f, 0.12f);
+    public static readonly Paint CarGreen = new("car green", 0.20f, 0.62f, 0.40f);
+    public static readonly Paint CarOrange = new("car orange", 0.94f, 0.48f, 0.14f);
+    public static readonly Paint TruckStandIn = new("truck stand-in", 0.20f, 0.45f, 0.75f);
+}

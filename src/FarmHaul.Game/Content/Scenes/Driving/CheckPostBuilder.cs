@@ -1,0 +1,68 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// One check post: the "Stop" object on the player's lane, its trigger volume, and the children
+/// the stop works with: "Dog", "barrier" with its arm "Box002", "stopicon" and "ground 16"; plus
+/// the guard's booth beside the road.
+/// </summary>
+internal static class CheckPostBuilder
+{
+    /// <summary>The stop's trigger volume, metres: a lane wide, a truck long and then some.</summary>
+    public static readonly Vector3 VolumeSize = new(4.6f, 4f, 11f);
+
+    /// <summary>Where the barrier arm's post stands, in the stop's space: at the right road edge, past the volume's front.</summary>
+    public static readonly Vector3 BarrierPost = new(3.1f, 0f, 6.5f);
+
+    public static SceneObject Build(DrivingSceneParts scene, Transform level, StopPlace place)
+    {
+        var kit = scene.Kit;
+        var stop = scene.Engine.CreateObject("Stop", level);
+        stop.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
+        var t = stop.Transform;
+
+        var dog = QuadrupedModel.DogFigure(kit, t, "Dog");
+        dog.Transform.LocalPosition = new Vector3(2.9f, 0f, 3f);
+        dog.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
+        ObjectiveClips.AddDogClips(dog);
+
+        var barrier = kit.Group(t, "barrier", BarrierPost);
+        kit.Box(barrier.Transform, "Post", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 1.1f, 0.35f), Palette.BarrierWhite);
+        kit.Box(barrier.Transform, "Counterweight", new Vector3(0.55f, 1.1f, 0f), new Vector3(0.6f, 0.3f, 0.3f), Palette.Dark);
+        var arm = kit.Group(barrier.Transform, "Box002", new Vector3(0f, 1.1f, 0f));
+        for (var i = 0; i < 6; i++)
+        {
+            kit.Box(arm.Transform, $"Stripe{i + 1}", new Vector3(-0.25f - i * 0.9f - 0.45f, 0f, 0f), new Vector3(0.9f, 0.16f, 0.12f),
+                i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite);
+        }
+
+        var icon = kit.Group(t, "stopicon", new Vector3(0f, 5.5f, 0f));
+        kit.Cylinder(icon.Transform, "Sign", Vector3.Zero, new Vector3(1.6f, 0.1f, 1.6f), Palette.StopRed, new Vector3(90f, 0f, 0f));
+        kit.Box(icon.Transform, "Bar", new Vector3(0f, 0f, -0.07f), new Vector3(1.0f, 0.25f, 0.04f), Palette.BarrierWhite);
+
+        var marking = kit.Group(t, "ground 16", new Vector3(0f, RoadBuilder.MarkingHeight, 0f));
+        var half = VolumeSize * 0.5f;
+        kit.Plane(marking.Transform, "Front", new Vector3(0f, 0f, half.Z), new Vector2(VolumeSize.X, 0.35f), Palette.LineYellow);
+        kit.Plane(marking.Transform, "Back", new Vector3(0f, 0f, -half.Z), new Vector2(VolumeSize.X, 0.35f), Palette.LineYellow);
+        kit.Plane(marking.Transform, "Left", new Vector3(-half.X, 0f, 0f), new Vector2(0.35f, VolumeSize.Z), Palette.LineYellow);
+        kit.Plane(marking.Transform, "Right", new Vector3(half.X, 0f, 0f), new Vector2(0.35f, VolumeSize.Z), Palette.LineYellow);
+        for (var i = -2; i <= 2; i++)
+        {
+            kit.Plane(marking.Transform, $"Hatch{i + 3}", new Vector3(0f, 0f, i * 1.9f), new Vector2(VolumeSize.X * 0.9f, 0.2f), Palette.LineYellow, 35f);
+        }
+
+        var booth = kit.Group(t, "Booth", new Vector3(5.6f, 0f, 3.5f));
+        kit.Box(booth.Transform, "Walls", new Vector3(0f, 1.3f, 0f), new Vector3(2.2f, 2.6f, 2.2f), Palette.WallWhite);
+        kit.Box(booth.Transform, "Roof", new Vector3(0f, 2.75f, 0f), new Vector3(2.7f, 0.3f, 2.7f), Palette.BarrierRed);
+        kit.Box(booth.Transform, "Window", new Vector3(-1.11f, 1.6f, 0f), new Vector3(0.02f, 0.9f, 1.5f), Palette.Window);
+        kit.Box(booth.Transform, "Door", new Vector3(0f, 1.0f, -1.11f), new Vector3(0.9f, 2.0f, 0.02f), Palette.Wood);
+
+        return stop;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// The parking bay: "EndPoint" (its pose is the pose the truck is snapped to, so it rides at the
+/// truck's height) with its trigger volume and the marker "Target"; the painted bay on the road;
+/// and "AnimalEnd", the switched-off spot the unloaded animal walks to.
+/// </summary>
+internal static class EndPointBuilder
+{
+    /// <summary>The bay's trigger volume, metres: room for the truck with a little to spare.</summary>
+    public static readonly Vector3 VolumeSize = new(5f, 4f, 12f);
+
+    /// <summary>The animal's destination volume, metres.</summary>
+    public static readonly Vector3 AnimalEndSize = new(3.5f, 3f, 3.5f);
+
+    public static void Build(DrivingSceneParts scene, Transform level)
+    {
+        var kit = scene.Kit;
+        var bay = scene.Level.EndPoint.Pose;
+
+        var endPoint = scene.Engine.CreateObject("EndPoint", level);
+        endPoint.Transform.SetPositionAndRotation(bay.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), bay.Rotation);
+        var target = kit.Group(endPoint.Transform, "Target", new Vector3(0f, 3.2f, 0f));
+        kit.Cone(target.Transform, "Arrow", Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), Palette.TargetGreen, new Vector3(180f, 0f, 0f));
+        kit.Cylinder(target.Transform, "Shaft", new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.2f, 0.6f), Palette.TargetGreen);
+
+        var lines = kit.Group(level, "Bay", bay.Position + new Vector3(0f, RoadBuilder.MarkingHeight, 0f), bay.Yaw);
+        var half = VolumeSize * 0.5f;
+        kit.Plane(lines.Transform, "Left", new Vector3(-half.X, 0f, 0f), new Vector2(0.3f, VolumeSize.Z), Palette.LineWhite);
+        kit.Plane(lines.Transform, "Right", new Vector3(half.X, 0f, 0f), new Vector2(0.3f, VolumeSize.Z), Palette.LineWhite);
+        kit.Plane(lines.Transform, "Front", new Vector3(0f, 0f, half.Z), new Vector2(VolumeSize.X + 0.3f, 0.3f), Palette.LineWhite);
+        kit.Plane(lines.Transform, "Fill", Vector3.Zero, new Vector2(VolumeSize.X - 0.6f, VolumeSize.Z - 0.6f), Palette.TargetYellow);
+
+        var animalEnd = scene.Engine.CreateObject("AnimalEnd", level);
+        animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));
+        kit.PaintSized(animalEnd, PartShape.Cylinder, new Vector3(AnimalEndSize.X, 0.06f, AnimalEndSize.Z), new Vector3(0f, 0.04f, 0f), Palette.TargetGreen);
+        animalEnd.SetActive(false);
+    }
+}

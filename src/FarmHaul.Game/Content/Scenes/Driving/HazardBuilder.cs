@@ -1,0 +1,104 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// What can end a level early: the guard rails along the bends (each rail a "Barrier" with
+/// <c>OutOFRoad</c>), the duck pond "Water00" on layer 4, and the pedestrian at the crossing; and
+/// the warning trigger "CheckpostWarn" before the first check post.
+/// </summary>
+internal static class HazardBuilder
+{
+    /// <summary>The layer water volumes are on; the truck and the camera treat it as water.</summary>
+    public const int WaterLayer = 4;
+
+    /// <summary>Length of one rail of a guard rail run, metres.</summary>
+    public const float RailLength = 4f;
+
+    public static void BuildWarning(DrivingSceneParts scene, Transform level)
+    {
+        if (scene.Level.CheckpostWarn is not { } pose)
+        {
+            return;
+        }
+        var warn = scene.Engine.CreateObject("CheckpostWarn", level);
+        warn.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        ScenePhysics.Trigger(warn, new Vector3(0f, 2f, 0f), new Vector3(scene.Level.RoadWidth, 4f, 3f));
+        var sign = scene.Kit.Group(warn.Transform, "Sign", new Vector3(scene.Level.RoadWidth * 0.5f + 1.2f, 0f, 0f));
+        scene.Kit.Box(sign.Transform, "Pole", new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f), Palette.Metal);
+        scene.Kit.Box(sign.Transform, "Board", new Vector3(0f, 2.6f, 0f), new Vector3(1.1f, 1.1f, 0.06f), Palette.LineYellow, new Vector3(0f, 0f, 45f));
+    }
+
+    public static void BuildHazards(DrivingSceneParts scene, Transform level)
+    {
+        var data = scene.Level;
+        var barriers = scene.Engine.CreateObject("Barriers", level);
+        for (var i = 0; i < data.Barriers.Count; i++)
+        {
+            GuardRail(scene, barriers.Transform, data.Route, data.Barriers[i]);
+        }
+        for (var i = 0; i < data.Water.Count; i++)
+        {
+            Pond(scene, level, data.Water[i]);
+        }
+        var walkers = scene.Engine.CreateObject("Pedestrians", level);
+        for (var i = 0; i < data.Pedestrians.Count; i++)
+        {
+            Pedestrian(scene, walkers.Transform, data.Pedestrians[i], i);
+        }
+    }
+
+    private static void GuardRail(DrivingSceneParts scene, Transform parent, RoutePath route, BarrierRun run)
+    {
+        var kit = scene.Kit;
+        var count = Math.Max(1, (int)MathF.Round((run.To - run.From) / RailLength));
+        var step = (run.To - run.From) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = route.OffsetPointAt(run.From + i * step, run.Offset);
+            var b = route.OffsetPointAt(run.From + (i + 1) * step, run.Offset);
+            var length = Vector3.Distance(a, b);
+            var rail = scene.Engine.CreateObject("Barrier", parent);
+            rail.Transform.SetPositionAndRotation((a + b) * 0.5f, Angles.Euler(0f, RoutePath.YawOf(b - a), 0f));
+            kit.Box(rail.Transform, "Post", new Vector3(0f, 0.45f, -length * 0.5f), new Vector3(0.15f, 0.9f, 0.15f), Palette.Metal);
+            kit.Box(rail.Transform, "Rail", new Vector3(0f, 0.7f, 0f), new Vector3(0.12f, 0.35f, length), i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite);
+            ScenePhysics.StaticBox(rail, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 1.2f, length));
+            LevelComponents.Barrier(rail);
+        }
+    }
+
+    private static void Pond(DrivingSceneParts scene, Transform level, WaterArea area)
+    {
+        var kit = scene.Kit;
+        var water = scene.Engine.CreateObject("Water00", level);
+        water.Layer = WaterLayer;
+        water.Transform.Position = area.Center;
+        // The volume reaches a little below the surface so a wheel that rolls in is caught.
+        ScenePhysics.Trigger(water, new Vector3(0f, 0.25f, 0f), new Vector3(area.Size.X, 1.5f, area.Size.Y));
+        kit.Plane(water.Transform, "Surface", new Vector3(0f, 0.04f, 0f), area.Size, Palette.Water);
+        kit.Plane(water.Transform, "Shore", new Vector3(0f, 0.015f, 0f), area.Size + new Vector2(4f, 4f), Palette.Dirt);
+        var random = new Random(17);
+        for (var i = 0; i < 14; i++)
+        {
+            var angle = i / 14f * MathF.Tau;
+            var edge = new Vector3(MathF.Cos(angle) * (area.Size.X * 0.5f + 1.2f), 0f, MathF.Sin(angle) * (area.Size.Y * 0.5f + 1.2f));
+            kit.Cylinder(water.Transform, $"Reed{i + 1}", edge + new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f + (float)random.NextDouble() * 0.6f, 0.12f), Palette.LeafLight);
+        }
+    }
+
+    private static void Pedestrian(DrivingSceneParts scene, Transform parent, PedestrianPath path, int index)
+    {
+        var person = PersonModel.Walker(scene.Kit, parent, "Pedestrian", index % 2 == 0 ? Palette.ShirtGreen : Palette.DressPink);
+        person.Transform.Position = path.Points[0];
+        var walk = person.AddComponent<PedestrianWalk>();
+        walk.path = path.Points.ToArray();
+        walk.speed = path.Speed;
+        ScenePhysics.Walker(person);
+        LevelComponents.Pedestrian(person);
+    }
+}

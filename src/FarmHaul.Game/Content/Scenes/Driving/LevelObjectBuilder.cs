@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// The level objects "Level1" to "Level10", all switched off (the level manager switches the
+/// played one on). The played level holds its layout as direct children, in this order:
+/// "START", the countdown child (tag "time", named by its seconds), one "Stop" per check post,
+/// "CheckpostWarn", "EndPoint", "AnimalEnd", then the road, hazards, traffic and scenery.
+/// </summary>
+internal static class LevelObjectBuilder
+{
+    /// <summary>Height of the start marker and the bay above the ground: where the truck's origin rides.</summary>
+    public const float TruckRideHeight = 1.8f;
+
+    public static void Build(DrivingSceneParts scene)
+    {
+        var levels = scene.Engine.CreateObject("Levels");
+        for (var i = 0; i < scene.Levels.Length; i++)
+        {
+            var number = i + 1;
+            var level = scene.Engine.CreateObject($"Level{number}", levels.Transform);
+            scene.Levels[i] = level;
+            // Only the played level is laid out: the scene is built again for every play.
+            if (number == scene.Level.Number)
+            {
+                Lay(scene, level.Transform);
+            }
+            level.SetActive(false);
+        }
+    }
+
+    private static void Lay(DrivingSceneParts scene, Transform level)
+    {
+        var data = scene.Level;
+        var engine = scene.Engine;
+
+        var start = engine.CreateObject("START", level);
+        start.Transform.SetPositionAndRotation(data.Start.Position + new Vector3(0f, TruckRideHeight, 0f), data.Start.Rotation);
+
+        var time = engine.CreateObject(data.CountdownSeconds.ToString(CultureInfo.InvariantCulture), level);
+        time.Tag = "time";
+
+        for (var i = 0; i < data.Stops.Count; i++)
+        {
+            CheckPostBuilder.Build(scene, level, data.Stops[i]);
+        }
+        HazardBuilder.BuildWarning(scene, level);
+        EndPointBuilder.Build(scene, level);
+        RoadBuilder.Build(scene, level);
+        HazardBuilder.BuildHazards(scene, level);
+        TrafficBuilder.Build(scene, level);
+        SceneryBuilder.Build(scene, level);
+    }
+}

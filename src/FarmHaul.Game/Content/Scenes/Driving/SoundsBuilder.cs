@@ -1,0 +1,35 @@
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// The level's sounds: "Sounds" with "StopTruck", "GoTruck", "Levelcompletesound", "EngineStart"
+/// and "Horn"; the tap sound "BtnTap"; and the background music "BGsound" when no earlier scene
+/// brought one along.
+/// </summary>
+internal static class SoundsBuilder
+{
+    public static void Build(DrivingSceneParts scene)
+    {
+        var engine = scene.Engine;
+        scene.Sounds = engine.CreateObject("Sounds");
+        var stop = Child(scene.Sounds, "StopTruck");
+        var go = Child(scene.Sounds, "GoTruck");
+        var complete = Child(scene.Sounds, "Levelcompletesound");
+        scene.EngineSound = Child(scene.Sounds, "EngineStart");
+        scene.HornSound = Child(scene.Sounds, "Horn");
+        scene.BtnTap = engine.CreateObject("BtnTap");
+        SoundClips.Attach(stop, SoundClips.StopWhistle);
+        SoundClips.Attach(go, SoundClips.GoChime);
+        SoundClips.Attach(complete, SoundClips.Fanfare);
+        SoundClips.Attach(scene.EngineSound, SoundClips.EngineCrank);
+        SoundClips.Attach(scene.HornSound, SoundClips.Horn, loop: true);
+        SoundClips.Attach(scene.BtnTap, SoundClips.Tap);
+        if (engine.FindIncludingInactive("BGsound") == null)
+        {
+            SoundClips.Attach(engine.CreateObject("BGsound"), SoundClips.CountryTune, loop: true);
+        }
+    }
+
+    private static SceneObject Child(SceneObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);
+}

@@ -1,0 +1,35 @@
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>The level's traffic: cars tagged "TrafficCar", spread evenly along their lanes, each driven by <see cref="TrafficDriver"/>.</summary>
+internal static class TrafficBuilder
+{
+    private static readonly Paint[] Colours = { Palette.CarBlue, Palette.CarYellow, Palette.CarGreen, Palette.CarOrange, Palette.BarrierWhite };
+
+    public static void Build(DrivingSceneParts scene, Transform level)
+    {
+        var traffic = scene.Engine.CreateObject("Traffic", level);
+        var colour = 0;
+        for (var l = 0; l < scene.Level.Traffic.Count; l++)
+        {
+            var lane = scene.Level.Traffic[l];
+            TrafficDriver? ahead = null;
+            for (var c = 0; c < lane.Cars; c++)
+            {
+                var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, "TrafficCar", Colours[colour++ % Colours.Length]);
+                car.Tag = "TrafficCar";
+                var driver = car.AddComponent<TrafficDriver>();
+                driver.lane = lane.Path;
+                driver.speed = lane.Speed;
+                // The first car leads; each later one starts further back and follows the one before.
+                driver.distance = lane.Path.Length * (lane.Cars - c) / (lane.Cars + 1f);
+                driver.carAhead = ahead;
+                ahead = driver;
+                ScenePhysics.KinematicBox(car, TrafficCarModel.BodyCenter, TrafficCarModel.BodySize);
+            }
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Platform.Hosting;
+
+namespace FarmHaul.Game.Tests.Content;
+
+public sealed class DrivingSceneLayoutTests : IDisposable
+{
+    private readonly GameHost _host = DrivingSceneHost.Open();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Truck_IsTaggedPlayer_WithTheChildLayoutTheLevelFindsItBy()
+    {
+        var truck = _host.Get("Truck");
+
+        Assert.Equal("Player", truck.Tag);
+        Assert.Equal("CamPos", truck.Transform.GetChild(3).Name);
+        Assert.Equal("StartCamTarget", truck.Transform.GetChild(5).Name);
+        Assert.Equal("HeadLights", truck.Transform.GetChild(6).Name);
+        Assert.Equal("ReverseCam", truck.Transform.GetChild(7).Name);
+        Assert.False(truck.Child("HeadLights").ActiveSelf);
+        Assert.False(truck.Child("man").ActiveSelf);
+        Assert.False(truck.Child("woman").ActiveSelf);
+        Assert.NotEmpty(truck.Children("engineidle"));
+        Assert.All(truck.Children("engineidle"), idle => Assert.False(idle.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("Animals")]
+    [InlineData("AnimalsMove")]
+    public void Truck_CarriesOneSwitchedOffAnimalPerLevel(string group)
+    {
+        var animals = _host.Get("Truck").Child(group);
+
+        Assert.Equal(DrivingScene.LevelCount, animals.Transform.ChildCount);
+        Assert.All(animals.Children(), animal => Assert.False(animal.ActiveSelf));
+    }
+
+    [Fact]
+    public void WalkingAnimals_AreTaggedAnimal()
+    {
+        Assert.All(_host.Get("Truck").Child("AnimalsMove").Children(), animal => Assert.Equal("Animal", animal.Tag));
+    }
+
+    [Fact]
+    public void BodyVariants_OnePerTruck_AllOffUntilTheLevelPicksOne()
+    {
+        var body = _host.Get("Truck").Transform.GetChild(0).Object;
+
+        Assert.Equal(new[] { "Truck1", "Truck2", "Truck3" }, body.Children().Select(c => c.Name));
+        Assert.All(body.Children(), variant => Assert.False(variant.ActiveSelf));
+    }
+
+    [Fact]
+    public void StandStillTrucks_WaitSwitchedOffFacingTheBay()
+    {
+        var bay = _host.Get("Level1/EndPoint");
+        for (var i = 1; i <= 3; i++)
+        {
+            var still = _host.Get($"newtruck{i}");
+            Assert.False(still.ActiveSelf);
+            Assert.True(Platform.Mathematics.Angles.Between(still.Transform.Rotation, bay.Transform.Rotation) < 0.5f);
+        }
+    }
+
+    [Fact]
+    public void LevelObjects_TenOfThem_AllSwitchedOff()
+    {
+        for (var n = 1; n <= DrivingScene.LevelCount; n++)
+        {
+            Assert.False(_host.Get($"Level{n}").ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void PlayedLevel_HasStartCountdownStopsAndEndPointAsDirectChildren()
+    {
+        var level = _host.Get("Level1");
+
+        Assert.Equal("START", level.Transform.GetChild(0).Name);
+        var time = Assert.Single(level.Children(), c => c.Tag == "time");
+        Assert.Equal("180", time.Name);
+        Assert.Equal(2, level.Children("Stop").Count());
+        Assert.Single(level.Children("EndPoint"));
+        Assert.Single(level.Children("AnimalEnd"));
+        Assert.False(level.Child("AnimalEnd").ActiveSelf);
+        Assert.True(level.Child("EndPoint/Target").ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryStop_HasItsDogBarrierArmIconAndMarking()
+    {
+        foreach (var stop in _host.Get("Level1").Children("Stop"))
+        {
+            stop.Child("Dog");
+            stop.Child("barrier/Box002");
+            stop.Child("stopicon");
+            stop.Child("ground 16");
+        }
+    }
+
+    [Fact]
+    public void Hazards_CarryTheirNamesTagsAndLayers()
+    {
+        var level = _host.Get("Level1");
+
+        Assert.Equal("Road", level.Child("Road").Tag);
+        var water = level.Child("Water00");
+        Assert.Equal(4, water.Layer);
+        Assert.NotEmpty(level.Child("Barriers").Children("Barrier"));
+        Assert.NotEmpty(level.Child("Pedestrians").Children("Pedestrian"));
+        var cars = level.Child("Traffic").Children().ToList();
+        Assert.Equal(5, cars.Count);
+        Assert.All(cars, car => Assert.Equal("TrafficCar", car.Tag));
+        var warn = level.Child("CheckpostWarn");
+        var stopDistance = Vector3Distance(level.Child("Stop"), level.Child("START"));
+        Assert.True(Vector3Distance(warn, level.Child("START")) < stopDistance, "the warning should come before the first check post");
+    }
+
+    [Theory]
+    [InlineData("GameManager")]
+    [InlineData("UIManager")]
+    [InlineData("UIController")]
+    [InlineData("CanMove")]
+    [InlineData("BtnTap")]
+    [InlineData("BGsound")]
+    [InlineData("Main Camera")]
+    [InlineData("Sounds/StopTruck")]
+    [InlineData("Sounds/GoTruck")]
+    [InlineData("Sounds/Levelcompletesound")]
+    public void SceneObjects_TheComponentsFindByName_AreThere(string path)
+    {
+        _host.Get(path);
+    }
+
+    [Fact]
+    public void SavedLevel_IsTheOneLaidOut()
+    {
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", 3));
+
+        Assert.Equal(0, host.Get("Level1").Transform.ChildCount);
+        Assert.Equal("START", host.Get("Level3").Transform.GetChild(0).Name);
+    }
+
+    private static float Vector3Distance(Platform.Scenes.SceneObject a, Platform.Scenes.SceneObject b) =>
+        System.Numerics.Vector3.Distance(a.Transform.Position, b.Transform.Position);
+}

@@ -1,0 +1,42 @@
+using FarmHaul.Game.Content.Scenes;
+
+namespace FarmHaul.Game.Tests.Content;
+
+public sealed class SceneTableTests
+{
+    [Fact]
+    public void BuildTable_HasTheSixScenesInOrder_WithTheDrivingSceneNamedGamePlay()
+    {
+        var names = SceneTable.Create().Select(s => s.Name).ToArray();
+
+        Assert.Equal(new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading", "GamePlay", "Dialogue" }, names);
+        Assert.Equal(SceneTable.Driving, Array.IndexOf(names, "GamePlay"));
+    }
+
+    [Fact]
+    public void FirstScene_OpensTheDrivingSceneAtOnce()
+    {
+        using var host = DrivingSceneHost.Open(SceneTable.MainMenu);
+
+        host.Step(2);
+
+        Assert.Equal(SceneTable.Driving, host.Engine.Scenes.CurrentIndex);
+    }
+
+    [Theory]
+    [InlineData(SceneTable.LevelSelection)]
+    [InlineData(SceneTable.Selection)]
+    [InlineData(SceneTable.AnimalLoading)]
+    [InlineData(SceneTable.Dialogue)]
+    public void PlaceholderScreens_StayUntilTheirButtonLeadsOnToTheDrivingScene(int scene)
+    {
+        using var host = DrivingSceneHost.Open(scene);
+        host.Step(5);
+        Assert.Equal(scene, host.Engine.Scenes.CurrentIndex);
+
+        host.Get("Placeholder").GetComponent<PlaceholderScreen>()!.ContinuePressed();
+        host.Step();
+
+        Assert.Equal(SceneTable.Driving, host.Engine.Scenes.CurrentIndex);
+    }
+}
