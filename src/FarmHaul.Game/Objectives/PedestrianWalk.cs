@@ -1,5 +1,7 @@
 using System.Numerics;
+using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Objectives;
@@ -20,6 +22,8 @@ public sealed class PedestrianWalk : Component
     /// <summary>The points walked, world space; set by the scene.</summary>
     public Vector3[] path = Array.Empty<Vector3>();
 
+    private const float ArrivalDistance = 0.05f;
+
     /// <summary>Walking speed, metres per second.</summary>
     public float speed = 1.2f;
 
@@ -27,6 +31,11 @@ public sealed class PedestrianWalk : Component
     private int _step = 1;
     private float _pause;
     private SceneObject? _player;
+    private RigidBody? _body;
+    private LegacyAnimation? _animation;
+
+    /// <summary>The figure's walking clip, played while it walks and stopped while it waits.</summary>
+    public string walkClip = "Walk";
 
     /// <summary>True while the walker stands at an end of its path.</summary>
     public bool IsWaiting => _pause > 0f;
@@ -39,11 +48,17 @@ public sealed class PedestrianWalk : Component
             Enabled = false;
             return;
         }
+        _body = GetComponent<RigidBody>();
+        _animation = GetComponent<LegacyAnimation>();
         Transform.Position = path[0];
+        if (_body != null)
+        {
+            _body.Position = path[0];
+        }
         Face(path[1] - path[0]);
     }
 
-    public override void OnUpdate()
+    public override void OnPhysicsStep()
     {
         var dt = Time.DeltaTime;
         if (_pause > 0f)
@@ -53,23 +68,44 @@ public sealed class PedestrianWalk : Component
             {
                 _pause = 0.5f;
             }
+            Walk(Vector3.Zero);
             return;
+        }
+        if (_animation != null && !_animation.IsPlayingClip(walkClip))
+        {
+            _animation.Play(walkClip);
         }
         var position = Transform.Position;
         var goal = path[_target];
-        var next = MathX.MoveTowards(position, goal, speed * dt);
-        Face(goal - position);
-        Transform.Position = next;
-        if (Vector3.DistanceSquared(next, goal) > 1e-6f)
+        var toGoal = new Vector3(goal.X - position.X, 0f, goal.Z - position.Z);
+        var left = toGoal.Length();
+        if (left > ArrivalDistance)
         {
+            Face(toGoal);
+            // Never overshoot the point within one step.
+            Walk(toGoal / left * MathF.Min(speed, left / dt));
             return;
         }
         if (_target + _step < 0 || _target + _step >= path.Length)
         {
             _step = -_step;
             _pause = EndPause;
+            _animation?.Stop();
         }
         _target += _step;
+    }
+
+    /// <summary>Walks at <paramref name="velocity"/> (horizontal, m/s): a body is given the speed, so it still falls and is pushed.</summary>
+    private void Walk(Vector3 velocity)
+    {
+        if (_body != null && !_body.IsKinematic)
+        {
+            _body.Velocity = new Vector3(velocity.X, _body.Velocity.Y, velocity.Z);
+        }
+        else
+        {
+            Transform.Position += velocity * Time.DeltaTime;
+        }
     }
 
     private bool TruckIsNear()
@@ -83,10 +119,14 @@ public sealed class PedestrianWalk : Component
 
     private void Face(Vector3 direction)
     {
-        direction.Y = 0f;
-        if (direction.LengthSquared() > 1e-8f)
+        var rotation = Angles.Euler(0f, MathF.Atan2(direction.X, direction.Z) * Angles.Rad2Deg, 0f);
+        if (_body != null)
         {
-            Transform.Rotation = Angles.Euler(0f, MathF.Atan2(direction.X, direction.Z) * Angles.Rad2Deg, 0f);
+            _body.Rotation = rotation;
+        }
+        else
+        {
+            Transform.Rotation = rotation;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Objectives;
@@ -43,14 +44,16 @@ public sealed class TrafficDriver : Component
 
     private SceneObject? _player;
     private float _playerSearchTimer;
+    private RigidBody? _body;
 
     /// <summary>Speed this step, metres per second.</summary>
     public float CurrentSpeed { get; private set; }
 
     public override void OnStart()
     {
+        _body = GetComponent<RigidBody>();
         CurrentSpeed = speed;
-        PlaceOnLane();
+        Jump();
     }
 
     public override void OnPhysicsStep()
@@ -70,9 +73,11 @@ public sealed class TrafficDriver : Component
             if (IsClear(lane.PointAt(0f), RestartClearance))
             {
                 distance = 0f;
+                Jump();
+                return;
             }
         }
-        PlaceOnLane();
+        Drive();
     }
 
     /// <summary>The speed allowed by what is ahead: full speed when the lane is free, easing to 0 at the stop gap.</summary>
@@ -122,12 +127,37 @@ public sealed class TrafficDriver : Component
         }
     }
 
-    private void PlaceOnLane()
+    /// <summary>Moves along the lane this step; a kinematic body carries its speed into the contacts it makes.</summary>
+    private void Drive()
+    {
+        var position = lane!.PointAt(distance);
+        var rotation = Angles.Euler(0f, lane.YawAt(distance), 0f);
+        if (_body != null && _body.IsKinematic)
+        {
+            _body.MovePosition(position);
+            _body.MoveRotation(rotation);
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+        }
+    }
+
+    /// <summary>Puts the car at its lane distance at once (at the start and when it begins the lane again).</summary>
+    private void Jump()
     {
         if (lane == null)
         {
             return;
         }
-        Transform.SetPositionAndRotation(lane.PointAt(distance), Angles.Euler(0f, lane.YawAt(distance), 0f));
+        var position = lane.PointAt(distance);
+        var rotation = Angles.Euler(0f, lane.YawAt(distance), 0f);
+        Transform.SetPositionAndRotation(position, rotation);
+        if (_body != null)
+        {
+            _body.Position = position;
+            _body.Rotation = rotation;
+            _body.Velocity = Vector3.Zero;
+        }
     }
 }

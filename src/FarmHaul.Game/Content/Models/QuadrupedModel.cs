@@ -22,16 +22,24 @@ public static class QuadrupedModel
     private static readonly Build Horse = new(2.0f, 1.0f, 0.7f, 0.6f, 1.0f, 0.14f, 0.4f, 0.6f, Palette.HorseBrown, Palette.HorseBrown, Palette.HorseBrown);
     private static readonly Build Dog = new(0.8f, 0.35f, 0.32f, 0.3f, 0.35f, 0.08f, 0.26f, 0.18f, Palette.DogTan, Palette.DogTan, Palette.DogTan);
 
+    /// <summary>The block an animal of <paramref name="kind"/> fills, in its own space (metres): legs to back, tail to muzzle.</summary>
+    public static Vector3 BoundsSize(AnimalKind kind)
+    {
+        var b = BuildOf(kind);
+        return new Vector3(b.Width, b.LegLength + b.BodyHeight, b.Length + b.HeadSize);
+    }
+
+    /// <summary>The centre of <see cref="BoundsSize"/> in the animal's own space.</summary>
+    public static Vector3 BoundsCenter(AnimalKind kind)
+    {
+        var b = BuildOf(kind);
+        return new Vector3(0f, (b.LegLength + b.BodyHeight) * 0.5f, b.HeadSize * 0.5f);
+    }
+
     /// <summary>A level animal of <paramref name="kind"/> under <paramref name="parent"/>; the caller adds clips to the ones that move.</summary>
     public static SceneObject Animal(ModelKit kit, Transform parent, string name, AnimalKind kind)
     {
-        var build = kind switch
-        {
-            AnimalKind.Sheep => Sheep,
-            AnimalKind.Goat => Goat,
-            AnimalKind.Horse => Horse,
-            _ => Cow,
-        };
+        var build = BuildOf(kind);
         var root = kit.Group(parent, name, Vector3.Zero);
         Assemble(kit, root.Transform, build);
         Dress(kit, root.Transform, kind, build);
@@ -49,6 +57,14 @@ public static class QuadrupedModel
         kit.Box(head, "Collar", new Vector3(0f, -0.08f, -0.04f), new Vector3(0.22f, 0.05f, 0.16f), Palette.StopRed);
         return root;
     }
+
+    private static Build BuildOf(AnimalKind kind) => kind switch
+    {
+        AnimalKind.Sheep => Sheep,
+        AnimalKind.Goat => Goat,
+        AnimalKind.Horse => Horse,
+        _ => Cow,
+    };
 
     private static void Assemble(ModelKit kit, Transform root, Build b)
     {

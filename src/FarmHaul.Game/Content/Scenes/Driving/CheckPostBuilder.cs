@@ -26,11 +26,13 @@ internal static class CheckPostBuilder
         var stop = scene.Engine.CreateObject("Stop", level);
         stop.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
         var t = stop.Transform;
+        ScenePhysics.Trigger(stop, new Vector3(0f, VolumeSize.Y * 0.5f, 0f), VolumeSize);
 
         var dog = QuadrupedModel.DogFigure(kit, t, "Dog");
         dog.Transform.LocalPosition = new Vector3(2.9f, 0f, 3f);
         dog.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         ObjectiveClips.AddDogClips(dog);
+        ScenePhysics.Animal(dog, new Vector3(0f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.9f));
 
         var barrier = kit.Group(t, "barrier", BarrierPost);
         kit.Box(barrier.Transform, "Post", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 1.1f, 0.35f), Palette.BarrierWhite);

@@ -1,38 +1,75 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The sun, the cameras and the open country the level lies in.</summary>
+/// <summary>A sunny day in the country: the sun, the sky, the cameras and the grass the level lies on.</summary>
 internal static class EnvironmentBuilder
 {
     /// <summary>Half the side of the grass ground, metres; the level's layout lies well inside it.</summary>
     public const float GroundHalfSize = 1200f;
 
+    /// <summary>Metres of ground per repeat of the grass texture.</summary>
+    private const float GrassTile = 8f;
+
     public static void Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
+        var settings = engine.GetModule<RenderWorld>().Settings;
+        settings.SkyColor = new Color(0.52f, 0.74f, 0.95f);
+        settings.AmbientColor = new Color(0.52f, 0.55f, 0.6f);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.72f, 0.83f, 0.94f);
+        settings.FogStart = 180f;
+        settings.FogEnd = 650f;
+
         scene.Sun = engine.CreateObject("Directional Light");
         scene.Sun.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
+        var sun = scene.Sun.AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.97f, 0.9f);
+        sun.Intensity = 1f;
 
-        scene.MainCamera = engine.CreateObject("Main Camera");
-        scene.MainCamera.Tag = "MainCamera";
         var start = scene.Level.Start;
+        scene.MainCamera = Camera(engine, "Main Camera", depth: 0f);
+        scene.MainCamera.Tag = "MainCamera";
+        scene.MainCamera.AddComponent<AudioListener>();
         scene.MainCamera.Transform.Position = start.Position - start.Forward * 10f + new Vector3(0f, 4f, 0f);
         scene.MainCamera.Transform.LookAt(start.Position + new Vector3(0f, 1.5f, 0f));
 
-        scene.AnimalCam = engine.CreateObject("AnimalCam");
-        scene.AnimalCam.SetActive(false);
+        // The view of the animal's walk from the bay to its pen, and the orbit that ends the level.
         var bay = scene.Level.EndPoint.Pose;
         var walkMiddle = (bay.Position + scene.Level.EndPoint.AnimalEnd) * 0.5f;
+        scene.AnimalCam = Camera(engine, "AnimalCam", depth: 1f);
         scene.AnimalCam.Transform.Position = walkMiddle - bay.Forward * 14f + new Vector3(0f, 7f, 0f);
         scene.AnimalCam.Transform.LookAt(walkMiddle);
-
-        scene.EndingCam = engine.CreateObject("endingCam");
+        scene.AnimalCam.SetActive(false);
+        scene.EndingCam = Camera(engine, "endingCam", depth: 2f);
         scene.EndingCam.SetActive(false);
 
         var terrain = engine.CreateObject("Terrain");
-        scene.Kit.Plane(terrain.Transform, "Grass", new Vector3(0f, -0.02f, 0f), new Vector2(GroundHalfSize * 2f, GroundHalfSize * 2f), Palette.Grass);
+        var grass = scene.Kit.Plane(terrain.Transform, "Grass", new Vector3(0f, -0.02f, 0f), new Vector2(GroundHalfSize * 2f, GroundHalfSize * 2f), Palette.Grass);
+        var renderer = grass.GetComponent<MeshRenderer>()!;
+        renderer.Material = new Material(scene.Kit.MaterialOf(Palette.Grass, SurfaceTexture.Grass))
+        {
+            Name = "grass ground",
+            Color = new Color(1.1f, 1.15f, 1.05f),
+            TextureScale = new Vector2(GroundHalfSize * 2f / GrassTile, GroundHalfSize * 2f / GrassTile),
+        };
+        // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
+        ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f));
+    }
+
+    private static SceneObject Camera(Platform.Core.Engine engine, string name, float depth)
+    {
+        var obj = engine.CreateObject(name);
+        var camera = obj.AddComponent<Platform.Rendering.Camera>();
+        camera.Depth = depth;
+        camera.FarClip = 900f;
+        return obj;
     }
 }

@@ -1,32 +1,80 @@
 using System.Numerics;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The colliders and bodies the driving scene's objects get.</summary>
+/// <summary>The colliders and bodies the driving scene's objects get. Sizes and centres are in the object's own space, metres.</summary>
 internal static class ScenePhysics
 {
-    public static void StaticMesh(SceneObject obj, RoadStrip strip)
+    /// <summary>Mass of the stand-in truck, kilograms: a loaded farm truck.</summary>
+    public const float TruckMass = 3500f;
+
+    /// <summary>A fixed triangle surface (a road) from a strip laid in world space on an object at the origin.</summary>
+    public static MeshCollider StaticMesh(SceneObject obj, RoadStrip strip)
     {
+        var mesh = obj.AddComponent<MeshCollider>();
+        mesh.SetMesh(strip.Vertices, strip.Indices);
+        return mesh;
     }
 
-    public static void StaticBox(SceneObject obj, Vector3 center, Vector3 size)
+    /// <summary>A fixed solid block.</summary>
+    public static BoxCollider StaticBox(SceneObject obj, Vector3 center, Vector3 size) => Box(obj, center, size, trigger: false);
+
+    /// <summary>A fixed trigger volume.</summary>
+    public static BoxCollider Trigger(SceneObject obj, Vector3 center, Vector3 size) => Box(obj, center, size, trigger: true);
+
+    /// <summary>A block moved only by code (traffic), pushing what it drives into.</summary>
+    public static RigidBody KinematicBox(SceneObject obj, Vector3 center, Vector3 size)
     {
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = 1200f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        Box(obj, center, size, trigger: false);
+        return body;
     }
 
-    public static void Trigger(SceneObject obj, Vector3 center, Vector3 size)
+    /// <summary>A person: an upright capsule that falls and is pushed, but never tips over.</summary>
+    public static RigidBody Walker(SceneObject obj)
     {
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = 70f;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        return body;
     }
 
-    public static void KinematicBox(SceneObject obj, Vector3 center, Vector3 size)
+    /// <summary>A small animal standing still until something moves it: kinematic, with a box of its size.</summary>
+    public static RigidBody Animal(SceneObject obj, Vector3 center, Vector3 size)
     {
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = 30f;
+        body.IsKinematic = true;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        Box(obj, center, size, trigger: false);
+        return body;
     }
 
-    public static void Walker(SceneObject obj)
+    /// <summary>The plain body that stands in for the truck until its own model and vehicle physics are fitted.</summary>
+    public static RigidBody VehicleStandIn(SceneObject obj, Vector3 center, Vector3 size)
     {
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = TruckMass;
+        body.AngularDrag = 0.5f;
+        Box(obj, center, size, trigger: false);
+        return body;
     }
 
-    public static void VehicleStandIn(SceneObject obj, Vector3 center, Vector3 size)
+    private static BoxCollider Box(SceneObject obj, Vector3 center, Vector3 size, bool trigger)
     {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
     }
 }

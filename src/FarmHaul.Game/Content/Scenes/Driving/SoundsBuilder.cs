@@ -19,15 +19,15 @@ internal static class SoundsBuilder
         scene.EngineSound = Child(scene.Sounds, "EngineStart");
         scene.HornSound = Child(scene.Sounds, "Horn");
         scene.BtnTap = engine.CreateObject("BtnTap");
-        SoundClips.Attach(stop, SoundClips.StopWhistle);
-        SoundClips.Attach(go, SoundClips.GoChime);
-        SoundClips.Attach(complete, SoundClips.Fanfare);
-        SoundClips.Attach(scene.EngineSound, SoundClips.EngineCrank);
-        SoundClips.Attach(scene.HornSound, SoundClips.Horn, loop: true);
-        SoundClips.Attach(scene.BtnTap, SoundClips.Tap);
+        SoundClips.Attach(stop, SoundClips.StopWhistle());
+        SoundClips.Attach(go, SoundClips.GoChime());
+        SoundClips.Attach(complete, SoundClips.Fanfare());
+        SoundClips.Attach(scene.EngineSound, SoundClips.EngineCrank());
+        SoundClips.Attach(scene.HornSound, SoundClips.Horn(), loop: true);
+        SoundClips.Attach(scene.BtnTap, SoundClips.Tap());
         if (engine.FindIncludingInactive("BGsound") == null)
         {
-            SoundClips.Attach(engine.CreateObject("BGsound"), SoundClips.CountryTune, loop: true);
+            SoundClips.Attach(engine.CreateObject("BGsound"), SoundClips.CountryTune(), loop: true);
         }
     }
 

@@ -66,6 +66,7 @@ internal static class VehicleBuilder
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
             walker.Tag = "Animal";
             ObjectiveClips.AddAnimalClips(walker);
+            ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind));
             walker.SetActive(false);
         }
         for (var side = -1; side <= 1; side += 2)
