@@ -34,7 +34,7 @@ public sealed class SceneTableTests
         host.Step(5);
         Assert.Equal(scene, host.Engine.Scenes.CurrentIndex);
 
-        host.Get("Placeholder").GetComponent<PlaceholderScreen>()!.ContinuePressed();
+        host.Click("ContinueBtn");
         host.Step();
 
         Assert.Equal(SceneTable.Driving, host.Engine.Scenes.CurrentIndex);

@@ -1,11 +1,10 @@
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes;
 
 /// <summary>
 /// Stands in for a screen of the build that is not made yet: it names the screen and leads on to
-/// the driving scene, by its button or the Enter key. With <see cref="forwardAtOnce"/> it goes
+/// the driving scene by its button (Enter presses it). With <see cref="forwardAtOnce"/> it goes
 /// there as soon as it starts (the first scene, so the game opens on the level).
 /// </summary>
 public sealed class PlaceholderScreen : Component
@@ -20,14 +19,6 @@ public sealed class PlaceholderScreen : Component
     {
         Engine.Log.Info($"The {screenName} screen is not built yet; it leads on to the driving scene.");
         if (forwardAtOnce)
-        {
-            ContinuePressed();
-        }
-    }
-
-    public override void OnUpdate()
-    {
-        if (Engine.Input.GetKeyDown(Key.Enter))
         {
             ContinuePressed();
         }

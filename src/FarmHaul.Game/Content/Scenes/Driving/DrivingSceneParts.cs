@@ -1,7 +1,9 @@
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
@@ -64,14 +66,6 @@ internal sealed class GameplayScreenParts
 
     public SceneObject EngineBtn { get; set; } = null!;
 
-    public SceneObject LightsBtn { get; set; } = null!;
-
-    public SceneObject HornBtn { get; set; } = null!;
-
-    public SceneObject LiftBtn { get; set; } = null!;
-
-    public SceneObject PauseBtn { get; set; } = null!;
-
     public SceneObject PausePanel { get; set; } = null!;
 
     public SceneObject LevelSuccessPanel { get; set; } = null!;
@@ -93,4 +87,37 @@ internal sealed class GameplayScreenParts
     public SceneObject WarningText { get; set; } = null!;
 
     public SceneObject Controller { get; set; } = null!;
+
+    public Texture LightOn { get; set; } = null!;
+
+    public Texture LightOff { get; set; } = null!;
+
+    /// <summary>The lift button's picture while the forks are up, and while they are down.</summary>
+    public Texture LiftUpTexture { get; set; } = null!;
+
+    public Texture LiftDownTexture { get; set; } = null!;
+
+    public Button EngineButton { get; set; } = null!;
+
+    public Button PauseButton { get; set; } = null!;
+
+    public Button LightsButton { get; set; } = null!;
+
+    public Button HornButton { get; set; } = null!;
+
+    public Button LiftButton { get; set; } = null!;
+
+    public Button ResumeButton { get; set; } = null!;
+
+    public Button PauseRestartButton { get; set; } = null!;
+
+    public Button PauseHomeButton { get; set; } = null!;
+
+    public Button NextButton { get; set; } = null!;
+
+    public Button SuccessHomeButton { get; set; } = null!;
+
+    public Button FailRestartButton { get; set; } = null!;
+
+    public Button FailHomeButton { get; set; } = null!;
 }

@@ -1,36 +1,223 @@
+using System.Numerics;
+using FarmHaul.Game.Controls;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The gameplay screen "UIManager": its panels, buttons, bars, read-outs and the minimap.</summary>
+/// <summary>
+/// The gameplay screen "UIManager" on a 1280 × 720 canvas: the top bar (level, countdown, damage
+/// bar, pause), the bottom bar (lights, horn, lift), the gameplay layer "GameplayUI" for the
+/// driving controls, the minimap "Map", the engine button, the parking meter, the warning text,
+/// the animal-walk joystick "controller", the pause, success and failure panels, and the loading picture.
+/// </summary>
 internal static class GameplayScreenBuilder
 {
+    /// <summary>How far off screen the panels wait, reference units above their place.</summary>
+    public const float PanelOffset = 760f;
+
+    /// <summary>Seconds a panel or bar takes to slide in.</summary>
+    public const float SlideSeconds = 0.45f;
+
+    private static readonly Color PanelColour = new(0.1f, 0.16f, 0.1f, 0.9f);
+    private static readonly Color BarColour = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color Go = new(0.35f, 0.78f, 0.3f);
+    private static readonly Color Again = new(0.98f, 0.66f, 0.2f);
+    private static readonly Color Home = new(0.35f, 0.6f, 0.95f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.88f);
+
     public static void Build(DrivingSceneParts scene)
     {
-        var engine = scene.Engine;
         var ui = scene.Screen;
-        ui.Root = engine.CreateObject("UIManager");
-        var r = ui.Root.Transform;
-        ui.GameplayUI = engine.CreateObject("GameplayUI", r);
-        ui.TopBar = engine.CreateObject("TopBar", r);
-        ui.BottomBar = engine.CreateObject("BottomBar", r);
-        ui.CountDownText = engine.CreateObject("CountDownText", ui.TopBar.Transform);
-        ui.DamageSlider = engine.CreateObject("DamageSlider", ui.TopBar.Transform);
-        ui.PauseBtn = engine.CreateObject("PauseBtn", ui.TopBar.Transform);
-        ui.LightsBtn = engine.CreateObject("LightsBtn", ui.GameplayUI.Transform);
-        ui.HornBtn = engine.CreateObject("HornBtn", ui.GameplayUI.Transform);
-        ui.LiftBtn = engine.CreateObject("LiftBtn", ui.GameplayUI.Transform);
-        ui.Map = engine.CreateObject("Map", r);
-        ui.EngineBtn = engine.CreateObject("EngineBtn", r);
-        ui.ParkingImage = engine.CreateObject("ParkingImage", r);
-        ui.WarningText = engine.CreateObject("WarningText", r);
-        ui.Controller = engine.CreateObject("controller", r);
-        ui.PausePanel = engine.CreateObject("PausePanel", r);
-        ui.LevelSuccessPanel = engine.CreateObject("LevelSuccessPanel", r);
-        engine.CreateObject("NextBtn", ui.LevelSuccessPanel.Transform);
-        engine.CreateObject("HomeBtn", ui.LevelSuccessPanel.Transform);
-        ui.LevelFailPanel = engine.CreateObject("LevelFailPanel", r);
-        ui.GameOverText = engine.CreateObject("GameOverText", ui.LevelFailPanel.Transform);
-        ui.Loading = engine.CreateObject("Loading", r);
+        var canvas = UiBuilder.Canvas(scene.Engine, "UIManager", sortOrder: 10);
+        ui.Root = canvas.Object;
+        var r = canvas.Transform;
+        var disc = IconTextures.Disc();
+
+        ui.GameplayUI = UiBuilder.Fill(r, "GameplayUI").Object;
+        ui.GameplayUI.SetActive(false);
+
+        ui.Map = Minimap(scene, r);
+
+        TopBar(scene, r);
+        BottomBar(scene, r, disc);
+
+        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(190f, 190f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
+        engineBtn.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+        var pulse = engineBtn.Object.AddComponent<TweenScale>();
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.1f, 1.1f, 1f);
+        pulse.Duration = 0.6f;
+        pulse.Style = TweenStyle.PingPong;
+        pulse.Curve = TweenCurve.EaseInOut;
+        ui.EngineBtn = engineBtn.Object;
+        ui.EngineBtn.SetActive(false);
+
+        var parking = UiBuilder.Image(r, "ParkingImage", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(320f, 26f), Go);
+        parking.Type = ImageType.Filled;
+        parking.FillMethod = FillMethod.Horizontal;
+        parking.FillAmount = 0f;
+        var parkingLabel = UiBuilder.Text(parking.Transform, "Label", new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(420f, 36f), "HOLD THE TRUCK STILL", 24f, Cream);
+        parkingLabel.Shadow = true;
+        ui.ParkingImage = parking.Object;
+        ui.ParkingImage.SetActive(false);
+
+        var warning = UiBuilder.Text(r, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
+            "CHECK POST AHEAD!  Stop inside the yellow box", 36f, new Color(1f, 0.86f, 0.2f));
+        warning.Shadow = true;
+        ui.WarningText = warning.Object;
+        ui.WarningText.SetActive(false);
+
+        ui.Controller = JoystickBuilder.Build(r, "controller", disc, disc).Object;
+
+        var pause = Panel(r, "PausePanel", "PAUSED", out var pauseSlide);
+        var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
+        var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(0f, -50f), "RESTART", Again);
+        var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(0f, -140f), "HOME", Home);
+        ui.PausePanel = pause.Object;
+
+        var success = Panel(r, "LevelSuccessPanel", "LEVEL COMPLETE!", out var successSlide);
+        var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
+        var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
+        var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), "The cow is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
+        reward.Shadow = true;
+        ui.LevelSuccessPanel = success.Object;
+
+        var fail = Panel(r, "LevelFailPanel", "LEVEL FAILED", out var failSlide);
+        var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
+        var failHome = PanelButton(fail, "HomeBtn", new Vector2(-120f, -70f), "HOME", Home);
+        var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
+        over.Shadow = true;
+        ui.LevelFailPanel = fail.Object;
+        ui.GameOverText = over.Object;
+
+        var loading = UiBuilder.Image(r, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
+        loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var loadingText = UiBuilder.Text(loading.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f), "LOADING...", 48f, Cream);
+        loadingText.Shadow = true;
+        ui.Loading = loading.Object;
+        ui.Loading.SetActive(false);
+
+        ui.EngineButton = engineBtn;
+        ui.ResumeButton = resume;
+        ui.PauseRestartButton = pauseRestart;
+        ui.PauseHomeButton = pauseHome;
+        ui.NextButton = next;
+        ui.SuccessHomeButton = successHome;
+        ui.FailRestartButton = failRestart;
+        ui.FailHomeButton = failHome;
+        var keys = canvas.Object.AddComponent<ScreenShortcuts>();
+        keys.playButtons = new[]
+        {
+            new ScreenShortcuts.Binding(engineBtn, Key.Enter),
+            new ScreenShortcuts.Binding(ui.PauseButton, Key.Escape),
+            new ScreenShortcuts.Binding(ui.LightsButton, Key.L),
+            new ScreenShortcuts.Binding(ui.HornButton, Key.H),
+        };
+        keys.panels = new[]
+        {
+            new ScreenShortcuts.PanelKeys(pauseSlide, new[] { new ScreenShortcuts.Binding(resume, Key.Enter), new ScreenShortcuts.Binding(resume, Key.Escape) }),
+            new ScreenShortcuts.PanelKeys(successSlide, new[] { new ScreenShortcuts.Binding(next, Key.Enter), new ScreenShortcuts.Binding(successHome, Key.Escape) }),
+            new ScreenShortcuts.PanelKeys(failSlide, new[] { new ScreenShortcuts.Binding(failRestart, Key.Enter), new ScreenShortcuts.Binding(failHome, Key.Escape) }),
+        };
+    }
+
+    private static void TopBar(DrivingSceneParts scene, Transform r)
+    {
+        var ui = scene.Screen;
+        var bar = UiBuilder.Image(r, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(1280f, 76f), BarColour);
+        ui.TopBar = bar.Object;
+        Slide(bar.Object, new Vector3(0f, 60f, 0f), new Vector3(0f, -38f, 0f));
+        var t = bar.Transform;
+        var level = UiBuilder.Text(t, "LevelText", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 50f), $"LEVEL {scene.Level.Number}", 32f, Cream);
+        level.Shadow = true;
+        UiBuilder.Image(t, "Clock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 58f), new Color(0f, 0f, 0f, 0.5f));
+        var minutes = scene.Level.CountdownSeconds / 60;
+        var seconds = scene.Level.CountdownSeconds % 60;
+        var countdown = UiBuilder.Text(t, "CountDownText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 58f), $"{minutes:00}:{seconds:00}", 44f, Color.White);
+        countdown.Shadow = true;
+        ui.CountDownText = countdown.Object;
+        var label = UiBuilder.Text(t, "DamageLabel", new Vector2(1f, 0.5f), new Vector2(-500f, 0f), new Vector2(120f, 40f), "TRUCK", 26f, Cream);
+        label.Shadow = true;
+        var damage = UiBuilder.Slider(t, "DamageSlider", new Vector2(1f, 0.5f), new Vector2(-320f, 0f), new Vector2(240f, 24f), 0f, 1f, 1f);
+        damage.Interactable = false;
+        damage.HandleRect!.Object.SetActive(false);
+        ui.DamageSlider = damage.Object;
+        var pause = UiBuilder.Button(t, "PauseBtn", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(60f, 60f), "II", new Color(0.95f, 0.95f, 0.95f));
+        ui.PauseButton = pause;
+    }
+
+    private static void BottomBar(DrivingSceneParts scene, Transform r, Texture disc)
+    {
+        var ui = scene.Screen;
+        var bar = UiBuilder.Panel(r, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, -80f), new Vector2(400f, 100f));
+        ui.BottomBar = bar.Object;
+        Slide(bar.Object, new Vector3(0f, -80f, 0f), new Vector3(0f, 60f, 0f));
+        var lampOff = IconTextures.LampOff();
+        ui.LightOn = IconTextures.LampOn();
+        ui.LightOff = lampOff;
+        ui.LightsButton = PictureButton(bar.Transform, "LightsBtn", new Vector2(-60f, 0f), lampOff);
+        var horn = UiBuilder.Button(bar.Transform, "HornBtn", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), "HORN", new Color(0.98f, 0.8f, 0.2f), disc);
+        ui.HornButton = horn;
+        ui.LiftUpTexture = IconTextures.LiftDown();
+        ui.LiftDownTexture = IconTextures.LiftUp();
+        ui.LiftButton = PictureButton(bar.Transform, "LiftBtn", new Vector2(180f, 0f), ui.LiftDownTexture);
+        // Only forklift levels lift; the animal levels hide the button.
+        ui.LiftButton.Object.SetActive(false);
+    }
+
+    private static SceneObject Minimap(DrivingSceneParts scene, Transform r)
+    {
+        const float size = 200f;
+        var picture = MinimapView.DrawLevel(scene.Level, out var min, out var span);
+        var frame = UiBuilder.Image(r, "Map", new Vector2(0f, 1f), new Vector2(20f + size * 0.5f, -96f - size * 0.5f), new Vector2(size + 8f, size + 8f), new Color(1f, 1f, 1f, 0.8f));
+        frame.RaycastTarget = false;
+        var map = UiBuilder.RawImage(frame.Transform, "Picture", new Vector2(0.5f), Vector2.Zero, new Vector2(size, size), picture);
+        map.RaycastTarget = false;
+        var marker = UiBuilder.Image(map.Transform, "Truck", new Vector2(0.5f), Vector2.Zero, new Vector2(12f, 18f), new Color(0.2f, 0.55f, 1f));
+        marker.RaycastTarget = false;
+        var view = frame.Object.AddComponent<MinimapView>();
+        view.marker = marker.Object;
+        view.worldMin = min;
+        view.worldSpan = span;
+        view.mapSize = size;
+        frame.Object.SetActive(false);
+        return frame.Object;
+    }
+
+    /// <summary>A panel off screen above its place, with the position tween that slides it in (forward) and out (reverse).</summary>
+    private static Transform Panel(Transform r, string name, string title, out Tweener slide)
+    {
+        var panel = UiBuilder.Image(r, name, new Vector2(0.5f, 0.5f), new Vector2(0f, PanelOffset), new Vector2(600f, 400f), PanelColour);
+        slide = Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
+        var heading = UiBuilder.Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 70f), title, 52f, new Color(1f, 0.9f, 0.45f));
+        heading.Shadow = true;
+        return panel.Transform;
+    }
+
+    private static Button PanelButton(Transform panel, string name, Vector2 position, string label, Color colour) =>
+        UiBuilder.Button(panel, name, new Vector2(0.5f, 0.5f), position, new Vector2(200f, 70f), label, colour);
+
+    private static Button PictureButton(Transform parent, string name, Vector2 position, Texture picture)
+    {
+        var image = UiBuilder.RawImage(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(84f, 84f), picture);
+        var button = image.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A switched-off position tween between two local positions; the object starts at <paramref name="from"/>.</summary>
+    private static Tweener Slide(SceneObject obj, Vector3 from, Vector3 to)
+    {
+        var tween = obj.AddComponent<TweenPosition>();
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = SlideSeconds;
+        tween.Curve = TweenCurve.EaseOut;
+        tween.Enabled = false;
+        obj.Transform.LocalPosition = from;
+        return tween;
     }
 }

@@ -45,6 +45,8 @@ internal static class ScenePhysics
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
+        // The walk sets the speed; feet that grip the road would only slow it down.
+        capsule.Material = new PhysicMaterial { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
         return body;
     }
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Hosting;
+
+namespace FarmHaul.Game.Tests.Content;
+
+public sealed class DrivingSceneRunTests : IDisposable
+{
+    private readonly GameHost _host = DrivingSceneHost.Open();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void BuiltScene_RunsTenSecondsWithoutAComponentError()
+    {
+        _host.AdvanceSeconds(10);
+
+        Assert.Equal(0, _host.Engine.ComponentErrorCount);
+        Assert.DoesNotContain(_host.Engine.Log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TrafficCars_DriveAlongTheirLanes()
+    {
+        _host.Get("Level1").SetActive(true);
+        var car = _host.Get("Level1/Traffic").Transform.GetChild(0).Object;
+        _host.Step();
+        var before = car.Transform.Position;
+
+        _host.AdvanceSeconds(2);
+
+        var driver = car.GetComponent<TrafficDriver>()!;
+        var moved = Vector3.Distance(before, car.Transform.Position);
+        Assert.InRange(moved, driver.speed * 2f * 0.8f, driver.speed * 2f * 1.1f);
+    }
+
+    [Fact]
+    public void Pedestrian_WalksFromOneSideOfTheCrossingToTheOther()
+    {
+        _host.Get("Level1").SetActive(true);
+        var walker = _host.Get("Level1/Pedestrians/Pedestrian");
+        var walk = walker.GetComponent<PedestrianWalk>()!;
+        var crossing = Vector3.Distance(walk.path[0], walk.path[^1]);
+
+        _host.AdvanceSeconds(crossing / walk.speed + 0.5);
+
+        var end = walk.path[^1];
+        Assert.True(Vector2.Distance(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z), new Vector2(end.X, end.Z)) < 0.3f,
+            $"walker at {walker.Transform.Position}, crossing ends at {end}");
+        Assert.True(walk.IsWaiting);
+    }
+}
