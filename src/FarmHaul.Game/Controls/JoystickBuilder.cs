@@ -19,12 +19,13 @@ public static class JoystickBuilder
 
     /// <summary>
     /// A switched-off joystick object named <paramref name="name"/> under <paramref name="canvas"/>;
-    /// the level manager's <c>controller</c> switches it on for the walk.
+    /// the level manager's <c>controller</c> switches it on for the walk. Without pictures of its
+    /// own it draws the round ones of <see cref="JoystickTextures"/>.
     /// </summary>
     public static Joystick Build(Transform canvas, string name = "controller", Texture? padSprite = null, Texture? knobSprite = null)
     {
-        var pad = UiBuilder.Image(canvas, name, Vector2.Zero, PadPosition, new Vector2(PadSize), new Color(1f, 1f, 1f, 0.35f), padSprite);
-        var knob = UiBuilder.Image(pad.Transform, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize), new Color(1f, 1f, 1f, 0.85f), knobSprite);
+        var pad = UiBuilder.Image(canvas, name, Vector2.Zero, PadPosition, new Vector2(PadSize), Color.White, padSprite ?? JoystickTextures.Pad());
+        var knob = UiBuilder.Image(pad.Transform, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize), new Color(1f, 1f, 1f, 0.9f), knobSprite ?? JoystickTextures.Knob());
         knob.RaycastTarget = false;
         var stick = pad.Object.AddComponent<Joystick>();
         stick.Knob = knob.Object;
