@@ -37,6 +37,9 @@ internal sealed record DrivingSceneSetup
 
     public float SunIntensity { get; init; } = 0.5f;
 
+    /// <summary>Runs before the driving scene loads (objects made here may be kept across the load).</summary>
+    public Action<Engine>? BeforeLoad { get; init; }
+
     /// <summary>Data folder of the run; null makes a fresh one that goes with the host.</summary>
     public string? DataDirectory { get; init; }
 
@@ -61,6 +64,8 @@ internal sealed class DrivingSceneFixture : IDisposable
 
     public static readonly Vector3 StartPosition = new(10f, 0.5f, 20f);
 
+    public static readonly Vector3 CameraPosition = new(0f, 8f, -12f);
+
     public DrivingSceneFixture(DrivingSceneSetup? setup = null)
     {
         Setup = setup ?? new DrivingSceneSetup();
@@ -80,6 +85,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         SetIfGiven(PrefKeys.SelectedTruck, Setup.SelectedTruck);
         SetIfGiven(PrefKeys.CharacterNum, Setup.CharacterNum);
         SetIfGiven(PrefKeys.Sound, Setup.Sound);
+        Setup.BeforeLoad?.Invoke(Host.Engine);
         Host.Engine.Scenes.LoadNow(4);
 
         Manager = Find("GameManager").GetComponent<GameManager>()!;
@@ -148,6 +154,7 @@ internal sealed class DrivingSceneFixture : IDisposable
     private void Build(Engine engine)
     {
         var camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = CameraPosition;
         camera.AddComponent<Camera>();
         var sun = engine.CreateObject("Directional Light").AddComponent<Light>();
         sun.Intensity = Setup.SunIntensity;

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Tests.Level;
 
@@ -117,5 +118,26 @@ public sealed class LevelSetupTests
         scene.Engine.Scenes.LoadNow(4);
 
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Setup_TurnsTheKeptBackgroundMusicDownAndBringsItToTheCamera()
+    {
+        AudioSource? music = null;
+        using var scene = new DrivingSceneFixture(new DrivingSceneSetup
+        {
+            BeforeLoad = engine =>
+            {
+                var kept = engine.CreateObject("BGsound");
+                music = kept.AddComponent<AudioSource>();
+                music.Clip = ClipSynth.Tone("music", 220f, 30f);
+                engine.KeepAcrossLoads(kept);
+            },
+        });
+
+        Assert.Same(music!.Object, scene.Manager.BGSound);
+        Assert.Equal(0.1f, music.Volume);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(DrivingSceneFixture.CameraPosition, music.Transform.Position);
     }
 }
