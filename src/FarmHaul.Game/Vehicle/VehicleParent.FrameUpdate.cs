@@ -1,4 +1,5 @@
 using FarmHaul.Game.Controls;
+using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Vehicle;
 
@@ -85,10 +86,26 @@ public sealed partial class VehicleParent
         {
             return;
         }
-        // Enabling and disabling the engine sources: audio work.
+        Switch(engine, ignition);
+        Switch(engineIdle, ignition);
+        Switch(engineOpen, ignition);
+        Switch(engineIdleOpen, ignition);
+        if (canBoost)
+        {
+            Switch(boostSnd, ignition);
+            Switch(boostStartSource, ignition);
+        }
         if (!ignition)
         {
             accelConstant = 0f;
+        }
+    }
+
+    private static void Switch(AudioSource? source, bool on)
+    {
+        if (source != null)
+        {
+            source.Enabled = on;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -10,14 +11,6 @@ namespace FarmHaul.Game.Vehicle;
 public sealed partial class VehicleParent
 {
     private RigidBody _rigidBody = null!;
-
-    /// <summary>The vehicle's body friction material; slippery until it crashes.</summary>
-    internal PhysicMaterial fricMat = null!;
-
-    /// <summary>One wheel collider per entry of <see cref="wheels"/>.</summary>
-    public WheelCollider[] wheelCols = [];
-
-    public CarWheelScript?[] wheelScripts = [];
 
     public override void OnLoad()
     {
@@ -39,7 +32,7 @@ public sealed partial class VehicleParent
     public override void OnStart()
     {
         UI_Access = uiController?.GetComponent<UIController>();
-        GM_Access = FindComponentByTypeName(GameManager_GO, "GameManager");
+        GM_Access = GameManager_GO?.GetComponent<GameManager>();
         var rigidBody = Object.GetComponent<RigidBody>();
         if (rigidBody == null || !TryFindWheels())
         {
@@ -56,7 +49,12 @@ public sealed partial class VehicleParent
         SetTopSpeed();
         initialDensity = Math.Clamp(density, 0f, DrownDensity);
 
-        // Engine sounds and boost sounds decide hasEngine and canBoost (audio and boost work).
+        hasEngine = engine != null && engineIdle != null && engineOpen != null && engineIdleOpen != null;
+        if (boostStartSource == null || boostSnd == null || !hasEngine)
+        {
+            canBoost = false;
+            boostPower = 0f;
+        }
         DecideAxle();
         SetGroundedCenterOfMass();
         for (var i = 0; i < frictionColliders.Length; i++)
@@ -66,7 +64,8 @@ public sealed partial class VehicleParent
         MeasureWheels();
         RecalculateDriveFactor();
 
-        // Shadow set-up and boost-flame materials: audio, effects and boost work.
+        RememberShadow();
+        DressBoostFlames();
         if (boostType == 3)
         {
             boost = 0f;
@@ -74,23 +73,6 @@ public sealed partial class VehicleParent
         }
         initialBoostPower = boostPower;
         // The chase camera and its Doppler setting: audio work.
-    }
-
-    private static Component? FindComponentByTypeName(SceneObject? holder, string typeName)
-    {
-        if (holder == null)
-        {
-            return null;
-        }
-        var components = holder.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i].GetType().Name == typeName)
-            {
-                return components[i];
-            }
-        }
-        return null;
     }
 
     private bool TryFindWheels()
@@ -124,6 +106,34 @@ public sealed partial class VehicleParent
         }
         maxDrive /= gearLength;
         tempMaxSpeed = maxSpeed;
+    }
+
+    private void RememberShadow()
+    {
+        if (shadow == null)
+        {
+            return;
+        }
+        initialShadowPos = shadow.Transform.LocalPosition;
+        groundedShadowNearClip = shadow.NearClipPlane;
+        groundedShadowFarClip = shadow.FarClipPlane;
+        initialShadowAspect = shadow.AspectRatio;
+    }
+
+    /// <summary>The flames take the look of the input mapping's boost material for this boost type.</summary>
+    private void DressBoostFlames()
+    {
+        var materials = ControlScript.boostMaterials;
+        if (boostType < 0 || boostType >= materials.Length)
+        {
+            return;
+        }
+        var look = materials[boostType];
+        for (var i = 0; i < boostFlames.Length; i++)
+        {
+            boostFlames[i].Texture = look.Texture;
+            boostFlames[i].StartColor = look.Color;
+        }
     }
 
     /// <summary>Two wheels more than 0.1 apart sideways are an axle; closer, they are a bike.</summary>

@@ -1,7 +1,11 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Vehicle.Wheels;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle;
@@ -27,8 +31,8 @@ public sealed partial class VehicleParent : Component
     /// <summary>The touch controls, found when the scene starts.</summary>
     public UIController? UI_Access;
 
-    /// <summary>Level manager component, found when the scene starts; the vehicle never calls it.</summary>
-    public Component? GM_Access;
+    /// <summary>The level manager, found when the scene starts; the vehicle never calls it.</summary>
+    public GameManager? GM_Access;
 
     /// <summary>Entries 0 and 1 are lit together; further entries are unused.</summary>
     public SceneObject[] brakeLights = [];
@@ -44,6 +48,11 @@ public sealed partial class VehicleParent : Component
 
     /// <summary>The wheel-collider objects, one per wheel.</summary>
     public Transform[] wheels = [];
+
+    /// <summary>One wheel collider per entry of <see cref="wheels"/>, found when the scene starts.</summary>
+    public WheelCollider[] wheelCols = [];
+
+    public CarWheelScript?[] wheelScripts = [];
 
     public CarWheelColScript[] wheelColScripts = [];
 
@@ -175,10 +184,40 @@ public sealed partial class VehicleParent : Component
     public bool canSink = true;
     public float sinkSpeed = 1f;
 
+    /// <summary>Main engine sound; with the three layers below it makes <see cref="hasEngine"/>.</summary>
+    public AudioSource? engine;
+
+    public AudioSource? engineIdle;
+
+    /// <summary>Engine layer heard when the engine faces the listener.</summary>
+    public AudioSource? engineOpen;
+
+    public AudioSource? engineIdleOpen;
+    public AudioSource? boostSnd;
+
+    /// <summary>One-shot source for the boost's start and end.</summary>
+    public AudioSource? boostStartSource;
+
+    public AudioClip? boostStartSnd;
+    public AudioClip? boostEndSnd;
+    public AudioSource? reverseSnd;
+
+    /// <summary>Kept with the scene data; nothing uses it.</summary>
+    public AudioSource? reverseBeep;
+
     internal float targetPitch;
     internal float tempPitch;
     internal float pitchT;
     internal float pitchLerp;
+    /// <summary>Impact sounds; the chase camera reads whether it plays.</summary>
+    public AudioSource? hitSource;
+
+    public AudioClip[] hits = [];
+
+    /// <summary>Impact sparks; their parent object is moved to the contact.</summary>
+    public ParticleSystem? sparks;
+
+    public AudioSource? spinWhoosh;
     internal float rotDot;
     internal float prevRotDot;
     internal Vector3 angVelRelative;
@@ -197,6 +236,7 @@ public sealed partial class VehicleParent : Component
     internal float boostFlameScale;
     public float boostFlameScaleFactor = 0.65f;
     internal float initialBoostPower;
+    public ParticleSystem[] boostFlames = [];
 
     /// <summary>Drive-wheel spin amount, 0..10, reset each frame.</summary>
     public float slip;
@@ -226,11 +266,18 @@ public sealed partial class VehicleParent : Component
     /// <summary>Body colliders that get the vehicle's friction material.</summary>
     public Collider[] frictionColliders = [];
 
+    /// <summary>The vehicle's body friction material, created at load; slippery until it crashes.</summary>
+    internal PhysicMaterial fricMat = null!;
+
     internal bool balanceGrounded;
     internal float susMax;
     internal float averageWheelRadius;
     internal float averageSusDistance;
     internal bool stopBrake;
+
+    /// <summary>Ground shadow; optional.</summary>
+    public ShadowProjector? shadow;
+
     internal Vector3 initialShadowPos;
     internal float groundedShadowNearClip;
     internal float groundedShadowFarClip;

@@ -11,7 +11,9 @@ public sealed partial class CarWheelColScript
     /// <summary>A tyre is never quite as wide as its radius, nor a rim as its own radius.</summary>
     private const float WidthMargin = 0.01f;
 
-    public override void OnLoad()
+    public override void OnLoad() => FindCapsuleEnhancers();
+
+    private void FindCapsuleEnhancers()
     {
         wideEnhance = wideCol?.Object.GetComponent<WheelEnhance>();
         vertEnhance = vertCol?.Object.GetComponent<WheelEnhance>();
@@ -19,6 +21,8 @@ public sealed partial class CarWheelColScript
 
     public override void OnStart()
     {
+        // Capsules given after load (a vehicle assembled while the scene runs) are found here.
+        FindCapsuleEnhancers();
         wheelCol = Object.GetComponent<WheelCollider>();
         visualScript = visualWheel?.Object.GetComponent<CarWheelScript>();
         if (wheelCol == null)
