@@ -20,29 +20,28 @@ public sealed class VehicleStartTests
         rig.Body.engineIdleOpen = Sound(rig, "Engine Idle Open");
     }
 
-    [Fact]
-    public void WithoutEngineSounds_HasNoEngineAndCannotBoost()
+    [Theory]
+    [InlineData(false, false, false, false, 0f)]
+    [InlineData(true, false, true, false, 0f)]
+    [InlineData(false, true, false, false, 0f)]
+    [InlineData(true, true, true, true, 0.3f)]
+    public void EngineAndBoostSounds_DecideTheEngineAndTheBoost(bool engineSounds, bool boostSounds, bool hasEngine, bool canBoost, float boostPower)
     {
         using var rig = new TruckRig();
+        if (engineSounds)
+        {
+            GiveEngineSounds(rig);
+        }
+        if (boostSounds)
+        {
+            rig.Body.boostSnd = Sound(rig, "Boost");
+            rig.Body.boostStartSource = Sound(rig, "Boost Start");
+        }
         rig.Host.Step();
 
-        Assert.False(rig.Body.hasEngine);
-        Assert.False(rig.Body.canBoost);
-        Assert.Equal(0f, rig.Body.boostPower);
-    }
-
-    [Fact]
-    public void WithEngineAndBoostSounds_KeepsEngineAndBoost()
-    {
-        using var rig = new TruckRig();
-        GiveEngineSounds(rig);
-        rig.Body.boostSnd = Sound(rig, "Boost");
-        rig.Body.boostStartSource = Sound(rig, "Boost Start");
-        rig.Host.Step();
-
-        Assert.True(rig.Body.hasEngine);
-        Assert.True(rig.Body.canBoost);
-        Assert.Equal(0.3f, rig.Body.boostPower);
+        Assert.Equal(hasEngine, rig.Body.hasEngine);
+        Assert.Equal(canBoost, rig.Body.canBoost);
+        Assert.Equal(boostPower, rig.Body.boostPower);
     }
 
     [Fact]
