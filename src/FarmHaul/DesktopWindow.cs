@@ -1,18 +1,37 @@
+using FarmHaul.Desktop.Audio;
+using FarmHaul.Desktop.Device;
+using FarmHaul.Desktop.Input;
+using FarmHaul.Desktop.Rendering;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Gui;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 using Raylib_cs;
 
 namespace FarmHaul.Desktop;
 
-/// <summary>The game in a native window: one loop of input, frame, drawing.</summary>
+/// <summary>
+/// The game in a native window: read input, run the frame, mix sound, draw, end the frame.
+/// Resizable, 1280 × 720 at start; F11 toggles fullscreen, F12 saves a screenshot in the data folder;
+/// Escape is the game's back key, not a way out of the window.
+/// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    private const int StartWidth = 1280;
+    private const int StartHeight = 720;
+
     private readonly CommandLine _options;
     private readonly Engine _engine;
+    private readonly SceneDefinition? _testScene;
 
-    public DesktopWindow(CommandLine options)
+    /// <summary>A window for the game; <paramref name="testScene"/> replaces the game's scenes (render checks).</summary>
+    public DesktopWindow(CommandLine options, SceneDefinition? testScene = null)
     {
         _options = options;
+        _testScene = testScene;
         _engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -20,43 +39,115 @@ public sealed class DesktopWindow : IDisposable
             Verbose = options.Verbose,
             Headless = false,
         });
-        _engine.Scenes.SetBuildTable(SceneTable.Create());
+        _engine.Scenes.SetBuildTable(testScene != null ? new[] { testScene } : SceneTable.Create());
     }
 
     public int Run()
     {
+        Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Farm Haul");
-        Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
-        _engine.Scenes.LoadNow(SceneTable.MainMenu);
-        var frames = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.Device.QuitRequested)
+        Raylib.InitWindow(StartWidth, StartHeight, "Farm Haul");
+        if (!Raylib.IsWindowReady())
         {
-            _engine.Screen.Width = Raylib.GetScreenWidth();
-            _engine.Screen.Height = Raylib.GetScreenHeight();
-            _engine.RunFrame(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(120, 170, 220, 255));
-            Raylib.DrawFPS(10, 10);
-            Raylib.EndDrawing();
-            _engine.EndFrame();
-            frames++;
-            if (_options.ScreenshotPath != null && frames >= _options.Frames)
-            {
-                SaveScreenshot(Path.GetFullPath(_options.ScreenshotPath));
-                break;
-            }
+            _engine.Log.Error("The window could not be opened (no display?).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
+        _engine.Device.UrlOpener = new XdgUrlOpener();
+        _engine.Input.Device = new RaylibInputDevice();
+        // The drawing and sound modules exist from the start, so the GUI pass and the UI always run.
+        _engine.GetModule<RenderWorld>();
+        _engine.GetModule<AudioWorld>();
+        _engine.GetModule<UiSystem>();
+        _engine.GetModule<GuiSystem>();
+        // GPU and sound resources must go before the window (and its GL context) closes.
+        using (var audio = new AudioDevice(_engine))
+        using (var renderer = new GameRenderer(_engine))
+        {
+            LoadFirstScene();
+            Loop(audio, renderer);
         }
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void SaveScreenshot(string path)
+    private void Loop(AudioDevice audio, GameRenderer renderer)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        var targetFps = _engine.Device.TargetFrameRate;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !_engine.Device.QuitRequested)
+        {
+            if (_engine.Device.TargetFrameRate != targetFps)
+            {
+                targetFps = _engine.Device.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+            HandleWindowKeys();
+            UpdateScreen();
+            _engine.RunFrame(Raylib.GetFrameTime());
+            audio.Update();
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            frames++;
+            var finalFrame = _options.ScreenshotPath != null && frames >= _options.Frames;
+            if (finalFrame)
+            {
+                Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log);
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                Screenshots.Save(Screenshots.NextPath(_engine.DataDirectory), _engine.Log);
+            }
+            Raylib.EndDrawing();
+            _engine.EndFrame();
+            if (finalFrame)
+            {
+                break;
+            }
+        }
+    }
+
+    private void LoadFirstScene()
+    {
+        if (_testScene != null)
+        {
+            _engine.Scenes.LoadNow(0);
+        }
+        else if (_options.Level is { } level)
+        {
+            _engine.Preferences.SetInt("CurrentLevel", level);
+            _engine.Scenes.LoadNow(SceneTable.Driving);
+        }
+        else
+        {
+            _engine.Scenes.LoadNow(SceneTable.MainMenu);
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            if (!Raylib.IsWindowFullscreen())
+            {
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            }
+            Raylib.ToggleFullscreen();
+            if (!Raylib.IsWindowFullscreen())
+            {
+                Raylib.SetWindowSize(StartWidth, StartHeight);
+            }
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        var screen = _engine.Screen;
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.FullScreen = Raylib.IsWindowFullscreen();
     }
 
     public void Dispose() => _engine.Dispose();

@@ -18,7 +18,7 @@ public sealed partial class Mesh
     /// <summary>A 1 × 1 × 1 m cube centred on the origin (shared, read-only).</summary>
     public static Mesh Box() => SharedBox.Value;
 
-    /// <summary>A 1 × 1 m square in the x-z plane facing +y, texture 0..1 across it (shared).</summary>
+    /// <summary>A 1 × 1 m square in the x-z plane facing +y; texture u along x, v along z (top of the picture at +z) (shared).</summary>
     public static Mesh Plane() => SharedPlane.Value;
 
     /// <summary>A 1 × 1 m square in the x-y plane facing −z, towards a camera looking along +z (shared).</summary>
@@ -54,7 +54,14 @@ public sealed partial class Mesh
     {
         var b = new MeshBuilder();
         const float h = 0.5f;
-        b.AddQuad(new(-h, 0f, -h), new(-h, 0f, h), new(h, 0f, h), new(h, 0f, -h), Vector3.UnitY);
+        // u runs along x, v along z with the top of the picture at the far (+z) edge.
+        var n = Vector3.UnitY;
+        var nearLeft = b.AddVertex(new(-h, 0f, -h), n, new Vector2(0f, 1f));
+        var farLeft = b.AddVertex(new(-h, 0f, h), n, new Vector2(0f, 0f));
+        var farRight = b.AddVertex(new(h, 0f, h), n, new Vector2(1f, 0f));
+        var nearRight = b.AddVertex(new(h, 0f, -h), n, new Vector2(1f, 1f));
+        b.AddTriangle(nearLeft, farLeft, farRight);
+        b.AddTriangle(nearLeft, farRight, nearRight);
         return b.Build("plane");
     }
 

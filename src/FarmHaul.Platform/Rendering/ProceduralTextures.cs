@@ -65,7 +65,7 @@ public static class ProceduralTextures
         return texture;
     }
 
-    /// <summary>A round soft spot, opaque white in the middle fading to clear at the rim (particles, blob shadows).</summary>
+    /// <summary>A round soft spot: opaque white over its inner half, fading to clear at the rim (particles, blob shadows).</summary>
     public static Texture SoftDot(int size = 64)
     {
         var texture = new Texture("soft dot", size, size) { Wrap = TextureWrap.Clamp };
@@ -77,7 +77,7 @@ public static class ProceduralTextures
                 var dx = (x + 0.5f - r) / r;
                 var dy = (y + 0.5f - r) / r;
                 var d = MathF.Sqrt(dx * dx + dy * dy);
-                var alpha = Math.Clamp(1f - d, 0f, 1f);
+                var alpha = Math.Clamp((1f - d) * 2f, 0f, 1f);
                 texture.SetPixel(x, y, Color.White.WithAlpha(alpha * alpha * (3f - 2f * alpha)));
             }
         }

@@ -1,0 +1,68 @@
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>
+/// One camera's renderers in drawing order: opaque, then cutout, then transparent; opaque and
+/// cutout grouped by texture, then material, then mesh (so neighbouring draws share state);
+/// transparent ones far to near. Arrays are reused from frame to frame.
+/// </summary>
+internal sealed class DrawQueue
+{
+    private long[] _keys = new long[256];
+    private MeshRenderer[] _items = new MeshRenderer[256];
+    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+
+    public int Count { get; private set; }
+
+    public MeshRenderer this[int index] => _items[index];
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds a renderer at <paramref name="distance"/> metres from the camera.</summary>
+    public void Add(MeshRenderer renderer, Material? material, float distance)
+    {
+        if (Count == _keys.Length)
+        {
+            Array.Resize(ref _keys, Count * 2);
+            Array.Resize(ref _items, Count * 2);
+        }
+        long key;
+        var blend = material?.Blend ?? BlendMode.Opaque;
+        if (blend == BlendMode.Transparent)
+        {
+            // Far first: invert the distance in centimetres.
+            var far = (long)Math.Clamp(1_000_000f - distance * 100f, 0f, 1_000_000f);
+            key = (2L << 60) | far;
+        }
+        else
+        {
+            var texture = Id(material?.Texture) & 0xFFFFF;
+            var mat = Id(material) & 0xFFFFF;
+            var mesh = Id(renderer.Mesh) & 0xFFFFF;
+            key = ((long)blend << 60) | (texture << 40) | (mat << 20) | mesh;
+        }
+        _keys[Count] = key;
+        _items[Count] = renderer;
+        Count++;
+    }
+
+    public void Sort() => Array.Sort(_keys, _items, 0, Count);
+
+    /// <summary>Forgets the state ids (a new scene's objects get fresh ones).</summary>
+    public void ResetIds() => _ids.Clear();
+
+    private long Id(object? thing)
+    {
+        if (thing == null)
+        {
+            return 0;
+        }
+        if (!_ids.TryGetValue(thing, out var id))
+        {
+            id = _ids.Count + 1;
+            _ids[thing] = id;
+        }
+        return id;
+    }
+}

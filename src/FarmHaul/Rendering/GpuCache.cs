@@ -1,0 +1,215 @@
+using FarmHaul.Platform.Logging;
+using Raylib_cs;
+using GameMesh = FarmHaul.Platform.Rendering.Mesh;
+using GameTexture = FarmHaul.Platform.Rendering.Texture;
+
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>
+/// The game's meshes and textures on the GPU: uploaded on first use and again when their version
+/// changes; ones not drawn for a while (a scene that ended) are let go.
+/// </summary>
+internal sealed unsafe class GpuCache : IDisposable
+{
+    private const int FramesBeforeRelease = 300;
+    private const int MaxVertices = ushort.MaxValue;
+
+    private readonly Dictionary<GameMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _stale = new();
+    private readonly GameLog _log;
+    private long _frame;
+
+    public GpuCache(GameLog log)
+    {
+        _log = log;
+        var white = Raylib.GenImageColor(1, 1, Color.White);
+        White = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>A 1 × 1 white texture for untextured surfaces.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>Meshes uploaded so far (figures for the benchmark).</summary>
+    public int MeshUploads { get; private set; }
+
+    public void BeginFrame() => _frame++;
+
+    /// <summary>The GPU copy of a mesh, or false when it is empty or too large to draw.</summary>
+    public bool TryGetMesh(GameMesh mesh, out Mesh gpu)
+    {
+        if (_meshes.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsed = _frame;
+            if (entry.Version == mesh.Version)
+            {
+                gpu = entry.Gpu;
+                return entry.Drawable;
+            }
+            if (entry.Drawable)
+            {
+                Raylib.UnloadMesh(entry.Gpu);
+            }
+        }
+        else
+        {
+            entry = new MeshEntry();
+            _meshes[mesh] = entry;
+        }
+        entry.Version = mesh.Version;
+        entry.LastUsed = _frame;
+        entry.Drawable = Upload(mesh, out entry.Gpu);
+        gpu = entry.Gpu;
+        return entry.Drawable;
+    }
+
+    public Texture2D GetTexture(GameTexture? texture)
+    {
+        if (texture == null)
+        {
+            return White;
+        }
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            entry.LastUsed = _frame;
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                }
+                entry.Version = texture.Version;
+            }
+            return entry.Gpu;
+        }
+        entry = new TextureEntry { Version = texture.Version, LastUsed = _frame };
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            entry.Gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(entry.Gpu, texture.Wrap == Platform.Rendering.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _textures[texture] = entry;
+        return entry.Gpu;
+    }
+
+    /// <summary>Lets go of what was not used for a while (call once in a while, not every frame).</summary>
+    public void ReleaseUnused()
+    {
+        _stale.Clear();
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            {
+                _stale.Add(mesh);
+                if (entry.Drawable)
+                {
+                    Raylib.UnloadMesh(entry.Gpu);
+                }
+            }
+        }
+        foreach (var (texture, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            {
+                _stale.Add(texture);
+                Raylib.UnloadTexture(entry.Gpu);
+            }
+        }
+        foreach (var item in _stale)
+        {
+            if (item is GameMesh mesh)
+            {
+                _meshes.Remove(mesh);
+            }
+            else
+            {
+                _textures.Remove((GameTexture)item);
+            }
+        }
+    }
+
+    private bool Upload(GameMesh mesh, out Mesh gpu)
+    {
+        gpu = default;
+        if (mesh.VertexCount == 0 || mesh.IndexCount == 0)
+        {
+            return false;
+        }
+        if (mesh.VertexCount > MaxVertices)
+        {
+            _log.Warn($"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices, more than the {MaxVertices} one draw takes; it is not drawn.");
+            return false;
+        }
+        gpu = new Mesh(mesh.VertexCount, mesh.IndexCount / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var positions = gpu.VerticesAs<System.Numerics.Vector3>();
+        var gpuNormals = gpu.NormalsAs<System.Numerics.Vector3>();
+        var gpuUvs = gpu.TexCoordsAs<System.Numerics.Vector2>();
+        vertices.CopyTo(positions);
+        normals.CopyTo(gpuNormals);
+        uvs.CopyTo(gpuUvs);
+        if (mesh.HasColors)
+        {
+            gpu.AllocColors();
+            var colors = gpu.ColorsAs<Color>();
+            var source = mesh.Colors;
+            for (var i = 0; i < source.Length; i++)
+            {
+                colors[i] = RaylibSpace.Color(source[i]);
+            }
+        }
+        RaylibSpace.WindForLibrary(mesh.Indices, gpu.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref gpu, false);
+        MeshUploads++;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _meshes.Values)
+        {
+            if (entry.Drawable)
+            {
+                Raylib.UnloadMesh(entry.Gpu);
+            }
+        }
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+        Raylib.UnloadTexture(White);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    private sealed class MeshEntry
+    {
+        public Mesh Gpu;
+        public int Version;
+        public long LastUsed;
+        public bool Drawable;
+    }
+
+    private sealed class TextureEntry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>
+/// The shader every mesh is drawn with: texture × colour × vertex colour, lit by an ambient term,
+/// the sun and up to <see cref="MaxLights"/> point or spot lights, then distance fog; cutout
+/// materials drop pixels under their threshold; unlit ones skip lights and fog. Uniforms are only
+/// sent when their value changes.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxLights = 8;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[8];
+        uniform vec4 lightDirCos[8];
+        uniform vec4 lightColorType[8];
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform float cutoff;
+        uniform int unlit;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < cutoff) discard;
+            vec3 color = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 toLight = lightPosRange[i].xyz - fragPosition;
+                    float dist = length(toLight);
+                    vec3 l = toLight / max(dist, 0.0001);
+                    float fade = clamp(1.0 - dist / lightPosRange[i].w, 0.0, 1.0);
+                    fade *= fade;
+                    if (lightColorType[i].w > 1.5)
+                    {
+                        float c = dot(-l, lightDirCos[i].xyz);
+                        fade *= smoothstep(lightDirCos[i].w, mix(lightDirCos[i].w, 1.0, 0.25), c);
+                    }
+                    light += lightColorType[i].rgb * max(dot(n, l), 0.0) * fade;
+                }
+                color = base.rgb * light + emission;
+                if (fogRange.z > 0.5)
+                {
+                    float f = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                    color = mix(color, fogColor, f);
+                }
+            }
+            else
+            {
+                color += emission;
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int _uvTransform;
+    private readonly int _viewPos;
+    private readonly int _ambient;
+    private readonly int _sunDir;
+    private readonly int _sunColor;
+    private readonly int _lightCount;
+    private readonly int _lightPosRange;
+    private readonly int _lightDirCos;
+    private readonly int _lightColorType;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _cutoff;
+    private readonly int _unlit;
+    private readonly int _emission;
+    private Vector4 _lastUv = new(float.NaN);
+    private float _lastCutoff = float.NaN;
+    private int _lastUnlit = -1;
+    private Vector3 _lastEmission = new(float.NaN);
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _sunDir = Raylib.GetShaderLocation(Shader, "sunDir");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        _lightPosRange = Raylib.GetShaderLocation(Shader, "lightPosRange");
+        _lightDirCos = Raylib.GetShaderLocation(Shader, "lightDirCos");
+        _lightColorType = Raylib.GetShaderLocation(Shader, "lightColorType");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _cutoff = Raylib.GetShaderLocation(Shader, "cutoff");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one material every mesh is drawn with; its colour and texture are set per draw.</summary>
+    public Material Material;
+
+    /// <summary>Whether the driver compiled the shader (a failed compile falls back to the library's own).</summary>
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>The scene-wide values of one camera's pass, in the library's space.</summary>
+    public void SetScene(Vector3 viewPosition, Vector3 ambientColor, Vector3 sunDirection, Vector3 sunColor, Vector3 fogColor, Vector3 fogRange,
+        ReadOnlySpan<Vector4> lightPosRange, ReadOnlySpan<Vector4> lightDirCos, ReadOnlySpan<Vector4> lightColorType)
+    {
+        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambientColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunDir, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec3);
+        var count = lightPosRange.Length;
+        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector4* p = lightPosRange)
+            {
+                Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
+            }
+            fixed (Vector4* p = lightDirCos)
+            {
+                Raylib.SetShaderValueV(Shader, _lightDirCos, p, ShaderUniformDataType.Vec4, count);
+            }
+            fixed (Vector4* p = lightColorType)
+            {
+                Raylib.SetShaderValueV(Shader, _lightColorType, p, ShaderUniformDataType.Vec4, count);
+            }
+        }
+    }
+
+    /// <summary>The per-material values, sent only when they differ from the last draw's.</summary>
+    public void SetSurface(Vector4 uvTransform, float cutoff, bool unlit, Vector3 emission)
+    {
+        if (uvTransform != _lastUv)
+        {
+            _lastUv = uvTransform;
+            Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
+        }
+        if (cutoff != _lastCutoff)
+        {
+            _lastCutoff = cutoff;
+            Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
+        }
+        var flag = unlit ? 1 : 0;
+        if (flag != _lastUnlit)
+        {
+            _lastUnlit = flag;
+            Raylib.SetShaderValue(Shader, _unlit, flag, ShaderUniformDataType.Int);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    /// <summary>Sets the colour and texture of the next draw.</summary>
+    public void SetColorAndTexture(Color color, Texture2D texture)
+    {
+        var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color;
+        map->Texture = texture;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
+using Raylib_cs;
+using Camera = FarmHaul.Platform.Rendering.Camera;
+using GameColor = FarmHaul.Platform.Rendering.Color;
+using BlendMode = FarmHaul.Platform.Rendering.BlendMode;
+using Color = Raylib_cs.Color;
+using Material = FarmHaul.Platform.Rendering.Material;
+
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene once per enabled camera, in rising depth: meshes through the lit shader in
+/// sorted order, blob shadows, transparent meshes far to near, particles and 3D text.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly GpuCache _cache;
+    private readonly LitShader _shader;
+    private readonly FontAtlas _font;
+    private readonly EffectsRenderer _effects;
+    private readonly DrawQueue _queue = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly Vector4[] _lightPosRange = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _lightDirCos = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _lightColorType = new Vector4[LitShader.MaxLights];
+    private readonly float[] _lightScore = new float[LitShader.MaxLights];
+
+    public SceneRenderer(Engine engine, GpuCache cache, FontAtlas font)
+    {
+        _engine = engine;
+        _cache = cache;
+        _font = font;
+        _shader = new LitShader();
+        if (!_shader.IsValid)
+        {
+            engine.Log.Warn("The lighting shader did not compile; meshes are drawn unlit by the library's own shader.");
+        }
+        _effects = new EffectsRenderer(cache, font);
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        var world = _engine.GetModule<RenderWorld>();
+        DrawCalls = 0;
+        SortCameras(world);
+        if (_cameras.Count == 0 || _cameras[0].Clear == CameraClear.DepthOnly)
+        {
+            Raylib.ClearBackground(RaylibSpace.Color(world.Settings.SkyColor));
+        }
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            DrawCamera(world, _cameras[i], width, height);
+        }
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, int width, int height)
+    {
+        var vp = camera.Viewport;
+        var x = (int)(vp.X * width);
+        var y = (int)(vp.Y * height);
+        var w = Math.Max(1, (int)(vp.Z * width));
+        var h = Math.Max(1, (int)(vp.W * height));
+        Raylib.BeginScissorMode(x, height - y - h, w, h);
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Raylib.ClearBackground(RaylibSpace.Color(world.Settings.SkyColor));
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor));
+                break;
+            default:
+                DepthBuffer.Clear();
+                break;
+        }
+        Raylib.EndScissorMode();
+        Rlgl.Viewport(x, y, w, h);
+        var view = CameraView.For(camera, (float)w / h);
+        CameraView.Begin(view);
+        SetSceneUniforms(world, camera, view);
+        QueueRenderers(world, camera, view);
+        DrawQueued(opaque: true);
+        _effects.DrawShadows(world, camera);
+        DrawQueued(opaque: false);
+        _effects.DrawParticles(world, camera, view);
+        _effects.DrawTexts(world, camera);
+        CameraView.End();
+    }
+
+    private void SetSceneUniforms(RenderWorld world, Camera camera, CameraView view)
+    {
+        var settings = world.Settings;
+        Light? sun = null;
+        var count = 0;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if ((camera.CullingMask & (1 << light.Object.Layer)) == 0 || light.Intensity <= 0f)
+            {
+                continue;
+            }
+            if (light.Type == LightType.Directional)
+            {
+                if (sun == null || light.Intensity > sun.Intensity)
+                {
+                    sun = light;
+                }
+                continue;
+            }
+            // Keep the lights nearest the camera (their range counted in).
+            var position = light.Transform.Position;
+            var score = Vector3.Distance(position, view.GamePosition) - light.Range;
+            int slot;
+            if (count < LitShader.MaxLights)
+            {
+                slot = count++;
+            }
+            else
+            {
+                slot = WorstSlot(count);
+                if (_lightScore[slot] <= score)
+                {
+                    continue;
+                }
+            }
+            var forward = light.Transform.Forward;
+            var cos = MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f);
+            _lightScore[slot] = score;
+            _lightPosRange[slot] = new Vector4(RaylibSpace.Point(position), Math.Max(light.Range, 0.01f));
+            _lightDirCos[slot] = new Vector4(RaylibSpace.Point(forward), cos);
+            var c = light.Color * light.Intensity;
+            _lightColorType[slot] = new Vector4(c.R, c.G, c.B, light.Type == LightType.Spot ? 2f : 1f);
+        }
+        var sunDirection = sun != null ? RaylibSpace.Point(sun.Transform.Forward) : new Vector3(0f, -1f, 0f);
+        var sunColor = sun != null ? RaylibSpace.Rgb(sun.Color * sun.Intensity) : Vector3.Zero;
+        var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
+        _shader.SetScene(
+            RaylibSpace.Point(view.GamePosition), RaylibSpace.Rgb(settings.AmbientColor), sunDirection, sunColor,
+            RaylibSpace.Rgb(settings.FogColor), fog,
+            _lightPosRange.AsSpan(0, count), _lightDirCos.AsSpan(0, count), _lightColorType.AsSpan(0, count));
+    }
+
+    private int WorstSlot(int count)
+    {
+        var worst = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (worst < 0 || _lightScore[i] > _lightScore[worst])
+            {
+                worst = i;
+            }
+        }
+        return worst;
+    }
+
+    private void QueueRenderers(RenderWorld world, Camera camera, CameraView view)
+    {
+        _queue.Clear();
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh == null || (camera.CullingMask & (1 << renderer.Object.Layer)) == 0)
+            {
+                continue;
+            }
+            var transform = renderer.Transform;
+            var scale = transform.LossyScale;
+            var centre = transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
+            var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!view.SphereVisible(centre, radius, out var distance))
+            {
+                continue;
+            }
+            _queue.Add(renderer, renderer.Material, distance);
+        }
+        _queue.Sort();
+    }
+
+    private void DrawQueued(bool opaque)
+    {
+        var culling = true;
+        Rlgl.EnableBackfaceCulling();
+        if (!opaque)
+        {
+            // See-through surfaces test depth but do not write it, so those behind still show.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+        }
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var renderer = _queue[i];
+            var material = renderer.Material;
+            var transparent = material is { Blend: BlendMode.Transparent };
+            if (transparent == opaque || !_cache.TryGetMesh(renderer.Mesh!, out var gpu))
+            {
+                continue;
+            }
+            var doubleSided = material?.DoubleSided ?? false;
+            if (doubleSided == culling)
+            {
+                culling = !doubleSided;
+                Rlgl.DrawRenderBatchActive();
+                if (culling)
+                {
+                    Rlgl.EnableBackfaceCulling();
+                }
+                else
+                {
+                    Rlgl.DisableBackfaceCulling();
+                }
+            }
+            ApplyMaterial(material);
+            Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(renderer.Transform));
+            DrawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ApplyMaterial(Material? material)
+    {
+        if (material == null)
+        {
+            _shader.SetColorAndTexture(Color.White, _cache.White);
+            _shader.SetSurface(new Vector4(1f, 1f, 0f, 0f), -1f, unlit: false, Vector3.Zero);
+            return;
+        }
+        _shader.SetColorAndTexture(RaylibSpace.Color(Clamp(material.Color)), _cache.GetTexture(material.Texture));
+        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        var cutoff = material.Blend == BlendMode.Cutout ? material.Cutoff : -1f;
+        _shader.SetSurface(uv, cutoff, material.Unlit, RaylibSpace.Rgb(material.Emission));
+    }
+
+    private static GameColor Clamp(GameColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
+
+    private void SortCameras(RenderWorld world)
+    {
+        _cameras.Clear();
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var j = _cameras.Count - 1;
+            _cameras.Add(camera);
+            while (j >= 0 && _cameras[j].Depth > camera.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = camera;
+        }
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using FarmHaul.Platform.Logging;
+using Raylib_cs;
+
+namespace FarmHaul.Desktop;
+
+/// <summary>Saves the picture being drawn (call after drawing, before the frame is shown).</summary>
+internal static class Screenshots
+{
+    /// <summary>A new file name under the data folder's "screenshots" folder.</summary>
+    public static string NextPath(string dataDirectory) =>
+        Path.Combine(dataDirectory, "screenshots", $"farmhaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+
+    /// <summary>Writes the back buffer to a PNG; false (with a log line) when it could not be written.</summary>
+    public static bool Save(string path, GameLog log)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Screenshot folder for '{path}' could not be made: {ex.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            log.Info($"Screenshot saved to {path}");
+        }
+        else
+        {
+            log.Warn($"Screenshot could not be written to {path}");
+        }
+        return saved;
+    }
+}

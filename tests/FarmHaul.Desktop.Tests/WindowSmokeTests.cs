@@ -1,0 +1,115 @@
+using System.Numerics;
+using FarmHaul.Desktop.TestScenes;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [ScreenFact]
+    public void RenderCheckScene_Screenshot_ShowsTheLitBoxTheMarkerAndTheLabelledButtonWhereTheyBelong()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var shot = Path.Combine(folder, "shot.png");
+        try
+        {
+            var (exit, output) = VirtualScreen.RunProgram(
+                ["--render-check", "--frames", "20", "--screenshot", shot, "--data-dir", folder], TimeSpan.FromMinutes(2));
+            Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}: {output}");
+
+            var image = PngReader.Read(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            AssertNotBlank(image);
+
+            var (box, marker) = ExpectedScreenPoints();
+            AssertColourNear(image, box, RenderCheckScene.BoxColor, "the red box in the middle");
+            AssertColourNear(image, marker, RenderCheckScene.MarkerColor, "the blue marker to the right (+x)");
+            Assert.True(marker.X > 640f, "+x must show on the right of a camera looking along +z");
+
+            // The button sits at the bottom centre: 260 × 80 with its centre 80 px above the bottom edge.
+            AssertColourNear(image, new Vector2(640f - 105f, 720f - 80f), RenderCheckScene.ButtonColor, "the button");
+            Assert.True(CountDark(image, 560, 620, 160, 40) > 40, "the button's label is drawn");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Where the game's own camera maths puts the box and the marker on a 1280 × 720 window.</summary>
+    private static (Vector2 Box, Vector2 Marker) ExpectedScreenPoints()
+    {
+        using var host = new GameHost(new GameHostOptions { BuildTable = [RenderCheckScene.Create()] });
+        var camera = Camera.Main(host.Engine)!;
+        var box = camera.WorldToScreenPoint(host.Engine.Find("Box")!.Transform.Position);
+        var marker = camera.WorldToScreenPoint(host.Engine.Find("Marker")!.Transform.Position);
+        return (new Vector2(box.X, box.Y), new Vector2(marker.X, marker.Y));
+    }
+
+    private static void AssertNotBlank(PngReader image)
+    {
+        var colours = new HashSet<int>();
+        double sum = 0, sumSquares = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                colours.Add((r << 16) | (g << 8) | b);
+                var luminance = 0.3 * r + 0.59 * g + 0.11 * b;
+                sum += luminance;
+                sumSquares += luminance * luminance;
+            }
+        }
+        var n = (image.Width / 4) * (image.Height / 4);
+        var spread = Math.Sqrt(sumSquares / n - sum / n * (sum / n));
+        Assert.True(colours.Count > 200 && spread > 20, $"the picture looks blank: {colours.Count} colours, spread {spread:F1}");
+    }
+
+    /// <summary>The average of a 7 × 7 patch keeps the colour's hue: its strongest channel leads clearly.</summary>
+    private static void AssertColourNear(PngReader image, Vector2 at, Color expected, string what)
+    {
+        double r = 0, g = 0, b = 0;
+        var cx = (int)at.X;
+        var cy = (int)at.Y;
+        for (var y = cy - 3; y <= cy + 3; y++)
+        {
+            for (var x = cx - 3; x <= cx + 3; x++)
+            {
+                var p = image.Pixel(x, y);
+                r += p.R / 49.0;
+                g += p.G / 49.0;
+                b += p.B / 49.0;
+            }
+        }
+        var seen = new[] { r, g, b };
+        var wanted = new[] { expected.R, expected.G, expected.B };
+        for (var channel = 0; channel < 3; channel++)
+        {
+            // Lighting scales the colour; compare the mix of channels, not their brightness.
+            var share = seen[channel] / Math.Max(seen.Sum(), 1.0);
+            var wantedShare = wanted[channel] / wanted.Sum();
+            Assert.True(Math.Abs(share - wantedShare) < 0.12, $"{what} at ({cx}, {cy}) reads ({r:F0}, {g:F0}, {b:F0})");
+        }
+        Assert.True(seen.Max() > 60, $"{what} at ({cx}, {cy}) is too dark: ({r:F0}, {g:F0}, {b:F0})");
+    }
+
+    private static int CountDark(PngReader image, int x0, int y0, int width, int height)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                if (r + g + b < 200)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}
