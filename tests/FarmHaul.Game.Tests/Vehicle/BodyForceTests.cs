@@ -83,4 +83,22 @@ public sealed class BodyForceTests
 
         Assert.Equal(6f, rig.Body.downForce, 2);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void LyingOnItsSideTouchingSomething_IsRolledBackTowardItsWheels(bool touching, bool rolledBack)
+    {
+        using var rig = InTheAir();
+        rig.Rigid.Rotation = Angles.Euler(0f, 0f, 90f);
+        rig.Rigid.Velocity = Vector3.Zero;
+        rig.Rigid.AngularVelocity = Vector3.Zero;
+        rig.Body.colliding = touching;
+
+        rig.Host.Step();
+
+        var roll = rig.Body.Transform.InverseTransformDirection(rig.Rigid.AngularVelocity).Z;
+        Assert.Equal(rolledBack, roll < -0.05f);
+        Assert.True(roll <= 0.001f);
+    }
 }
