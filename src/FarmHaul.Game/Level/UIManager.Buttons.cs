@@ -119,7 +119,6 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 0f;
         Slide(PausePanel, forward: true);
-        _shown = ShownPanel.Pause;
         DisableGamePlayUI();
         var walkControl = GM?.controller;
         if (walkControl != null && walkControl.ActiveSelf)
@@ -134,7 +133,6 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 1f;
         Slide(PausePanel, forward: false);
-        _shown = ShownPanel.None;
         EnableGamePlayUI();
         if (wasConActive)
         {

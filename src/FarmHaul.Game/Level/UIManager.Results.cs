@@ -13,7 +13,7 @@ public sealed partial class UIManager
     /// <summary>The level manager won the level: the controls go and the success panel slides in.</summary>
     public void ShowLevelSuccess()
     {
-        ShowResult(LevelSuccessPanel, ShownPanel.Success);
+        ShowResult(LevelSuccessPanel);
         AdsHook.ShowInterstitial(AdsHook.Complete);
         LogProgression("Completed");
     }
@@ -25,7 +25,7 @@ public sealed partial class UIManager
         {
             gameoverText.Value = GM.gameoverTextGM;
         }
-        ShowResult(LevelFailPanel, ShownPanel.Fail);
+        ShowResult(LevelFailPanel);
         AdsHook.ShowInterstitial(AdsHook.Fail);
         LogProgression("Failed");
     }
@@ -42,7 +42,7 @@ public sealed partial class UIManager
         GM?.Map?.SetActive(shown);
     }
 
-    private void ShowResult(SceneObject? panel, ShownPanel which)
+    private void ShowResult(SceneObject? panel)
     {
         GameplayUI?.SetActive(false);
         var controls = Engine.Find("UIController")?.GetComponent<UIController>();
@@ -52,7 +52,6 @@ public sealed partial class UIManager
             controls.gearNo = 0;
         }
         Slide(panel, forward: true);
-        _shown = which;
     }
 
     private void LogProgression(string what)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -11,8 +10,8 @@ namespace FarmHaul.Game.Level;
 /// <summary>
 /// The driving scene's screen, on the object "UIManager": the engine, light, horn and lift buttons,
 /// the gameplay control layer, and the pause, success and failure panels. It puts the level into
-/// play as the scene starts and leaves the scene through the result panels' buttons. On the
-/// desktop, Escape pauses and resumes, and Enter takes the shown panel's main button.
+/// play as the scene starts and leaves the scene through the result panels' buttons. Keys reach
+/// these operations through the buttons' shortcuts, which the scene binds.
 /// </summary>
 public sealed partial class UIManager : Component
 {
@@ -65,16 +64,6 @@ public sealed partial class UIManager : Component
     /// <summary>Set when the pause found the animal-walk joystick showing.</summary>
     public bool wasConActive;
 
-    private ShownPanel _shown;
-
-    private enum ShownPanel
-    {
-        None,
-        Pause,
-        Success,
-        Fail,
-    }
-
     public override void OnStart()
     {
         btnTap = Engine.Find("BtnTap")?.GetComponent<AudioSource>();
@@ -93,47 +82,6 @@ public sealed partial class UIManager : Component
             }
         }
         StartBtnPressed();
-    }
-
-    public override void OnUpdate()
-    {
-        var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            if (_shown == ShownPanel.Pause)
-            {
-                ResumeBtnPressed();
-            }
-            else if (_shown == ShownPanel.None && GM != null && GM.gameState == GameState.InGame)
-            {
-                PauseBtnPressed();
-            }
-        }
-        else if (input.GetKeyDown(Key.Enter))
-        {
-            TakeDefaultButton();
-        }
-    }
-
-    // The main button of each panel: resume the pause, go on after a win (home after the last
-    // level, which has no next button), try again after a failure.
-    private void TakeDefaultButton()
-    {
-        switch (_shown)
-        {
-            case ShownPanel.Pause:
-                ResumeBtnPressed();
-                break;
-            case ShownPanel.Success when GM != null && GM.CurrentLevelNum >= 10:
-                HomeBtnPressed();
-                break;
-            case ShownPanel.Success:
-                NextBtnPressed();
-                break;
-            case ShownPanel.Fail:
-                RestartBtnPressed();
-                break;
-        }
     }
 
     private void PlayTap()

@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Tests.Level;
@@ -221,80 +220,6 @@ public sealed class GameplayScreenTests
         }
 
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
-    }
-
-    [Fact]
-    public void EscapeKey_PausesAndASecondPressResumes()
-    {
-        using var scene = new DrivingSceneFixture();
-        scene.StartEngine();
-
-        TapKey(scene, Key.Escape);
-        Assert.Equal(0f, scene.Engine.Time.TimeScale);
-        Assert.True(scene.IsShown("PausePanel"));
-
-        TapKey(scene, Key.Escape);
-        Assert.Equal(1f, scene.Engine.Time.TimeScale);
-        Assert.False(scene.IsShown("PausePanel"));
-    }
-
-    [Fact]
-    public void EscapeKey_OnAResultPanel_DoesNotPause()
-    {
-        using var scene = new DrivingSceneFixture();
-        scene.StartEngine();
-        scene.Manager.LevelFailed();
-
-        TapKey(scene, Key.Escape);
-
-        Assert.Equal(1f, scene.Engine.Time.TimeScale);
-        Assert.False(scene.IsShown("PausePanel"));
-    }
-
-    public enum Panel
-    {
-        Pause,
-        Fail,
-        Success,
-        SuccessOfLastLevel,
-    }
-
-    [Theory]
-    [InlineData(Panel.Pause, SceneTable.Driving)]
-    [InlineData(Panel.Fail, SceneTable.AnimalLoading)]
-    [InlineData(Panel.Success, SceneTable.LevelSelection)]
-    [InlineData(Panel.SuccessOfLastLevel, SceneTable.MainMenu)]
-    public void EnterKey_TakesThePanelsMainButton(Panel shown, int sceneAfter)
-    {
-        var level = shown == Panel.SuccessOfLastLevel ? 10 : 1;
-        using var scene = new DrivingSceneFixture(new DrivingSceneSetup { CurrentLevel = level, Stops = 0 });
-        scene.StartEngine();
-        switch (shown)
-        {
-            case Panel.Pause:
-                scene.Host.Click("PauseButton");
-                break;
-            case Panel.Fail:
-                scene.Manager.LevelFailed();
-                break;
-            default:
-                scene.Manager.CheckLevelEnd();
-                break;
-        }
-
-        TapKey(scene, Key.Enter);
-        scene.Host.AdvanceSeconds(4.1);
-
-        Assert.Equal(sceneAfter, scene.Engine.Scenes.CurrentIndex);
-        Assert.Equal(1f, scene.Engine.Time.TimeScale);
-    }
-
-    private static void TapKey(DrivingSceneFixture scene, Key key)
-    {
-        scene.Host.Input.SetKey(key, true);
-        scene.Host.Step();
-        scene.Host.Input.SetKey(key, false);
-        scene.Host.Step();
     }
 
     private static int CountActive(DrivingSceneFixture scene, string childName)
