@@ -44,4 +44,23 @@ public sealed class HandbrakeTests
         Assert.Equal(0f, rig.Wheels[0].ForwardFriction.ExtremumValue);
         Assert.Equal(0f, rig.Wheels[1].ForwardFriction.ExtremumValue);
     }
+
+    [Fact]
+    public void Released_KeepsActingForAThirdOfASecondWhileRolling()
+    {
+        using var rig = new TruckRig().Settle();
+        rig.Controls.HitGasDown();
+        rig.Host.AdvanceSeconds(4);
+        rig.Controls.isBrake(true);
+        rig.Host.Step();
+
+        rig.Controls.isBrake(false);
+        rig.Host.Step(5);
+        Assert.True(rig.Body.ebrakeTimer > 0f);
+        Assert.Equal(75f, rig.Wheels[2].BrakeTorque, 2);
+
+        rig.Host.Step(15);
+        Assert.Equal(0f, rig.Body.ebrakeTimer);
+        Assert.Equal(0f, rig.Wheels[2].BrakeTorque);
+    }
 }

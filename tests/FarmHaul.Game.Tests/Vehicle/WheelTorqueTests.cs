@@ -78,4 +78,37 @@ public sealed class WheelTorqueTests
 
         Assert.False(rig.Body.ignition);
     }
+
+    [Fact]
+    public void FasterThanTheSpeedCap_MotorTorqueGoesButNoBrakeComes()
+    {
+        using var rig = new TruckRig().Settle();
+        rig.Controls.HitGasDown();
+        rig.Host.AdvanceSeconds(4);
+        Assert.True(rig.Body.forwardSpeed > 3f);
+
+        rig.Body.tempMaxSpeed = 2f;
+        rig.Host.Step(2);
+
+        Assert.Equal(0f, rig.Wheels[2].MotorTorque);
+        Assert.Equal(0f, rig.Wheels[2].BrakeTorque);
+    }
+
+    [Fact]
+    public void WithoutIgnition_ReverseWhileRollingBrakesEveryWheel()
+    {
+        using var rig = new TruckRig().Settle();
+        rig.Controls.HitGasDown();
+        rig.Host.AdvanceSeconds(4);
+        rig.Body.canSink = false;
+        rig.Body.ToggleIgnition();
+
+        rig.Controls.ReverseBtnPressed();
+        rig.Host.Step(2);
+
+        for (var i = 0; i < rig.Wheels.Length; i++)
+        {
+            Assert.True(rig.Wheels[i].BrakeTorque >= 70f, $"wheel {i}: {rig.Wheels[i].BrakeTorque}");
+        }
+    }
 }
