@@ -33,9 +33,7 @@ public sealed class HandbrakeTests
     [Fact]
     public void HeldWhileDriving_OtherWheelsLoseForwardGrip()
     {
-        using var rig = new TruckRig().Settle();
-        rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(3);
+        using var rig = new TruckRig().Settle().DriveOff(3);
         Assert.True(rig.Body.forwardSpeed > 3f);
 
         rig.Controls.isBrake(true);
@@ -48,9 +46,7 @@ public sealed class HandbrakeTests
     [Fact]
     public void Released_KeepsActingForAThirdOfASecondWhileRolling()
     {
-        using var rig = new TruckRig().Settle();
-        rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(4);
+        using var rig = new TruckRig().Settle().DriveOff(4);
         rig.Controls.isBrake(true);
         rig.Host.Step();
 

@@ -98,5 +98,13 @@ internal sealed class TruckRig : IDisposable
         return this;
     }
 
+    /// <summary>Holds the gas for a while; the truck is rolling forward afterwards, gas still held.</summary>
+    public TruckRig DriveOff(double seconds)
+    {
+        Controls.HitGasDown();
+        Host.AdvanceSeconds(seconds);
+        return this;
+    }
+
     public void Dispose() => Host.Dispose();
 }

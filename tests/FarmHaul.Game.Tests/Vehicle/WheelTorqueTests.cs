@@ -36,9 +36,7 @@ public sealed class WheelTorqueTests
     [Fact]
     public void ReverseHeldWhileRollingForward_BrakesInsteadOfDriving()
     {
-        using var rig = new TruckRig().Settle();
-        rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(3);
+        using var rig = new TruckRig().Settle().DriveOff(3);
 
         rig.Controls.HitGasUp();
         rig.Controls.ReverseBtnPressed();
@@ -82,9 +80,7 @@ public sealed class WheelTorqueTests
     [Fact]
     public void FasterThanTheSpeedCap_MotorTorqueGoesButNoBrakeComes()
     {
-        using var rig = new TruckRig().Settle();
-        rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(4);
+        using var rig = new TruckRig().Settle().DriveOff(4);
         Assert.True(rig.Body.forwardSpeed > 3f);
 
         rig.Body.tempMaxSpeed = 2f;
@@ -97,9 +93,7 @@ public sealed class WheelTorqueTests
     [Fact]
     public void WithoutIgnition_ReverseWhileRollingBrakesEveryWheel()
     {
-        using var rig = new TruckRig().Settle();
-        rig.Controls.HitGasDown();
-        rig.Host.AdvanceSeconds(4);
+        using var rig = new TruckRig().Settle().DriveOff(4);
         rig.Body.canSink = false;
         rig.Body.ToggleIgnition();
 
