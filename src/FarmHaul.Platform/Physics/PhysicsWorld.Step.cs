@@ -5,6 +5,9 @@ namespace FarmHaul.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Passes of the wheels' solver per step; enough for the impulses of a few wheels on one body to settle.</summary>
+    private const int WheelSolverPasses = 8;
+
     private bool _loggedBadState;
 
     /// <summary>
@@ -49,15 +52,32 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].WheelCount = 0;
-            _bodies[i].GroundedWheelCount = 0;
         }
         for (var i = 0; i < _wheels.Count; i++)
         {
             _wheels[i].Sense();
         }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].WheelCount > 0)
+            {
+                _bodies[i].BeginWheelSolve(_gravity, stepSeconds);
+            }
+        }
         for (var i = 0; i < _wheels.Count; i++)
         {
-            _wheels[i].Apply(stepSeconds);
+            _wheels[i].BeginSolve(stepSeconds);
+        }
+        for (var pass = 0; pass < WheelSolverPasses; pass++)
+        {
+            for (var i = 0; i < _wheels.Count; i++)
+            {
+                _wheels[i].SolveIteration();
+            }
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].FinishSolve(stepSeconds);
         }
     }
 

@@ -150,13 +150,28 @@ public sealed partial class RigidBody
         RememberPreStep();
     }
 
-    /// <summary>The velocity change asked for since the last step, m/s.</summary>
-    internal Vector3 PendingLinearChange => _pendingLinear;
+    // The wheels' solver works on these copies of the velocities before it hands its impulses over.
+    [Scenes.NotCopied] private Vector3 _solverVelocity;
+    [Scenes.NotCopied] private Vector3 _solverAngularVelocity;
 
-    /// <summary>Wheels on this body, and how many of them touch ground, counted each step.</summary>
+    /// <summary>Starts the wheels' solve from the velocities the body would end this step with: forces asked for and gravity included.</summary>
+    internal void BeginWheelSolve(Vector3 gravity, float step)
+    {
+        _solverVelocity = Velocity + _pendingLinear + (_useGravity ? gravity * step : Vector3.Zero);
+        _solverAngularVelocity = AngularVelocity + _pendingAngular;
+    }
+
+    internal Vector3 SolverPointVelocity(Vector3 worldPoint) =>
+        _solverVelocity + Vector3.Cross(_solverAngularVelocity, worldPoint - WorldCenterOfMass);
+
+    internal void SolverApplyImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        _solverVelocity += impulse / _mass;
+        _solverAngularVelocity += ApplyInverseInertia(Vector3.Cross(worldPoint - WorldCenterOfMass, impulse));
+    }
+
+    /// <summary>Wheels on this body, counted each step.</summary>
     internal int WheelCount { get; set; }
-
-    internal int GroundedWheelCount { get; set; }
 
     /// <summary>Velocities going into the step, from which contact reports take the speed of an impact.</summary>
     internal Vector3 PreStepVelocity { get; private set; }
@@ -241,6 +256,17 @@ public sealed partial class RigidBody
             ForceMode.Impulse => ApplyInverseInertia(value),
             _ => value,
         };
+    }
+
+    /// <summary>
+    /// The mass the body shows to an impulse along <paramref name="direction"/> (unit, world) at a world
+    /// point: its mass, less where the impulse also turns it. Kilograms.
+    /// </summary>
+    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        var arm = Vector3.Cross(worldPoint - WorldCenterOfMass, direction);
+        var inverse = 1f / _mass + Vector3.Dot(arm, ApplyInverseInertia(arm));
+        return inverse > 0f && float.IsFinite(inverse) ? 1f / inverse : _mass;
     }
 
     /// <summary>A world-space torque or angular impulse through the body's world inverse inertia.</summary>

@@ -45,85 +45,145 @@ public sealed partial class WheelCollider
         _hit.Collider = ray.Collider;
         _hit.Point = ray.Point;
         _hit.Normal = ray.Normal;
-        body.GroundedWheelCount++;
     }
 
-    /// <summary>Second pass of a step: suspension and tyre impulses on the body (and the ground's body), and the wheel's spin.</summary>
-    internal void Apply(float step)
+    /// <summary>
+    /// Second pass of a step: the suspension pushes, and the tyre's limits for this step are set from the
+    /// slip the contact would have at the end of the step without the tyre (gravity and the forces
+    /// asked for this step included).
+    /// </summary>
+    internal void BeginSolve(float step)
     {
+        _solving = false;
         var body = AttachedRigidBody;
         var world = _wheelWorld;
         if (body?.Body == null || world == null)
         {
             return;
         }
-        var inertia = 0.5f * _mass * _radius * _radius;
+        _inertia = 0.5f * _mass * _radius * _radius;
         var gravity = body.UseGravity ? world.Gravity : Vector3.Zero;
         SprungMass = body.Mass / Math.Max(1, body.WheelCount);
-        var spin = _angularVelocity + Finite(MotorTorque, 0f) / inertia * step;
-        spin -= _wheelDampingRate * spin / inertia * step;
+        var spin = _angularVelocity + Finite(MotorTorque, 0f) / _inertia * step;
+        spin -= _wheelDampingRate * spin / _inertia * step;
+        _brakeLimit = MathF.Max(0f, Finite(BrakeTorque, 0f)) * step;
         if (!_grounded || body.IsKinematic)
         {
-            _angularVelocity = Finite(Brake(spin, MathF.Max(0f, Finite(BrakeTorque, 0f)) * step / inertia), 0f);
+            _angularVelocity = Finite(Brake(spin, _brakeLimit / _inertia), 0f);
             ClearHitForces();
             Turn(step);
             return;
         }
 
-        var ground = _hit.Collider.AttachedRigidBody;
-        var groundVelocity = ground != null && ground != body ? ground.GetPointVelocity(_hit.Point) : Vector3.Zero;
-        var relative = body.GetPointVelocity(_hit.Point) - groundVelocity;
+        _ground = _hit.Collider.AttachedRigidBody;
+        if (_ground == body)
+        {
+            _ground = null;
+        }
+        _groundVelocity = _ground?.GetPointVelocity(_hit.Point) ?? Vector3.Zero;
+        _point = _hit.Point + _up * _forceAppPointDistance;
+        var relative = body.GetPointVelocity(_hit.Point) - _groundVelocity;
+        _load = SuspensionForce(relative, gravity, step);
+        _suspensionImpulse = _up * (_load * step);
+        body.SolverApplyImpulse(_suspensionImpulse, _point);
 
-        var load = SuspensionForce(relative, gravity, step);
-        var restLoad = MathF.Max(SprungMass * gravity.Length(), 1e-3f);
-        var loadFactor = Math.Clamp(load / restLoad, 0f, 2f);
-
-        // Tyre frame on the ground plane.
         var normal = _hit.Normal;
         var along = _forward - normal * Vector3.Dot(_forward, normal);
         if (along.LengthSquared() < 1e-8f)
         {
             _angularVelocity = Finite(spin, 0f);
-            ApplyImpulse(body, ground, _up * (load * step));
-            Turn(step);
+            _tyreForward = Vector3.Zero;
+            _solving = true;
             return;
         }
-        var forward = Vector3.Normalize(along);
-        var sideways = Vector3.Cross(normal, forward);
+        _tyreForward = Vector3.Normalize(along);
+        _tyreSideways = Vector3.Cross(normal, _tyreForward);
+        _massForward = body.EffectiveMassAt(_point, _tyreForward);
+        _massSideways = body.EffectiveMassAt(_point, _tyreSideways);
 
-        // The velocity the contact would have at the end of this step without the tyre: gravity and forces asked for this step included.
-        var predicted = relative + gravity * step + body.PendingLinearChange;
-        var forwardSpeed = Vector3.Dot(predicted, forward);
-        var sideSpeed = Vector3.Dot(predicted, sideways);
-        var share = body.Mass / Math.Max(1, body.GroundedWheelCount);
-        var brakeLimit = MathF.Max(0f, Finite(BrakeTorque, 0f)) * step;
+        var predicted = body.SolverPointVelocity(_point) - _groundVelocity;
+        var forwardSpeed = Vector3.Dot(predicted, _tyreForward);
+        var sideSpeed = Vector3.Dot(predicted, _tyreSideways);
+        var loadFactor = Math.Clamp(_load / MathF.Max(SprungMass * gravity.Length(), 1e-3f), 0f, 2f);
+        _peakForward = PeakOf(_forwardFriction) * loadFactor * step;
+        _peakSideways = PeakOf(_sidewaysFriction) * loadFactor * step;
+        _limitSideways = GripLimit(_sidewaysFriction, sideSpeed, loadFactor) * step;
 
-        var (forwardImpulse, finalSpin) = SolveForward(forwardSpeed, spin, share, inertia, brakeLimit, loadFactor, step);
-        var sideImpulse = Clamp(-sideSpeed * share, GripLimit(_sidewaysFriction, sideSpeed, loadFactor) * step);
-        LimitToFrictionEllipse(ref forwardImpulse, ref sideImpulse, loadFactor, step);
-        if (forwardImpulse != 0f)
+        // A wheel the brake can hold against the tyre is locked for this step.
+        var lockedLimit = GripLimit(_forwardFriction, forwardSpeed, loadFactor) * step;
+        var lockedImpulse = Clamp(-forwardSpeed * _massForward, lockedLimit);
+        _locked = _brakeLimit > 0f && MathF.Abs(-_inertia * spin + lockedImpulse * _radius) <= _brakeLimit;
+        _spinBraked = _locked ? 0f : Brake(spin, _brakeLimit / _inertia);
+        _limitForward = _locked ? lockedLimit : GripLimit(_forwardFriction, forwardSpeed - _spinBraked * _radius, loadFactor) * step;
+        _forwardImpulse = 0f;
+        _sideImpulse = 0f;
+        _solving = true;
+    }
+
+    /// <summary>
+    /// One pass of the wheels' solver: each wheel in turn takes the impulse that stops the slip it sees
+    /// now (other wheels' impulses included), with its totals clamped to the curve and the friction ellipse.
+    /// </summary>
+    internal void SolveIteration()
+    {
+        if (!_solving || _tyreForward == Vector3.Zero)
         {
-            // Re-solve the spin for the impulse the ellipse left.
-            finalSpin = SpinAfter(spin, forwardImpulse, inertia, brakeLimit);
+            return;
         }
+        var body = AttachedRigidBody!;
+        var velocity = body.SolverPointVelocity(_point) - _groundVelocity;
+        var sideTotal = Clamp(_sideImpulse - Vector3.Dot(velocity, _tyreSideways) * _massSideways, _limitSideways);
+        var groundSpeed = Vector3.Dot(velocity, _tyreForward);
+        float forwardTotal;
+        if (_locked)
+        {
+            forwardTotal = _forwardImpulse - groundSpeed * _massForward;
+        }
+        else
+        {
+            var slip = groundSpeed - SpinFor(_forwardImpulse) * _radius;
+            forwardTotal = _forwardImpulse - slip / (1f / _massForward + _radius * _radius / _inertia);
+        }
+        forwardTotal = Clamp(forwardTotal, _limitForward);
+        LimitToFrictionEllipse(ref forwardTotal, ref sideTotal);
+        var change = _tyreForward * (forwardTotal - _forwardImpulse) + _tyreSideways * (sideTotal - _sideImpulse);
+        _forwardImpulse = forwardTotal;
+        _sideImpulse = sideTotal;
+        body.SolverApplyImpulse(change, _point);
+    }
 
-        _angularVelocity = Finite(finalSpin, 0f);
-        var impulse = _up * (load * step) + forward * forwardImpulse + sideways * sideImpulse;
+    /// <summary>Last pass: the wheel's spin, the impulses on the body and the ground's body, and the ground hit's figures.</summary>
+    internal void FinishSolve(float step)
+    {
+        if (!_solving)
+        {
+            return;
+        }
+        var body = AttachedRigidBody!;
+        if (_tyreForward != Vector3.Zero)
+        {
+            _angularVelocity = Finite(SpinFor(_forwardImpulse), 0f);
+        }
+        var impulse = _suspensionImpulse + _tyreForward * _forwardImpulse + _tyreSideways * _sideImpulse;
         if (!JitterConvert.IsFinite(impulse))
         {
+            _angularVelocity = 0f;
             ClearHitForces();
             Turn(step);
             return;
         }
-        ApplyImpulse(body, ground, impulse);
-
-        _hit.ForwardDir = forward;
-        _hit.SidewaysDir = sideways;
-        _hit.Force = load;
-        _hit.ForwardSlip = forwardSpeed + forwardImpulse / share - _angularVelocity * _radius;
-        _hit.SidewaysSlip = sideSpeed + sideImpulse / share;
+        ApplyImpulse(body, impulse);
+        var velocity = body.SolverPointVelocity(_point) - _groundVelocity;
+        _hit.ForwardDir = _tyreForward;
+        _hit.SidewaysDir = _tyreSideways;
+        _hit.Force = _load;
+        _hit.ForwardSlip = Vector3.Dot(velocity, _tyreForward) - _angularVelocity * _radius;
+        _hit.SidewaysSlip = Vector3.Dot(velocity, _tyreSideways);
         Turn(step);
     }
+
+    /// <summary>The spin left after the tyre took <paramref name="forwardImpulse"/> from the ground: its reaction turns the wheel back.</summary>
+    private float SpinFor(float forwardImpulse) => _locked ? 0f : _spinBraked - forwardImpulse * _radius / _inertia;
 
     /// <summary>
     /// Spring (about the rest point, carrying the wheel's share of the weight), damper, and a bump stop
@@ -144,40 +204,6 @@ public sealed partial class WheelCollider
         return float.IsFinite(force) ? MathF.Max(0f, force) : 0f;
     }
 
-    /// <summary>
-    /// The forward tyre impulse (N·s on the body) and the wheel's final spin. A wheel the brake can hold
-    /// is locked; otherwise the brake slows it (never past 0) and the tyre takes what stops the slip, up
-    /// to the curve.
-    /// </summary>
-    private (float Impulse, float Spin) SolveForward(float groundSpeed, float spin, float share, float inertia, float brakeLimit, float loadFactor, float step)
-    {
-        var r = _radius;
-        if (brakeLimit > 0f)
-        {
-            var lockedImpulse = Clamp(-groundSpeed * share, GripLimit(_forwardFriction, groundSpeed, loadFactor) * step);
-            // The brake must take the wheel's spin and the tyre's torque to keep it still.
-            var holding = -inertia * spin + lockedImpulse * r;
-            if (MathF.Abs(holding) <= brakeLimit)
-            {
-                return (lockedImpulse, 0f);
-            }
-        }
-        var braked = Brake(spin, brakeLimit / inertia);
-        var slip = groundSpeed - braked * r;
-        var stop = -slip / (1f / share + r * r / inertia);
-        var impulse = Clamp(stop, GripLimit(_forwardFriction, slip, loadFactor) * step);
-        return (impulse, braked - impulse * r / inertia);
-    }
-
-    private float SpinAfter(float spin, float impulse, float inertia, float brakeLimit)
-    {
-        if (brakeLimit > 0f && MathF.Abs(-inertia * spin + impulse * _radius) <= brakeLimit)
-        {
-            return 0f;
-        }
-        return Brake(spin, brakeLimit / inertia) - impulse * _radius / inertia;
-    }
-
     /// <summary>The most force the tyre gives at this slip: all of its peak while the slip is inside the peak (it holds), the curve beyond.</summary>
     private static float GripLimit(in WheelFrictionCurve curve, float slip, float loadFactor)
     {
@@ -192,13 +218,11 @@ public sealed partial class WheelCollider
         return float.IsFinite(peak) && peak > 0f ? peak : 0f;
     }
 
-    /// <summary>The two tyre impulses together may not exceed the ellipse of the two peaks.</summary>
-    private void LimitToFrictionEllipse(ref float forwardImpulse, ref float sideImpulse, float loadFactor, float step)
+    /// <summary>The two tyre impulses together may not leave the ellipse of the two peaks; a peak of 0 allows nothing.</summary>
+    private void LimitToFrictionEllipse(ref float forwardImpulse, ref float sideImpulse)
     {
-        var forwardPeak = PeakOf(_forwardFriction) * loadFactor * step;
-        var sidePeak = PeakOf(_sidewaysFriction) * loadFactor * step;
-        var x = forwardPeak > 0f ? forwardImpulse / forwardPeak : 0f;
-        var y = sidePeak > 0f ? sideImpulse / sidePeak : 0f;
+        var x = _peakForward > 0f ? forwardImpulse / _peakForward : 0f;
+        var y = _peakSideways > 0f ? sideImpulse / _peakSideways : 0f;
         var used = x * x + y * y;
         if (used > 1f)
         {
@@ -206,21 +230,21 @@ public sealed partial class WheelCollider
             forwardImpulse *= scale;
             sideImpulse *= scale;
         }
-        if (forwardPeak <= 0f)
+        if (_peakForward <= 0f)
         {
             forwardImpulse = 0f;
         }
-        if (sidePeak <= 0f)
+        if (_peakSideways <= 0f)
         {
             sideImpulse = 0f;
         }
     }
 
-    private void ApplyImpulse(RigidBody body, RigidBody? ground, Vector3 impulse)
+    private void ApplyImpulse(RigidBody body, Vector3 impulse)
     {
-        var point = _hit.Point + _up * _forceAppPointDistance;
-        body.AddForceAtPosition(impulse, point, ForceMode.Impulse);
-        if (ground == null || ground == body || ground.IsKinematic)
+        body.AddForceAtPosition(impulse, _point, ForceMode.Impulse);
+        var ground = _ground;
+        if (ground == null || ground.IsKinematic)
         {
             return;
         }

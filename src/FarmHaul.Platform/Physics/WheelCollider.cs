@@ -31,6 +31,27 @@ public sealed partial class WheelCollider : Collider
     [NotCopied] private Vector3 _up;
     [NotCopied] private Vector3 _forward;
     [NotCopied] private PhysicsWorld? _wheelWorld;
+    // The wheel's part of the current step's solve.
+    [NotCopied] private bool _solving;
+    [NotCopied] private bool _locked;
+    [NotCopied] private RigidBody? _ground;
+    [NotCopied] private Vector3 _groundVelocity;
+    [NotCopied] private Vector3 _point;
+    [NotCopied] private Vector3 _tyreForward;
+    [NotCopied] private Vector3 _tyreSideways;
+    [NotCopied] private Vector3 _suspensionImpulse;
+    [NotCopied] private float _load;
+    [NotCopied] private float _inertia = 1f;
+    [NotCopied] private float _brakeLimit;
+    [NotCopied] private float _spinBraked;
+    [NotCopied] private float _massForward;
+    [NotCopied] private float _massSideways;
+    [NotCopied] private float _peakForward;
+    [NotCopied] private float _peakSideways;
+    [NotCopied] private float _limitForward;
+    [NotCopied] private float _limitSideways;
+    [NotCopied] private float _forwardImpulse;
+    [NotCopied] private float _sideImpulse;
 
     /// <summary>A forward curve in newtons for a car of about 1.5 t: peak 6000 N at 0.4 m/s of slip.</summary>
     public static WheelFrictionCurve DefaultForwardFriction => new()
