@@ -38,7 +38,27 @@ internal sealed class CollisionFilter : INarrowPhaseFilter
                 }
                 return false;
             }
+            // Bounciness is taken when a contact is made, from the two bodies: give both the pair's value.
+            var bounce = CombinedBounciness(a, b);
+            SetRestitution(shapeA, bounce);
+            SetRestitution(shapeB, bounce);
         }
         return _next == null || _next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+    }
+
+    private static float CombinedBounciness(Collider a, Collider b)
+    {
+        var first = a.EffectiveMaterial;
+        var second = b.EffectiveMaterial;
+        return Math.Clamp(PhysicMaterial.Combine(first.Bounciness, first.BounceCombine, second.Bounciness, second.BounceCombine), 0f, 1f);
+    }
+
+    private static void SetRestitution(RigidBodyShape shape, float value)
+    {
+        var body = shape.RigidBody;
+        if (body != null && body.Restitution != value)
+        {
+            body.Restitution = value;
+        }
     }
 }

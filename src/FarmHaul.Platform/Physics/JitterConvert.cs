@@ -16,9 +16,6 @@ internal static class JitterConvert
 
     public static JMatrix ToJMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
 
-    /// <summary>A world-space inverse inertia applied to a world-space vector.</summary>
-    public static Vector3 Apply(in JMatrix m, Vector3 v) => JVector.Transform(v.ToJ(), m).ToNumerics();
-
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);

@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Below this sliding speed (m/s) a contact uses static friction.</summary>
     private const float StaticFrictionSpeed = 0.05f;
 
-    /// <summary>Gives every contact the combined friction and bounciness of its two colliders' materials.</summary>
+    /// <summary>Gives every contact the combined friction of its two colliders' materials (bounciness is set when a contact is made, see <see cref="CollisionFilter"/>).</summary>
     private void ApplyMaterials()
     {
         var contacts = _world.RawData.Contacts;
@@ -30,9 +30,7 @@ public sealed partial class PhysicsWorld
             var friction = sliding
                 ? PhysicMaterial.Combine(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine)
                 : PhysicMaterial.Combine(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine);
-            var bounce = PhysicMaterial.Combine(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
             data.Friction = MathF.Max(0f, friction);
-            data.Restitution = Math.Clamp(bounce, 0f, 1f);
         }
     }
 
