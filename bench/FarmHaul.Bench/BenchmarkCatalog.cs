@@ -8,5 +8,6 @@ internal static class BenchmarkCatalog
         ["scene"] = SceneFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["level"] = LevelPlayBenchmark.Run,
+        ["physics"] = PhysicsStepBenchmark.Run,
     };
 }
