@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
 
@@ -103,7 +104,7 @@ public sealed partial class VehicleParent
         }
         var velocity = _rigidBody.Velocity;
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
-        var axis = Vector3.Transform(flat, Platform.Mathematics.Angles.AngleAxis(90f, Up));
+        var axis = Vector3.Transform(flat, Angles.AngleAxis(90f, Up));
         _rigidBody.AddTorque(axis * 0.1f * diveFactor * MathF.Max(0f, diveFactor - angVelMag) * Clamp01(upDot) * fixedDelta, ForceMode.Acceleration);
     }
 }

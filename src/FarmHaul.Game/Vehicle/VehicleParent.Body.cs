@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
@@ -92,7 +93,7 @@ public sealed partial class VehicleParent
         {
             horFlipAxis = steerInput;
             vertFlipAxis = verticalInput;
-            rollFlipAxis = Engine.Input.GetAxis(Controls.ControlScript.rollAxisStatic);
+            rollFlipAxis = Engine.Input.GetAxis(ControlScript.rollAxisStatic);
         }
         flip = new Vector3(PitchControl(), YawControl(), RollControl());
 
