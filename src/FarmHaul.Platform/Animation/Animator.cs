@@ -13,6 +13,7 @@ namespace FarmHaul.Platform.Animation;
 public sealed class Animator : Component, IAnimationPlayer
 {
     private AnimatorController? _controller;
+    private float _speed = 1f;
 
     [NotCopied]
     private Runtime? _run;
@@ -31,8 +32,19 @@ public sealed class Animator : Component, IAnimationPlayer
     /// <summary>The clips' own motion of the object moves it. Default: true.</summary>
     public bool ApplyRootMotion { get; set; } = true;
 
-    /// <summary>Play rate of every state. Default: 1.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Play rate of every state; negative plays backward. Default: 1.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A play speed is a finite number.");
+            }
+            _speed = value;
+        }
+    }
 
     /// <summary>The name of the state that plays (the target while a transition runs); null without a controller.</summary>
     public string? CurrentStateName
