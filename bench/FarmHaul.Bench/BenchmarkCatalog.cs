@@ -9,5 +9,6 @@ internal static class BenchmarkCatalog
         ["animation"] = AnimationBenchmark.Run,
         ["level"] = LevelPlayBenchmark.Run,
         ["physics"] = PhysicsStepBenchmark.Run,
+        ["render"] = RenderBenchmark.Run,
     };
 }

@@ -35,12 +35,6 @@ public sealed class RenderWorld : EngineModule
     /// <summary>Rises whenever a renderer joins or leaves, so the renderer knows to sort again.</summary>
     public int RendererListVersion { get; private set; }
 
-    /// <summary>
-    /// Finds the ground under shadow projectors: (origin, direction, max distance) → distance to the
-    /// first surface, or null. The physics module sets it; without it the ground is the plane y = 0.
-    /// </summary>
-    public Func<System.Numerics.Vector3, System.Numerics.Vector3, float, float?>? GroundProbe { get; set; }
-
     /// <summary>The camera the player looks through: the enabled main camera, else the enabled camera of lowest depth.</summary>
     public Camera? MainCamera
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Rendering;
 
 /// <summary>
-/// A blob shadow: a soft dark patch thrown along the object's forward onto the first ground between
-/// the near and far clip planes, the size of the projector's frustum there. Vehicles turn it to look
-/// straight down.
+/// A blob shadow: a soft dark patch thrown along the object's forward onto the first collider (on
+/// <see cref="GroundLayers"/>) between the near and far clip planes, the size of the projector's
+/// frustum there. Without a physics world the ground is the plane y = 0. Vehicles turn it to look
+/// straight down, and keep their own body off its layers.
 /// </summary>
 public sealed class ShadowProjector : Component
 {
@@ -31,6 +33,9 @@ public sealed class ShadowProjector : Component
     /// <summary>Darkness at the centre of the patch, 0..1. Default: 0.6.</summary>
     public float Opacity = 0.6f;
 
+    /// <summary>Layers the shadow lands on (bit n: layer n). Default: every layer but 2 ("ignore ray casts").</summary>
+    public int GroundLayers = PhysicsWorld.DefaultRaycastLayers;
+
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
@@ -46,8 +51,10 @@ public sealed class ShadowProjector : Component
         var origin = t.Position;
         var rotation = t.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var probe = Engine.GetModule<RenderWorld>().GroundProbe;
-        float? hit = probe != null ? probe(origin, forward, FarClipPlane) : HitGroundPlane(origin, forward);
+        var physics = Engine.FindModule<PhysicsWorld>();
+        float? hit = physics == null
+            ? HitGroundPlane(origin, forward)
+            : physics.Raycast(origin, forward, out var ground, FarClipPlane, GroundLayers) ? ground.Distance : null;
         if (hit is not { } distance || distance < NearClipPlane || distance > FarClipPlane)
         {
             centre = halfRight = halfUp = Vector3.Zero;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Particles;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Platform.Tests.Rendering;
@@ -89,6 +90,31 @@ public class ParticleAndShadowTests
 
         shadow.FarClipPlane = 2f;
         Assert.False(shadow.TryGetPatch(out _, out _, out _));
+    }
+
+    [Fact]
+    public void ShadowInAPhysicsWorld_LandsOnTheFirstColliderBelow_SkippingIgnoredLayers()
+    {
+        ShadowProjector? shadow = null;
+        using var host = TestScenes.Host(engine =>
+        {
+            var road = engine.CreateObject("Road");
+            road.Transform.Position = new Vector3(0f, 1f, 0f);
+            road.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.2f, 10f);
+            var body = engine.CreateObject("Body");
+            body.Layer = 9;
+            body.Transform.Position = new Vector3(0f, 3f, 0f);
+            body.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+            shadow = engine.CreateObject("shadow").AddComponent<ShadowProjector>();
+            shadow.Transform.Position = new Vector3(0f, 4f, 0f);
+            shadow.Transform.Rotation = Angles.Euler(90f, 0f, 0f);
+            shadow.GroundLayers = ~(1 << 9);
+        });
+        host.Step();
+
+        Assert.True(shadow!.TryGetPatch(out var centre, out _, out _));
+
+        Assert.Equal(1.1f, centre.Y, 3);
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
