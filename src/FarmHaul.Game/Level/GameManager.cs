@@ -1,5 +1,4 @@
 using FarmHaul.Game.Controls;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
