@@ -10,5 +10,6 @@ internal static class BenchmarkCatalog
         ["level"] = LevelPlayBenchmark.Run,
         ["physics"] = PhysicsStepBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
+        ["autopilot"] = AutopilotBenchmark.Run,
     };
 }

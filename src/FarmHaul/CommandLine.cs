@@ -1,4 +1,8 @@
 using System.Globalization;
+using FarmHaul.Game.Autopilot;
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Desktop;
 
@@ -22,6 +26,15 @@ public sealed class CommandLine
     public int Frames { get; private set; } = 120;
 
     public int Seed { get; private set; } = 1;
+
+    /// <summary>With the autopilot: a folder that gets a picture of each moment it reaches (road, inspection, success).</summary>
+    public string? ShotsDirectory { get; private set; }
+
+    /// <summary>The autopilot's moments, once <see cref="PrepareStart"/> has put it into the game.</summary>
+    public AutopilotMilestones? Milestones { get; private set; }
+
+    /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
+    public int TimeoutSeconds { get; private set; } = 600;
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -53,6 +66,12 @@ public sealed class CommandLine
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
+                case "--shots":
+                    result.ShotsDirectory = Next(args, ref i);
+                    break;
+                case "--timeout":
+                    result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
+                    break;
                 case "--seed":
                     result.Seed = ParseInt(arg, Next(args, ref i), int.MinValue, int.MaxValue);
                     break;
@@ -64,7 +83,42 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--timeout SECONDS] [--shots DIR] [--verbose]";
+
+    /// <summary>
+    /// Applies the start options to a fresh engine whose build table is set: <c>--level N</c> stores
+    /// "CurrentLevel" = N, <c>--autopilot</c> puts the built-in driver into every driving scene.
+    /// Returns the scene to open first, or null for the program's usual first scene.
+    /// </summary>
+    public int? PrepareStart(Engine engine)
+    {
+        if (Level is int level)
+        {
+            engine.Preferences.SetInt(PrefKeys.CurrentLevel, level);
+        }
+        if (Autopilot)
+        {
+            Milestones = AutopilotLauncher.Attach(engine);
+        }
+        return Level != null ? SceneTable.Driving : null;
+    }
+
+    /// <summary>
+    /// With <c>--shots</c>: the file the window should save a picture into now (the next moment the
+    /// autopilot reached), or null when there is none.
+    /// </summary>
+    public string? NextShotPath()
+    {
+        if (ShotsDirectory == null || Milestones == null || !Milestones.TryTake(out var milestone))
+        {
+            return null;
+        }
+        Directory.CreateDirectory(ShotsDirectory);
+        return Path.GetFullPath(Path.Combine(ShotsDirectory, milestone + ".png"));
+    }
+
+    /// <summary>With <c>--shots</c>: true once the level has ended and every picture was handed out, so the window may close.</summary>
+    public bool ShotsDone => ShotsDirectory != null && Milestones is { LevelEnded: true } && !Milestones.HasPending;
 
     private static string Next(IReadOnlyList<string> args, ref int i)
     {

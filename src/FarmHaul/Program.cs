@@ -17,6 +17,11 @@ catch (ArgumentException ex)
     return 2;
 }
 
+if (options.Headless)
+{
+    return HeadlessRunner.Run(options, Console.Out);
+}
+
 using var window = new DesktopWindow(options, renderCheck ? RenderCheckScene.Create() : null);
 return window.Run();
 

@@ -1,0 +1,25 @@
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Platform.Core;
+
+namespace FarmHaul.Game.Autopilot;
+
+/// <summary>Puts the built-in driver into every driving scene an engine loads from now on.</summary>
+public static class AutopilotLauncher
+{
+    /// <summary>Name of the object that carries the driver in the driving scene.</summary>
+    public const string ObjectName = "Autopilot";
+
+    /// <summary>Hooks the driver into the engine's scene loads; the result collects the moments the drivers reach.</summary>
+    public static AutopilotMilestones Attach(Engine engine)
+    {
+        var milestones = new AutopilotMilestones();
+        engine.Scenes.SceneLoaded += index =>
+        {
+            if (index == SceneTable.Driving && engine.Find(ObjectName) == null)
+            {
+                engine.CreateObject(ObjectName).AddComponent<AutopilotDriver>().Milestones = milestones;
+            }
+        };
+        return milestones;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using FarmHaul.Desktop;
+using FarmHaul.Game.Autopilot;
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Platform.Core;
+
+namespace FarmHaul.Desktop.Tests;
+
+public sealed class AutopilotCommandLineTests : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "farmhaul-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Parse_HeadlessAutopilotRun_ReadsEveryOption()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90" });
+
+        Assert.True(options.Headless);
+        Assert.True(options.Autopilot);
+        Assert.Equal(3, options.Level);
+        Assert.Equal("d", options.DataDirectory);
+        Assert.Equal(5, options.Seed);
+        Assert.Equal(90, options.TimeoutSeconds);
+    }
+
+    [Theory]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "11")]
+    [InlineData("--timeout", "0")]
+    [InlineData("--timeout", "soon")]
+    [InlineData("--level")]
+    [InlineData("--fly")]
+    public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        Assert.Contains(args[0], error.Message);
+    }
+
+    [Fact]
+    public void PrepareStart_WithLevel_StoresItAndOpensTheDrivingSceneWithTheAutopilot()
+    {
+        using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
+        engine.Scenes.SetBuildTable(SceneTable.Create());
+        var options = CommandLine.Parse(new[] { "--level", "4", "--autopilot" });
+
+        var first = options.PrepareStart(engine);
+        engine.Scenes.LoadNow(first!.Value);
+
+        Assert.Equal(SceneTable.Driving, first);
+        Assert.Equal(4, engine.Preferences.GetInt("CurrentLevel"));
+        Assert.NotNull(engine.Find(AutopilotLauncher.ObjectName)?.GetComponent<AutopilotDriver>());
+    }
+
+    [Fact]
+    public void PrepareStart_WithoutLevel_LeavesTheUsualStartAndNoAutopilot()
+    {
+        using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
+        engine.Scenes.SetBuildTable(SceneTable.Create());
+
+        Assert.Null(CommandLine.Parse(Array.Empty<string>()).PrepareStart(engine));
+        engine.Scenes.LoadNow(SceneTable.Driving);
+        Assert.Null(engine.Find(AutopilotLauncher.ObjectName));
+    }
+
+    [Fact]
+    public void Report_IsOneJsonLineWithTheAgreedFields()
+    {
+        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2);
+        var json = report.ToJson();
+
+        Assert.DoesNotContain('\n', json);
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        Assert.Equal(1, root.GetProperty("level").GetInt32());
+        Assert.Equal("LevelSuccess", root.GetProperty("result").GetString());
+        Assert.Equal(101.25, root.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(9.5, root.GetProperty("wallSeconds").GetDouble(), 3);
+        Assert.Equal(0.125, root.GetProperty("damage").GetDouble(), 4);
+        Assert.Equal(200, root.GetProperty("coins").GetInt32());
+        Assert.Equal(2, root.GetProperty("unlockedLevel").GetInt32());
+    }
+
+    [Fact]
+    public void Run_LevelThatCannotEnd_TimesOutAndExitsWithOne()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "1", "--data-dir", _dataDirectory, "--timeout", "2" });
+        var output = new StringWriter();
+
+        var code = HeadlessRunner.Run(options, output);
+
+        Assert.Equal(1, code);
+        using var document = JsonDocument.Parse(output.ToString().Trim());
+        Assert.Equal("Timeout", document.RootElement.GetProperty("result").GetString());
+        Assert.Equal(2.0, document.RootElement.GetProperty("gameSeconds").GetDouble(), 1);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+}
