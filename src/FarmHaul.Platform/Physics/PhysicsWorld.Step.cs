@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
             GuardAgainstBadState(body);
             body.SyncTransform();
         }
+        DetectKinematicOverlaps();
         SendTriggerReports();
         SendContactReports();
     }

@@ -85,4 +85,25 @@ public class TriggerAndContactTests
         Assert.Same(box.GetComponent<BoxCollider>(), counter.FirstThisCollider);
         Assert.True(wallCounter.FirstNormal.X > 0.9f && wallCounter.FirstRelativeVelocity.X > 0f);
     }
+
+    [Fact]
+    public void KinematicBodyWalkingIntoStaticTrigger_ReportsEnterAndExit()
+    {
+        using var world = new PhysicsTestWorld();
+        var trigger = world.Trigger(new Vector3(3f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        var animal = world.Box(new Vector3(0f, 0.5f, 0f), size: new Vector3(0.5f, 0.5f, 0.5f));
+        animal.IsKinematic = true;
+
+        for (var i = 1; i <= 300; i++)
+        {
+            animal.MovePosition(new Vector3(0.02f * i, 0.5f, 0f));
+            world.Steps(1);
+        }
+
+        Assert.Equal(1, counter.Enters);
+        Assert.Equal(1, counter.Exits);
+        // Inside while within 0.75 m of the middle: 1.5 m at 2 m/s, about 75 steps.
+        Assert.InRange(counter.Stays, 70, 80);
+    }
 }

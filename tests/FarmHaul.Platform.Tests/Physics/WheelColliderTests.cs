@@ -116,6 +116,26 @@ public class WheelColliderTests
         Assert.True(car.Body.Position.X > 2f, $"position {car.Body.Position}");
     }
 
+    [Fact]
+    public void Car_DrivingOffFromALooseDeck_PushesTheDeckBack()
+    {
+        using var world = new PhysicsTestWorld();
+        var ground = world.Ground();
+        ground.Material = new PhysicMaterial { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicMaterialCombine.Minimum };
+        var deck = world.Box(new Vector3(0f, 0.25f, 0f), mass: 6000f, size: new Vector3(6f, 0.5f, 30f), name: "Deck");
+        var car = TestCar.Create(world.Engine, new Vector3(0f, 0.5f + TestCar.RestHeight, -10f));
+        world.Steps(100);
+        car.Driver.MotorTorque = 800f;
+
+        world.Steps(200);
+
+        Assert.True(car.ForwardSpeed > 3f, $"car at {car.ForwardSpeed}");
+        Assert.True(deck.Velocity.Z < -0.5f, $"deck at {deck.Velocity}");
+        // Momentum is kept between the two: the deck takes what the car gains.
+        var total = car.Body.Mass * car.Body.Velocity.Z + deck.Mass * deck.Velocity.Z;
+        Assert.InRange(total, -300f, 300f);
+    }
+
     /// <summary>Lets the car roll a step so its wheels pick up the speed it was given.</summary>
     private static void SpinWheelsToRoll(TestCar car)
     {

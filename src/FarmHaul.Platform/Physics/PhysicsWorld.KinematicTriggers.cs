@@ -1,0 +1,87 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace FarmHaul.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// The simulation never tests a kinematic body against static or other kinematic colliders, yet a
+    /// kinematic animal walking into a static trigger must be reported: test those pairs here.
+    /// </summary>
+    private void DetectKinematicOverlaps()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.IsKinematic || body.Body == null)
+            {
+                continue;
+            }
+            for (var c = 0; c < body.Colliders.Count; c++)
+            {
+                var collider = body.Colliders[c];
+                for (var s = 0; s < _staticColliders.Count; s++)
+                {
+                    TestOverlap(collider, _staticColliders[s]);
+                }
+                for (var j = i + 1; j < _bodies.Count; j++)
+                {
+                    var other = _bodies[j];
+                    if (!other.IsKinematic || other.Body == null)
+                    {
+                        continue;
+                    }
+                    for (var k = 0; k < other.Colliders.Count; k++)
+                    {
+                        TestOverlap(collider, other.Colliders[k]);
+                    }
+                }
+            }
+        }
+    }
+
+    private void TestOverlap(Collider a, Collider b)
+    {
+        if (!(a.IsTrigger || b.IsTrigger) || !LayersMeet(a.Object.Layer, b.Object.Layer))
+        {
+            return;
+        }
+        var bodyA = JitterBodyOf(a);
+        var bodyB = JitterBodyOf(b);
+        if (bodyA == null || bodyB == null)
+        {
+            return;
+        }
+        var shapesA = a.Shapes;
+        var shapesB = b.Shapes;
+        for (var i = 0; i < shapesA.Count; i++)
+        {
+            for (var j = 0; j < shapesB.Count; j++)
+            {
+                if (ShapesOverlap(shapesA[i], bodyA, shapesB[j], bodyB))
+                {
+                    RecordOverlap(a, b);
+                    return;
+                }
+            }
+        }
+    }
+
+    private static bool ShapesOverlap(RigidBodyShape a, JBody bodyA, RigidBodyShape b, JBody bodyB)
+    {
+        var boxA = a.WorldBoundingBox;
+        var boxB = b.WorldBoundingBox;
+        if (boxA.Max.X < boxB.Min.X || boxB.Max.X < boxA.Min.X ||
+            boxA.Max.Y < boxB.Min.Y || boxB.Max.Y < boxA.Min.Y ||
+            boxA.Max.Z < boxB.Min.Z || boxB.Max.Z < boxA.Min.Z)
+        {
+            return false;
+        }
+        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+}
