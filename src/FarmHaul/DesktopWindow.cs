@@ -95,13 +95,17 @@ public sealed class DesktopWindow : IDisposable
             {
                 Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log);
             }
+            else if (_options.NextShotPath() is { } milestoneShot)
+            {
+                Screenshots.Save(milestoneShot, _engine.Log);
+            }
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Screenshots.Save(Screenshots.NextPath(_engine.DataDirectory), _engine.Log);
             }
             Raylib.EndDrawing();
             _engine.EndFrame();
-            if (finalFrame)
+            if (finalFrame || _options.ShotsDone)
             {
                 break;
             }
@@ -114,14 +118,10 @@ public sealed class DesktopWindow : IDisposable
         {
             _engine.Scenes.LoadNow(0);
         }
-        else if (_options.Level is { } level)
-        {
-            _engine.Preferences.SetInt("CurrentLevel", level);
-            _engine.Scenes.LoadNow(SceneTable.Driving);
-        }
         else
         {
-            _engine.Scenes.LoadNow(SceneTable.MainMenu);
+            // --level and --autopilot: the saved level, the built-in driver, the driving scene.
+            _engine.Scenes.LoadNow(_options.PrepareStart(_engine) ?? SceneTable.MainMenu);
         }
     }
 
