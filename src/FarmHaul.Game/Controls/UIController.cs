@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -17,6 +18,9 @@ public sealed class UIController : Component
     private static readonly Vector3 GearHandleDrive = new(24.8f, 48.7f, 0f);
     private static readonly Vector3 GearHandleNeutral = new(24.8f, -7.5f, 0f);
     private static readonly Vector3 GearHandleReverse = new(24.8f, -64.3f, 0f);
+
+    /// <summary>The level manager, found through the object "GameManager" when the scene starts.</summary>
+    public GameManager? GM;
 
     /// <summary>Position of the on-screen gear lever: 1 drive, 0 neutral, −1 reverse. Display only.</summary>
     public float isAccelerate;
@@ -47,8 +51,12 @@ public sealed class UIController : Component
     /// <summary>The player's truck, whose rigid body the reset button moves.</summary>
     public SceneObject? bus;
 
+    /// <summary>Child index of the truck's reversing view point.</summary>
+    public const int ReverseViewChild = 7;
+
     public override void OnStart()
     {
+        GM = Engine.Find("GameManager")?.GetComponent<GameManager>();
         isBraking = true;
         isAccelerate = 0f;
     }
@@ -106,6 +114,24 @@ public sealed class UIController : Component
         if (HUDImage != null)
         {
             HUDImage.SetActive(!HUDImage.ActiveSelf);
+        }
+    }
+
+    /// <summary>Toggles the chase camera's target between the truck and its reversing view point.</summary>
+    public void ReverseCam()
+    {
+        if (GM == null)
+        {
+            return;
+        }
+        var truck = GM.Bus;
+        if (truck != null && GM.currentCamTarget == truck && truck.Transform.ChildCount > ReverseViewChild)
+        {
+            GM.currentCamTarget = truck.Transform.GetChild(ReverseViewChild).Object;
+        }
+        else
+        {
+            GM.currentCamTarget = truck;
         }
     }
 

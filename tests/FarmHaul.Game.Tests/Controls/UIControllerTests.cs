@@ -147,4 +147,30 @@ public sealed class UIControllerTests : IDisposable
         Assert.Equal(Vector3.Zero, body.Velocity);
         Assert.Equal(Vector3.Zero, body.AngularVelocity);
     }
+
+    [Fact]
+    public void ReverseCam_TogglesBetweenTruckAndItsEighthChildAndReturnsFromAnyOtherTarget()
+    {
+        var engine = _host.Engine;
+        var truck = engine.CreateObject("Truck");
+        for (var i = 0; i < 9; i++)
+        {
+            engine.CreateObject("child " + i, truck.Transform);
+        }
+        var manager = engine.CreateObject("GameManager").AddComponent<FarmHaul.Game.Level.GameManager>();
+        var ui = engine.CreateObject("Second controls").AddComponent<UIController>();
+        _host.Step();
+        Assert.Same(manager, ui.GM);
+        manager.Bus = truck;
+        manager.currentCamTarget = truck;
+
+        ui.ReverseCam();
+        Assert.Same(truck.Transform.GetChild(7).Object, manager.currentCamTarget);
+        ui.ReverseCam();
+        Assert.Same(truck, manager.currentCamTarget);
+
+        manager.currentCamTarget = truck.Transform.GetChild(3).Object;
+        ui.ReverseCam();
+        Assert.Same(truck, manager.currentCamTarget);
+    }
 }
