@@ -1,0 +1,81 @@
+using System.Numerics;
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Game.Content.Models.Trucks;
+
+/// <summary>Truck 3: a heavy cab-over hauler with a boxed load — slow to start and stop, steady at speed.</summary>
+internal static class HeavyHauler
+{
+    public static readonly TruckSpec Spec = new()
+    {
+        Number = 3,
+        Name = "Heavy Hauler",
+        Mass = 190f,
+        CenterOfMass = new Vector3(0f, 1.2f, 0.3f),
+        Wheelbase = 5.4f,
+        Track = 2.05f,
+        AxleOffset = -0.2f,
+        WheelRadius = 0.46f,
+        TyreHalfWidth = 0.2f,
+        RimRadius = 0.3f,
+        WheelMass = 18f,
+        SuspensionDistance = 0.3f,
+        Spring = 4800f,
+        Damper = 450f,
+        ForwardStiffness = 1.3f,
+        FrontSideStiffness = 1.3f,
+        RearSideStiffness = 1.9f,
+        MaxDrive = 80f,
+        MaxGears = 8,
+        TopSpeed = 21f,
+        MaxSteer = 26f,
+        SteerSpeed = 0.7f,
+        Brake = 1.6f,
+        Paint = new Color(0.95f, 0.7f, 0.1f),
+        Trim = new Color(0.3f, 0.3f, 0.32f),
+        BuildBody = Body,
+        Hull = new[]
+        {
+            (new Vector3(0f, 1.2f, -0.2f), new Vector3(2.5f, 0.6f, 9.0f)),
+            (new Vector3(0f, 2.3f, 3.3f), new Vector3(2.5f, 1.5f, 1.9f)),
+            (new Vector3(0f, 2.25f, -1.8f), new Vector3(2.4f, 1.8f, 5.4f)),
+        },
+        Layout = new TruckLayout
+        {
+            TailLamp = new Vector3(1.05f, 1.1f, -4.72f),
+            HeadLamp = new Vector3(0.9f, 1.25f, 4.27f),
+            DriverSeat = new Vector3(-0.55f, 1.9f, 3.3f),
+            DriverEye = new Vector3(-0.55f, 2.6f, 3.6f),
+            LoadBed = new Vector3(0f, 1.35f, -1.8f),
+            Exhaust = new Vector3(1.1f, 3.5f, 2.2f),
+            SideView = new Vector3(-4.5f, 1.8f, 0f),
+            FrontView = new Vector3(0f, 1.8f, 6.5f),
+            RearView = new Vector3(0f, 2.5f, -6f),
+        },
+    };
+
+    private static void Body(TruckParts p)
+    {
+        var paint = p.Spec.Paint;
+        p.Box("Frame", new Vector3(0f, 0.85f, -0.2f), new Vector3(1.3f, 0.3f, 8.6f), TruckParts.DarkSteel);
+        p.Box("Cab", new Vector3(0f, 2.0f, 3.3f), new Vector3(2.5f, 2.1f, 1.9f), paint);
+        p.Box("Visor", new Vector3(0f, 3.08f, 3.6f), new Vector3(2.4f, 0.08f, 1.4f), p.Spec.Trim);
+        p.Box("Windshield", new Vector3(0f, 2.45f, 4.26f), new Vector3(2.3f, 0.85f, 0.04f), TruckParts.Glass);
+        p.Box("SideWindowL", new Vector3(-1.26f, 2.45f, 3.55f), new Vector3(0.04f, 0.7f, 1.0f), TruckParts.Glass);
+        p.Box("SideWindowR", new Vector3(1.26f, 2.45f, 3.55f), new Vector3(0.04f, 0.7f, 1.0f), TruckParts.Glass);
+        p.Box("Grille", new Vector3(0f, 1.55f, 4.26f), new Vector3(1.8f, 0.7f, 0.04f), TruckParts.Chrome);
+        p.Box("Bumper", new Vector3(0f, 0.9f, 4.3f), new Vector3(2.5f, 0.35f, 0.2f), TruckParts.DarkSteel);
+        p.Box("HeadLampL", new Vector3(-0.9f, 1.25f, 4.27f), new Vector3(0.35f, 0.22f, 0.04f), TruckParts.LampWhite);
+        p.Box("HeadLampR", new Vector3(0.9f, 1.25f, 4.27f), new Vector3(0.35f, 0.22f, 0.04f), TruckParts.LampWhite);
+        p.Box("Deck", new Vector3(0f, 1.25f, -1.8f), new Vector3(2.5f, 0.15f, 5.8f), TruckParts.DarkSteel);
+        p.Box("Load", new Vector3(0f, 2.25f, -1.8f), new Vector3(2.4f, 1.8f, 5.4f), p.Spec.Trim);
+        p.Box("LoadStrapFront", new Vector3(0f, 2.25f, 0.2f), new Vector3(2.44f, 1.84f, 0.1f), paint);
+        p.Box("LoadStrapRear", new Vector3(0f, 2.25f, -3.8f), new Vector3(2.44f, 1.84f, 0.1f), paint);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            p.UprightCylinder("ExhaustStack", new Vector3(side * 1.1f, 2.4f, 2.25f), 0.09f, 2.3f, TruckParts.Chrome);
+            p.LengthCylinder("FuelTank", new Vector3(side * 1.0f, 0.95f, 1.3f), 0.3f, 1.2f, TruckParts.Steel);
+            p.Box("MudFlap", new Vector3(side * 1.0f, 0.75f, -3.15f), new Vector3(0.5f, 0.6f, 0.03f), TruckParts.Rubber);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Vehicle.Wheels;
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Game.Tests.Wheels;
+
+public sealed class TruckModelTests
+{
+    public static TheoryData<int> Trucks => new() { 1, 2, 3 };
+
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void Truck_HasTheChildLayoutTheLevelAndCameraUse(int number)
+    {
+        using var track = new TruckOnTrack(number);
+        var root = track.Scene.Truck.Transform;
+        string[] indexed = { "Body", "Wheels", "Shadow", "CamPos", "InCarView", "StartCamTarget", "HeadLights", "ReverseCam" };
+        for (var i = 0; i < indexed.Length; i++)
+        {
+            Assert.Equal(indexed[i], root.GetChild(i).Name);
+        }
+        Assert.Equal("Player", track.Scene.Truck.Tag);
+        foreach (var name in new[] { "man", "woman", "Animals", "AnimalsMove", "engineidle" })
+        {
+            Assert.NotNull(root.Find(name));
+        }
+        var body = root.GetChild(0);
+        Assert.Equal(3, body.ChildCount);
+        Assert.True(body.GetChild(number - 1).Object.ActiveSelf);
+        Assert.True(body.GetChild(number - 1).ChildCount > 5);
+    }
+
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void Truck_FrontWheelsSteerRearWheelsDriveAndHoldTheHandbrake(int number)
+    {
+        using var track = new TruckOnTrack(number);
+        var setUps = track.Body.wheels.Select(w => w.Object.GetComponent<CarWheelColScript>()!).ToArray();
+        Assert.Equal(4, setUps.Length);
+        Assert.All(setUps[..2], s => Assert.True(s.steered && !s.driven && !s.ebrake));
+        Assert.All(setUps[2..], s => Assert.True(!s.steered && s.driven && s.ebrake));
+        Assert.All(setUps, s => Assert.True(s.wideCol != null && s.vertCol != null && s.visualWheel != null));
+        Assert.Equal(2, track.Body.brakeLights.Length);
+        Assert.All(track.Body.brakeLights, l => Assert.NotNull(l.GetComponent<Light>()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void Truck_SettlesLevelOnAllFourWheelsWithTheBodyClearOfTheGround(int number)
+    {
+        using var track = new TruckOnTrack(number);
+        track.Settle(3);
+        Assert.True(track.Wheels.All(w => w.wheelCol!.IsGrounded));
+        Assert.True(Vector3.Dot(track.Scene.Truck.Transform.Up, Vector3.UnitY) > 0.999f);
+        Assert.True(track.Rigid.Velocity.Length() < 0.05f);
+        var hull = track.Scene.Truck.GetComponents<BoxCollider>();
+        Assert.All(hull, box => Assert.True(box.Bounds.Min.Y > 0.2f, $"hull bottom {box.Bounds.Min.Y}"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void UnknownTruckNumber_BuildsTheFarmPickup(int number)
+    {
+        Assert.Same(FarmPickup.Spec, TruckCatalog.Spec(number));
+    }
+
+    [Fact]
+    public void HeavierTrucks_WeighMoreAndSitOnBiggerWheels()
+    {
+        var specs = Enumerable.Range(1, 3).Select(TruckCatalog.Spec).ToArray();
+        Assert.True(specs[0].Mass < specs[1].Mass && specs[1].Mass < specs[2].Mass);
+        Assert.True(specs[0].WheelRadius < specs[1].WheelRadius && specs[1].WheelRadius < specs[2].WheelRadius);
+        Assert.True(specs[0].TopSpeed > specs[1].TopSpeed && specs[1].TopSpeed > specs[2].TopSpeed);
+    }
+}
