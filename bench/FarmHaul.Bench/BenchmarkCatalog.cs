@@ -11,5 +11,6 @@ internal static class BenchmarkCatalog
         ["physics"] = PhysicsStepBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["autopilot"] = AutopilotBenchmark.Run,
+        ["handling"] = HandlingBenchmark.Run,
     };
 }
