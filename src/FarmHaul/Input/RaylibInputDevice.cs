@@ -14,7 +14,7 @@ internal sealed class RaylibInputDevice : IInputDevice
 {
     private const int Gamepad = 0;
 
-    private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    internal static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
     private static readonly (GamePadButton Game, Raylib_cs.GamepadButton Library)[] PadButtons =
     [

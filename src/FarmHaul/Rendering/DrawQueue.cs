@@ -9,6 +9,8 @@ namespace FarmHaul.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawQueue
 {
+    private const int MaxIds = 4096;
+
     private long[] _keys = new long[256];
     private MeshRenderer[] _items = new MeshRenderer[256];
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
@@ -17,7 +19,16 @@ internal sealed class DrawQueue
 
     public MeshRenderer this[int index] => _items[index];
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the queue; the state ids start over once they pile up (old scenes' meshes and materials).</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+        if (_ids.Count > MaxIds)
+        {
+            _ids.Clear();
+        }
+    }
 
     /// <summary>Adds a renderer at <paramref name="distance"/> metres from the camera.</summary>
     public void Add(MeshRenderer renderer, Material? material, float distance)
@@ -48,9 +59,6 @@ internal sealed class DrawQueue
     }
 
     public void Sort() => Array.Sort(_keys, _items, 0, Count);
-
-    /// <summary>Forgets the state ids (a new scene's objects get fresh ones).</summary>
-    public void ResetIds() => _ids.Clear();
 
     private long Id(object? thing)
     {

@@ -31,9 +31,6 @@ internal sealed unsafe class GpuCache : IDisposable
     /// <summary>A 1 × 1 white texture for untextured surfaces.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Meshes uploaded so far (figures for the benchmark).</summary>
-    public int MeshUploads { get; private set; }
-
     public void BeginFrame() => _frame++;
 
     /// <summary>The GPU copy of a mesh, or false when it is empty or too large to draw.</summary>
@@ -176,7 +173,6 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         RaylibSpace.WindForLibrary(mesh.Indices, gpu.IndicesAs<ushort>());
         Raylib.UploadMesh(ref gpu, false);
-        MeshUploads++;
         return true;
     }
 

@@ -25,9 +25,6 @@ internal static class RaylibSpace
     public static Matrix4x4 ToLibrary(Transform transform) =>
         Matrix4x4.CreateScale(transform.LossyScale) * Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position) * Mirror;
 
-    /// <summary>The library's model matrix for a game-space matrix (row vectors).</summary>
-    public static Matrix4x4 Model(Matrix4x4 gameModel) => Layout(gameModel * Mirror);
-
     /// <summary>Triangle indices in the order that keeps front faces in front after the mirror.</summary>
     public static void WindForLibrary(ReadOnlySpan<int> indices, Span<ushort> into)
     {
@@ -44,8 +41,6 @@ internal static class RaylibSpace
 
     public static Raylib_cs.Color Color(GameColor c) =>
         new(GameColor.ToByte(c.R), GameColor.ToByte(c.G), GameColor.ToByte(c.B), GameColor.ToByte(c.A));
-
-    public static Vector4 Vector(GameColor c) => new(c.R, c.G, c.B, c.A);
 
     public static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);
 }

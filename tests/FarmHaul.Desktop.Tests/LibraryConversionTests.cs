@@ -1,0 +1,47 @@
+using System.Numerics;
+using FarmHaul.Desktop.Input;
+using FarmHaul.Desktop.Rendering;
+using FarmHaul.Platform.Input;
+using Raylib_cs;
+
+namespace FarmHaul.Desktop.Tests;
+
+public class LibraryConversionTests
+{
+    [Fact]
+    public void EveryGameKey_HasItsOwnLibraryKey()
+    {
+        var map = RaylibInputDevice.KeyMap;
+        var seen = new HashSet<KeyboardKey>();
+
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None)
+            {
+                continue;
+            }
+            Assert.NotEqual(KeyboardKey.Null, map[(int)key]);
+            Assert.True(seen.Add(map[(int)key]), $"{key} shares its library key");
+        }
+    }
+
+    [Fact]
+    public void Mirror_FlipsXOnly_AndIndexOrderIsReversedPerTriangle()
+    {
+        Assert.Equal(new Vector3(-1f, 2f, 3f), RaylibSpace.Point(new Vector3(1f, 2f, 3f)));
+        var into = new ushort[6];
+
+        RaylibSpace.WindForLibrary(new[] { 0, 1, 2, 3, 4, 5 }, into);
+
+        Assert.Equal(new ushort[] { 0, 2, 1, 3, 5, 4 }, into);
+    }
+
+    [Fact]
+    public void ModelMatrix_IsInTheLibrarysLayout_WithTheMirroredPosition()
+    {
+        var model = RaylibSpace.Layout(Matrix4x4.CreateTranslation(1f, 2f, 3f) * Matrix4x4.CreateScale(-1f, 1f, 1f));
+
+        // The library reads translation from the last column (column vectors).
+        Assert.Equal(new Vector3(-1f, 2f, 3f), new Vector3(model.M14, model.M24, model.M34));
+    }
+}
