@@ -72,7 +72,8 @@ public sealed partial class VehicleParent
             tempBoost = 0f;
         }
         initialBoostPower = boostPower;
-        // The chase camera and its Doppler setting: audio work.
+        camScript = camFollow?.Object.GetComponent<CameraScript>();
+        // A camera that follows this vehicle sets its sounds' Doppler level: audio work.
     }
 
     private bool TryFindWheels()

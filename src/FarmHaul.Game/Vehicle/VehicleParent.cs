@@ -293,6 +293,9 @@ public sealed partial class VehicleParent : Component
     /// <summary>The camera transform of the input mapping.</summary>
     public Transform? camFollow;
 
+    /// <summary>The chase camera on <see cref="camFollow"/>, found when the scene starts.</summary>
+    internal CameraScript? camScript;
+
     /// <summary>The chase camera may roll with the vehicle.</summary>
     public bool camRoll;
 

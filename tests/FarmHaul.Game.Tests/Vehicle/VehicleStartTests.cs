@@ -79,6 +79,19 @@ public sealed class VehicleStartTests
     }
 
     [Fact]
+    public void InputMappingCamera_IsFollowedWithItsChaseCamera()
+    {
+        using var rig = new TruckRig();
+        var camera = rig.Host.Engine.CreateObject("Main Camera");
+        var chase = camera.AddComponent<FarmHaul.Game.Controls.CameraScript>();
+        rig.Host.Engine.FindObjectOfType<FarmHaul.Game.Controls.ControlScript>()!.mainCam = camera.Transform;
+        rig.Host.Step();
+
+        Assert.Same(camera.Transform, rig.Body.camFollow);
+        Assert.Same(chase, rig.Body.camScript);
+    }
+
+    [Fact]
     public void WheelFacingBackwards_IsMarkedInverted()
     {
         using var rig = new TruckRig();
