@@ -21,21 +21,23 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         Assert.Equal("HeadLights", truck.Transform.GetChild(6).Name);
         Assert.Equal("ReverseCam", truck.Transform.GetChild(7).Name);
         Assert.False(truck.Child("HeadLights").ActiveSelf);
-        Assert.False(truck.Child("man").ActiveSelf);
+        Assert.True(truck.Child("man").ActiveSelf);
         Assert.False(truck.Child("woman").ActiveSelf);
         Assert.NotEmpty(truck.Children("engineidle"));
         Assert.All(truck.Children("engineidle"), idle => Assert.False(idle.ActiveSelf));
     }
 
-    [Theory]
-    [InlineData("Animals")]
-    [InlineData("AnimalsMove")]
-    public void Truck_CarriesOneSwitchedOffAnimalPerLevel(string group)
+    [Fact]
+    public void Truck_CarriesOneAnimalPerLevel_ShowingOnlyThePlayedLevelsLoad()
     {
-        var animals = _host.Get("Truck").Child(group);
+        var truck = _host.Get("Truck");
+        var loads = truck.Child("Animals").Children().ToList();
+        var walkers = truck.Child("AnimalsMove").Children().ToList();
 
-        Assert.Equal(DrivingScene.LevelCount, animals.Transform.ChildCount);
-        Assert.All(animals.Children(), animal => Assert.False(animal.ActiveSelf));
+        Assert.Equal(DrivingScene.LevelCount, loads.Count);
+        Assert.Equal(DrivingScene.LevelCount, walkers.Count);
+        Assert.Equal(new[] { true }.Concat(Enumerable.Repeat(false, 9)), loads.Select(l => l.ActiveSelf));
+        Assert.All(walkers, walker => Assert.False(walker.ActiveSelf));
     }
 
     [Fact]
@@ -44,13 +46,16 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         Assert.All(_host.Get("Truck").Child("AnimalsMove").Children(), animal => Assert.Equal("Animal", animal.Tag));
     }
 
-    [Fact]
-    public void BodyVariants_OnePerTruck_AllOffUntilTheLevelPicksOne()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void BodyVariants_OnePerTruck_OnlyTheSelectedOneShows(int selected)
     {
-        var body = _host.Get("Truck").Transform.GetChild(0).Object;
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("SelectedTruck", selected));
+        var body = host.Get("Truck").Transform.GetChild(0).Object;
 
         Assert.Equal(new[] { "Truck1", "Truck2", "Truck3" }, body.Children().Select(c => c.Name));
-        Assert.All(body.Children(), variant => Assert.False(variant.ActiveSelf));
+        Assert.Equal(new[] { 1, 2, 3 }.Select(n => n == selected), body.Children().Select(c => c.ActiveSelf));
     }
 
     [Fact]
@@ -66,11 +71,11 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     }
 
     [Fact]
-    public void LevelObjects_TenOfThem_AllSwitchedOff()
+    public void LevelObjects_TenOfThem_OnlyThePlayedOneSwitchedOn()
     {
         for (var n = 1; n <= DrivingScene.LevelCount; n++)
         {
-            Assert.False(_host.Get($"Level{n}").ActiveSelf);
+            Assert.Equal(n == 1, _host.Get($"Level{n}").ActiveSelf);
         }
     }
 
@@ -86,6 +91,7 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         Assert.Single(level.Children("EndPoint"));
         Assert.Single(level.Children("AnimalEnd"));
         Assert.False(level.Child("AnimalEnd").ActiveSelf);
+        Assert.False(level.Child("EndPoint").ActiveSelf);
         Assert.True(level.Child("EndPoint/Target").ActiveSelf);
     }
 

@@ -22,7 +22,6 @@ public sealed class DrivingSceneRunTests : IDisposable
     [Fact]
     public void TrafficCars_DriveAlongTheirLanes()
     {
-        _host.Get("Level1").SetActive(true);
         var car = _host.Get("Level1/Traffic").Transform.GetChild(0).Object;
         _host.Step();
         var before = car.Transform.Position;
@@ -37,7 +36,6 @@ public sealed class DrivingSceneRunTests : IDisposable
     [Fact]
     public void Pedestrian_WalksFromOneSideOfTheCrossingToTheOther()
     {
-        _host.Get("Level1").SetActive(true);
         var walker = _host.Get("Level1/Pedestrians/Pedestrian");
         var walk = walker.GetComponent<PedestrianWalk>()!;
         var crossing = Vector3.Distance(walk.path[0], walk.path[^1]);

@@ -4,6 +4,7 @@ using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
@@ -32,12 +33,18 @@ internal static class CheckPostBuilder
         dog.Transform.LocalPosition = new Vector3(2.9f, 0f, 3f);
         dog.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         ObjectiveClips.AddDogClips(dog);
-        ScenePhysics.Animal(dog, new Vector3(0f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.9f));
+        ScenePhysics.Dog(dog);
 
         var barrier = kit.Group(t, "barrier", BarrierPost);
         kit.Box(barrier.Transform, "Post", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 1.1f, 0.35f), Palette.BarrierWhite);
         kit.Box(barrier.Transform, "Counterweight", new Vector3(0.55f, 1.1f, 0f), new Vector3(0.6f, 0.3f, 0.3f), Palette.Dark);
         var arm = kit.Group(barrier.Transform, "Box002", new Vector3(0f, 1.1f, 0f));
+        var opening = arm.AddComponent<TweenRotation>();
+        opening.To = new Vector3(0f, 0f, -80f);
+        opening.Duration = 1.2f;
+        opening.Curve = TweenCurve.EaseInOut;
+        opening.IgnoreTimeScale = false;
+        opening.Enabled = false;
         for (var i = 0; i < 6; i++)
         {
             kit.Box(arm.Transform, $"Stripe{i + 1}", new Vector3(-0.25f - i * 0.9f - 0.45f, 0f, 0f), new Vector3(0.9f, 0.16f, 0.12f),
@@ -65,6 +72,7 @@ internal static class CheckPostBuilder
         kit.Box(booth.Transform, "Window", new Vector3(-1.11f, 1.6f, 0f), new Vector3(0.02f, 0.9f, 1.5f), Palette.Window);
         kit.Box(booth.Transform, "Door", new Vector3(0f, 1.0f, -1.11f), new Vector3(0.9f, 2.0f, 0.02f), Palette.Wood);
 
+        LevelComponents.Stop(stop);
         return stop;
     }
 }

@@ -26,6 +26,7 @@ internal static class EndPointBuilder
         var endPoint = scene.Engine.CreateObject("EndPoint", level);
         endPoint.Transform.SetPositionAndRotation(bay.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), bay.Rotation);
         ScenePhysics.Trigger(endPoint, new Vector3(0f, VolumeSize.Y * 0.5f - LevelObjectBuilder.TruckRideHeight, 0f), VolumeSize);
+        LevelComponents.EndPoint(endPoint);
         var target = kit.Group(endPoint.Transform, "Target", new Vector3(0f, 3.2f, 0f));
         kit.Cone(target.Transform, "Arrow", Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), Palette.TargetGreen, new Vector3(180f, 0f, 0f));
         kit.Cylinder(target.Transform, "Shaft", new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.2f, 0.6f), Palette.TargetGreen);
@@ -41,6 +42,7 @@ internal static class EndPointBuilder
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));
         kit.PaintSized(animalEnd, PartShape.Cylinder, new Vector3(AnimalEndSize.X, 0.06f, AnimalEndSize.Z), new Vector3(0f, 0.04f, 0f), Palette.TargetGreen);
         ScenePhysics.Trigger(animalEnd, new Vector3(0f, AnimalEndSize.Y * 0.5f, 0f), AnimalEndSize);
+        LevelComponents.AnimalEnd(animalEnd);
         animalEnd.SetActive(false);
     }
 }

@@ -44,7 +44,7 @@ internal static class GameplayScreenBuilder
         TopBar(scene, r);
         BottomBar(scene, r, disc);
 
-        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(190f, 190f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
+        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(190f, 190f), "START\nENGINE\n(E)", new Color(0.85f, 0.18f, 0.14f), disc);
         engineBtn.Object.GetComponentInChildren<Text>()!.Color = Color.White;
         var pulse = engineBtn.Object.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
@@ -72,20 +72,20 @@ internal static class GameplayScreenBuilder
 
         ui.Controller = JoystickBuilder.Build(r, "controller", disc, disc).Object;
 
-        var pause = Panel(r, "PausePanel", "PAUSED", out var pauseSlide);
+        var pause = Panel(r, "PausePanel", "PAUSED");
         var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
         var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(0f, -50f), "RESTART", Again);
         var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(0f, -140f), "HOME", Home);
         ui.PausePanel = pause.Object;
 
-        var success = Panel(r, "LevelSuccessPanel", "LEVEL COMPLETE!", out var successSlide);
+        var success = Panel(r, "LevelSuccessPanel", "LEVEL COMPLETE!");
         var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
         var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
         var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), "The cow is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
         reward.Shadow = true;
         ui.LevelSuccessPanel = success.Object;
 
-        var fail = Panel(r, "LevelFailPanel", "LEVEL FAILED", out var failSlide);
+        var fail = Panel(r, "LevelFailPanel", "LEVEL FAILED");
         var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
         var failHome = PanelButton(fail, "HomeBtn", new Vector2(-120f, -70f), "HOME", Home);
         var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
@@ -108,20 +108,10 @@ internal static class GameplayScreenBuilder
         ui.SuccessHomeButton = successHome;
         ui.FailRestartButton = failRestart;
         ui.FailHomeButton = failHome;
-        var keys = canvas.Object.AddComponent<ScreenShortcuts>();
-        keys.playButtons = new[]
-        {
-            new ScreenShortcuts.Binding(engineBtn, Key.Enter),
-            new ScreenShortcuts.Binding(ui.PauseButton, Key.Escape),
-            new ScreenShortcuts.Binding(ui.LightsButton, Key.L),
-            new ScreenShortcuts.Binding(ui.HornButton, Key.H),
-        };
-        keys.panels = new[]
-        {
-            new ScreenShortcuts.PanelKeys(pauseSlide, new[] { new ScreenShortcuts.Binding(resume, Key.Enter), new ScreenShortcuts.Binding(resume, Key.Escape) }),
-            new ScreenShortcuts.PanelKeys(successSlide, new[] { new ScreenShortcuts.Binding(next, Key.Enter), new ScreenShortcuts.Binding(successHome, Key.Escape) }),
-            new ScreenShortcuts.PanelKeys(failSlide, new[] { new ScreenShortcuts.Binding(failRestart, Key.Enter), new ScreenShortcuts.Binding(failHome, Key.Escape) }),
-        };
+        // Escape and Enter belong to the screen layer (pause, and each panel's main button).
+        engineBtn.Shortcut = Key.E;
+        ui.LightsButton.Shortcut = Key.L;
+        ui.HornButton.Shortcut = Key.H;
     }
 
     private static void TopBar(DrivingSceneParts scene, Transform r)
@@ -188,10 +178,10 @@ internal static class GameplayScreenBuilder
     }
 
     /// <summary>A panel off screen above its place, with the position tween that slides it in (forward) and out (reverse).</summary>
-    private static Transform Panel(Transform r, string name, string title, out Tweener slide)
+    private static Transform Panel(Transform r, string name, string title)
     {
         var panel = UiBuilder.Image(r, name, new Vector2(0.5f, 0.5f), new Vector2(0f, PanelOffset), new Vector2(600f, 400f), PanelColour);
-        slide = Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
+        Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
         var heading = UiBuilder.Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 70f), title, 52f, new Color(1f, 0.9f, 0.45f));
         heading.Shadow = true;
         return panel.Transform;

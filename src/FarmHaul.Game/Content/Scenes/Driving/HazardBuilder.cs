@@ -29,6 +29,7 @@ internal static class HazardBuilder
         var warn = scene.Engine.CreateObject("CheckpostWarn", level);
         warn.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         ScenePhysics.Trigger(warn, new Vector3(0f, 2f, 0f), new Vector3(scene.Level.RoadWidth, 4f, 3f));
+        LevelComponents.CheckpostWarning(warn);
         var sign = scene.Kit.Group(warn.Transform, "Sign", new Vector3(scene.Level.RoadWidth * 0.5f + 1.2f, 0f, 0f));
         scene.Kit.Box(sign.Transform, "Pole", new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f), Palette.Metal);
         scene.Kit.Box(sign.Transform, "Board", new Vector3(0f, 2.6f, 0f), new Vector3(1.1f, 1.1f, 0.06f), Palette.LineYellow, new Vector3(0f, 0f, 45f));

@@ -1,15 +1,104 @@
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Level;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The level's own components on the objects the builders made.</summary>
+/// <summary>
+/// The level's own components on the objects the builders made, with their scene-configured
+/// fields: the level manager and countdown, the screen layer and its buttons, the objectives and hazards.
+/// </summary>
 internal static class LevelComponents
 {
-    public static void Barrier(SceneObject rail)
+    /// <summary>The failure text before any failure has set its own (a barrier hit sets none).</summary>
+    public const string InitialFailureText = "You left the road!";
+
+    public static void Barrier(SceneObject rail) => rail.AddComponent<OutOFRoad>();
+
+    public static void Pedestrian(SceneObject person) => person.AddComponent<ManCollision>();
+
+    public static void Stop(SceneObject stop) => stop.AddComponent<StopCollision>();
+
+    public static void EndPoint(SceneObject endPoint) => endPoint.AddComponent<EndPointCollision>();
+
+    public static void AnimalEnd(SceneObject animalEnd) => animalEnd.AddComponent<AnimalEndCollision>();
+
+    public static void CheckpostWarning(SceneObject warn) => warn.AddComponent<CheckpostWarn>();
+
+    /// <summary>An animal the player walks with the joystick, seen from the animal camera.</summary>
+    public static void WalkingAnimal(SceneObject animal, SceneObject view) => animal.AddComponent<AnimalMover>().view = view;
+
+    /// <summary>What the truck itself carries for the level: hits on traffic and the pond.</summary>
+    public static void Truck(SceneObject truck) => truck.AddComponent<TrafficCollision>();
+
+    /// <summary>"GameManager" with its countdown, given the scene's objects.</summary>
+    public static GameManager Manager(DrivingSceneParts scene)
     {
+        var ui = scene.Screen;
+        var holder = scene.Engine.CreateObject("GameManager");
+        var manager = holder.AddComponent<GameManager>();
+        var timer = holder.AddComponent<TimerScript>();
+        timer.countDownText = ui.CountDownText.GetComponent<Text>();
+        timer.countDownSeconds = scene.Level.CountdownSeconds;
+        manager.ForkLifters = new[] { scene.Vehicle };
+        manager.Levels = scene.Levels;
+        manager.CameraMain = scene.MainCamera;
+        manager.parkingImage = ui.ParkingImage;
+        manager.newtruck1 = scene.StandStillTrucks[0];
+        manager.newtruck2 = scene.StandStillTrucks[1];
+        manager.newtruck3 = scene.StandStillTrucks[2];
+        manager.EngineSound = scene.EngineSound.GetComponent<AudioSource>();
+        manager.AnimalCam = scene.AnimalCam;
+        manager.endingCam = scene.EndingCam;
+        manager.gameoverTextGM = InitialFailureText;
+        manager.Directional = scene.Sun.GetComponent<Light>();
+        manager.damageSlider = ui.DamageSlider.GetComponent<Slider>();
+        manager.Map = ui.Map;
+        manager.WarningText = ui.WarningText;
+        manager.controller = ui.Controller;
+        manager.truckColor = scene.TruckBodies;
+        return manager;
     }
 
-    public static void Pedestrian(SceneObject person)
+    /// <summary>The screen layer on "UIManager", and every button bound to its operation.</summary>
+    public static UIManager Screen(DrivingSceneParts scene)
     {
+        var ui = scene.Screen;
+        var screen = ui.Root.AddComponent<UIManager>();
+        screen.liftupbtn = ui.LiftButton.Object;
+        screen.liftText = new Texture?[] { ui.LiftUpTexture, ui.LiftDownTexture };
+        screen.engineBtn = ui.EngineBtn;
+        screen.hornSound = scene.HornSound.GetComponent<AudioSource>();
+        screen.GameplayUI = ui.GameplayUI;
+        screen.PausePanel = ui.PausePanel;
+        screen.LevelSuccessPanel = ui.LevelSuccessPanel;
+        screen.LevelFailPanel = ui.LevelFailPanel;
+        screen.lightOn = ui.LightOn;
+        screen.lightOff = ui.LightOff;
+        screen.gameoverText = ui.GameOverText.GetComponent<Text>();
+        screen.topBar = ui.TopBar;
+        screen.bottomBar = ui.BottomBar;
+        screen.loading = ui.Loading;
+
+        var engineButton = ui.EngineBtn;
+        ui.EngineButton.OnClick.AddListener(() => screen.EngineStart(engineButton));
+        var lightsButton = ui.LightsButton.Object;
+        ui.LightsButton.OnClick.AddListener(() => screen.LightsToggle(lightsButton));
+        ui.HornButton.OnPress.AddListener(screen.hornSoundPlay);
+        ui.HornButton.OnRelease.AddListener(screen.hornSoundStop);
+        ui.LiftButton.OnClick.AddListener(screen.LiftUpBtnPressed);
+        ui.PauseButton.OnClick.AddListener(screen.PauseBtnPressed);
+        ui.ResumeButton.OnClick.AddListener(screen.ResumeBtnPressed);
+        ui.PauseRestartButton.OnClick.AddListener(screen.RestartBtnPressed);
+        ui.PauseHomeButton.OnClick.AddListener(screen.HomeBtnPressed);
+        ui.NextButton.OnClick.AddListener(screen.NextBtnPressed);
+        ui.SuccessHomeButton.OnClick.AddListener(screen.HomeBtnPressed);
+        ui.FailRestartButton.OnClick.AddListener(screen.RestartBtnPressed);
+        ui.FailHomeButton.OnClick.AddListener(screen.HomeBtnPressed);
+        return screen;
     }
 }

@@ -9,7 +9,8 @@ internal static class ManagersBuilder
     public static void Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
-        engine.CreateObject("GameManager");
+        LevelComponents.Manager(scene);
+        LevelComponents.Screen(scene);
 
         var controls = engine.CreateObject("UIController");
         var ui = controls.AddComponent<UIController>();

@@ -50,14 +50,24 @@ internal static class ScenePhysics
         return body;
     }
 
-    /// <summary>A small animal standing still until something moves it: kinematic, with a box of its size.</summary>
+    /// <summary>A walking animal: a body that falls and is pushed but stays upright, with a box of its size.</summary>
     public static RigidBody Animal(SceneObject obj, Vector3 center, Vector3 size)
     {
         var body = obj.AddComponent<RigidBody>();
-        body.Mass = 30f;
-        body.IsKinematic = true;
+        body.Mass = 300f;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
         Box(obj, center, size, trigger: false);
+        return body;
+    }
+
+    /// <summary>The check-post dog: held in place (kinematic, no gravity) until the stop walks it along the truck.</summary>
+    public static RigidBody Dog(SceneObject obj)
+    {
+        var body = obj.AddComponent<RigidBody>();
+        body.Mass = 20f;
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
         return body;
     }
 

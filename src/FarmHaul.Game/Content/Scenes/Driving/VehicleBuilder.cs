@@ -67,6 +67,7 @@ internal static class VehicleBuilder
             walker.Tag = "Animal";
             ObjectiveClips.AddAnimalClips(walker);
             ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind));
+            LevelComponents.WalkingAnimal(walker, scene.AnimalCam);
             walker.SetActive(false);
         }
         for (var side = -1; side <= 1; side += 2)
@@ -88,5 +89,6 @@ internal static class VehicleBuilder
             scene.StandStillTrucks[i] = still;
         }
         ScenePhysics.VehicleStandIn(truck, TruckStandInModel.BodyCenter, TruckStandInModel.BodySize);
+        LevelComponents.Truck(truck);
     }
 }
