@@ -9,7 +9,7 @@ public static class Palette
     public static readonly Paint Grass = new("grass", 0.42f, 0.68f, 0.27f);
     public static readonly Paint Meadow = new("meadow", 0.55f, 0.75f, 0.32f);
     public static readonly Paint Asphalt = new("asphalt", 0.30f, 0.31f, 0.33f);
-    public static readonly Paint Dirt = new("dirt", 0.62f, 0.49f, 0.32f);
+    public static readonly Paint Dirt = new("dirt", 0.55f, 0.47f, 0.33f);
     public static readonly Paint LineWhite = new("line white", 0.95f, 0.95f, 0.92f);
     public static readonly Paint LineYellow = new("line yellow", 0.98f, 0.80f, 0.15f);
     public static readonly Paint Water = new("water", 0.22f, 0.52f, 0.82f);

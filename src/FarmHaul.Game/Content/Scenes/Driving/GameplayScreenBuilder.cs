@@ -44,7 +44,7 @@ internal static class GameplayScreenBuilder
         TopBar(scene, r);
         BottomBar(scene, r, disc);
 
-        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(190f, 190f), "START\nENGINE\n(E)", new Color(0.85f, 0.18f, 0.14f), disc);
+        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE\n(E)", new Color(0.85f, 0.18f, 0.14f), disc);
         engineBtn.Object.GetComponentInChildren<Text>()!.Color = Color.White;
         var pulse = engineBtn.Object.AddComponent<TweenScale>();
         pulse.From = Vector3.One;

@@ -21,6 +21,7 @@ internal static class ManagersBuilder
         var mapping = engine.CreateObject("ControlScript");
         var control = mapping.AddComponent<ControlScript>();
         control.noMenu = true;
+        control.noHud = true;
         control.mainCam = scene.MainCamera.Transform;
 
         engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();

@@ -17,7 +17,7 @@ internal static class RoadBuilder
     /// <summary>Height of painted lines and markings, just above the surface.</summary>
     public const float MarkingHeight = 0.05f;
 
-    private const float VergeWidth = 1.6f;
+    private const float VergeWidth = 0.9f;
     private const float LineWidth = 0.18f;
 
     public static void Build(DrivingSceneParts scene, Transform level)
