@@ -44,7 +44,7 @@ internal static class GameplayScreenBuilder
         TopBar(scene, r);
         BottomBar(scene, r, disc);
 
-        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE\n(E)", new Color(0.85f, 0.18f, 0.14f), disc);
+        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
         engineBtn.Object.GetComponentInChildren<Text>()!.Color = Color.White;
         var pulse = engineBtn.Object.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
@@ -108,10 +108,20 @@ internal static class GameplayScreenBuilder
         ui.SuccessHomeButton = successHome;
         ui.FailRestartButton = failRestart;
         ui.FailHomeButton = failHome;
-        // Escape and Enter belong to the screen layer (pause, and each panel's main button).
-        engineBtn.Shortcut = Key.E;
-        ui.LightsButton.Shortcut = Key.L;
-        ui.HornButton.Shortcut = Key.H;
+        var keys = canvas.Object.AddComponent<ScreenShortcuts>();
+        keys.playButtons = new[]
+        {
+            new ScreenShortcuts.Binding(engineBtn, Key.Enter),
+            new ScreenShortcuts.Binding(ui.PauseButton, Key.Escape),
+            new ScreenShortcuts.Binding(ui.LightsButton, Key.L),
+            new ScreenShortcuts.Binding(ui.HornButton, Key.H),
+        };
+        keys.panels = new[]
+        {
+            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, Key.Enter) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(success), new[] { new ScreenShortcuts.Binding(next, Key.Enter), new ScreenShortcuts.Binding(successHome, Key.Enter) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(fail), new[] { new ScreenShortcuts.Binding(failRestart, Key.Enter) }),
+        };
     }
 
     private static void TopBar(DrivingSceneParts scene, Transform r)
@@ -186,6 +196,8 @@ internal static class GameplayScreenBuilder
         heading.Shadow = true;
         return panel.Transform;
     }
+
+    private static Tweener PanelSlide(Transform panel) => panel.Object.GetComponent<TweenPosition>()!;
 
     private static Button PanelButton(Transform panel, string name, Vector2 position, string label, Color colour) =>
         UiBuilder.Button(panel, name, new Vector2(0.5f, 0.5f), position, new Vector2(200f, 70f), label, colour);
