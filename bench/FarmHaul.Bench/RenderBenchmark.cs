@@ -32,7 +32,7 @@ internal static class RenderBenchmark
         {
             var bare = MeasureBare();
             var (stack, bytes, drawCalls, graphics) = MeasureStack();
-            Console.WriteLine($"meshes: {RenderBenchmarkScene.MeshCount}, widgets: {RenderBenchmarkScene.WidgetCount}, window 1280x720, driver: {Rlgl.GetVersion()} (software)");
+            Console.WriteLine($"meshes: {RenderBenchmarkScene.MeshCount}, widgets: {RenderBenchmarkScene.WidgetCount}, window 1280x720, driver: {OpenGl.RendererName()}");
             Console.WriteLine($"bare Raylib-cs: {1000.0 / bare:F1} fps, {bare:F2} ms per frame");
             Console.WriteLine($"game stack: {1000.0 / stack:F1} fps, {stack:F2} ms per frame, {drawCalls} mesh draws, {graphics} UI graphics, {bytes:F0} bytes allocated per frame");
             Console.WriteLine($"ratio stack/bare (time per frame): {stack / bare:F2}");

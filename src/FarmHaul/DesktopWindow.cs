@@ -53,6 +53,9 @@ public sealed class DesktopWindow : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var driver = OpenGl.RendererName();
+        _engine.Device.QualityLevel = OpenGl.IsSoftware(driver) ? 0 : 1;
+        _engine.Log.Info($"Graphics driver: {driver}; quality level {_engine.Device.QualityLevel}.");
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
         _engine.Device.UrlOpener = new XdgUrlOpener();
         _engine.Input.Device = new RaylibInputDevice();

@@ -44,4 +44,14 @@ public class LibraryConversionTests
         // The library reads translation from the last column (column vectors).
         Assert.Equal(new Vector3(-1f, 2f, 3f), new Vector3(model.M14, model.M24, model.M34));
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("unknown", false)]
+    public void SoftwareDriver_IsRecognisedByItsName(string renderer, bool software)
+    {
+        Assert.Equal(software, OpenGl.IsSoftware(renderer));
+    }
 }

@@ -23,10 +23,15 @@ public class WindowSmokeTests
             Assert.Equal((1280, 720), (image.Width, image.Height));
             AssertNotBlank(image);
 
-            var (box, marker) = ExpectedScreenPoints();
+            var (box, marker, meter) = ExpectedScreenPoints();
             AssertColourNear(image, box, RenderCheckScene.BoxColor, "the red box in the middle");
             AssertColourNear(image, marker, RenderCheckScene.MarkerColor, "the blue marker to the right (+x)");
             Assert.True(marker.X > 640f, "+x must show on the right of a camera looking along +z");
+
+            // The HUD camera's meter (192 px wide) shows its first 65 % through the cutoff.
+            var meterLeft = meter.X - 96f;
+            AssertColourNear(image, new Vector2(meterLeft + 30f, meter.Y), new Color(0.2f, 0.9f, 1f), "the HUD meter's filled part");
+            Assert.False(IsCyan(image.Pixel((int)(meterLeft + 175f), (int)meter.Y)), "the HUD meter's part past the cutoff is not drawn");
 
             // The button sits at the bottom centre: 260 × 80 with its centre 80 px above the bottom edge.
             AssertColourNear(image, new Vector2(640f - 105f, 720f - 80f), RenderCheckScene.ButtonColor, "the button");
@@ -38,15 +43,19 @@ public class WindowSmokeTests
         }
     }
 
-    /// <summary>Where the game's own camera maths puts the box and the marker on a 1280 × 720 window.</summary>
-    private static (Vector2 Box, Vector2 Marker) ExpectedScreenPoints()
+    /// <summary>Where the game's own camera maths puts the box, the marker and the HUD meter on a 1280 × 720 window.</summary>
+    private static (Vector2 Box, Vector2 Marker, Vector2 Meter) ExpectedScreenPoints()
     {
         using var host = new GameHost(new GameHostOptions { BuildTable = [RenderCheckScene.Create()] });
         var camera = Camera.Main(host.Engine)!;
+        var hud = host.Engine.Find("HUD Camera")!.GetComponent<Camera>()!;
         var box = camera.WorldToScreenPoint(host.Engine.Find("Box")!.Transform.Position);
         var marker = camera.WorldToScreenPoint(host.Engine.Find("Marker")!.Transform.Position);
-        return (new Vector2(box.X, box.Y), new Vector2(marker.X, marker.Y));
+        var meter = hud.WorldToScreenPoint(host.Engine.Find("boostMeter")!.Transform.Position);
+        return (new Vector2(box.X, box.Y), new Vector2(marker.X, marker.Y), new Vector2(meter.X, meter.Y));
     }
+
+    private static bool IsCyan((byte R, byte G, byte B) p) => p.B > 200 && p.G > 180 && p.R < 120;
 
     private static void AssertNotBlank(PngReader image)
     {

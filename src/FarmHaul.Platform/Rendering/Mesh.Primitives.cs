@@ -21,7 +21,7 @@ public sealed partial class Mesh
     /// <summary>A 1 × 1 m square in the x-z plane facing +y; texture u along x, v along z (top of the picture at +z) (shared).</summary>
     public static Mesh Plane() => SharedPlane.Value;
 
-    /// <summary>A 1 × 1 m square in the x-y plane facing −z, towards a camera looking along +z (shared).</summary>
+    /// <summary>A 1 × 1 m square in the x-y plane facing −z, towards a camera looking along +z; texture u along x, top of the picture at +y (shared).</summary>
     public static Mesh Quad() => SharedQuad.Value;
 
     /// <summary>A cylinder along y, 1 m across and 1 m high, centred on the origin (shared).</summary>
@@ -69,7 +69,14 @@ public sealed partial class Mesh
     {
         var b = new MeshBuilder();
         const float h = 0.5f;
-        b.AddQuad(new(-h, -h, 0f), new(-h, h, 0f), new(h, h, 0f), new(h, -h, 0f), -Vector3.UnitZ);
+        // Seen from the camera side (−z): u left to right along x, the top of the picture up.
+        var n = -Vector3.UnitZ;
+        var bottomLeft = b.AddVertex(new(-h, -h, 0f), n, new Vector2(0f, 1f));
+        var topLeft = b.AddVertex(new(-h, h, 0f), n, new Vector2(0f, 0f));
+        var topRight = b.AddVertex(new(h, h, 0f), n, new Vector2(1f, 0f));
+        var bottomRight = b.AddVertex(new(h, -h, 0f), n, new Vector2(1f, 1f));
+        b.AddTriangle(bottomLeft, topLeft, topRight);
+        b.AddTriangle(bottomLeft, topRight, bottomRight);
         return b.Build("quad");
     }
 

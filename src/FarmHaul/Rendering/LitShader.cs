@@ -63,6 +63,8 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < cutoff) discard;
+            // A cutout keeps what passes solid; only the colour's own alpha fades it.
+            if (cutoff >= 0.0) base.a = colDiffuse.a * fragColor.a;
             vec3 color = base.rgb;
             if (unlit == 0)
             {

@@ -12,10 +12,14 @@ namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene once per enabled camera, in rising depth: meshes through the lit shader in
-/// sorted order, blob shadows, transparent meshes far to near, particles and 3D text.
+/// sorted order, blob shadows, transparent meshes far to near, particles and 3D text. At quality
+/// level 0 fewer lamps light each pass.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Point and spot lights per pass at quality level 0 (the software driver).</summary>
+    private const int LowQualityLights = 4;
+
     private readonly Engine _engine;
     private readonly GpuCache _cache;
     private readonly LitShader _shader;
@@ -77,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
                 Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor));
                 break;
             default:
-                DepthBuffer.Clear();
+                OpenGl.ClearDepth();
                 break;
         }
         Raylib.EndScissorMode();
@@ -99,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         var settings = world.Settings;
         Light? sun = null;
         var count = 0;
+        var maxLights = _engine.Device.QualityLevel > 0 ? LitShader.MaxLights : LowQualityLights;
         var lights = world.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
@@ -119,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             var position = light.Transform.Position;
             var score = Vector3.Distance(position, view.GamePosition) - light.Range;
             int slot;
-            if (count < LitShader.MaxLights)
+            if (count < maxLights)
             {
                 slot = count++;
             }

@@ -23,6 +23,9 @@ internal static class RenderCheckScene
     public static readonly Color MarkerColor = new(0.1f, 0.25f, 0.95f);
     public static readonly Color ButtonColor = new(0.95f, 0.8f, 0.1f);
 
+    /// <summary>The layer only the HUD camera sees.</summary>
+    public const int HudLayer = 5;
+
     public static SceneDefinition Create() => new(Name, Build);
 
     private static void Build(Engine engine)
@@ -34,7 +37,7 @@ internal static class RenderCheckScene
 
         var camera = engine.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>();
+        camera.AddComponent<Camera>().CullingMask = ~(1 << HudLayer);
         camera.AddComponent<AudioListener>();
         camera.Transform.Position = new Vector3(0f, 2.5f, -5f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
@@ -117,8 +120,40 @@ internal static class RenderCheckScene
         music.Loop = true;
         music.PlayOnAwake = true;
 
+        BuildHud(engine);
+
         var canvas = UiBuilder.Canvas(engine, "Canvas");
         UiBuilder.Button(canvas.Transform, "StartButton", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 80f), "START", ButtonColor);
         UiBuilder.Text(canvas.Transform, "Title", new Vector2(0f, 1f), new Vector2(170f, -40f), new Vector2(320f, 50f), "Render check", 32f).Shadow = true;
+    }
+
+    /// <summary>An orthographic camera drawn over the scene, with a speed read-out and a meter filled by its cutoff.</summary>
+    private static void BuildHud(Engine engine)
+    {
+        var hud = engine.CreateObject("HUD Camera");
+        hud.Transform.Position = new Vector3(0f, -100f, 0f);
+        var camera = hud.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 3f;
+        camera.Depth = 10f;
+        camera.Clear = CameraClear.DepthOnly;
+        camera.CullingMask = 1 << HudLayer;
+
+        var speed = engine.CreateObject("speedometer");
+        speed.Layer = HudLayer;
+        speed.Transform.Position = camera.ViewportToWorldPoint(new Vector3(0.9f, 0.9f, 1f));
+        var text = speed.AddComponent<Text3D>();
+        text.Value = "72";
+        text.LineHeight = 0.6f;
+        text.Color = new Color(1f, 0.9f, 0.2f);
+
+        var meter = engine.CreateObject("boostMeter");
+        meter.Layer = HudLayer;
+        meter.Transform.Position = camera.ViewportToWorldPoint(new Vector3(0.88f, 0.8f, 2f));
+        meter.Transform.LocalScale = new Vector3(1.6f, 0.25f, 1f);
+        var renderer = meter.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Quad();
+        renderer.Material = new Material("boost") { Texture = ProceduralTextures.AlphaRamp(), Blend = BlendMode.Cutout, Unlit = true, Color = new Color(0.2f, 0.9f, 1f) };
+        renderer.Material.SetFloat(Material.CutoffProperty, 0.35f);
     }
 }
