@@ -22,10 +22,6 @@ public sealed class TruckModelTests
             Assert.Equal(indexed[i], root.GetChild(i).Name);
         }
         Assert.Equal("Player", track.Scene.Truck.Tag);
-        foreach (var name in new[] { "man", "woman", "Animals", "AnimalsMove", "engineidle" })
-        {
-            Assert.NotNull(root.Find(name));
-        }
         var body = root.GetChild(0);
         Assert.Equal(3, body.ChildCount);
         Assert.True(body.GetChild(number - 1).Object.ActiveSelf);
@@ -57,6 +53,50 @@ public sealed class TruckModelTests
         Assert.True(track.Rigid.Velocity.Length() < 0.05f);
         var hull = track.Scene.Truck.GetComponents<BoxCollider>();
         Assert.All(hull, box => Assert.True(box.Bounds.Min.Y > 0.2f, $"hull bottom {box.Bounds.Min.Y}"));
+    }
+
+    [Fact]
+    public void TruckWithItsOriginAboveTheGround_StandsOnItsWheelsAtThatHeight()
+    {
+        using var host = new FarmHaul.Platform.Hosting.GameHost(new FarmHaul.Platform.Hosting.GameHostOptions
+        {
+            BuildTable = new[]
+            {
+                new FarmHaul.Platform.Scenes.SceneDefinition("raised", engine =>
+                {
+                    var (_, controls) = TestTrack.BuildGround(engine);
+                    var truck = TruckBuilder.Build(engine, 2, controls.Object, "Raised", originHeight: 1.8f);
+                    truck.Transform.Position = new Vector3(0f, 1.8f, 0f);
+                }),
+            },
+        });
+        host.AdvanceSeconds(3);
+        var truck = host.Engine.Find("Raised")!;
+        Assert.Equal(1.8f, truck.Transform.Position.Y, 0.1f);
+        Assert.True(truck.GetComponentsInChildren<WheelCollider>().All(w => w.IsGrounded));
+        var centreOfMass = truck.GetComponent<RigidBody>()!.WorldCenterOfMass.Y;
+        Assert.True(centreOfMass < 0.5f, $"centre of mass {centreOfMass} m above the road");
+    }
+
+    [Fact]
+    public void ParkedModel_HasTheTrucksLookWithoutPhysics()
+    {
+        using var host = new FarmHaul.Platform.Hosting.GameHost(new FarmHaul.Platform.Hosting.GameHostOptions());
+        var holder = host.Engine.CreateObject("newtruck3");
+        var model = TruckBuilder.BuildModel(host.Engine, 3, holder.Transform);
+        Assert.True(model.GetComponentsInChildren<MeshRenderer>().Count > 20);
+        Assert.Empty(model.GetComponentsInChildren<Collider>());
+        Assert.Null(model.GetComponentInChildren<RigidBody>());
+    }
+
+    [Fact]
+    public void Places_FollowTheOriginHeight()
+    {
+        var onGround = TruckBuilder.Places(1);
+        var raised = TruckBuilder.Places(1, 1.8f);
+        Assert.Equal(onGround.DriverSeat.Y - 1.8f, raised.DriverSeat.Y, 4);
+        Assert.True(onGround.LoadScale < 1f);
+        Assert.Equal(1f, TruckBuilder.Places(2).LoadScale);
     }
 
     [Theory]

@@ -12,6 +12,8 @@ internal static class HeavyHauler
         Name = "Heavy Hauler",
         Mass = 190f,
         CenterOfMass = new Vector3(0f, 1.2f, 0.3f),
+        Length = 9.0f,
+        Width = 2.5f,
         Wheelbase = 5.4f,
         Track = 2.05f,
         AxleOffset = -0.2f,

@@ -12,6 +12,8 @@ internal static class LivestockTruck
         Name = "Livestock Truck",
         Mass = 175f,
         CenterOfMass = new Vector3(0f, 1.1f, 0.2f),
+        Length = 7.6f,
+        Width = 2.4f,
         Wheelbase = 4.6f,
         Track = 1.95f,
         WheelRadius = 0.44f,

@@ -9,10 +9,11 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 
 /// <summary>
 /// Builds a drivable truck: a rigid body with its vehicle body, four wheels (front steered, rear
-/// driven and on the handbrake), brake lights, head lights and the child layout the level and the
-/// camera rely on — 0 "Body" (one variant per truck number), 1 "Wheels", 2 "Shadow", 3 "CamPos",
-/// 4 "InCarView", 5 "StartCamTarget", 6 "HeadLights", 7 "ReverseCam", then the empty groups
-/// "man", "woman", "Animals", "AnimalsMove" and two "engineidle" that the scene fills.
+/// driven and on the handbrake), brake lights, head lights, a ground shadow and the child layout
+/// the level and the camera rely on — 0 "Body" (one variant per truck number), 1 "Wheels",
+/// 2 "Shadow", 3 "CamPos", 4 "InCarView", 5 "StartCamTarget", 6 "HeadLights", 7 "ReverseCam".
+/// The scene appends the named children it fills: the drivers "man" and "woman", the loads
+/// "Animals" and "AnimalsMove" and the "engineidle" effects, at the places of <see cref="Places"/>.
 /// </summary>
 public static class TruckBuilder
 {
@@ -21,16 +22,19 @@ public static class TruckBuilder
 
     /// <summary>
     /// Builds truck <paramref name="truckNumber"/> (1 farm pickup, 2 livestock truck, 3 heavy
-    /// hauler; anything else gives truck 1) standing with its wheels on the ground at the origin.
+    /// hauler; anything else gives truck 1). Its origin is <paramref name="originHeight"/> metres
+    /// above the ground under its wheels (0: on the ground), so it can stand on a start marker
+    /// placed that high; the truck handles the same whatever the height.
     /// </summary>
-    public static SceneObject Build(Engine engine, int truckNumber, SceneObject? uiController, string name = "PlayerTruck")
+    public static SceneObject Build(Engine engine, int truckNumber, SceneObject? uiController, string name = "PlayerTruck", float originHeight = 0f)
     {
         var spec = TruckCatalog.Spec(truckNumber);
         var root = engine.CreateObject(name);
         root.Tag = "Player";
+        var ground = new Vector3(0f, -originHeight, 0f);
         var parts = new TruckParts(engine, root.Transform, spec);
 
-        var bodyGroup = parts.Empty("Body", root.Transform, Vector3.Zero);
+        var bodyGroup = parts.Empty("Body", root.Transform, ground);
         SceneObject? built = null;
         for (var n = 1; n <= TruckCount; n++)
         {
@@ -44,19 +48,18 @@ public static class TruckBuilder
         var bodyParts = new TruckParts(engine, built!.Transform, spec);
         spec.BuildBody(bodyParts);
 
-        var wheelsGroup = parts.Empty("Wheels", root.Transform, Vector3.Zero);
+        var wheelsGroup = parts.Empty("Wheels", root.Transform, ground);
         var wheels = BuildWheels(parts, wheelsGroup.Transform, root.Transform);
-        parts.Empty("Shadow", root.Transform, Vector3.Zero);
+        var shadow = BuildShadow(parts, root.Transform, spec, ground);
         var layout = spec.Layout;
-        parts.Empty("CamPos", root.Transform, layout.SideView);
-        parts.Empty("InCarView", root.Transform, layout.DriverEye);
-        parts.Empty("StartCamTarget", root.Transform, layout.FrontView);
-        var headLights = BuildHeadLights(parts, root.Transform, layout);
-        parts.Empty("ReverseCam", root.Transform, layout.RearView);
-        AddCargoGroups(parts, root.Transform, layout);
+        parts.Empty("CamPos", root.Transform, layout.SideView + ground);
+        parts.Empty("InCarView", root.Transform, layout.DriverEye + ground);
+        parts.Empty("StartCamTarget", root.Transform, layout.FrontView + ground);
+        var headLights = BuildHeadLights(parts, root.Transform, layout, ground);
+        parts.Empty("ReverseCam", root.Transform, layout.RearView + ground);
 
         var brakeLights = BuildBrakeLights(parts, built.Transform, layout);
-        var hull = AddHull(root, spec);
+        var hull = AddHull(root, spec, ground);
         var rigidBody = root.AddComponent<RigidBody>();
         rigidBody.Mass = spec.Mass;
         rigidBody.Drag = 0.02f;
@@ -67,7 +70,11 @@ public static class TruckBuilder
         vehicle.wheels = wheels;
         vehicle.brakeLights = brakeLights;
         vehicle.frictionColliders = hull;
-        vehicle.startCenterOfMass = spec.CenterOfMass;
+        vehicle.shadow = shadow;
+        vehicle.startCenterOfMass = spec.CenterOfMass + ground;
+        // The body lowers the centre of mass below the origin on the ground; keep it as low above
+        // the road as it would be with the origin on the ground.
+        vehicle.centerOfMassOffset = originHeight;
         vehicle.maxDrive = spec.MaxDrive;
         vehicle.maxGears = spec.MaxGears;
         vehicle.forceMaxSpeed = spec.TopSpeed;
@@ -83,8 +90,8 @@ public static class TruckBuilder
         var spec = parts.Spec;
         var x = spec.Track * 0.5f;
         var y = spec.WheelMountHeight;
-        var front = spec.Wheelbase * 0.5f - spec.AxleOffset;
-        var rear = -spec.Wheelbase * 0.5f - spec.AxleOffset;
+        var front = spec.FrontAxle;
+        var rear = spec.RearAxle;
         return new[]
         {
             TruckWheels.Build(parts, group, root, "WheelFL", new Vector3(-x, y, front), front: true),
@@ -94,13 +101,55 @@ public static class TruckBuilder
         };
     }
 
-    private static Collider[] AddHull(SceneObject root, TruckSpec spec)
+    /// <summary>Where the scene puts the driver, the load and the engine effects on truck <paramref name="truckNumber"/>.</summary>
+    public static TruckPlaces Places(int truckNumber, float originHeight = 0f)
+    {
+        var layout = TruckCatalog.Spec(truckNumber).Layout;
+        var ground = new Vector3(0f, -originHeight, 0f);
+        return new TruckPlaces(layout.DriverSeat + ground, layout.LoadBed + ground, layout.LoadScale, layout.Exhaust + ground);
+    }
+
+    /// <summary>
+    /// The look of truck <paramref name="truckNumber"/> alone — body and wheels, no physics — under
+    /// <paramref name="parent"/> with its wheels on the parent's origin: the parked twin of the animal walk.
+    /// </summary>
+    public static SceneObject BuildModel(Engine engine, int truckNumber, Transform parent, string name = "Body")
+    {
+        var spec = TruckCatalog.Spec(truckNumber);
+        var model = engine.CreateObject(name, parent);
+        var parts = new TruckParts(engine, model.Transform, spec);
+        spec.BuildBody(parts);
+        var x = spec.Track * 0.5f;
+        for (var i = 0; i < 4; i++)
+        {
+            var centre = new Vector3(i % 2 == 0 ? -x : x, spec.WheelRadius, i < 2 ? spec.FrontAxle : spec.RearAxle);
+            var wheel = parts.Empty("Wheel", model.Transform, centre);
+            wheel.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 270f, 0f);
+            TruckWheels.BuildTyre(parts, wheel.Transform, spec);
+        }
+        return model;
+    }
+
+    private static ShadowProjector BuildShadow(TruckParts parts, Transform root, TruckSpec spec, Vector3 ground)
+    {
+        // Just under the hull and looking straight down, so the truck's own colliders never catch it.
+        var holder = parts.Empty("Shadow", root, ground + new Vector3(0f, spec.WheelRadius * 0.6f, -spec.AxleOffset));
+        holder.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(90f, 0f, 0f);
+        var shadow = holder.AddComponent<ShadowProjector>();
+        shadow.NearClipPlane = 0.02f;
+        shadow.FarClipPlane = 3f;
+        shadow.OrthographicSize = spec.Length * 0.55f;
+        shadow.AspectRatio = spec.Width / spec.Length;
+        return shadow;
+    }
+
+    private static Collider[] AddHull(SceneObject root, TruckSpec spec, Vector3 ground)
     {
         var hull = new Collider[spec.Hull.Length];
         for (var i = 0; i < spec.Hull.Length; i++)
         {
             var box = root.AddComponent<BoxCollider>();
-            box.Center = spec.Hull[i].Center;
+            box.Center = spec.Hull[i].Center + ground;
             box.Size = spec.Hull[i].Size;
             hull[i] = box;
         }
@@ -125,9 +174,9 @@ public static class TruckBuilder
         return lights;
     }
 
-    private static SceneObject BuildHeadLights(TruckParts parts, Transform root, TruckLayout layout)
+    private static SceneObject BuildHeadLights(TruckParts parts, Transform root, TruckLayout layout, Vector3 ground)
     {
-        var group = parts.Empty("HeadLights", root, Vector3.Zero);
+        var group = parts.Empty("HeadLights", root, ground);
         for (var side = 0; side < 2; side++)
         {
             var position = layout.HeadLamp with { X = layout.HeadLamp.X * (side == 0 ? -1f : 1f) };
@@ -141,15 +190,7 @@ public static class TruckBuilder
         }
         return group;
     }
-
-    /// <summary>Empty groups the driving scene fills with the driver figures, the loads and the engine idle effects.</summary>
-    private static void AddCargoGroups(TruckParts parts, Transform root, TruckLayout layout)
-    {
-        parts.Empty("man", root, layout.DriverSeat).SetActive(false);
-        parts.Empty("woman", root, layout.DriverSeat).SetActive(false);
-        parts.Empty("Animals", root, layout.LoadBed);
-        parts.Empty("AnimalsMove", root, layout.LoadBed);
-        parts.Empty("engineidle", root, layout.Exhaust).SetActive(false);
-        parts.Empty("engineidle", root, layout.Exhaust).SetActive(false);
-    }
 }
+
+/// <summary>Places on a truck in its own space, metres: where the scene seats the driver and puts the load.</summary>
+public readonly record struct TruckPlaces(Vector3 DriverSeat, Vector3 LoadBed, float LoadScale, Vector3 Exhaust);

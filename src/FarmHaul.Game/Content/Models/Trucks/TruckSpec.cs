@@ -74,6 +74,18 @@ internal sealed record TruckSpec
     /// <summary>The truck's collision boxes (centre, full size) in body space.</summary>
     public required (Vector3 Center, Vector3 Size)[] Hull { get; init; }
 
+    /// <summary>Overall length of the truck (bumper to bumper).</summary>
+    public required float Length { get; init; }
+
+    /// <summary>Overall width of the truck.</summary>
+    public required float Width { get; init; }
+
+    /// <summary>Body-space z of the front axle.</summary>
+    public float FrontAxle => Wheelbase * 0.5f - AxleOffset;
+
+    /// <summary>Body-space z of the rear axle.</summary>
+    public float RearAxle => -Wheelbase * 0.5f - AxleOffset;
+
     /// <summary>Height of the wheel-collider objects (the top of the suspension travel) above the body origin.</summary>
     public float WheelMountHeight => WheelRadius + SuspensionDistance * 0.5f;
 }
@@ -90,6 +102,9 @@ internal sealed record TruckLayout
     public required Vector3 DriverSeat { get; init; }
     public required Vector3 DriverEye { get; init; }
     public required Vector3 LoadBed { get; init; }
+
+    /// <summary>Scale of the load the scene puts on the bed, so a cow fits a pickup.</summary>
+    public float LoadScale { get; init; } = 1f;
     public required Vector3 Exhaust { get; init; }
 
     /// <summary>Camera target beside the truck, used while a check post inspects the load.</summary>

@@ -75,7 +75,7 @@ internal static class TruckWheels
     }
 
     /// <summary>Rubber, rim and hub along the wheel's own z axis (its axle); the rim stays when the tyre pops.</summary>
-    private static SceneObject BuildTyre(TruckParts parts, Transform wheel, TruckSpec spec)
+    internal static SceneObject BuildTyre(TruckParts parts, Transform wheel, TruckSpec spec)
     {
         var alongAxle = Angles.Euler(90f, 0f, 0f);
         var r = spec.WheelRadius;
