@@ -15,6 +15,7 @@ internal static class ManagersBuilder
         var controls = engine.CreateObject("UIController");
         var ui = controls.AddComponent<UIController>();
         ui.bus = scene.Vehicle;
+        scene.Vehicle.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!.uiController = controls;
         var keys = controls.AddComponent<KeyboardAndPadDriving>();
         keys.controls = scene.Screen.GameplayUI;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
@@ -26,37 +28,26 @@ internal static class VehicleBuilder
         var kit = scene.Kit;
         var engine = scene.Engine;
         var start = scene.Level.Start;
-        var truck = engine.CreateObject(VehicleName);
-        truck.Tag = "Player";
+        // The selected truck, its origin at the start marker's ride height with its wheels on the road.
+        var truckNumber = engine.Preferences.SelectedTruck();
+        var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, TruckStandInModel.RideHeight);
         truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, TruckStandInModel.RideHeight, 0f), start.Rotation);
         scene.Vehicle = truck;
         var t = truck.Transform;
-
-        var body = kit.Group(t, "Body", Vector3.Zero);
+        var body = t.GetChild(0);
         for (var i = 0; i < scene.TruckBodies.Length; i++)
         {
-            var variant = TruckStandInModel.Body(kit, body.Transform, $"Truck{i + 1}", i + 1);
-            variant.SetActive(false);
-            scene.TruckBodies[i] = variant;
+            scene.TruckBodies[i] = body.GetChild(i).Object;
         }
-        TruckStandInModel.Wheels(kit, t, "Wheels");
-        kit.Plane(kit.Group(t, "Shadow", Vector3.Zero).Transform, "Blob", new Vector3(0f, -TruckStandInModel.RideHeight + 0.06f, 0f), new Vector2(2.8f, 8.4f), Palette.Dark);
-        kit.Group(t, "CamPos", new Vector3(3f, 0f, -2f), 200f);
-        kit.Group(t, "InCarView", new Vector3(-0.5f, 0.9f, 2.6f));
-        kit.Group(t, "StartCamTarget", new Vector3(0f, 0f, 4f), 160f);
-        var lights = kit.Group(t, "HeadLights", new Vector3(0f, -0.3f, 3.9f));
-        kit.Box(lights.Transform, "Lamp Left", new Vector3(-0.85f, 0f, 0.02f), new Vector3(0.4f, 0.25f, 0.05f), Palette.HeadLight);
-        kit.Box(lights.Transform, "Lamp Right", new Vector3(0.85f, 0f, 0.02f), new Vector3(0.4f, 0.25f, 0.05f), Palette.HeadLight);
-        kit.Lamp(lights, 30f, 45f);
-        lights.SetActive(false);
-        kit.Group(t, "ReverseCam", new Vector3(0f, 0f, -3f), 180f);
+        var places = TruckBuilder.Places(truckNumber, TruckStandInModel.RideHeight);
 
-        PersonModel.Driver(kit, t, "man", woman: false).Transform.LocalPosition = new Vector3(-0.55f, -0.25f, 2.75f);
-        PersonModel.Driver(kit, t, "woman", woman: true).Transform.LocalPosition = new Vector3(-0.55f, -0.25f, 2.75f);
+        PersonModel.Driver(kit, t, "man", woman: false).Transform.LocalPosition = places.DriverSeat;
+        PersonModel.Driver(kit, t, "woman", woman: true).Transform.LocalPosition = places.DriverSeat;
         t.Find("man")!.Object.SetActive(false);
         t.Find("woman")!.Object.SetActive(false);
 
-        var load = kit.Group(t, "Animals", new Vector3(0f, -0.48f, -1.3f));
+        var load = kit.Group(t, "Animals", places.LoadBed);
+        load.Transform.LocalScale = new Vector3(places.LoadScale);
         var walkers = kit.Group(t, "AnimalsMove", Vector3.Zero);
         for (var i = 0; i < DrivingScene.LevelCount; i++)
         {
@@ -72,7 +63,7 @@ internal static class VehicleBuilder
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            var idle = kit.Group(t, "engineidle", new Vector3(side * 0.9f, 1.3f, 1.6f));
+            var idle = kit.Group(t, "engineidle", places.Exhaust with { X = places.Exhaust.X * side });
             kit.Exhaust(idle);
             idle.SetActive(false);
         }
@@ -82,13 +73,10 @@ internal static class VehicleBuilder
         {
             var still = engine.CreateObject($"newtruck{i + 1}");
             still.Transform.SetPositionAndRotation(bay.Position, Angles.Euler(0f, bay.Yaw, 0f));
-            var model = TruckStandInModel.Body(kit, still.Transform, "Body", i + 1);
-            model.Transform.LocalPosition = new Vector3(0f, TruckStandInModel.RideHeight, 0f);
-            TruckStandInModel.Wheels(kit, model.Transform, "Wheels");
+            TruckBuilder.BuildModel(engine, i + 1, still.Transform);
             still.SetActive(false);
             scene.StandStillTrucks[i] = still;
         }
-        ScenePhysics.VehicleStandIn(truck, TruckStandInModel.BodyCenter, TruckStandInModel.BodySize);
         LevelComponents.Truck(truck);
     }
 }
