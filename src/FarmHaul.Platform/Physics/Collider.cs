@@ -129,8 +129,6 @@ public abstract class Collider : Component
 
     internal Quaternion PlacedLocalRotation { get; private set; } = Quaternion.Identity;
 
-    internal Vector3 PlacedScale { get; private set; } = Vector3.One;
-
     /// <summary>The world pose of a static collider's own body, as last placed.</summary>
     internal Vector3 StaticPosition { get; set; }
 
@@ -143,7 +141,6 @@ public abstract class Collider : Component
         _innerRotations.Clear();
         _innerOffsets.Clear();
         var scale = Transform.LossyScale;
-        PlacedScale = scale;
         if (IsStaticOnly)
         {
             BuildStaticShapes(_shapes, scale);

@@ -204,11 +204,14 @@ public sealed partial class WheelCollider
         return float.IsFinite(force) ? MathF.Max(0f, force) : 0f;
     }
 
-    /// <summary>The most force the tyre gives at this slip: all of its peak while the slip is inside the peak (it holds), the curve beyond.</summary>
+    /// <summary>
+    /// The most force the tyre gives at this slip, newtons: inside the extremum slip it holds with up to
+    /// the extremum value (so a tyre at rest does not creep), beyond it the curve.
+    /// </summary>
     private static float GripLimit(in WheelFrictionCurve curve, float slip, float loadFactor)
     {
-        var peak = PeakOf(curve);
-        var limit = MathF.Abs(slip) <= MathF.Max(0f, curve.ExtremumSlip) ? peak : curve.Evaluate(slip);
+        var hold = curve.ExtremumValue * curve.Stiffness;
+        var limit = MathF.Abs(slip) <= MathF.Max(0f, curve.ExtremumSlip) ? (float.IsFinite(hold) ? MathF.Max(0f, hold) : 0f) : curve.Evaluate(slip);
         return limit * loadFactor;
     }
 

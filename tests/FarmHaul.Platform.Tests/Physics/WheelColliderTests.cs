@@ -117,6 +117,27 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void ZeroSidewaysCurve_LetsASlidingCarSlideWhileForwardGripStays()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        var car = TestCar.Create(world.Engine, new Vector3(0f, TestCar.RestHeight, 0f));
+        foreach (var wheel in car.Wheels)
+        {
+            wheel.SidewaysFriction = default;
+        }
+        world.Steps(50);
+        car.Body.Velocity = new Vector3(5f, 0f, 0f);
+        car.Driver.BrakeTorque = 3000f;
+
+        world.Steps(100);
+
+        Assert.InRange(car.Body.Velocity.X, 4.5f, 5.1f);
+        Assert.True(MathF.Abs(car.Body.Velocity.Z) < 0.1f);
+        Assert.All(car.Wheels, w => Assert.True(w.GetGroundHit(out var hit) && hit.SidewaysSlip > 4f));
+    }
+
+    [Fact]
     public void Car_DrivingOffFromALooseDeck_PushesTheDeckBack()
     {
         using var world = new PhysicsTestWorld();
