@@ -109,12 +109,11 @@ public sealed partial class WheelCollider
         _peakSideways = PeakOf(_sidewaysFriction) * loadFactor * step;
         _limitSideways = GripLimit(_sidewaysFriction, sideSpeed, loadFactor) * step;
 
-        // A wheel the brake can hold against the tyre is locked for this step.
-        var lockedLimit = GripLimit(_forwardFriction, forwardSpeed, loadFactor) * step;
-        var lockedImpulse = Clamp(-forwardSpeed * _massForward, lockedLimit);
-        _locked = _brakeLimit > 0f && MathF.Abs(-_inertia * spin + lockedImpulse * _radius) <= _brakeLimit;
-        _spinBraked = _locked ? 0f : Brake(spin, _brakeLimit / _inertia);
-        _limitForward = _locked ? lockedLimit : GripLimit(_forwardFriction, forwardSpeed - _spinBraked * _radius, loadFactor) * step;
+        // The tyre's limit follows the slip the wheel would have with the brake fully on.
+        _spinStart = spin;
+        var braked = Brake(spin, _brakeLimit / _inertia);
+        _limitForward = GripLimit(_forwardFriction, forwardSpeed - braked * _radius, loadFactor) * step;
+        _brakeImpulse = 0f;
         _forwardImpulse = 0f;
         _sideImpulse = 0f;
         _solving = true;
@@ -133,23 +132,19 @@ public sealed partial class WheelCollider
         var body = AttachedRigidBody!;
         var velocity = body.SolverPointVelocity(_point) - _groundVelocity;
         var sideTotal = Clamp(_sideImpulse - Vector3.Dot(velocity, _tyreSideways) * _massSideways, _limitSideways);
-        var groundSpeed = Vector3.Dot(velocity, _tyreForward);
-        float forwardTotal;
-        if (_locked)
-        {
-            forwardTotal = _forwardImpulse - groundSpeed * _massForward;
-        }
-        else
-        {
-            var slip = groundSpeed - SpinFor(_forwardImpulse) * _radius;
-            forwardTotal = _forwardImpulse - slip / (1f / _massForward + _radius * _radius / _inertia);
-        }
+        var slip = Vector3.Dot(velocity, _tyreForward) - Spin() * _radius;
+        var forwardTotal = _forwardImpulse - slip / (1f / _massForward + _radius * _radius / _inertia);
         forwardTotal = Clamp(forwardTotal, _limitForward);
         LimitToFrictionEllipse(ref forwardTotal, ref sideTotal);
         var change = _tyreForward * (forwardTotal - _forwardImpulse) + _tyreSideways * (sideTotal - _sideImpulse);
         _forwardImpulse = forwardTotal;
         _sideImpulse = sideTotal;
         body.SolverApplyImpulse(change, _point);
+        // The brake grips the wheel like a clutch: up to its torque it holds the spin at 0.
+        if (_brakeLimit > 0f)
+        {
+            _brakeImpulse = Clamp(_brakeImpulse - _inertia * Spin(), _brakeLimit);
+        }
     }
 
     /// <summary>Last pass: the wheel's spin, the impulses on the body and the ground's body, and the ground hit's figures.</summary>
@@ -162,7 +157,13 @@ public sealed partial class WheelCollider
         var body = AttachedRigidBody!;
         if (_tyreForward != Vector3.Zero)
         {
-            _angularVelocity = Finite(SpinFor(_forwardImpulse), 0f);
+            var spin = Spin();
+            // A braked wheel stops; it never turns the other way.
+            if (_brakeLimit > 0f && spin * _spinStart < 0f)
+            {
+                spin = 0f;
+            }
+            _angularVelocity = Finite(spin, 0f);
         }
         var impulse = _suspensionImpulse + _tyreForward * _forwardImpulse + _tyreSideways * _sideImpulse;
         if (!JitterConvert.IsFinite(impulse))
@@ -182,8 +183,8 @@ public sealed partial class WheelCollider
         Turn(step);
     }
 
-    /// <summary>The spin left after the tyre took <paramref name="forwardImpulse"/> from the ground: its reaction turns the wheel back.</summary>
-    private float SpinFor(float forwardImpulse) => _locked ? 0f : _spinBraked - forwardImpulse * _radius / _inertia;
+    /// <summary>The wheel's spin with the tyre's and the brake's impulses so far: the tyre's reaction turns it back, the brake holds it.</summary>
+    private float Spin() => _spinStart + (_brakeImpulse - _forwardImpulse * _radius) / _inertia;
 
     /// <summary>
     /// Spring (about the rest point, carrying the wheel's share of the weight), damper, and a bump stop

@@ -33,7 +33,6 @@ public sealed partial class WheelCollider : Collider
     [NotCopied] private PhysicsWorld? _wheelWorld;
     // The wheel's part of the current step's solve.
     [NotCopied] private bool _solving;
-    [NotCopied] private bool _locked;
     [NotCopied] private RigidBody? _ground;
     [NotCopied] private Vector3 _groundVelocity;
     [NotCopied] private Vector3 _point;
@@ -43,7 +42,8 @@ public sealed partial class WheelCollider : Collider
     [NotCopied] private float _load;
     [NotCopied] private float _inertia = 1f;
     [NotCopied] private float _brakeLimit;
-    [NotCopied] private float _spinBraked;
+    [NotCopied] private float _spinStart;
+    [NotCopied] private float _brakeImpulse;
     [NotCopied] private float _massForward;
     [NotCopied] private float _massSideways;
     [NotCopied] private float _peakForward;
