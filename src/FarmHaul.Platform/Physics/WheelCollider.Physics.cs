@@ -10,6 +10,9 @@ public sealed partial class WheelCollider
     /// <summary>Spring rate of the bump stop past full compression, as a multiple of the suspension spring.</summary>
     private const float BumpStopFactor = 10f;
 
+    /// <summary>Below this tyre surface speed, m/s, a wheel counts as standing still.</summary>
+    private const float StandstillSpeed = 1e-4f;
+
     /// <summary>The most a wheel may accelerate the dynamic body it stands on, m/s².</summary>
     private const float MaxGroundAcceleration = 30f;
 
@@ -158,8 +161,8 @@ public sealed partial class WheelCollider
         if (_tyreForward != Vector3.Zero)
         {
             var spin = Spin();
-            // A braked wheel stops; it never turns the other way.
-            if (_brakeLimit > 0f && spin * _spinStart < 0f)
+            // A braked wheel stops; it never turns the other way. A wheel barely creeping stands still.
+            if ((_brakeLimit > 0f && spin * _spinStart < 0f) || MathF.Abs(spin * _radius) < StandstillSpeed)
             {
                 spin = 0f;
             }
