@@ -140,7 +140,13 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
+            // Points valid now, or else those the solver used in this step and that broke as the bodies
+            // moved apart: an impact solved and bounced within one step still counts as touching.
             var used = data.UsageMask & ContactData.MaskContactAll;
+            if (used == 0)
+            {
+                used = (data.UsageMask >> 4) & ContactData.MaskContactAll;
+            }
             if (used == 0)
             {
                 continue;

@@ -60,6 +60,29 @@ public class TriggerAndContactTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeavyBodyHittingWall_ReportsItsImpactSpeedWhicheverWayItIsTurned(bool rotated)
+    {
+        using var world = new PhysicsTestWorld();
+        var box = world.Box(Vector3.Zero, 1000f, rotated ? new Vector3(2f, 2f, 4f) : new Vector3(4f, 2f, 2f));
+        if (rotated)
+        {
+            box.Object.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        }
+        box.UseGravity = false;
+        var wall = world.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(6f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 3f, 6f);
+        box.Velocity = new Vector3(20f, 0f, 0f);
+        var counter = box.Object.AddComponent<ReportCounter>();
+
+        world.Steps(60);
+
+        Assert.InRange(counter.FirstRelativeVelocity.Length(), 18f, 22f);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void BodyHittingWall_ReportsRelativeVelocityOfItsImpact(bool wallFirst)
