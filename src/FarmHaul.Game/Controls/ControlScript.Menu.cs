@@ -110,6 +110,12 @@ public sealed partial class ControlScript
                 RaiseBoostPower(newVehicleScript);
             }
         }
+        if (camScript != null)
+        {
+            // The chase camera follows the new vehicle from a fresh start.
+            camScript.target = newVehicle.Transform;
+            camScript.OnStart();
+        }
         title?.SetActive(false);
     }
 

@@ -31,6 +31,9 @@ public sealed partial class ControlScript : Component
     public static Vector3 spawnPoint;
     public static Vector3 spawnRot;
     public static Transform? cam;
+
+    /// <summary>The chase camera on <see cref="cam"/>, when it has one.</summary>
+    public static CameraScript? camScript;
     public static bool metricUnits;
 
     /// <summary>Boost meter materials of the HUD, by boost type.</summary>
@@ -130,6 +133,7 @@ public sealed partial class ControlScript : Component
         {
             title.SetActive(false);
         }
+        camScript = cam?.Object.GetComponent<CameraScript>();
         Engine.Device.TargetFrameRate = TargetFrameRate;
         // Vehicles that start before this component's first update still read sensible clocks.
         PublishFrameClocks();

@@ -196,4 +196,23 @@ public sealed class CarWheelScriptTests
         Assert.Equal(0.7f, setUp.grip);
         Assert.False(wheel.popped);
     }
+
+    [Fact]
+    public void HandbrakeAtSpeed_RearTyresSkidAndScreechThenFallSilentOnceStopped()
+    {
+        using var track = new TruckOnTrack().Settle();
+        track.Scene.Controls.HitGasDown();
+        track.Host.AdvanceSeconds(5);
+        track.Scene.Controls.HitGasUp();
+        track.Scene.Controls.isBrake(true);
+        var rear = track.Wheels[RearLeft];
+        Assert.True(track.Host.RunUntil(() => rear.skidding, 3), "the rear tyre never skidded");
+        Assert.True(rear.screech!.IsPlaying);
+        Assert.True(rear.screech.Volume > 0f);
+
+        Assert.True(track.Host.RunUntil(() => track.Rigid.Velocity.Length() < 0.05f, 20));
+        track.Host.AdvanceSeconds(3);
+        Assert.False(rear.skidding);
+        Assert.False(rear.screech.IsPlaying);
+    }
 }

@@ -81,6 +81,7 @@ public static class TruckBuilder
         vehicle.maxSteer = spec.MaxSteer;
         vehicle.steerSpeed = spec.SteerSpeed;
         vehicle.brake = spec.Brake;
+        TruckSounds.Dress(vehicle, root);
         headLights.SetActive(false);
         return root;
     }

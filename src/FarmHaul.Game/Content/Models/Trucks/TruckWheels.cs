@@ -54,6 +54,7 @@ internal static class TruckWheels
         visual.wheelCol = collider;
         visual.car = truckRoot;
         visual.tire = BuildTyre(parts, wheel.Transform, spec).Transform;
+        TruckSounds.Dress(visual);
         setUp.visualWheel = wheel.Transform;
         return holder.Transform;
     }

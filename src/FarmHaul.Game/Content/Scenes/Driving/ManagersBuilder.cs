@@ -18,6 +18,7 @@ internal static class ManagersBuilder
         scene.Vehicle.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!.uiController = controls;
         var keys = controls.AddComponent<KeyboardAndPadDriving>();
         keys.controls = scene.Screen.GameplayUI;
+        controls.AddComponent<DrivingHelpOverlay>();
 
         var mapping = engine.CreateObject("ControlScript");
         var control = mapping.AddComponent<ControlScript>();
