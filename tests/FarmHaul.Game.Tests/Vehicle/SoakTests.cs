@@ -2,11 +2,12 @@ using System.Numerics;
 using System.Reflection;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
+using Xunit.Abstractions;
 
 namespace FarmHaul.Game.Tests.Vehicle;
 
 /// <summary>Half an hour of game time on random touch inputs: the simulation never blows up or sinks.</summary>
-public sealed class SoakTests
+public sealed class SoakTests(ITestOutputHelper output)
 {
     private const double GameSeconds = 30 * 60;
     private const int Seed = 6;
@@ -46,6 +47,7 @@ public sealed class SoakTests
             AssertFinite(rig, host.Engine.Time.Time);
         }
 
+        output.WriteLine($"travelled {travelled:F0} m, top speed {fastest:F1} m/s, lowest {lowest:F2} m");
         Assert.True(lowest > 0f);
         Assert.True(travelled > 2000f && fastest > 8f, $"the truck hardly drove: {travelled:F0} m, top {fastest:F1} m/s");
     }
