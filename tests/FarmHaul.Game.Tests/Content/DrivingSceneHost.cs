@@ -1,5 +1,9 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Tests.Content;
@@ -17,6 +21,16 @@ internal static class DrivingSceneHost
 
     public static SceneObject Get(this GameHost host, string nameOrPath) =>
         host.Engine.FindIncludingInactive(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"No object '{nameOrPath}' in the scene.");
+
+    /// <summary>Puts the scene's truck at rest on <paramref name="pose"/>, at its riding height, as a driver stopping there would.</summary>
+    public static void ParkTruck(this GameHost host, GroundPose pose)
+    {
+        var truck = host.Get("Truck").GetComponent<RigidBody>()!;
+        truck.Position = pose.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f);
+        truck.Rotation = pose.Rotation;
+        truck.Velocity = Vector3.Zero;
+        truck.AngularVelocity = Vector3.Zero;
+    }
 
     public static SceneObject Child(this SceneObject obj, string path) =>
         obj.Transform.Find(path)?.Object ?? throw new Xunit.Sdk.XunitException($"'{obj.Name}' has no child '{path}'.");

@@ -28,8 +28,6 @@ public sealed class LevelOnePlayThroughTests : IDisposable
 
     private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
 
-    private RigidBody Truck => _host.Get("Truck").GetComponent<RigidBody>()!;
-
     [Fact]
     public void ScriptedDrive_ThroughBothCheckPostsAndIntoTheBay_WinsTheLevel()
     {
@@ -40,13 +38,13 @@ public sealed class LevelOnePlayThroughTests : IDisposable
         var stops = _host.Get("Level1").Children("Stop").Select(s => s.GetComponent<StopCollision>()!).ToList();
         for (var i = 0; i < stops.Count; i++)
         {
-            Park(_level.Stops[i].Pose);
+            _host.ParkTruck(_level.Stops[i].Pose);
             Assert.True(_host.RunUntil(() => stops[i].isDone, 3), $"check post {i + 1} was not taken");
             Assert.True(_host.RunUntil(() => GM.StopsCount == stops.Count - i - 1, 15), $"check post {i + 1} never let the truck go");
         }
         Assert.True(_host.Get("Level1/EndPoint").ActiveSelf);
 
-        Park(_level.EndPoint.Pose);
+        _host.ParkTruck(_level.EndPoint.Pose);
         Assert.True(_host.RunUntil(() => GM.CurrentAnimal != null, 4), "the bay never took the truck");
         _host.Step(2);
 
@@ -67,19 +65,10 @@ public sealed class LevelOnePlayThroughTests : IDisposable
         _host.Click("EngineBtn");
         _host.AdvanceSeconds(2);
 
-        Park(new GroundPose(_level.Water[0].Center, 0f));
+        _host.ParkTruck(new GroundPose(_level.Water[0].Center, 0f));
         _host.Step(3);
 
         Assert.Equal(GameState.LevelFail, GM.gameState);
         Assert.Equal("Truck Crashed", GM.gameoverTextGM);
-    }
-
-    /// <summary>Puts the truck at rest on <paramref name="pose"/>, at its riding height.</summary>
-    private void Park(GroundPose pose)
-    {
-        Truck.Position = pose.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f);
-        Truck.Rotation = pose.Rotation;
-        Truck.Velocity = Vector3.Zero;
-        Truck.AngularVelocity = Vector3.Zero;
     }
 }
