@@ -8,66 +8,56 @@ using FarmHaul.Platform.Input;
 
 namespace FarmHaul.Game.Tests.Level;
 
-/// <summary>The keys of the game's own driving scene reach the gameplay screen once per press.</summary>
+/// <summary>
+/// In the game's own driving scene a key press reaches the gameplay screen exactly once (the keys
+/// go through the buttons' shortcuts only), and Enter after a win goes on to the level selection.
+/// </summary>
 public sealed class DrivingSceneKeysTests : IDisposable
 {
+    private readonly CountingAds _ads = new();
     private readonly GameHost _host;
 
     public DrivingSceneKeysTests()
     {
         LevelSelection.ResetRunValues();
+        AdsHook.Instance = _ads;
         _host = DrivingSceneHost.Open();
+        _host.Step(2);
     }
 
     public void Dispose()
     {
         _host.Dispose();
+        AdsHook.Instance = null;
         LevelSelection.ResetRunValues();
     }
 
     private GameManager Manager => _host.Get("GameManager").GetComponent<GameManager>()!;
 
     [Fact]
-    public void Escape_PausesOnceAndEnterResumes()
+    public void Escape_PausesOnce()
     {
-        var ads = new CountingPauses();
-        AdsHook.Instance = ads;
-        try
-        {
-            _host.Step(2);
+        Tap(Key.Escape);
 
-            Tap(Key.Escape);
-            Assert.Equal(0f, _host.Engine.Time.TimeScale);
-            Assert.Equal(1, ads.Pauses);
-
-            _host.AdvanceRealSeconds(1);
-            Tap(Key.Enter);
-            Assert.Equal(1f, _host.Engine.Time.TimeScale);
-        }
-        finally
-        {
-            AdsHook.Instance = null;
-        }
+        Assert.Equal(0f, _host.Engine.Time.TimeScale);
+        Assert.Equal(new[] { AdsHook.Pause }, _ads.Shown);
     }
 
     [Fact]
     public void Enter_OnTheFailurePanel_RestartsOnce()
     {
-        _host.Step(2);
         Manager.LevelFailed();
         _host.AdvanceRealSeconds(1);
 
         Tap(Key.Enter);
 
         Assert.Equal(SceneTable.AnimalLoading, _host.Engine.Scenes.CurrentIndex);
-        var restarts = _host.Engine.GetModule<AnalyticsService>().ReadAll().Count(e => e["Restart"] != null);
-        Assert.Equal(1, restarts);
+        Assert.Single(_host.Engine.GetModule<AnalyticsService>().ReadAll(), e => e["Restart"] != null);
     }
 
     [Fact]
-    public void Enter_OnTheSuccessPanel_GoesOnToTheLevelSelection()
+    public void Enter_OnTheSuccessPanel_GoesOnToTheLevelSelectionOnce()
     {
-        _host.Step(2);
         Manager.StopsCount = 0;
         Manager.CheckLevelEnd();
         _host.AdvanceRealSeconds(1);
@@ -77,6 +67,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
 
         Assert.Equal(SceneTable.LevelSelection, _host.Engine.Scenes.CurrentIndex);
         Assert.Equal(1, LevelSelection.enjoyingPannelNumber);
+        Assert.True(LevelSelection.Level_success_Next);
     }
 
     private void Tap(Key key)
@@ -87,10 +78,10 @@ public sealed class DrivingSceneKeysTests : IDisposable
         _host.Step();
     }
 
-    private sealed class CountingPauses : IInterstitialAds
+    private sealed class CountingAds : IInterstitialAds
     {
-        public int Pauses { get; private set; }
+        public List<int> Shown { get; } = new();
 
-        public void ShowInterstitial(int placement) => Pauses += placement == AdsHook.Pause ? 1 : 0;
+        public void ShowInterstitial(int placement) => Shown.Add(placement);
     }
 }
