@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
@@ -47,6 +48,9 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>How the driver drives. Set before the scene starts.</summary>
     public DrivingStyle Style { get; set; } = new();
 
+    /// <summary>The points to drive through to the bay; null takes the driving line of the level's file. Set before the scene starts.</summary>
+    public IReadOnlyList<Vector3>? RoutePoints { get; set; }
+
     /// <summary>Where the moments worth a picture are reported; null when nobody asks.</summary>
     public AutopilotMilestones? Milestones { get; set; }
 
@@ -62,12 +66,12 @@ public sealed partial class AutopilotDriver : Component
             return;
         }
         _thumbs = new ControlThumbs(_controls);
-        var level = LevelLoader.Load(Math.Max(1, _manager.CurrentLevelNum), Engine.Log);
-        _follower = new RouteFollower(new DrivingLine(level.DrivingLine(), Style));
+        var points = RoutePoints ?? LevelLoader.Load(Math.Max(1, _manager.CurrentLevelNum), Engine.Log).DrivingLine();
+        _follower = new RouteFollower(new DrivingLine(points, Style));
         _traffic = new TrafficWatch(Engine, Style);
         FindStops();
         _startedAt = Time.Time;
-        Engine.Log.Info($"Autopilot: level {level.Number}, {_follower.Line.Length:F0} m of road, {_stops.Count} check posts.");
+        Engine.Log.Info($"Autopilot: level {_manager.CurrentLevelNum}, {_follower.Line.Length:F0} m of road, {_stops.Count} check posts.");
     }
 
     public override void OnUpdate()
@@ -112,16 +116,21 @@ public sealed partial class AutopilotDriver : Component
 
     private void StartEngine()
     {
-        var button = _screen?.engineBtn;
-        if (Time.Time - _startedAt < EngineDelay || button == null || !button.ActiveInHierarchy)
+        if (Time.Time - _startedAt < EngineDelay)
         {
-            if (_screen == null && Time.Time - _startedAt >= EngineDelay)
-            {
-                EnterPhase(AutopilotPhase.WaitingForControls); // no engine button in this scene
-            }
             return;
         }
-        if (button.GetComponent<IPressable>() is { } pressable)
+        var button = _screen?.engineBtn;
+        if (button == null)
+        {
+            // A scene without an engine button: start the engine the way the button would.
+            _manager!.EngineStarted();
+        }
+        else if (!button.ActiveInHierarchy)
+        {
+            return;
+        }
+        else if (button.GetComponent<IPressable>() is { } pressable)
         {
             pressable.Click();
         }

@@ -24,8 +24,8 @@ public sealed record DrivingStyle
     /// <summary>Gap kept to traffic ahead when stopped behind it. Default: 8.</summary>
     public float TrafficGap { get; init; } = 8f;
 
-    /// <summary>Half the width of the corridor the truck sweeps, for traffic checks. Default: 2.4.</summary>
-    public float CorridorHalfWidth { get; init; } = 2.4f;
+    /// <summary>How far from the driving line a car counts as in the way: half the truck's width, half a car's length and a margin. Default: 3.6.</summary>
+    public float CorridorHalfWidth { get; init; } = 3.6f;
 
     /// <summary>How far ahead in time crossing traffic is predicted, seconds. Default: 3.</summary>
     public float TrafficHorizon { get; init; } = 3f;
