@@ -45,7 +45,9 @@ internal static class GameplayScreenBuilder
         BottomBar(scene, r, disc);
 
         var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
-        engineBtn.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+        var engineLabel = engineBtn.Object.GetComponentInChildren<Text>()!;
+        engineLabel.Color = Color.White;
+        engineLabel.FontSize = 34f;
         var pulse = engineBtn.Object.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.1f, 1.1f, 1f);

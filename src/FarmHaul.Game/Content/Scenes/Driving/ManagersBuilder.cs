@@ -1,15 +1,25 @@
+using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The level's managers: "GameManager", "UIController", the input mapping and "CanMove".</summary>
+/// <summary>The level's managers: "GameManager", the screen layer, "UIController", the input mapping "ControlScript", the chase camera and "CanMove".</summary>
 internal static class ManagersBuilder
 {
+    /// <summary>
+    /// The chase camera's feeler, in its own space (metres): a slim box from the lens most of the way
+    /// to the truck; a wall it touches pulls the camera in front of the wall.
+    /// </summary>
+    private static readonly Vector3 FeelerCenter = new(0f, 0f, 4f);
+
+    private static readonly Vector3 FeelerSize = new(0.6f, 0.6f, 8f);
+
     public static void Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
-        LevelComponents.Manager(scene);
+        var manager = LevelComponents.Manager(scene);
         LevelComponents.Screen(scene);
 
         var controls = engine.CreateObject("UIController");
@@ -25,6 +35,13 @@ internal static class ManagersBuilder
         control.noMenu = true;
         control.noHud = true;
         control.mainCam = scene.MainCamera.Transform;
+
+        var camera = scene.MainCamera.AddComponent<CameraScript>();
+        camera.gameManger = manager.Object;
+        camera.uiController = controls;
+        // A body of its own lets the feeler report the fixed scenery it touches.
+        scene.MainCamera.AddComponent<RigidBody>().UseGravity = false;
+        ScenePhysics.Trigger(scene.MainCamera, FeelerCenter, FeelerSize);
 
         engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();
     }

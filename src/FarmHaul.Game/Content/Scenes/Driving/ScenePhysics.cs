@@ -7,9 +7,6 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>The colliders and bodies the driving scene's objects get. Sizes and centres are in the object's own space, metres.</summary>
 internal static class ScenePhysics
 {
-    /// <summary>Mass of the stand-in truck, kilograms: a loaded farm truck.</summary>
-    public const float TruckMass = 3500f;
-
     /// <summary>A fixed triangle surface (a road) from a strip laid in world space on an object at the origin.</summary>
     public static MeshCollider StaticMesh(SceneObject obj, RoadStrip strip)
     {
@@ -68,16 +65,6 @@ internal static class ScenePhysics
         body.IsKinematic = true;
         body.UseGravity = false;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
-        return body;
-    }
-
-    /// <summary>The plain body that stands in for the truck until its own model and vehicle physics are fitted.</summary>
-    public static RigidBody VehicleStandIn(SceneObject obj, Vector3 center, Vector3 size)
-    {
-        var body = obj.AddComponent<RigidBody>();
-        body.Mass = TruckMass;
-        body.AngularDrag = 0.5f;
-        Box(obj, center, size, trigger: false);
         return body;
     }
 

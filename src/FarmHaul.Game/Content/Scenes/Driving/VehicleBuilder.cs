@@ -30,8 +30,8 @@ internal static class VehicleBuilder
         var start = scene.Level.Start;
         // The selected truck, its origin at the start marker's ride height with its wheels on the road.
         var truckNumber = engine.Preferences.SelectedTruck();
-        var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, TruckStandInModel.RideHeight);
-        truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, TruckStandInModel.RideHeight, 0f), start.Rotation);
+        var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, LevelObjectBuilder.TruckRideHeight);
+        truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), start.Rotation);
         scene.Vehicle = truck;
         var t = truck.Transform;
         var body = t.GetChild(0);
@@ -39,7 +39,7 @@ internal static class VehicleBuilder
         {
             scene.TruckBodies[i] = body.GetChild(i).Object;
         }
-        var places = TruckBuilder.Places(truckNumber, TruckStandInModel.RideHeight);
+        var places = TruckBuilder.Places(truckNumber, LevelObjectBuilder.TruckRideHeight);
 
         PersonModel.Driver(kit, t, "man", woman: false).Transform.LocalPosition = places.DriverSeat;
         PersonModel.Driver(kit, t, "woman", woman: true).Transform.LocalPosition = places.DriverSeat;
