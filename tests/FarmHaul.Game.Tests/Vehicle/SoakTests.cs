@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Tests.Wheels;
 using FarmHaul.Game.Vehicle;
+using FarmHaul.Platform.Physics;
 using Xunit.Abstractions;
 
 namespace FarmHaul.Game.Tests.Vehicle;
@@ -10,7 +12,14 @@ namespace FarmHaul.Game.Tests.Vehicle;
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private const double GameSeconds = 30 * 60;
+
+    /// <summary>The farm pickup, the truck a new player drives.</summary>
+    private const int Truck = 1;
+
     private const int Seed = 6;
+
+    /// <summary>Resting contact and the broad-phase margin let a hull's box reach this far below the surface.</summary>
+    private const float SinkTolerance = 0.2f;
 
     private static readonly FieldInfo[] NumericFields = typeof(VehicleParent)
         .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
@@ -20,7 +29,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Fact]
     public void ThirtyMinutesOfRandomTouchInput_NothingBecomesNaNOrInfiniteAndTheTruckStaysAboveGround()
     {
-        using var rig = new TruckRig();
+        using var rig = new TruckOnTrack(Truck);
         var random = new Random(Seed);
         var host = rig.Host;
         var nextChange = 0.0;
@@ -28,27 +37,30 @@ public sealed class SoakTests(ITestOutputHelper output)
         var travelled = 0f;
         var fastest = 0f;
         var previous = rig.Rigid.Position;
+        var hull = rig.Scene.Truck.GetComponents<BoxCollider>();
+        Assert.NotEmpty(hull);
 
         while (host.Engine.Time.Time < GameSeconds)
         {
             if (host.Engine.Time.Time >= nextChange)
             {
-                PressSomething(rig.Controls, random);
+                PressSomething(rig.Scene.Controls, random);
                 nextChange = host.Engine.Time.Time + 0.2 + random.NextDouble() * 3.0;
             }
             host.Step();
 
             var position = rig.Rigid.Position;
-            lowest = MathF.Min(lowest, position.Y);
+            var hullBottom = LowestHullPoint(hull);
+            lowest = MathF.Min(lowest, hullBottom);
             travelled += Vector3.Distance(previous, position);
             previous = position;
             fastest = MathF.Max(fastest, rig.Body.velMag);
-            Assert.True(position.Y > 0f, $"below the ground at {host.Engine.Time.Time:F1} s: {position}");
+            Assert.True(hullBottom > -SinkTolerance, $"the hull sank into the ground at {host.Engine.Time.Time:F1} s: {hullBottom:F2} m");
             AssertFinite(rig, host.Engine.Time.Time);
         }
 
-        output.WriteLine($"travelled {travelled:F0} m, top speed {fastest:F1} m/s, lowest {lowest:F2} m");
-        Assert.True(lowest > 0f);
+        output.WriteLine($"truck {Truck}: travelled {travelled:F0} m, top speed {fastest:F1} m/s, lowest hull point {lowest:F2} m");
+        Assert.True(lowest > -SinkTolerance);
         Assert.True(travelled > 2000f && fastest > 8f, $"the truck hardly drove: {travelled:F0} m, top {fastest:F1} m/s");
     }
 
@@ -82,7 +94,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         }
     }
 
-    private static void AssertFinite(TruckRig rig, double time)
+    private static void AssertFinite(TruckOnTrack rig, double time)
     {
         Assert.True(IsFinite(rig.Rigid.Position) && IsFinite(rig.Rigid.Velocity) && IsFinite(rig.Rigid.AngularVelocity),
             $"body state not finite at {time:F2} s");
@@ -98,6 +110,17 @@ public sealed class SoakTests(ITestOutputHelper output)
             };
             Assert.True(finite, $"{field.Name} = {value} at {time:F2} s");
         }
+    }
+
+    /// <summary>Height of the lowest corner of the truck's body boxes; the ground's surface is at 0.</summary>
+    private static float LowestHullPoint(List<BoxCollider> hull)
+    {
+        var lowest = float.MaxValue;
+        for (var i = 0; i < hull.Count; i++)
+        {
+            lowest = MathF.Min(lowest, hull[i].Bounds.Min.Y);
+        }
+        return lowest;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -20,8 +20,7 @@ internal sealed class TruckRig : IDisposable
     /// <summary>The ground's dynamic friction 0.5 makes the wheels' ground factor exactly 1.</summary>
     public const float GroundFriction = 0.5f;
 
-    /// <summary>Wide enough that half an hour of random driving stays on it.</summary>
-    public const float GroundSize = 40000f;
+    public const float GroundSize = 4000f;
 
     public TruckRig(float startHeight = StartHeight, float rearLeftRadius = 0.44f, float rearRightRadius = 0.44f)
     {
