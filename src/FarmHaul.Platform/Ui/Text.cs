@@ -25,4 +25,10 @@ public sealed class Text : Graphic
 
     /// <summary>A dark copy one pixel down-right behind the text, for reading over busy pictures. Default: false.</summary>
     public bool Shadow;
+
+    /// <summary>Shrinks the text below <see cref="FontSize"/> (to at least <see cref="MinFontSize"/>) when it would not fit its rectangle. Default: false.</summary>
+    public bool BestFit;
+
+    /// <summary>The smallest size <see cref="BestFit"/> goes down to, reference pixels. Default: 10.</summary>
+    public float MinFontSize = 10f;
 }

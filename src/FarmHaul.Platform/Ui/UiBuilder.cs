@@ -63,7 +63,7 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>A button: a box or picture with a centred label child named "Text" (none when <paramref name="label"/> is null).</summary>
+    /// <summary>A button: a box or picture with a centred label child named "Text" that shrinks to fit (none when <paramref name="label"/> is null).</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? label, Color? color = null, Texture? sprite = null)
     {
         var image = Image(parent, name, anchor, position, size, color ?? new Color(0.95f, 0.72f, 0.2f), sprite);
@@ -74,6 +74,7 @@ public static class UiBuilder
             var text = Fill(image.Transform, "Text").Object.AddComponent<Text>();
             text.Value = label;
             text.FontSize = Math.Clamp(size.Y * 0.45f, 14f, 48f);
+            text.BestFit = true;
             text.Color = new Color(0.15f, 0.12f, 0.1f);
         }
         return button;

@@ -170,6 +170,10 @@ internal sealed class UiRenderer
         }
         var size = text.FontSize;
         _layout.Build(_font, text.Value, size, text.Wrap ? r.Width : 0f);
+        if (text.BestFit && size > text.MinFontSize && (_layout.Width > r.Width || _layout.Lines.Count * size > r.Height))
+        {
+            size = FittingSize(text, r);
+        }
         var lines = _layout.Lines;
         var blockHeight = lines.Count * size;
         var top = r.YMax - text.Alignment.Vertical() * (r.Height - blockHeight);
@@ -182,6 +186,22 @@ internal sealed class UiRenderer
         }
         DrawLines(text, r, top, across, size, toScreen, tint, Vector2.Zero);
         _font.End();
+    }
+
+    /// <summary>The largest size from the font size down to the minimum at which the text fits its rectangle (layout left built at it).</summary>
+    private float FittingSize(Text text, Rect r)
+    {
+        var size = text.FontSize;
+        while (size > text.MinFontSize)
+        {
+            size = Math.Max(text.MinFontSize, size * 0.9f);
+            _layout.Build(_font, text.Value, size, text.Wrap ? r.Width : 0f);
+            if (_layout.Width <= r.Width && _layout.Lines.Count * size <= r.Height)
+            {
+                break;
+            }
+        }
+        return size;
     }
 
     private void DrawLines(Text text, Rect r, float top, float across, float size, Matrix4x4 toScreen, Color color, Vector2 offset)
