@@ -7,11 +7,42 @@ namespace FarmHaul.Desktop.Rendering;
 /// The shader every mesh is drawn with: texture × colour × vertex colour, lit by an ambient term,
 /// the sun and up to <see cref="MaxLights"/> point or spot lights, then distance fog; cutout
 /// materials drop pixels under their threshold; unlit ones skip lights and fog. Uniforms are only
-/// sent when their value changes.
+/// sent when their value changes. The instanced variant takes each copy's model matrix as a vertex
+/// attribute, so many renderers of one mesh and material go in one draw.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 8;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            // The normal matrix from cofactors (cheaper than an inverse), its sign fixed for mirrored copies.
+            vec3 c0 = instanceTransform[0].xyz;
+            vec3 c1 = instanceTransform[1].xyz;
+            vec3 c2 = instanceTransform[2].xyz;
+            mat3 cofactor = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
+            float handed = dot(c0, cross(c1, c2)) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactor * vertexNormal * handed);
+            gl_Position = mvp * world;
+        }
+        """;
 
     private const string VertexSource = """
         #version 330
@@ -119,9 +150,13 @@ internal sealed unsafe class LitShader : IDisposable
     private int _lastUnlit = -1;
     private Vector3 _lastEmission = new(float.NaN);
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");

@@ -15,7 +15,7 @@ namespace FarmHaul.Desktop.Rendering;
 /// sorted order, blob shadows, transparent meshes far to near, particles and 3D text. At quality
 /// level 0 fewer lamps light each pass.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Point and spot lights per pass at quality level 0 (the software driver).</summary>
     private const int LowQualityLights = 4;
@@ -23,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Engine _engine;
     private readonly GpuCache _cache;
     private readonly LitShader _shader;
+    private readonly LitShader _instanced;
+    private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly FontAtlas _font;
     private readonly EffectsRenderer _effects;
     private readonly DrawQueue _queue = new();
@@ -37,8 +39,9 @@ internal sealed class SceneRenderer : IDisposable
         _engine = engine;
         _cache = cache;
         _font = font;
-        _shader = new LitShader();
-        if (!_shader.IsValid)
+        _shader = new LitShader(instanced: false);
+        _instanced = new LitShader(instanced: true);
+        if (!_shader.IsValid || !_instanced.IsValid)
         {
             engine.Log.Warn("The lighting shader did not compile; meshes are drawn unlit by the library's own shader.");
         }
@@ -147,9 +150,12 @@ internal sealed class SceneRenderer : IDisposable
         var sunDirection = sun != null ? RaylibSpace.Point(sun.Transform.Forward) : new Vector3(0f, -1f, 0f);
         var sunColor = sun != null ? RaylibSpace.Rgb(sun.Color * sun.Intensity) : Vector3.Zero;
         var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
-        _shader.SetScene(
-            RaylibSpace.Point(view.GamePosition), RaylibSpace.Rgb(settings.AmbientColor), sunDirection, sunColor,
-            RaylibSpace.Rgb(settings.FogColor), fog,
+        var eye = RaylibSpace.Point(view.GamePosition);
+        var ambient = RaylibSpace.Rgb(settings.AmbientColor);
+        var fogColor = RaylibSpace.Rgb(settings.FogColor);
+        _shader.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog,
+            _lightPosRange.AsSpan(0, count), _lightDirCos.AsSpan(0, count), _lightColorType.AsSpan(0, count));
+        _instanced.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog,
             _lightPosRange.AsSpan(0, count), _lightDirCos.AsSpan(0, count), _lightColorType.AsSpan(0, count));
     }
 
@@ -169,6 +175,9 @@ internal sealed class SceneRenderer : IDisposable
     private void QueueRenderers(RenderWorld world, Camera camera, CameraView view)
     {
         _queue.Clear();
+        // Past the end of the fog nothing shows but fog colour: leave such renderers out.
+        var settings = world.Settings;
+        var fogEnd = settings.FogEnabled && settings.FogEnd > settings.FogStart ? settings.FogEnd : float.PositiveInfinity;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -182,7 +191,7 @@ internal sealed class SceneRenderer : IDisposable
             var scale = transform.LossyScale;
             var centre = transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SphereVisible(centre, radius, out var distance))
+            if (!view.SphereVisible(centre, radius, out var distance) || distance - radius > fogEnd)
             {
                 continue;
             }
@@ -201,13 +210,23 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
         }
-        for (var i = 0; i < _queue.Count; i++)
+        for (var i = 0; i < _queue.Count;)
         {
             var renderer = _queue[i];
             var material = renderer.Material;
             var transparent = material is { Blend: BlendMode.Transparent };
+            // Opaque neighbours with the same mesh and material go in one instanced draw.
+            var run = 1;
+            if (!transparent)
+            {
+                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, renderer.Mesh) && ReferenceEquals(_queue[i + run].Material, material))
+                {
+                    run++;
+                }
+            }
             if (transparent == opaque || !_cache.TryGetMesh(renderer.Mesh!, out var gpu))
             {
+                i += run;
                 continue;
             }
             var doubleSided = material?.DoubleSided ?? false;
@@ -224,27 +243,52 @@ internal sealed class SceneRenderer : IDisposable
                     Rlgl.DisableBackfaceCulling();
                 }
             }
-            ApplyMaterial(material);
-            Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(renderer.Transform));
+            if (run == 1)
+            {
+                ApplyMaterial(_shader, material);
+                Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(renderer.Transform));
+            }
+            else
+            {
+                DrawInstanced(gpu, material, i, run);
+            }
             DrawCalls++;
+            i += run;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void ApplyMaterial(Material? material)
+    private void DrawInstanced(Raylib_cs.Mesh gpu, Material? material, int first, int count)
+    {
+        if (_instanceMatrices.Length < count)
+        {
+            Array.Resize(ref _instanceMatrices, Math.Max(count, _instanceMatrices.Length * 2));
+        }
+        for (var k = 0; k < count; k++)
+        {
+            _instanceMatrices[k] = RaylibSpace.Model(_queue[first + k].Transform);
+        }
+        ApplyMaterial(_instanced, material);
+        fixed (Matrix4x4* matrices = _instanceMatrices)
+        {
+            Raylib.DrawMeshInstanced(gpu, _instanced.Material, matrices, count);
+        }
+    }
+
+    private void ApplyMaterial(LitShader shader, Material? material)
     {
         if (material == null)
         {
-            _shader.SetColorAndTexture(Color.White, _cache.White);
-            _shader.SetSurface(new Vector4(1f, 1f, 0f, 0f), -1f, unlit: false, Vector3.Zero);
+            shader.SetColorAndTexture(Color.White, _cache.White);
+            shader.SetSurface(new Vector4(1f, 1f, 0f, 0f), -1f, unlit: false, Vector3.Zero);
             return;
         }
-        _shader.SetColorAndTexture(RaylibSpace.Color(Clamp(material.Color)), _cache.GetTexture(material.Texture));
+        shader.SetColorAndTexture(RaylibSpace.Color(Clamp(material.Color)), _cache.GetTexture(material.Texture));
         var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         var cutoff = material.Blend == BlendMode.Cutout ? material.Cutoff : -1f;
-        _shader.SetSurface(uv, cutoff, material.Unlit, RaylibSpace.Rgb(material.Emission));
+        shader.SetSurface(uv, cutoff, material.Unlit, RaylibSpace.Rgb(material.Emission));
     }
 
     private static GameColor Clamp(GameColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
@@ -270,5 +314,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shader.Dispose();
+        _instanced.Dispose();
     }
 }
