@@ -19,7 +19,11 @@ public static class HeadlessRunner
     {
         // The JSON line must be the only thing on standard output: verbose log lines go to standard error.
         var console = Console.Out;
-        Console.SetOut(Console.Error);
+        var ownsConsole = ReferenceEquals(output, console);
+        if (ownsConsole)
+        {
+            Console.SetOut(Console.Error);
+        }
         try
         {
             using var session = new HeadlessSession(options);
@@ -33,7 +37,10 @@ public static class HeadlessRunner
         }
         finally
         {
-            Console.SetOut(console);
+            if (ownsConsole)
+            {
+                Console.SetOut(console);
+            }
         }
     }
 }
