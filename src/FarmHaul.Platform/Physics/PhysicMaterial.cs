@@ -15,14 +15,30 @@ public enum PhysicMaterialCombine
 /// </summary>
 public sealed class PhysicMaterial
 {
-    /// <summary>Friction while sliding, 0 and up. Default: 0.6.</summary>
-    public float DynamicFriction { get; set; } = 0.6f;
+    private float _dynamicFriction = 0.6f;
+    private float _staticFriction = 0.6f;
+    private float _bounciness;
 
-    /// <summary>Friction while at rest, 0 and up. Default: 0.6.</summary>
-    public float StaticFriction { get; set; } = 0.6f;
+    /// <summary>Friction while sliding, 0 and up (a bad number counts as 0). Default: 0.6.</summary>
+    public float DynamicFriction
+    {
+        get => _dynamicFriction;
+        set => _dynamicFriction = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
+
+    /// <summary>Friction while at rest, 0 and up (a bad number counts as 0). Default: 0.6.</summary>
+    public float StaticFriction
+    {
+        get => _staticFriction;
+        set => _staticFriction = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
 
     /// <summary>Bounciness, 0 (none) to 1 (no energy lost). Default: 0.</summary>
-    public float Bounciness { get; set; }
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => _bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
 
     /// <summary>Default: <see cref="PhysicMaterialCombine.Average"/>.</summary>
     public PhysicMaterialCombine FrictionCombine { get; set; } = PhysicMaterialCombine.Average;
