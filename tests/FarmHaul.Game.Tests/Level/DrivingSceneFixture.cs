@@ -43,9 +43,6 @@ internal sealed record DrivingSceneSetup
     /// <summary>Data folder of the run; null makes a fresh one that goes with the host.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Heading of the start marker, degrees about y.</summary>
-    public float StartYawDegrees { get; init; } = 90f;
-
     /// <summary>Real seconds per frame; 0.01 gives exactly one physics step a frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 }
@@ -260,7 +257,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         var level = engine.CreateObject("Level" + number);
         PlayedLevel = level;
         var start = engine.CreateObject("START", level.Transform);
-        start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Setup.StartYawDegrees * MathF.PI / 180f));
+        start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
         var end = engine.CreateObject("EndPoint", level.Transform);
         end.Transform.Position = new Vector3(0f, 0.5f, 200f);
         engine.CreateObject("Target", end.Transform);

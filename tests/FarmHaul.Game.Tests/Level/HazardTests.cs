@@ -124,9 +124,7 @@ public sealed class HazardTests
         Assert.Equal(GameState.InGame, scene.Manager.gameState);
     }
 
-    // Heading along z: a rotated body's impact speed is not yet reported reliably by the physics.
-    private static DrivingSceneFixture NewScene(float damageBar = 1f) =>
-        new(new DrivingSceneSetup { StartYawDegrees = 0f, DamageBar = damageBar });
+    private static DrivingSceneFixture NewScene(float damageBar = 1f) => new(new DrivingSceneSetup { DamageBar = damageBar });
 
     /// <summary>A static box 6 units ahead of the vehicle, across its path.</summary>
     private static SceneObject ObstacleAhead(DrivingSceneFixture scene, string name, string tag)
