@@ -106,7 +106,14 @@ public sealed partial class PhysicsWorld
             var turn = Quaternion.Normalize(inverse * collider.Transform.Rotation);
             if (Vector3.DistanceSquared(local, collider.PlacedLocalPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(turn, collider.PlacedLocalRotation)) < 0.9999999f)
             {
-                collider.UpdateShapePlacement();
+                if (OwnerOf(collider) == owner)
+                {
+                    collider.UpdateShapePlacement();
+                }
+                else
+                {
+                    QueueRebuild(collider); // moved to another body, or out from under this one
+                }
             }
         }
         for (var i = 0; i < _staticColliders.Count; i++)
@@ -116,9 +123,17 @@ public sealed partial class PhysicsWorld
             var rotation = collider.Transform.Rotation;
             if (position != collider.StaticPosition || rotation != collider.StaticRotation)
             {
-                PlaceStatic(collider, position, rotation);
+                if (collider.IsStaticOnly || OwnerOf(collider) == null)
+                {
+                    PlaceStatic(collider, position, rotation);
+                }
+                else
+                {
+                    QueueRebuild(collider); // put under a rigid body: it becomes part of it
+                }
             }
         }
+        ResolvePending();
     }
 
     private static void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)

@@ -127,6 +127,28 @@ public class WorldRulesTests
     }
 
     [Fact]
+    public void StaticColliderPutUnderABody_BecomesPartOfIt()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        var cart = world.Box(new Vector3(0f, 0.5f, 0f), mass: 50f, size: new Vector3(2f, 1f, 2f));
+        var crate = world.Engine.CreateObject("Crate");
+        crate.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        crate.AddComponent<BoxCollider>();
+        world.Steps(5);
+
+        crate.Transform.SetParent(cart.Transform);
+        world.Steps(5);
+        cart.Velocity = new Vector3(2f, 0f, 0f);
+        world.Steps(50);
+
+        Assert.Same(cart, crate.GetComponent<BoxCollider>()!.AttachedRigidBody);
+        Assert.True(cart.Position.X > 0.2f, $"cart at {cart.Position}");
+        Assert.Equal(cart.Position.X, crate.Transform.Position.X, 3);
+        Assert.Equal(1.5f, crate.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void CenterOfMass_MovedEveryStep_LeavesTheRestingBodyInPlace()
     {
         using var world = new PhysicsTestWorld();
