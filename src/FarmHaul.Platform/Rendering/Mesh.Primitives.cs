@@ -4,8 +4,8 @@ namespace FarmHaul.Platform.Rendering;
 
 public sealed partial class Mesh
 {
-    private const int RoundSegments = 24;
-    private const int SphereRings = 12;
+    private const int RoundSegments = 16;
+    private const int SphereRings = 8;
 
     private static readonly Lazy<Mesh> SharedBox = new(() => BuildBox().Freeze());
     private static readonly Lazy<Mesh> SharedPlane = new(() => BuildPlane().Freeze());
