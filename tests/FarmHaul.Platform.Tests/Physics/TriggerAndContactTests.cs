@@ -43,6 +43,41 @@ public class TriggerAndContactTests
     }
 
     [Fact]
+    public void TriggerSwitchedOnAroundASleepingBody_ReportsItsEnter()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        var box = world.Box(new Vector3(0f, 0.5f, 0f));
+        var trigger = world.Trigger(new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f));
+        trigger.Object.SetActive(false);
+        world.Steps(300);
+        Assert.True(box.IsSleeping);
+
+        trigger.Object.SetActive(true);
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        world.Steps(3);
+
+        Assert.Equal(1, counter.Enters);
+    }
+
+    [Fact]
+    public void BodyRestingInsideTrigger_KeepsGettingStays()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        var trigger = world.Trigger(new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f));
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        world.Box(new Vector3(0f, 0.5f, 0f));
+        world.Steps(100);
+        var before = counter.Stays;
+
+        world.Steps(500);
+
+        Assert.Equal(before + 500, counter.Stays);
+        Assert.Equal(0, counter.Exits);
+    }
+
+    [Fact]
     public void SwitchingTriggerOff_SendsTheExit()
     {
         using var world = new PhysicsTestWorld();
