@@ -77,10 +77,10 @@ internal static class RenderBenchmark
         }
     }
 
-    /// <summary>Milliseconds per frame of a plain loop: the same shapes, one default material, the library's own 3D mode.</summary>
+    /// <summary>Milliseconds per frame of a plain loop: the same shapes at the same tessellation, one default material, the library's own 3D mode.</summary>
     private static double MeasureBare()
     {
-        var meshes = new[] { Raylib.GenMeshCube(1f, 1f, 1f), Raylib.GenMeshSphere(0.5f, 12, 24), Raylib.GenMeshCylinder(0.5f, 1f, 24) };
+        var meshes = new[] { Raylib.GenMeshCube(1f, 1f, 1f), Raylib.GenMeshSphere(0.5f, 8, 16), Raylib.GenMeshCylinder(0.5f, 1f, 16) };
         var material = Raylib.LoadMaterialDefault();
         var transforms = new Matrix4x4[RenderBenchmarkScene.MeshCount];
         for (var i = 0; i < transforms.Length; i++)
