@@ -3,7 +3,7 @@ using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Game.Content.Models.Trucks;
 
-/// <summary>Truck 3: a heavy cab-over hauler with a boxed load — slow to start and stop, steady at speed.</summary>
+/// <summary>Truck 3: a heavy cab-over flatbed hauler with stake sides and hay bales — slow to start and stop, steady at speed.</summary>
 internal static class HeavyHauler
 {
     public static readonly TruckSpec Spec = new()
@@ -40,7 +40,7 @@ internal static class HeavyHauler
         {
             (new Vector3(0f, 1.2f, -0.2f), new Vector3(2.5f, 0.6f, 9.0f)),
             (new Vector3(0f, 2.3f, 3.3f), new Vector3(2.5f, 1.5f, 1.9f)),
-            (new Vector3(0f, 2.25f, -1.8f), new Vector3(2.4f, 1.8f, 5.4f)),
+            (new Vector3(0f, 1.7f, -1.8f), new Vector3(2.5f, 0.8f, 5.8f)),
         },
         Layout = new TruckLayout
         {
@@ -48,7 +48,7 @@ internal static class HeavyHauler
             HeadLamp = new Vector3(0.9f, 1.25f, 4.27f),
             DriverSeat = new Vector3(-0.55f, 1.9f, 3.3f),
             DriverEye = new Vector3(-0.55f, 2.6f, 3.6f),
-            LoadBed = new Vector3(0f, 1.35f, -1.8f),
+            LoadBed = new Vector3(0f, 1.35f, -2.6f),
             Exhaust = new Vector3(1.1f, 3.5f, 2.2f),
             SideView = new Vector3(-4.5f, 1.8f, 0f),
             FrontView = new Vector3(0f, 1.8f, 6.5f),
@@ -70,13 +70,19 @@ internal static class HeavyHauler
         p.Box("HeadLampL", new Vector3(-0.9f, 1.25f, 4.27f), new Vector3(0.35f, 0.22f, 0.04f), TruckParts.LampWhite);
         p.Box("HeadLampR", new Vector3(0.9f, 1.25f, 4.27f), new Vector3(0.35f, 0.22f, 0.04f), TruckParts.LampWhite);
         p.Box("Deck", new Vector3(0f, 1.25f, -1.8f), new Vector3(2.5f, 0.15f, 5.8f), TruckParts.DarkSteel);
-        p.Box("Load", new Vector3(0f, 2.25f, -1.8f), new Vector3(2.4f, 1.8f, 5.4f), p.Spec.Trim);
-        p.Box("LoadStrapFront", new Vector3(0f, 2.25f, 0.2f), new Vector3(2.44f, 1.84f, 0.1f), paint);
-        p.Box("LoadStrapRear", new Vector3(0f, 2.25f, -3.8f), new Vector3(2.44f, 1.84f, 0.1f), paint);
+        p.Box("HeadBoard", new Vector3(0f, 1.95f, 1.05f), new Vector3(2.5f, 1.3f, 0.1f), paint);
+        p.Box("Tailboard", new Vector3(0f, 1.55f, -4.65f), new Vector3(2.5f, 0.5f, 0.08f), paint);
+        p.CrossCylinder("HayBale", new Vector3(0f, 1.95f, 0.25f), 0.62f, 2.2f, TruckParts.Hay);
+        p.CrossCylinder("HayBale", new Vector3(0f, 1.95f, -1.05f), 0.62f, 2.2f, TruckParts.Hay);
         for (var side = -1; side <= 1; side += 2)
         {
             p.UprightCylinder("ExhaustStack", new Vector3(side * 1.1f, 2.4f, 2.25f), 0.09f, 2.3f, TruckParts.Chrome);
             p.LengthCylinder("FuelTank", new Vector3(side * 1.0f, 0.95f, 1.3f), 0.3f, 1.2f, TruckParts.Steel);
+            p.Box("StakeRail", new Vector3(side * 1.22f, 1.85f, -1.8f), new Vector3(0.08f, 0.12f, 5.8f), paint);
+            for (var stake = 0; stake < 5; stake++)
+            {
+                p.Box("Stake", new Vector3(side * 1.22f, 1.6f, 0.9f - stake * 1.4f), new Vector3(0.1f, 0.6f, 0.1f), TruckParts.DarkSteel);
+            }
             p.Box("MudFlap", new Vector3(side * 1.0f, 0.75f, -3.15f), new Vector3(0.5f, 0.6f, 0.03f), TruckParts.Rubber);
         }
     }

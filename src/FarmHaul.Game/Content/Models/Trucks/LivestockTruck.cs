@@ -70,7 +70,10 @@ internal static class LivestockTruck
         p.Box("HeadLampR", new Vector3(0.85f, 1.2f, 3.57f), new Vector3(0.32f, 0.2f, 0.04f), TruckParts.LampWhite);
         p.Box("BoxFloor", new Vector3(0f, 1.15f, -1.2f), new Vector3(2.4f, 0.12f, 5.4f), TruckParts.Wood);
         p.Box("BoxFront", new Vector3(0f, 2.05f, 1.46f), new Vector3(2.4f, 1.7f, 0.08f), TruckParts.Wood);
-        p.Box("RearGate", new Vector3(0f, 2.05f, -3.88f), new Vector3(2.4f, 1.7f, 0.08f), TruckParts.Wood);
+        for (var slat = 0; slat < 4; slat++)
+        {
+            p.Box("GateSlat", new Vector3(0f, 1.45f + slat * 0.4f, -3.88f), new Vector3(2.4f, 0.18f, 0.06f), TruckParts.Wood);
+        }
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * 1.17f;

@@ -30,6 +30,7 @@ internal sealed class TruckParts
     public static readonly Color DarkSteel = new(0.22f, 0.22f, 0.24f);
     public static readonly Color Chrome = new(0.8f, 0.8f, 0.82f);
     public static readonly Color Wood = new(0.55f, 0.38f, 0.2f);
+    public static readonly Color Hay = new(0.85f, 0.72f, 0.35f);
     public static readonly Color LampRed = new(0.6f, 0.02f, 0.02f);
     public static readonly Color LampWhite = new(0.95f, 0.95f, 0.85f);
 
