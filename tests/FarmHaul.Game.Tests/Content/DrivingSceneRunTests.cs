@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Platform.Hosting;
 
@@ -46,5 +47,18 @@ public sealed class DrivingSceneRunTests : IDisposable
         Assert.True(Vector2.Distance(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z), new Vector2(end.X, end.Z)) < 0.3f,
             $"walker at {walker.Transform.Position}, crossing ends at {end}");
         Assert.True(walk.IsWaiting);
+    }
+
+    [Fact]
+    public void WindmillSails_TurnSteadilyInGameTime()
+    {
+        var sails = _host.Get("Level1/Scenery/Windmill/Blades");
+        _host.Step();
+        var before = sails.Transform.LocalRotation;
+
+        _host.AdvanceSeconds(PropModels.SailTurnSeconds / 4f);
+
+        var turned = Platform.Mathematics.Angles.Between(before, sails.Transform.LocalRotation);
+        Assert.InRange(turned, 80f, 100f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Models;
@@ -7,6 +8,9 @@ namespace FarmHaul.Game.Content.Models;
 /// <summary>The farm's scenery pieces, each with its origin on the ground at its middle, facing +z.</summary>
 public static class PropModels
 {
+    /// <summary>Seconds the windmill's sails take for one turn.</summary>
+    public const float SailTurnSeconds = 9f;
+
     /// <summary>A solid block of a prop, in its own space (metres), that vehicles bump into.</summary>
     public readonly record struct Solid(Vector3 Center, Vector3 Size);
 
@@ -111,10 +115,15 @@ public static class PropModels
         kit.Cone(t, "Tower", new Vector3(0f, 4.5f, 0f), new Vector3(3.2f, 9f, 3.2f), Palette.WallWhite);
         kit.Box(t, "Cap", new Vector3(0f, 8.6f, 0f), new Vector3(1.6f, 1.2f, 2f), Palette.RoofRed);
         var hub = kit.Group(t, "Blades", new Vector3(0f, 8.6f, 1.2f));
-        // Two long boards crossed make the four sails.
+        // Two long boards crossed make the four sails, which turn slowly in the breeze.
         for (var i = 0; i < 2; i++)
         {
             kit.Box(hub.Transform, $"Blade{i + 1}", Vector3.Zero, new Vector3(0.5f, 7f, 0.08f), Palette.Wood, new Vector3(0f, 0f, i * 90f + 20f));
         }
+        // Keys a quarter turn apart: each step between two keys turns the short way round.
+        var quarter = SailTurnSeconds / 4f;
+        t.Object.AddComponent<LegacyAnimation>().AddClip(new AnimationClip("Sails", WrapMode.Loop).Turn("Blades",
+            (0f, Vector3.Zero), (quarter, new Vector3(0f, 0f, 90f)), (quarter * 2f, new Vector3(0f, 0f, 180f)),
+            (quarter * 3f, new Vector3(0f, 0f, 270f)), (SailTurnSeconds, new Vector3(0f, 0f, 360f))));
     }
 }
