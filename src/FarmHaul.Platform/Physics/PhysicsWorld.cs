@@ -87,7 +87,9 @@ public sealed partial class PhysicsWorld : EngineModule
 
     internal World JitterWorld => _world;
 
-    internal Collider? ColliderOf(RigidBodyShape shape) => _colliderByShape.GetValueOrDefault(shape.ShapeId);
+    /// <summary>The collider a shape belongs to; a static collider's own body names it directly (meshes have many shapes).</summary>
+    internal Collider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody?.Tag as Collider ?? _colliderByShape.GetValueOrDefault(shape.ShapeId);
 
     internal Collider? ColliderOf(ulong shapeId) => _colliderByShape.GetValueOrDefault(shapeId);
 
@@ -227,6 +229,7 @@ public sealed partial class PhysicsWorld : EngineModule
         }
         var staticBody = _world.CreateRigidBody();
         staticBody.MotionType = MotionType.Static;
+        staticBody.Tag = collider;
         collider.SetOwner(null, staticBody);
         PlaceStatic(collider, collider.Transform.Position, collider.Transform.Rotation);
         collider.UpdateShapePlacement();

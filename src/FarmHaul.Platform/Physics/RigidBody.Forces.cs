@@ -150,24 +150,52 @@ public sealed partial class RigidBody
         RememberPreStep();
     }
 
-    // The wheels' solver works on these copies of the velocities before it hands its impulses over.
+    // The wheels' solver works on these copies of the velocities before it hands its impulses over;
+    // the centre and the world inverse inertia stay as they are through the solve.
     [Scenes.NotCopied] private Vector3 _solverVelocity;
     [Scenes.NotCopied] private Vector3 _solverAngularVelocity;
+    [Scenes.NotCopied] private Vector3 _solverCenter;
+    [Scenes.NotCopied] private Matrix4x4 _solverInverseInertia;
 
     /// <summary>Starts the wheels' solve from the velocities the body would end this step with: forces asked for and gravity included.</summary>
     internal void BeginWheelSolve(Vector3 gravity, float step)
     {
         _solverVelocity = Velocity + _pendingLinear + (_useGravity ? gravity * step : Vector3.Zero);
         _solverAngularVelocity = AngularVelocity + _pendingAngular;
+        _solverCenter = WorldCenterOfMass;
+        var rotation = Matrix4x4.CreateFromQuaternion(_body?.Orientation.ToNumerics() ?? Transform.Rotation);
+        JSymmetricMatrix.Inverse(CurrentInertia(), out var inverse);
+        var local = new Matrix4x4(inverse.M11, inverse.M12, inverse.M13, 0f, inverse.M12, inverse.M22, inverse.M23, 0f, inverse.M13, inverse.M23, inverse.M33, 0f, 0f, 0f, 0f, 1f);
+        // Row vectors: world = R⁻¹ · I⁻¹ · R applied as v · Rᵀ · I⁻¹ · R.
+        _solverInverseInertia = Matrix4x4.Transpose(rotation) * local * rotation;
+        if (_isKinematic)
+        {
+            _solverInverseInertia = default;
+        }
     }
 
     internal Vector3 SolverPointVelocity(Vector3 worldPoint) =>
-        _solverVelocity + Vector3.Cross(_solverAngularVelocity, worldPoint - WorldCenterOfMass);
+        _solverVelocity + Vector3.Cross(_solverAngularVelocity, worldPoint - _solverCenter);
 
     internal void SolverApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
+        if (_isKinematic)
+        {
+            return;
+        }
         _solverVelocity += impulse / _mass;
-        _solverAngularVelocity += ApplyInverseInertia(Vector3.Cross(worldPoint - WorldCenterOfMass, impulse));
+        _solverAngularVelocity += Vector3.TransformNormal(Vector3.Cross(worldPoint - _solverCenter, impulse), _solverInverseInertia);
+    }
+
+    /// <summary>
+    /// The mass the body shows to an impulse along <paramref name="direction"/> (unit, world) at a world
+    /// point during the wheels' solve: its mass, less where the impulse also turns it. Kilograms.
+    /// </summary>
+    internal float SolverEffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        var arm = Vector3.Cross(worldPoint - _solverCenter, direction);
+        var inverse = 1f / _mass + Vector3.Dot(arm, Vector3.TransformNormal(arm, _solverInverseInertia));
+        return inverse > 0f && float.IsFinite(inverse) ? 1f / inverse : _mass;
     }
 
     /// <summary>Wheels on this body, counted each step.</summary>
@@ -256,17 +284,6 @@ public sealed partial class RigidBody
             ForceMode.Impulse => ApplyInverseInertia(value),
             _ => value,
         };
-    }
-
-    /// <summary>
-    /// The mass the body shows to an impulse along <paramref name="direction"/> (unit, world) at a world
-    /// point: its mass, less where the impulse also turns it. Kilograms.
-    /// </summary>
-    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
-    {
-        var arm = Vector3.Cross(worldPoint - WorldCenterOfMass, direction);
-        var inverse = 1f / _mass + Vector3.Dot(arm, ApplyInverseInertia(arm));
-        return inverse > 0f && float.IsFinite(inverse) ? 1f / inverse : _mass;
     }
 
     /// <summary>A world-space torque or angular impulse through the body's world inverse inertia.</summary>

@@ -101,8 +101,8 @@ public sealed partial class WheelCollider
         }
         _tyreForward = Vector3.Normalize(along);
         _tyreSideways = Vector3.Cross(normal, _tyreForward);
-        _massForward = body.EffectiveMassAt(_point, _tyreForward);
-        _massSideways = body.EffectiveMassAt(_point, _tyreSideways);
+        _massForward = body.SolverEffectiveMassAt(_point, _tyreForward);
+        _massSideways = body.SolverEffectiveMassAt(_point, _tyreSideways);
 
         var predicted = body.SolverPointVelocity(_point) - _groundVelocity;
         var forwardSpeed = Vector3.Dot(predicted, _tyreForward);
