@@ -75,4 +75,17 @@ public sealed class ControlScriptClockTests : IDisposable
         Assert.True(ControlScript.metricUnits);
         Assert.Equal(new System.Numerics.Vector3(0f, 7f, 0f), ControlScript.spawnPoint);
     }
+
+    [Theory]
+    [InlineData(false, 0.005f)]
+    [InlineData(true, 0.01f)]
+    public void TimeScaleSliderShownUnlessNoHud_PhysicsStepFollowsTheTimeScale(bool noHud, float step)
+    {
+        _control.noHud = noHud;
+        _host.Step();
+        _host.Engine.Time.TimeScale = 0.5f;
+        _host.Step(2);
+        Assert.Equal(step, _host.Engine.Time.FixedDeltaTime, 6);
+        Assert.Equal(step * 100f, ControlScript.fixedDelta, 4);
+    }
 }
