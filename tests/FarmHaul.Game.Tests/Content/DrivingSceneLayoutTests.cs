@@ -1,6 +1,7 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Tests.Content;
 
@@ -105,6 +106,20 @@ public sealed class DrivingSceneLayoutTests : IDisposable
             stop.Child("stopicon");
             stop.Child("ground 16");
         }
+    }
+
+    [Fact]
+    public void ClosedBarrierArm_SpansThePlayersLaneAheadOfTheStop()
+    {
+        var stop = _host.Get("Level1").Child("Stop");
+        var arm = stop.Child("barrier/Box002").GetComponent<BoxCollider>()!;
+        _host.Step();
+
+        var ahead = stop.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1.1f, CheckPostBuilder.BarrierPost.Z));
+        var (min, max) = arm.Bounds;
+        Assert.False(arm.IsTrigger);
+        Assert.InRange(ahead.X, min.X, max.X);
+        Assert.InRange(ahead.Z, min.Z - 0.3f, max.Z + 0.3f);
     }
 
     [Fact]

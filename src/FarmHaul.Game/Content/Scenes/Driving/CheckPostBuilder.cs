@@ -21,6 +21,12 @@ internal static class CheckPostBuilder
     /// <summary>Where the barrier arm's post stands, in the stop's space: at the right road edge, past the volume's front.</summary>
     public static readonly Vector3 BarrierPost = new(3.1f, 0f, 6.5f);
 
+    private const int ArmStripes = 6;
+    private const float StripeLength = 0.9f;
+
+    /// <summary>Length of the barrier arm, metres: from the post across the lane to the centre line.</summary>
+    private const float ArmLength = ArmStripes * StripeLength;
+
     public static SceneObject Build(DrivingSceneParts scene, Transform level, StopPlace place)
     {
         var kit = scene.Kit;
@@ -39,15 +45,17 @@ internal static class CheckPostBuilder
         kit.Box(barrier.Transform, "Post", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 1.1f, 0.35f), Palette.BarrierWhite);
         kit.Box(barrier.Transform, "Counterweight", new Vector3(0.55f, 1.1f, 0f), new Vector3(0.6f, 0.3f, 0.3f), Palette.Dark);
         var arm = kit.Group(barrier.Transform, "Box002", new Vector3(0f, 1.1f, 0f));
+        // The closed arm blocks the lane; it swings up out of the way when the stop is done.
+        ScenePhysics.StaticBox(arm, new Vector3(-0.25f - ArmLength * 0.5f, 0f, 0f), new Vector3(ArmLength, 0.2f, 0.2f));
         var opening = arm.AddComponent<TweenRotation>();
         opening.To = new Vector3(0f, 0f, -80f);
         opening.Duration = 1.2f;
         opening.Curve = TweenCurve.EaseInOut;
         opening.IgnoreTimeScale = false;
         opening.Enabled = false;
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < ArmStripes; i++)
         {
-            kit.Box(arm.Transform, $"Stripe{i + 1}", new Vector3(-0.25f - i * 0.9f - 0.45f, 0f, 0f), new Vector3(0.9f, 0.16f, 0.12f),
+            kit.Box(arm.Transform, $"Stripe{i + 1}", new Vector3(-0.25f - i * StripeLength - StripeLength * 0.5f, 0f, 0f), new Vector3(StripeLength, 0.16f, 0.12f),
                 i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite);
         }
 

@@ -20,6 +20,9 @@ internal static class HazardBuilder
     /// <summary>Length of one rail of a guard rail run, metres.</summary>
     public const float RailLength = 4f;
 
+    /// <summary>Distance between the zebra crossing's stripes, metres.</summary>
+    private const float ZebraPitch = 1.2f;
+
     public static void BuildWarning(DrivingSceneParts scene, Transform level)
     {
         if (scene.Level.CheckpostWarn is not { } pose)
@@ -92,8 +95,28 @@ internal static class HazardBuilder
         }
     }
 
+    /// <summary>Zebra stripes on the main road where a pedestrian's path crosses it.</summary>
+    private static void Crossing(DrivingSceneParts scene, Transform parent, PedestrianPath path)
+    {
+        var route = scene.Level.Route;
+        var middle = (path.Points[0] + path.Points[^1]) * 0.5f;
+        var along = route.NearestDistance(middle, out var off);
+        if (off > scene.Level.RoadWidth)
+        {
+            return;
+        }
+        var zebra = scene.Kit.Group(parent, "Crossing", route.PointAt(along) + new Vector3(0f, RoadBuilder.MarkingHeight, 0f), route.YawAt(along));
+        var stripes = (int)(scene.Level.RoadWidth / ZebraPitch);
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = (i - (stripes - 1) * 0.5f) * ZebraPitch;
+            scene.Kit.Plane(zebra.Transform, $"Stripe{i + 1}", new Vector3(x, 0f, 0f), new Vector2(ZebraPitch * 0.5f, 3f), Palette.LineWhite);
+        }
+    }
+
     private static void Pedestrian(DrivingSceneParts scene, Transform parent, PedestrianPath path, int index)
     {
+        Crossing(scene, parent, path);
         var person = PersonModel.Walker(scene.Kit, parent, "Pedestrian", index % 2 == 0 ? Palette.ShirtGreen : Palette.DressPink);
         person.Transform.Position = path.Points[0];
         var walk = person.AddComponent<PedestrianWalk>();
