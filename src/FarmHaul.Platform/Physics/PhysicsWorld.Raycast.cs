@@ -8,17 +8,25 @@ public sealed partial class PhysicsWorld
 {
     // One ray cast at a time: its settings live here so the filters are created once.
     private DynamicTree.RayCastFilterPre _rayFilter = null!;
+    private DynamicTree.RayCastFilterPost _outsideOnly = null!;
+    private bool _rayHitsFromInside;
     private int _rayLayerMask;
     private TriggerHits _rayTriggers;
     private Collider? _rayOnly;
     private RigidBody? _rayIgnoredBody;
 
-    private void CreateRayFilters() => _rayFilter = AcceptsRayProxy;
+    private void CreateRayFilters()
+    {
+        _rayFilter = AcceptsRayProxy;
+        // The library gives a zero normal when the ray starts inside a shape.
+        _outsideOnly = static result => result.Normal.LengthSquared() > 0f;
+    }
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length but 0)
     /// and gives the closest hit within <paramref name="maxDistance"/> metres (unlimited by default) on
-    /// the layers in <paramref name="layerMask"/>. Triggers are skipped unless asked for.
+    /// the layers in <paramref name="layerMask"/>. Triggers are skipped unless asked for; a collider the
+    /// ray starts inside is not hit.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerHits triggers = TriggerHits.Ignore)
@@ -27,6 +35,7 @@ public sealed partial class PhysicsWorld
         _rayTriggers = triggers;
         _rayOnly = null;
         _rayIgnoredBody = null;
+        _rayHitsFromInside = false;
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
@@ -34,23 +43,25 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
 
-    /// <summary>A ray against one collider only (triggers included).</summary>
+    /// <summary>A ray against one collider only (triggers included); no hit when it starts inside it.</summary>
     internal bool RaycastAgainst(Collider collider, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
     {
         _rayLayerMask = AllLayers;
         _rayTriggers = TriggerHits.Collide;
         _rayOnly = collider;
         _rayIgnoredBody = null;
+        _rayHitsFromInside = false;
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
-    /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body.</summary>
+    /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it starts inside counts (a bottomed-out wheel).</summary>
     internal bool RaycastForWheel(RigidBody? ownBody, int layer, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         _rayLayerMask = (int)_layerCollisions[layer];
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ownBody;
+        _rayHitsFromInside = true;
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
@@ -65,7 +76,7 @@ public sealed partial class PhysicsWorld
         ResolvePending();
         var unit = direction / length;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), limit, _rayFilter, null, out var proxy, out var normal, out var lambda))
+        if (!_world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), limit, _rayFilter, _rayHitsFromInside ? null : _outsideOnly, out var proxy, out var normal, out var lambda))
         {
             return false;
         }

@@ -39,4 +39,20 @@ public class RaycastTests
         Assert.Same(ground, masked.Collider);
         Assert.False(short_);
     }
+
+    [Fact]
+    public void RayStartingInsideABody_HitsWhatLiesBeneathIt()
+    {
+        using var world = new PhysicsTestWorld();
+        var ground = world.Ground();
+        var load = world.Box(new Vector3(0f, 3f, 0f));
+        load.UseGravity = false;
+
+        var found = world.Physics.Raycast(load.Position, -Vector3.UnitY, out var hit, layerMask: PhysicsWorld.AllLayers);
+
+        Assert.True(found);
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.False(load.GetComponent<BoxCollider>()!.Raycast(load.Position, Vector3.UnitX, out _));
+    }
 }
