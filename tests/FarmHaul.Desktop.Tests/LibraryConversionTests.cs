@@ -55,3 +55,24 @@ public class LibraryConversionTests
         Assert.Equal(software, OpenGl.IsSoftware(renderer));
     }
 }
+
+public class SoundCardProbeTests
+{
+    [Theory]
+    [InlineData(false, null, null, null, true)]
+    [InlineData(true, " 0 [PCH            ]: HDA-Intel - HDA Intel PCH", null, null, true)]
+    [InlineData(true, "--- no soundcards ---", null, null, false)]
+    [InlineData(true, null, null, null, false)]
+    [InlineData(true, null, "tcp:host:4713", null, true)]
+    [InlineData(true, null, null, "/run/user/1000", true)]
+    public void SoundDevice_IsTriedOnlyWhereACardOrServerExists(bool linux, string? cards, string? pulseServer, string? runtime, bool expected)
+    {
+        var result = FarmHaul.Desktop.Audio.SoundCardProbe.LooksAvailable(
+            linux,
+            path => path == "/run/user/1000/pulse/native",
+            path => path == "/proc/asound/cards" ? cards : null,
+            name => name switch { "PULSE_SERVER" => pulseServer, "XDG_RUNTIME_DIR" => runtime, _ => null });
+
+        Assert.Equal(expected, result);
+    }
+}

@@ -22,6 +22,11 @@ internal sealed unsafe class AudioDevice : IDisposable
     {
         _engine = engine;
         _mixer = new AudioMixer(SampleRate);
+        if (!SoundCardProbe.LooksAvailable())
+        {
+            engine.Log.Warn("No sound card or sound server found: the game runs without sound.");
+            return;
+        }
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
