@@ -150,6 +150,22 @@ public sealed class CarWheelScriptTests
         Assert.Equal(thuds, wheel.hitSnd.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(50f, false)]
+    [InlineData(50.1f, true)]
+    public void Landing_AfterExactly50UnitsInTheAirIsSilentAndAfter50Point1Thuds(float flight, bool thuds)
+    {
+        using var track = new TruckOnTrack().Settle();
+        var wheel = track.Wheels[FrontLeft];
+        wheel.hitSnd = wheel.Object.AddComponent<AudioSource>();
+        wheel.tireSnd = new[] { AudioClip.Create("thud", new float[4000], 1, 1000) };
+        wheel.wasGrounded = false;
+        wheel.landingAirTime = flight;
+        track.Host.Step();
+        Assert.Equal(thuds, wheel.hitSnd.IsPlaying);
+        Assert.Equal(0f, wheel.landingAirTime);
+    }
+
     [Fact]
     public void RollingOntoSpikes_PopsTheTyreOnceAndFixingRestoresIt()
     {

@@ -98,7 +98,7 @@ public sealed partial class CarWheelScript : Component
     /// <summary>Scrape clip used as the screech while popped.</summary>
     public AudioClip? rimScrape;
 
-    private bool wasGrounded;
+    internal bool wasGrounded;
 
     /// <summary>Physics-clock time since the wheel last touched ground.</summary>
     internal float airTime;
