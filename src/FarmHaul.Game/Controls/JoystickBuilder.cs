@@ -24,8 +24,9 @@ public static class JoystickBuilder
     /// </summary>
     public static Joystick Build(Transform canvas, string name = "controller", Texture? padSprite = null, Texture? knobSprite = null)
     {
-        var pad = UiBuilder.Image(canvas, name, Vector2.Zero, PadPosition, new Vector2(PadSize), Color.White, padSprite ?? JoystickTextures.Pad());
-        var knob = UiBuilder.Image(pad.Transform, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize), new Color(1f, 1f, 1f, 0.9f), knobSprite ?? JoystickTextures.Knob());
+        // The pad is see-through and the knob solid, so the knob stands out whatever the pictures.
+        var pad = UiBuilder.Image(canvas, name, Vector2.Zero, PadPosition, new Vector2(PadSize), new Color(1f, 1f, 1f, 0.5f), padSprite ?? JoystickTextures.Pad());
+        var knob = UiBuilder.Image(pad.Transform, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize), new Color(0.95f, 0.95f, 0.95f), knobSprite ?? JoystickTextures.Knob());
         knob.RaycastTarget = false;
         var stick = pad.Object.AddComponent<Joystick>();
         stick.Knob = knob.Object;

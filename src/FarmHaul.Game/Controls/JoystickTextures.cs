@@ -8,13 +8,13 @@ public static class JoystickTextures
     /// <summary>Edge length of both pictures, pixels.</summary>
     public const int Size = 128;
 
-    /// <summary>A translucent disc with a brighter rim.</summary>
+    /// <summary>A disc with a solid rim and a lighter inside (the builder draws it half see-through).</summary>
     public static Texture Pad()
     {
         var texture = new Texture("joystick pad", Size, Size) { Wrap = TextureWrap.Clamp };
         Paint(texture, distance => distance > 1f ? Color.Clear
-            : distance > 0.9f ? new Color(1f, 1f, 1f, 0.9f)
-            : new Color(1f, 1f, 1f, 0.35f));
+            : distance > 0.9f ? Color.White
+            : new Color(1f, 1f, 1f, 0.6f));
         return texture;
     }
 
