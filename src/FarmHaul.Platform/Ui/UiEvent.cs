@@ -10,16 +10,9 @@ public sealed class UiEvent
 
     public int ListenerCount => _listeners.Length;
 
-    public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
+    public void AddListener(Action listener) => ListenerArray.Add(ref _listeners, listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var index = Array.IndexOf(_listeners, listener);
-        if (index >= 0)
-        {
-            _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
-        }
-    }
+    public void RemoveListener(Action listener) => ListenerArray.Remove(ref _listeners, listener);
 
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
@@ -40,16 +33,9 @@ public sealed class UiEvent<T>
 
     public int ListenerCount => _listeners.Length;
 
-    public void AddListener(Action<T> listener) => _listeners = [.. _listeners, listener];
+    public void AddListener(Action<T> listener) => ListenerArray.Add(ref _listeners, listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.IndexOf(_listeners, listener);
-        if (index >= 0)
-        {
-            _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
-        }
-    }
+    public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref _listeners, listener);
 
     public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
 
@@ -59,6 +45,21 @@ public sealed class UiEvent<T>
         for (var i = 0; i < listeners.Length; i++)
         {
             listeners[i](value);
+        }
+    }
+}
+
+/// <summary>Copy-on-write listener arrays: a firing walks the array it started with.</summary>
+internal static class ListenerArray
+{
+    public static void Add<T>(ref T[] listeners, T listener) => listeners = [.. listeners, listener];
+
+    public static void Remove<T>(ref T[] listeners, T listener)
+    {
+        var index = Array.IndexOf(listeners, listener);
+        if (index >= 0)
+        {
+            listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
         }
     }
 }

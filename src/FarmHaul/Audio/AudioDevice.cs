@@ -11,7 +11,8 @@ namespace FarmHaul.Desktop.Audio;
 internal sealed unsafe class AudioDevice : IDisposable
 {
     private const int SampleRate = 44100;
-    private const int FramesPerBuffer = 1024;
+    // Two buffers of 46 ms each: enough to ride out a slow frame without gaps.
+    private const int FramesPerBuffer = 2048;
 
     private readonly Engine _engine;
     private readonly AudioMixer _mixer;
