@@ -97,6 +97,53 @@ public class RobustnessTests
         Assert.False(ground.Raycast(new Vector3(0f, 10f, 0f), Vector3.UnitY, out _));
     }
 
+    [Fact]
+    public void RandomAbuseForThirtySeconds_KeepsEveryBodyFiniteAndOnTheGround()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground().Material = new PhysicMaterial { Bounciness = 0.5f };
+        var random = new Random(7);
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 12; i++)
+        {
+            var place = new Vector3(-12f + 2f * i, 1f + i % 3, 5f);
+            bodies.Add(i % 3 == 0 ? world.Sphere(place, 0.4f, 5f) : world.Box(place, 10f, new Vector3(0.5f + 0.1f * i, 0.5f, 1f)));
+        }
+        var trigger = world.Trigger(new Vector3(0f, 1f, 5f), new Vector3(6f, 2f, 6f));
+        var car = TestCar.Create(world.Engine, new Vector3(0f, TestCar.RestHeight, -10f));
+        bodies.Add(car.Body);
+        var modes = Enum.GetValues<ForceMode>();
+
+        for (var step = 0; step < 3000; step++)
+        {
+            var body = bodies[random.Next(bodies.Count)];
+            var push = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() * 0.5f, random.NextSingle() - 0.5f) * 400f;
+            body.AddForceAtPosition(push, body.Position + Vector3.One * (random.NextSingle() - 0.5f), modes[random.Next(modes.Length)]);
+            body.AddRelativeTorque(push * 0.1f, modes[random.Next(modes.Length)]);
+            if (step % 97 == 0)
+            {
+                body.CenterOfMass = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0f) * 0.4f;
+                body.Constraints = random.Next(4) == 0 ? RigidBodyConstraints.FreezeRotation : RigidBodyConstraints.None;
+                trigger.Object.SetActive(!trigger.Object.ActiveSelf);
+            }
+            car.Driver.MotorTorque = (random.NextSingle() - 0.3f) * 3000f;
+            car.Driver.BrakeTorque = random.Next(5) == 0 ? 5000f : 0f;
+            car.Driver.Steer = (random.NextSingle() - 0.5f) * 60f;
+            var wheel = car.Wheels[random.Next(4)];
+            var curve = wheel.ForwardFriction;
+            curve.ExtremumValue = random.Next(3) == 0 ? 1e7f : random.NextSingle() * 8000f;
+            wheel.ForwardFriction = curve;
+            world.Steps(1);
+        }
+
+        Assert.All(bodies, b =>
+        {
+            Assert.True(JitterFinite(b.Position) && JitterFinite(b.Velocity) && JitterFinite(b.AngularVelocity), $"{b.Name} at {b.Position}");
+            Assert.True(b.Position.Y > -1f, $"{b.Name} fell to {b.Position}");
+        });
+        Assert.All(car.Wheels, w => Assert.True(float.IsFinite(w.Rpm)));
+    }
+
     private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Writes the enormous grip values a vehicle gives its wheels when it stands still.</summary>
