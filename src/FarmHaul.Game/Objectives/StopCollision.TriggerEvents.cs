@@ -17,6 +17,14 @@ public sealed partial class StopCollision
 
         public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
+        /// <summary>A list of its own with the same callbacks.</summary>
+        internal TriggerEvents Copy()
+        {
+            var copy = new TriggerEvents();
+            copy._listeners.AddRange(_listeners);
+            return copy;
+        }
+
         /// <summary>Calls every callback, in the order they were added.</summary>
         public void Invoke()
         {

@@ -43,6 +43,9 @@ public sealed partial class StopCollision : Component
     private RigidBody? _vehicleBody;
     private SceneObject? _dog;
 
+    // Copies of a template share the template's list object; each stop keeps a list of its own.
+    public override void OnLoad() => OntriggerEnter = OntriggerEnter.Copy();
+
     public override void OnStart()
     {
         GM = LevelManagerLookup.Find(Engine);

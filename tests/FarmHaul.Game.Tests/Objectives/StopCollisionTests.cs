@@ -1,6 +1,8 @@
 using System.Numerics;
+using FarmHaul.Game.Objectives;
 using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Platform.Animation;
+using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Ui;
 
@@ -223,5 +225,26 @@ public sealed class TwoStopsTests : IDisposable
             Assert.True(_scene.Host.RunUntil(() => _scene.TruckBody.Constraints == RigidBodyConstraints.None, 2.0));
         }
         Assert.Equal(0, _scene.GM.StopsCount);
+    }
+}
+
+public sealed class StopTemplateTests
+{
+    [Fact]
+    public void CopiesOfAStopTemplate_KeepTheirCallbacksApart()
+    {
+        using var host = new GameHost(new GameHostOptions());
+        var template = host.Engine.CreateTemplate("Stop");
+        var calls = 0;
+        template.AddComponent<StopCollision>().OntriggerEnter.AddListener(() => calls++);
+
+        var first = host.Engine.Instantiate(template).GetComponent<StopCollision>()!;
+        var second = host.Engine.Instantiate(template).GetComponent<StopCollision>()!;
+        first.OntriggerEnter.AddListener(() => calls += 10);
+
+        Assert.Equal(2, first.OntriggerEnter.Count);
+        Assert.Equal(1, second.OntriggerEnter.Count);
+        second.OntriggerEnter.Invoke();
+        Assert.Equal(1, calls);
     }
 }
