@@ -76,6 +76,10 @@ internal sealed unsafe class GpuCache : IDisposable
                 {
                     Raylib.UpdateTexture(entry.Gpu, pixels);
                 }
+                if (entry.Gpu.Mipmaps > 1)
+                {
+                    Raylib.GenTextureMipmaps(ref entry.Gpu);
+                }
                 entry.Version = texture.Version;
             }
             return entry.Gpu;
@@ -93,7 +97,13 @@ internal sealed unsafe class GpuCache : IDisposable
             };
             entry.Gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // Smooth repeating textures (ground, road) get mipmaps so they do not shimmer in the distance.
+        var mipmapped = texture.Smooth && texture.Wrap == Platform.Rendering.TextureWrap.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
+        if (mipmapped)
+        {
+            Raylib.GenTextureMipmaps(ref entry.Gpu);
+        }
+        Raylib.SetTextureFilter(entry.Gpu, !texture.Smooth ? TextureFilter.Point : mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, texture.Wrap == Platform.Rendering.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[texture] = entry;
         return entry.Gpu;
@@ -134,6 +144,8 @@ internal sealed unsafe class GpuCache : IDisposable
             }
         }
     }
+
+    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
 
     private bool Upload(GameMesh mesh, out Mesh gpu)
     {
