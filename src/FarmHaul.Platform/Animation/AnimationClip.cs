@@ -20,6 +20,7 @@ public sealed class AnimationClip
         WrapMode = wrapMode;
     }
 
+    /// <summary>The name the clip is played by.</summary>
     public string Name { get; }
 
     /// <summary>The wrap mode a new play state of this clip starts with.</summary>
@@ -28,6 +29,7 @@ public sealed class AnimationClip
     /// <summary>Length in seconds: the latest key of any track, unless set longer with <see cref="WithLength"/>.</summary>
     public float Length => _length;
 
+    /// <summary>The clip's tracks, in the order they were added.</summary>
     public IReadOnlyList<TransformTrack> Tracks => _tracks;
 
     /// <summary>Adds a track; the clip grows to the track's last key.</summary>

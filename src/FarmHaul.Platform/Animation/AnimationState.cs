@@ -16,8 +16,10 @@ public sealed class AnimationState
         Binding = new ClipBinding(clip);
     }
 
+    /// <summary>The clip's name.</summary>
     public string Name => Clip.Name;
 
+    /// <summary>The clip this state plays.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>The clip's length in seconds.</summary>

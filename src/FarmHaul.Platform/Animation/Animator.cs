@@ -74,8 +74,10 @@ public sealed class Animator : Component, IAnimationPlayer
         }
     }
 
+    /// <summary>A bool parameter's value; false for an undeclared name.</summary>
     public bool GetBool(string name) => Read(name, expectBool: true) != 0f;
 
+    /// <summary>A float parameter's value; 0 for an undeclared name.</summary>
     public float GetFloat(string name) => Read(name, expectBool: false);
 
     /// <summary>Sets a bool parameter; an undeclared name is logged and ignored.</summary>

@@ -19,12 +19,16 @@ public enum ConditionMode
 /// <summary>One test of a transition; a transition fires when all of its conditions hold.</summary>
 public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
 {
+    /// <summary>Holds while the bool parameter is true.</summary>
     public static AnimatorCondition If(string parameter) => new(parameter, ConditionMode.If);
 
+    /// <summary>Holds while the bool parameter is false.</summary>
     public static AnimatorCondition IfNot(string parameter) => new(parameter, ConditionMode.IfNot);
 
+    /// <summary>Holds while the float parameter is above <paramref name="threshold"/>.</summary>
     public static AnimatorCondition Greater(string parameter, float threshold) => new(parameter, ConditionMode.Greater, threshold);
 
+    /// <summary>Holds while the float parameter is below <paramref name="threshold"/>.</summary>
     public static AnimatorCondition Less(string parameter, float threshold) => new(parameter, ConditionMode.Less, threshold);
 }
 

@@ -27,6 +27,7 @@ public sealed class TransformTrack
     /// <summary>Child path from the animated object; "" is the object itself (its root motion).</summary>
     public string Path { get; }
 
+    /// <summary>Which part of the transform the track moves.</summary>
     public TransformChannel Channel { get; }
 
     /// <summary>Number of keyframes (at least 1).</summary>
