@@ -104,14 +104,17 @@ public sealed partial class RigidBody : Component
         }
     }
 
-    /// <summary>Linear drag per second: the velocity shrinks by this fraction each second. Default: 0.</summary>
+    /// <summary>
+    /// Linear drag, per second: each step the velocity is multiplied by 1 − Drag × step length (0 and up;
+    /// 1 takes about 63 % off in a second at any step length). Default: 0.
+    /// </summary>
     public float Drag
     {
         get => _drag;
         set => _drag = MathF.Max(0f, value);
     }
 
-    /// <summary>Angular drag per second. Default: 0.05.</summary>
+    /// <summary>Angular drag, per second, applied like <see cref="Drag"/> to the angular velocity. Default: 0.05.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
