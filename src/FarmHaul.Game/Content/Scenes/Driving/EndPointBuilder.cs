@@ -36,7 +36,11 @@ internal static class EndPointBuilder
         kit.Plane(lines.Transform, "Left", new Vector3(-half.X, 0f, 0f), new Vector2(0.3f, VolumeSize.Z), Palette.LineWhite);
         kit.Plane(lines.Transform, "Right", new Vector3(half.X, 0f, 0f), new Vector2(0.3f, VolumeSize.Z), Palette.LineWhite);
         kit.Plane(lines.Transform, "Front", new Vector3(0f, 0f, half.Z), new Vector2(VolumeSize.X + 0.3f, 0.3f), Palette.LineWhite);
-        kit.Plane(lines.Transform, "Fill", Vector3.Zero, new Vector2(VolumeSize.X - 0.6f, VolumeSize.Z - 0.6f), Palette.TargetYellow);
+        // A yellow box in the middle marks where the truck's centre should come to rest.
+        kit.Plane(lines.Transform, "Centre Front", new Vector3(0f, 0f, 1.2f), new Vector2(2.4f, 0.25f), Palette.LineYellow);
+        kit.Plane(lines.Transform, "Centre Back", new Vector3(0f, 0f, -1.2f), new Vector2(2.4f, 0.25f), Palette.LineYellow);
+        kit.Plane(lines.Transform, "Centre Left", new Vector3(-1.2f, 0f, 0f), new Vector2(0.25f, 2.4f), Palette.LineYellow);
+        kit.Plane(lines.Transform, "Centre Right", new Vector3(1.2f, 0f, 0f), new Vector2(0.25f, 2.4f), Palette.LineYellow);
 
         var animalEnd = scene.Engine.CreateObject("AnimalEnd", level);
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));

@@ -72,7 +72,7 @@ internal static class GameplayScreenBuilder
         ui.WarningText = warning.Object;
         ui.WarningText.SetActive(false);
 
-        ui.Controller = JoystickBuilder.Build(r, "controller", disc, disc).Object;
+        ui.Controller = JoystickBuilder.Build(r, "controller").Object;
 
         var pause = Panel(r, "PausePanel", "PAUSED");
         var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
