@@ -20,6 +20,10 @@ public static class TruckBuilder
     /// <summary>Number of trucks the game offers.</summary>
     public const int TruckCount = 3;
 
+    private const float SideViewYaw = 200f;
+    private const float FrontViewYaw = 160f;
+    private const float RearViewYaw = 180f;
+
     /// <summary>
     /// Builds truck <paramref name="truckNumber"/> (1 farm pickup, 2 livestock truck, 3 heavy
     /// hauler; anything else gives truck 1). Its origin is <paramref name="originHeight"/> metres
@@ -52,11 +56,13 @@ public static class TruckBuilder
         var wheels = BuildWheels(parts, wheelsGroup.Transform, root.Transform);
         var shadow = BuildShadow(parts, root.Transform, spec, ground);
         var layout = spec.Layout;
-        parts.Empty("CamPos", root.Transform, layout.SideView + ground);
+        // The chase camera sits behind its target as the target faces: these face back at the truck
+        // (from beside it at a check post, from ahead before the engine starts) or back down the road.
+        CameraPoint(parts, root.Transform, "CamPos", layout.SideView + ground, SideViewYaw);
         parts.Empty("InCarView", root.Transform, layout.DriverEye + ground);
-        parts.Empty("StartCamTarget", root.Transform, layout.FrontView + ground);
+        CameraPoint(parts, root.Transform, "StartCamTarget", layout.FrontView + ground, FrontViewYaw);
         var headLights = BuildHeadLights(parts, root.Transform, layout, ground);
-        parts.Empty("ReverseCam", root.Transform, layout.RearView + ground);
+        CameraPoint(parts, root.Transform, "ReverseCam", layout.RearView + ground, RearViewYaw);
 
         var brakeLights = BuildBrakeLights(parts, built.Transform, layout);
         var hull = AddHull(root, spec, ground);
@@ -130,6 +136,9 @@ public static class TruckBuilder
         }
         return model;
     }
+
+    private static void CameraPoint(TruckParts parts, Transform root, string name, Vector3 position, float yaw) =>
+        parts.Empty(name, root, position).Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, yaw, 0f);
 
     private static ShadowProjector BuildShadow(TruckParts parts, Transform root, TruckSpec spec, Vector3 ground)
     {
