@@ -38,27 +38,32 @@ internal sealed class CollisionFilter : INarrowPhaseFilter
                 }
                 return false;
             }
-            // Bounciness is taken when a contact is made, from the two bodies: give both the pair's value.
-            var bounce = CombinedBounciness(a, b);
-            SetRestitution(shapeA, bounce);
-            SetRestitution(shapeB, bounce);
+            // A new contact takes bounciness and friction from the two bodies: give both the pair's values
+            // (friction is refined per contact before each solve, see PhysicsWorld.ApplyMaterials).
+            var first = a.EffectiveMaterial;
+            var second = b.EffectiveMaterial;
+            var bounce = PhysicMaterial.Combine(first.Bounciness, first.BounceCombine, second.Bounciness, second.BounceCombine);
+            var friction = PhysicMaterial.Combine(first.DynamicFriction, first.FrictionCombine, second.DynamicFriction, second.FrictionCombine);
+            SetMaterial(shapeA, bounce, friction);
+            SetMaterial(shapeB, bounce, friction);
         }
         return _next == null || _next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
     }
 
-    private static float CombinedBounciness(Collider a, Collider b)
-    {
-        var first = a.EffectiveMaterial;
-        var second = b.EffectiveMaterial;
-        return Math.Clamp(PhysicMaterial.Combine(first.Bounciness, first.BounceCombine, second.Bounciness, second.BounceCombine), 0f, 1f);
-    }
-
-    private static void SetRestitution(RigidBodyShape shape, float value)
+    private static void SetMaterial(RigidBodyShape shape, float bounce, float friction)
     {
         var body = shape.RigidBody;
-        if (body != null && body.Restitution != value)
+        if (body == null)
         {
-            body.Restitution = value;
+            return;
+        }
+        if (body.Restitution != bounce)
+        {
+            body.Restitution = bounce;
+        }
+        if (body.Friction != friction)
+        {
+            body.Friction = friction;
         }
     }
 }
