@@ -157,6 +157,18 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     }
 
     [Fact]
+    public void LastLevel_SuccessPanelHasNoNextButton_AndItsHomeButtonMovesToTheMiddle()
+    {
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", 10));
+        host.Step();
+        var panel = host.Get("UIManager/LevelSuccessPanel");
+
+        Assert.False(panel.Child("NextBtn").ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(0f, -38f, 0f), panel.Child("HomeBtn").Transform.LocalPosition);
+        Assert.True(panel.Child("Title").ActiveSelf);
+    }
+
+    [Fact]
     public void SavedLevel_IsTheOneLaidOut()
     {
         using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", 3));

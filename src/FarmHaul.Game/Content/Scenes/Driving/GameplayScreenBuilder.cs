@@ -74,24 +74,28 @@ internal static class GameplayScreenBuilder
 
         ui.Controller = JoystickBuilder.Build(r, "controller").Object;
 
-        var pause = Panel(r, "PausePanel", "PAUSED");
+        var pause = Panel(r, "PausePanel");
         var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
         var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(0f, -50f), "RESTART", Again);
         var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(0f, -140f), "HOME", Home);
+        Title(pause, "PAUSED");
         ui.PausePanel = pause.Object;
 
-        var success = Panel(r, "LevelSuccessPanel", "LEVEL COMPLETE!");
+        // The screen layer expects the next button as the success panel's child 0 and the other button as child 1.
+        var success = Panel(r, "LevelSuccessPanel");
         var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
         var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
         var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), "The cow is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
         reward.Shadow = true;
+        Title(success, "LEVEL COMPLETE!");
         ui.LevelSuccessPanel = success.Object;
 
-        var fail = Panel(r, "LevelFailPanel", "LEVEL FAILED");
+        var fail = Panel(r, "LevelFailPanel");
         var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
         var failHome = PanelButton(fail, "HomeBtn", new Vector2(-120f, -70f), "HOME", Home);
         var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
         over.Shadow = true;
+        Title(fail, "LEVEL FAILED");
         ui.LevelFailPanel = fail.Object;
         ui.GameOverText = over.Object;
 
@@ -190,13 +194,18 @@ internal static class GameplayScreenBuilder
     }
 
     /// <summary>A panel off screen above its place, with the position tween that slides it in (forward) and out (reverse).</summary>
-    private static Transform Panel(Transform r, string name, string title)
+    private static Transform Panel(Transform r, string name)
     {
         var panel = UiBuilder.Image(r, name, new Vector2(0.5f, 0.5f), new Vector2(0f, PanelOffset), new Vector2(600f, 400f), PanelColour);
         Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
-        var heading = UiBuilder.Text(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 70f), title, 52f, new Color(1f, 0.9f, 0.45f));
-        heading.Shadow = true;
         return panel.Transform;
+    }
+
+    /// <summary>A panel's heading; added after its buttons, which come first among its children.</summary>
+    private static void Title(Transform panel, string title)
+    {
+        var heading = UiBuilder.Text(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 70f), title, 52f, new Color(1f, 0.9f, 0.45f));
+        heading.Shadow = true;
     }
 
     private static Tweener PanelSlide(Transform panel) => panel.Object.GetComponent<TweenPosition>()!;
