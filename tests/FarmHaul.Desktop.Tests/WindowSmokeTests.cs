@@ -23,10 +23,14 @@ public class WindowSmokeTests
             Assert.Equal((1280, 720), (image.Width, image.Height));
             AssertNotBlank(image);
 
-            var (box, marker, meter) = ExpectedScreenPoints();
+            var (box, marker, meter, pole) = ExpectedScreenPoints();
             AssertColourNear(image, box, RenderCheckScene.BoxColor, "the red box in the middle");
             AssertColourNear(image, marker, RenderCheckScene.MarkerColor, "the blue marker to the right (+x)");
             Assert.True(marker.X > 640f, "+x must show on the right of a camera looking along +z");
+
+            // The white pole has a negative scale: it must still show its lit outside.
+            var (pr, pg, pb) = image.Pixel((int)pole.X, (int)pole.Y);
+            Assert.True(pr + pg + pb > 3 * 150, $"the mirrored pole reads ({pr}, {pg}, {pb}); its faces are drawn from the inside");
 
             // The HUD camera's meter (192 px wide) shows its first 65 % through the cutoff.
             var meterLeft = meter.X - 96f;
@@ -43,8 +47,8 @@ public class WindowSmokeTests
         }
     }
 
-    /// <summary>Where the game's own camera maths puts the box, the marker and the HUD meter on a 1280 × 720 window.</summary>
-    private static (Vector2 Box, Vector2 Marker, Vector2 Meter) ExpectedScreenPoints()
+    /// <summary>Where the game's own camera maths puts the box, the marker, the HUD meter and the pole on a 1280 × 720 window.</summary>
+    private static (Vector2 Box, Vector2 Marker, Vector2 Meter, Vector2 Pole) ExpectedScreenPoints()
     {
         using var host = new GameHost(new GameHostOptions { BuildTable = [RenderCheckScene.Create()] });
         var camera = Camera.Main(host.Engine)!;
@@ -52,7 +56,8 @@ public class WindowSmokeTests
         var box = camera.WorldToScreenPoint(host.Engine.Find("Box")!.Transform.Position);
         var marker = camera.WorldToScreenPoint(host.Engine.Find("Marker")!.Transform.Position);
         var meter = hud.WorldToScreenPoint(host.Engine.Find("boostMeter")!.Transform.Position);
-        return (new Vector2(box.X, box.Y), new Vector2(marker.X, marker.Y), new Vector2(meter.X, meter.Y));
+        var pole = camera.WorldToScreenPoint(host.Engine.Find("Pole")!.Transform.Position);
+        return (new Vector2(box.X, box.Y), new Vector2(marker.X, marker.Y), new Vector2(meter.X, meter.Y), new Vector2(pole.X, pole.Y));
     }
 
     private static bool IsCyan((byte R, byte G, byte B) p) => p.B > 200 && p.G > 180 && p.R < 120;

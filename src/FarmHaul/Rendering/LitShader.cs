@@ -89,6 +89,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float cutoff;
         uniform int unlit;
         uniform vec3 emission;
+        uniform float faceSign;
         out vec4 finalColor;
         void main()
         {
@@ -100,7 +101,8 @@ internal sealed unsafe class LitShader : IDisposable
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                // Seen from behind, a face is lit from its other side; mirrored copies (faceSign −1) wind the other way.
+                if (gl_FrontFacing == (faceSign < 0.0)) n = -n;
                 vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
                 for (int i = 0; i < lightCount; i++)
                 {
@@ -145,6 +147,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _cutoff;
     private readonly int _unlit;
     private readonly int _emission;
+    private readonly int _faceSign;
+    private float _lastFaceSign = float.NaN;
     private Vector4 _lastUv = new(float.NaN);
     private float _lastCutoff = float.NaN;
     private int _lastUnlit = -1;
@@ -171,6 +175,7 @@ internal sealed unsafe class LitShader : IDisposable
         _cutoff = Raylib.GetShaderLocation(Shader, "cutoff");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _faceSign = Raylib.GetShaderLocation(Shader, "faceSign");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -235,6 +240,16 @@ internal sealed unsafe class LitShader : IDisposable
         {
             _lastEmission = emission;
             Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    /// <summary>+1 for ordinary copies, −1 for mirrored ones (a negative scale), whose faces wind the other way.</summary>
+    public void SetFaceSign(float sign)
+    {
+        if (sign != _lastFaceSign)
+        {
+            _lastFaceSign = sign;
+            Raylib.SetShaderValue(Shader, _faceSign, sign, ShaderUniformDataType.Float);
         }
     }
 

@@ -17,6 +17,23 @@ namespace FarmHaul.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // The library's cull-face modes.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>Which faces of a surface are drawn.</summary>
+    private enum Faces
+    {
+        /// <summary>Front faces only (back faces culled).</summary>
+        Front,
+
+        /// <summary>A mirrored copy's front faces, which wind the other way (front-winding faces culled).</summary>
+        Flipped,
+
+        /// <summary>Both (double-sided materials).</summary>
+        Both,
+    }
+
     /// <summary>Point and spot lights per pass at quality level 0 (the software driver).</summary>
     private const int LowQualityLights = 4;
 
@@ -202,8 +219,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawQueued(bool opaque)
     {
-        var culling = true;
-        Rlgl.EnableBackfaceCulling();
+        var faces = Faces.Front;
+        SetFaces(faces);
         if (!opaque)
         {
             // See-through surfaces test depth but do not write it, so those behind still show.
@@ -215,11 +232,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var renderer = _queue[i];
             var material = renderer.Material;
             var transparent = material is { Blend: BlendMode.Transparent };
-            // Opaque neighbours with the same mesh and material go in one instanced draw.
+            var mirrored = IsMirrored(renderer);
+            // Opaque neighbours with the same mesh, material and handedness go in one instanced draw.
             var run = 1;
             if (!transparent)
             {
-                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, renderer.Mesh) && ReferenceEquals(_queue[i + run].Material, material))
+                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, renderer.Mesh)
+                    && ReferenceEquals(_queue[i + run].Material, material) && IsMirrored(_queue[i + run]) == mirrored)
                 {
                     run++;
                 }
@@ -229,27 +248,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 i += run;
                 continue;
             }
-            var doubleSided = material?.DoubleSided ?? false;
-            if (doubleSided == culling)
+            // Mirrored copies (a negative scale) wind the other way: cull the other side for them.
+            var wanted = material is { DoubleSided: true } ? Faces.Both : mirrored ? Faces.Flipped : Faces.Front;
+            if (wanted != faces)
             {
-                culling = !doubleSided;
-                Rlgl.DrawRenderBatchActive();
-                if (culling)
-                {
-                    Rlgl.EnableBackfaceCulling();
-                }
-                else
-                {
-                    Rlgl.DisableBackfaceCulling();
-                }
+                faces = wanted;
+                SetFaces(faces);
             }
+            var sign = mirrored ? -1f : 1f;
             if (run == 1)
             {
+                _shader.SetFaceSign(sign);
                 ApplyMaterial(_shader, material);
                 Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(renderer.Transform));
             }
             else
             {
+                _instanced.SetFaceSign(sign);
                 DrawInstanced(gpu, material, i, run);
             }
             DrawCalls++;
@@ -257,7 +272,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        SetFaces(Faces.Front);
+    }
+
+    private static void SetFaces(Faces faces)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (faces == Faces.Both)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(faces == Faces.Flipped ? CullFront : CullBack);
+    }
+
+    private static bool IsMirrored(MeshRenderer renderer)
+    {
+        var s = renderer.Transform.LossyScale;
+        return s.X * s.Y * s.Z < 0f;
     }
 
     private void DrawInstanced(Raylib_cs.Mesh gpu, Material? material, int first, int count)

@@ -88,7 +88,8 @@ internal static class RenderCheckScene
 
         var pole = engine.CreateObject("Pole");
         pole.Transform.Position = new Vector3(-2.2f, 0.75f, 1f);
-        pole.Transform.LocalScale = new Vector3(0.3f, 1.5f, 0.3f);
+        // Mirrored on purpose: a negative scale must still show the outside.
+        pole.Transform.LocalScale = new Vector3(-0.3f, 1.5f, 0.3f);
         var poleRenderer = pole.AddComponent<MeshRenderer>();
         poleRenderer.Mesh = Mesh.Cylinder();
         poleRenderer.Material = Material.OfColor(new Color(0.9f, 0.9f, 0.9f), "pole");
