@@ -267,8 +267,6 @@ public sealed partial class RigidBody : Component
 
     internal JBody? Body => _body;
 
-    internal PhysicsWorld? World => _world;
-
     /// <summary>The pose last written to the transform, to notice placements made through the transform.</summary>
     internal Vector3 SyncedPosition { get; set; }
 
