@@ -79,6 +79,12 @@ public sealed partial class ModelKit
     /// <summary>Makes <paramref name="obj"/> draw <paramref name="shape"/> at <paramref name="size"/> without scaling the object (its colliders keep their size).</summary>
     public void PaintSized(SceneObject obj, PartShape shape, Vector3 size, Vector3 offset, Paint paint) => PaintSizedCore(obj, shape, size, offset, paint);
 
+    /// <summary>
+    /// A painted board standing on a post: its face (width × height, metres) at <paramref name="center"/>
+    /// in the parent's space, with <paramref name="text"/> on it readable from the parent's −z side.
+    /// </summary>
+    public SceneObject Sign(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board) => SignCore(parent, name, center, face, text, board);
+
     /// <summary>A spot lamp on <paramref name="obj"/> shining along its +z: reach in metres, cone angle in degrees.</summary>
     public void Lamp(SceneObject obj, float range, float angle) => LampCore(obj, range, angle);
 
@@ -88,6 +94,8 @@ public sealed partial class ModelKit
     partial void PaintStripCore(SceneObject obj, Scenes.Driving.RoadStrip strip, Paint paint, SurfaceTexture texture);
 
     partial void PaintSizedCore(SceneObject obj, PartShape shape, Vector3 size, Vector3 offset, Paint paint);
+
+    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board);
 
     partial void LampCore(SceneObject obj, float range, float angle);
 

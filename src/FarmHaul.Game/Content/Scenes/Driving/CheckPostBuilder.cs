@@ -79,6 +79,7 @@ internal static class CheckPostBuilder
         kit.Box(booth.Transform, "Roof", new Vector3(0f, 2.75f, 0f), new Vector3(2.7f, 0.3f, 2.7f), Palette.BarrierRed);
         kit.Box(booth.Transform, "Window", new Vector3(-1.11f, 1.6f, 0f), new Vector3(0.02f, 0.9f, 1.5f), Palette.Window);
         kit.Box(booth.Transform, "Door", new Vector3(0f, 1.0f, -1.11f), new Vector3(0.9f, 2.0f, 0.02f), Palette.Wood);
+        kit.Sign(t, "Sign", new Vector3(5.6f, 3.6f, 1.9f), new Vector2(3f, 0.7f), "CHECK POST", Palette.BarrierWhite);
 
         LevelComponents.Stop(stop);
         return stop;

@@ -42,6 +42,8 @@ internal static class EndPointBuilder
         kit.Plane(lines.Transform, "Centre Left", new Vector3(-1.2f, 0f, 0f), new Vector2(0.25f, 2.4f), Palette.LineYellow);
         kit.Plane(lines.Transform, "Centre Right", new Vector3(1.2f, 0f, 0f), new Vector2(0.25f, 2.4f), Palette.LineYellow);
 
+        kit.Sign(lines.Transform, "Sign", new Vector3(VolumeSize.X * 0.5f + 1.5f, 2.2f, VolumeSize.Z * 0.5f + 1f), new Vector2(2.6f, 0.7f), "DELIVERY", Palette.BarrierWhite);
+
         var animalEnd = scene.Engine.CreateObject("AnimalEnd", level);
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));
         kit.PaintSized(animalEnd, PartShape.Cylinder, new Vector3(AnimalEndSize.X, 0.06f, AnimalEndSize.Z), new Vector3(0f, 0.04f, 0f), Palette.TargetGreen);

@@ -36,6 +36,7 @@ internal static class HazardBuilder
         var sign = scene.Kit.Group(warn.Transform, "Sign", new Vector3(scene.Level.RoadWidth * 0.5f + 1.2f, 0f, 0f));
         scene.Kit.Box(sign.Transform, "Pole", new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f), Palette.Metal);
         scene.Kit.Box(sign.Transform, "Board", new Vector3(0f, 2.6f, 0f), new Vector3(1.1f, 1.1f, 0.06f), Palette.LineYellow, new Vector3(0f, 0f, 45f));
+        scene.Kit.Sign(sign.Transform, "Plate", new Vector3(0f, 1.5f, 0f), new Vector2(2.4f, 0.5f), "CHECK POST AHEAD", Palette.LineYellow);
     }
 
     public static void BuildHazards(DrivingSceneParts scene, Transform level)
