@@ -57,9 +57,13 @@ internal sealed class HeldPair
         }
     }
 
-    /// <summary>Forgets the held state without pressing anything (the controls were hidden).</summary>
-    public void Reset()
+    /// <summary>The controls were hidden: lets go of a held side, as a thumb lifts off a vanished button.</summary>
+    public void LetGo()
     {
+        if (_first || _second)
+        {
+            _release();
+        }
         _first = false;
         _second = false;
     }

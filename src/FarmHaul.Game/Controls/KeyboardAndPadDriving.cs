@@ -51,8 +51,9 @@ public sealed class KeyboardAndPadDriving : Component
         {
             if (_wasShown)
             {
-                _steer.Reset();
-                _drive.Reset();
+                // The brake is left as it is: whoever hid the panel may have just set it.
+                _steer.LetGo();
+                _drive.LetGo();
                 _braking = false;
             }
             _wasShown = false;

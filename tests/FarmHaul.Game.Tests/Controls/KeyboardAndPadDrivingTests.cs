@@ -129,4 +129,24 @@ public sealed class KeyboardAndPadDrivingTests : IDisposable
         _host.Step();
         Assert.Equal(1f, _ui.gearNo);
     }
+
+    [Fact]
+    public void PanelHiddenWhileKeysHeld_LetsGoOfGasAndSteeringButLeavesTheBrake()
+    {
+        Hold(Key.W, true);
+        Hold(Key.D, true);
+        _panel.SetActive(false);
+        _ui.isBrake(true);
+        _host.Step();
+        Assert.Equal(0f, _ui.gearNo);
+        Assert.Equal(0f, _ui.SteerValue);
+        Assert.True(_ui.isBraking);
+
+        Hold(Key.W, false);
+        Hold(Key.D, false);
+        _panel.SetActive(true);
+        _host.Step();
+        Assert.Equal(0f, _ui.gearNo);
+        Assert.Equal(0f, _ui.SteerValue);
+    }
 }
