@@ -13,10 +13,12 @@ internal sealed class GameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly GuiRenderer _gui;
+    private readonly Engine _engine;
     private long _frames;
 
     public GameRenderer(Engine engine)
     {
+        _engine = engine;
         _cache = new GpuCache(engine.Log);
         _font = new FontAtlas(engine.Log);
         _scene = new SceneRenderer(engine, _cache, _font);
@@ -37,7 +39,8 @@ internal sealed class GameRenderer : IDisposable
         var height = Raylib.GetRenderHeight();
         _cache.BeginFrame();
         _scene.Draw(width, height);
-        _ui.Draw(height);
+        // The screen overlay works in window coordinates (the pointer's), the 3D passes in framebuffer pixels.
+        _ui.Draw(_engine.Screen.Height);
         _gui.Draw();
         if (++_frames % ReleaseEveryFrames == 0)
         {
