@@ -9,8 +9,8 @@ namespace FarmHaul.Game.Objectives;
 /// <summary>
 /// Drives a traffic car along its lane at its cruising speed, from the lane's first point to its
 /// last, then starts again from the first once nobody is near it. It slows for the player's
-/// truck and for the car ahead in its lane, as a careful driver would, but it does not steer
-/// round them: a truck that pulls out in front of it still gets hit.
+/// truck, for the car ahead in its lane and for people on the road, as a careful driver would, but
+/// it does not steer round them: a truck that pulls out in front of it still gets hit.
 /// </summary>
 public sealed class TrafficDriver : Component
 {
@@ -24,7 +24,7 @@ public sealed class TrafficDriver : Component
     public const float StopGap = 7f;
 
     /// <summary>The lane start must be this clear of the truck (metres) before a car starts again there.</summary>
-    public const float RestartClearance = 35f;
+    public const float RestartClearance = 60f;
 
     private const float Acceleration = 3f;
     private const float Braking = 9f;
@@ -45,6 +45,7 @@ public sealed class TrafficDriver : Component
     private SceneObject? _player;
     private float _playerSearchTimer;
     private RigidBody? _body;
+    private PedestrianWalk[] _walkers = Array.Empty<PedestrianWalk>();
 
     /// <summary>Speed this step, metres per second.</summary>
     public float CurrentSpeed { get; private set; }
@@ -52,6 +53,7 @@ public sealed class TrafficDriver : Component
     public override void OnStart()
     {
         _body = GetComponent<RigidBody>();
+        _walkers = Engine.FindObjectsOfType<PedestrianWalk>().ToArray();
         CurrentSpeed = speed;
         Jump();
     }
@@ -93,6 +95,14 @@ public sealed class TrafficDriver : Component
         if (carAhead != null && carAhead.distance > distance)
         {
             gap = MathF.Min(gap, GapAhead(position, forward, carAhead.Transform.Position));
+        }
+        for (var i = 0; i < _walkers.Length; i++)
+        {
+            var walker = _walkers[i];
+            if (walker.IsActiveAndEnabled)
+            {
+                gap = MathF.Min(gap, GapAhead(position, forward, walker.Transform.Position));
+            }
         }
         return speed * Math.Clamp((gap - StopGap) / (LookAhead - StopGap), 0f, 1f);
     }

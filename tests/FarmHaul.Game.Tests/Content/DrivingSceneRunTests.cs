@@ -61,4 +61,28 @@ public sealed class DrivingSceneRunTests : IDisposable
         var turned = Platform.Mathematics.Angles.Between(before, sails.Transform.LocalRotation);
         Assert.InRange(turned, 80f, 100f);
     }
+
+    [Fact]
+    public void OncomingCar_WaitsForThePedestrianOnTheCrossing_ThenDrivesOn()
+    {
+        var car = _host.Get("Level1/Traffic").Transform.GetChild(0).Object;
+        var driver = car.GetComponent<TrafficDriver>()!;
+        var walker = _host.Get("Level1/Pedestrians/Pedestrian");
+        var crossing = driver.lane!.NearestDistance(walker.GetComponent<PedestrianWalk>()!.path[0], out _);
+        // Timed so that the car comes to the crossing while the walker is in its lane.
+        driver.distance = crossing - driver.speed * 6f - 8f;
+
+        var closest = float.MaxValue;
+        var slowest = float.MaxValue;
+        for (var frame = 0; frame < 60 * 30 && driver.distance < crossing + 10f; frame++)
+        {
+            _host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(car.Transform.Position, walker.Transform.Position));
+            slowest = MathF.Min(slowest, driver.CurrentSpeed);
+        }
+
+        Assert.True(slowest < 0.5f, $"the car never slowed down (slowest {slowest} m/s)");
+        Assert.True(closest > 3f, $"the car came within {closest} m of the walker");
+        Assert.True(driver.distance >= crossing + 10f, "the car never drove on");
+    }
 }
