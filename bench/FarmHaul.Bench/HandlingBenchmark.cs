@@ -19,7 +19,7 @@ internal static class HandlingBenchmark
     {
         for (var truck = 1; truck <= TruckBuilder.TruckCount; truck++)
         {
-            Console.WriteLine($"truck {truck} ({TruckCatalog.Spec(truck).Name}, {TruckCatalog.Spec(truck).Mass:F0} kg)");
+            Console.WriteLine($"truck {truck} ({TruckCatalog.Design(truck).Name}, {TruckCatalog.Design(truck).Mass:F0} kg)");
             Console.WriteLine($"  0-50 km/h: {Seconds(ZeroToFifty(truck))}");
             Console.WriteLine($"  top speed: {TopSpeed(truck) / KmH:F1} km/h");
             Console.WriteLine($"  braking from 50 km/h, brake button: {Metres(BrakingDistance(truck, useBrakeButton: true))}");

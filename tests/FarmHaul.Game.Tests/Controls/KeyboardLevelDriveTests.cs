@@ -36,7 +36,7 @@ public sealed class KeyboardLevelDriveTests : IDisposable
         var manager = _host.Get("GameManager").GetComponent<GameManager>()!;
         var truck = _host.Get("Truck");
         var body = truck.GetComponent<RigidBody>()!;
-        Assert.Equal(FarmHaul.Game.Content.Models.Trucks.TruckCatalog.Spec(truckNumber).Mass, body.Mass);
+        Assert.Equal(FarmHaul.Game.Content.Models.Trucks.TruckCatalog.Design(truckNumber).Mass, body.Mass);
         var stop = _host.Get("Level1").Children("Stop").First().GetComponent<StopCollision>()!;
         var line = level.DrivingLine();
         var stopAt = level.Stops[0].Pose.Position;

@@ -104,15 +104,15 @@ public sealed class TruckModelTests
     [InlineData(4)]
     public void UnknownTruckNumber_BuildsTheFarmPickup(int number)
     {
-        Assert.Same(FarmPickup.Spec, TruckCatalog.Spec(number));
+        Assert.Same(FarmPickup.Design, TruckCatalog.Design(number));
     }
 
     [Fact]
     public void HeavierTrucks_WeighMoreAndSitOnBiggerWheels()
     {
-        var specs = Enumerable.Range(1, 3).Select(TruckCatalog.Spec).ToArray();
-        Assert.True(specs[0].Mass < specs[1].Mass && specs[1].Mass < specs[2].Mass);
-        Assert.True(specs[0].WheelRadius < specs[1].WheelRadius && specs[1].WheelRadius < specs[2].WheelRadius);
-        Assert.True(specs[0].TopSpeed > specs[1].TopSpeed && specs[1].TopSpeed > specs[2].TopSpeed);
+        var designs = Enumerable.Range(1, 3).Select(TruckCatalog.Design).ToArray();
+        Assert.True(designs[0].Mass < designs[1].Mass && designs[1].Mass < designs[2].Mass);
+        Assert.True(designs[0].WheelRadius < designs[1].WheelRadius && designs[1].WheelRadius < designs[2].WheelRadius);
+        Assert.True(designs[0].TopSpeed > designs[1].TopSpeed && designs[1].TopSpeed > designs[2].TopSpeed);
     }
 }

@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// <summary>Truck 1: a light farm pickup with an open bed — quick, nimble, a little tail-happy.</summary>
 internal static class FarmPickup
 {
-    public static readonly TruckSpec Spec = new()
+    public static readonly TruckDesign Design = new()
     {
         Number = 1,
         Name = "Farm Pickup",
@@ -58,11 +58,11 @@ internal static class FarmPickup
 
     private static void Body(TruckParts p)
     {
-        var paint = p.Spec.Paint;
+        var paint = p.Design.Paint;
         p.Box("Frame", new Vector3(0f, 0.55f, -0.05f), new Vector3(1.1f, 0.2f, 5.0f), TruckParts.DarkSteel);
         p.Box("Hood", new Vector3(0f, 0.98f, 1.88f), new Vector3(1.85f, 0.6f, 1.45f), paint);
         p.Box("Cab", new Vector3(0f, 1.35f, 0.55f), new Vector3(1.85f, 1.25f, 1.4f), paint);
-        p.Box("Roof", new Vector3(0f, 1.99f, 0.5f), new Vector3(1.75f, 0.06f, 1.25f), p.Spec.Trim);
+        p.Box("Roof", new Vector3(0f, 1.99f, 0.5f), new Vector3(1.75f, 0.06f, 1.25f), p.Design.Trim);
         p.Box("Windshield", new Vector3(0f, 1.66f, 1.26f), new Vector3(1.7f, 0.55f, 0.04f), TruckParts.Glass);
         p.Box("RearWindow", new Vector3(0f, 1.66f, -0.16f), new Vector3(1.4f, 0.4f, 0.04f), TruckParts.Glass);
         p.Box("SideWindowL", new Vector3(-0.93f, 1.66f, 0.55f), new Vector3(0.04f, 0.5f, 1.1f), TruckParts.Glass);

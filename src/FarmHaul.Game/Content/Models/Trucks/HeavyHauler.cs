@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// <summary>Truck 3: a heavy cab-over flatbed hauler with stake sides and hay bales — slow to start and stop, steady at speed.</summary>
 internal static class HeavyHauler
 {
-    public static readonly TruckSpec Spec = new()
+    public static readonly TruckDesign Design = new()
     {
         Number = 3,
         Name = "Heavy Hauler",
@@ -58,10 +58,10 @@ internal static class HeavyHauler
 
     private static void Body(TruckParts p)
     {
-        var paint = p.Spec.Paint;
+        var paint = p.Design.Paint;
         p.Box("Frame", new Vector3(0f, 0.85f, -0.2f), new Vector3(1.3f, 0.3f, 8.6f), TruckParts.DarkSteel);
         p.Box("Cab", new Vector3(0f, 2.0f, 3.3f), new Vector3(2.5f, 2.1f, 1.9f), paint);
-        p.Box("Visor", new Vector3(0f, 3.08f, 3.6f), new Vector3(2.4f, 0.08f, 1.4f), p.Spec.Trim);
+        p.Box("Visor", new Vector3(0f, 3.08f, 3.6f), new Vector3(2.4f, 0.08f, 1.4f), p.Design.Trim);
         p.Box("Windshield", new Vector3(0f, 2.45f, 4.26f), new Vector3(2.3f, 0.85f, 0.04f), TruckParts.Glass);
         p.Box("SideWindowL", new Vector3(-1.26f, 2.45f, 3.55f), new Vector3(0.04f, 0.7f, 1.0f), TruckParts.Glass);
         p.Box("SideWindowR", new Vector3(1.26f, 2.45f, 3.55f), new Vector3(0.04f, 0.7f, 1.0f), TruckParts.Glass);

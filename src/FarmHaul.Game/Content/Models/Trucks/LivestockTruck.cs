@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// <summary>Truck 2: a livestock truck with a slatted stock box — heavier, slower to turn, sways a little.</summary>
 internal static class LivestockTruck
 {
-    public static readonly TruckSpec Spec = new()
+    public static readonly TruckDesign Design = new()
     {
         Number = 2,
         Name = "Livestock Truck",
@@ -57,10 +57,10 @@ internal static class LivestockTruck
 
     private static void Body(TruckParts p)
     {
-        var paint = p.Spec.Paint;
+        var paint = p.Design.Paint;
         p.Box("Frame", new Vector3(0f, 0.75f, -0.2f), new Vector3(1.2f, 0.25f, 7.2f), TruckParts.DarkSteel);
         p.Box("Cab", new Vector3(0f, 1.75f, 2.6f), new Vector3(2.3f, 1.9f, 1.9f), paint);
-        p.Box("CabRoof", new Vector3(0f, 2.73f, 2.55f), new Vector3(2.2f, 0.08f, 1.7f), p.Spec.Trim);
+        p.Box("CabRoof", new Vector3(0f, 2.73f, 2.55f), new Vector3(2.2f, 0.08f, 1.7f), p.Design.Trim);
         p.Box("Windshield", new Vector3(0f, 2.2f, 3.56f), new Vector3(2.1f, 0.8f, 0.04f), TruckParts.Glass);
         p.Box("SideWindowL", new Vector3(-1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f), TruckParts.Glass);
         p.Box("SideWindowR", new Vector3(1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f), TruckParts.Glass);

@@ -32,30 +32,30 @@ public static class TruckBuilder
     /// </summary>
     public static SceneObject Build(Engine engine, int truckNumber, SceneObject? uiController, string name = "PlayerTruck", float originHeight = 0f)
     {
-        var spec = TruckCatalog.Spec(truckNumber);
+        var design = TruckCatalog.Design(truckNumber);
         var root = engine.CreateObject(name);
         root.Tag = "Player";
         var ground = new Vector3(0f, -originHeight, 0f);
-        var parts = new TruckParts(engine, root.Transform, spec);
+        var parts = new TruckParts(engine, root.Transform, design);
 
         var bodyGroup = parts.Empty("Body", root.Transform, ground);
         SceneObject? built = null;
         for (var n = 1; n <= TruckCount; n++)
         {
             var variant = parts.Empty("Truck" + n, bodyGroup.Transform, Vector3.Zero);
-            variant.SetActive(n == spec.Number);
-            if (n == spec.Number)
+            variant.SetActive(n == design.Number);
+            if (n == design.Number)
             {
                 built = variant;
             }
         }
-        var bodyParts = new TruckParts(engine, built!.Transform, spec);
-        spec.BuildBody(bodyParts);
+        var bodyParts = new TruckParts(engine, built!.Transform, design);
+        design.BuildBody(bodyParts);
 
         var wheelsGroup = parts.Empty("Wheels", root.Transform, ground);
         var wheels = BuildWheels(parts, wheelsGroup.Transform, root.Transform);
-        var shadow = BuildShadow(parts, root.Transform, spec, ground);
-        var layout = spec.Layout;
+        var shadow = BuildShadow(parts, root.Transform, design, ground);
+        var layout = design.Layout;
         // The chase camera sits behind its target as the target faces: these face back at the truck
         // (from beside it at a check post, from ahead before the engine starts) or back down the road.
         CameraPoint(parts, root.Transform, "CamPos", layout.SideView + ground, SideViewYaw);
@@ -65,9 +65,9 @@ public static class TruckBuilder
         CameraPoint(parts, root.Transform, "ReverseCam", layout.RearView + ground, RearViewYaw);
 
         var brakeLights = BuildBrakeLights(parts, built.Transform, layout);
-        var hull = AddHull(root, spec, ground);
+        var hull = AddHull(root, design, ground);
         var rigidBody = root.AddComponent<RigidBody>();
-        rigidBody.Mass = spec.Mass;
+        rigidBody.Mass = design.Mass;
         rigidBody.Drag = 0.02f;
         rigidBody.AngularDrag = 0.5f;
 
@@ -77,16 +77,16 @@ public static class TruckBuilder
         vehicle.brakeLights = brakeLights;
         vehicle.frictionColliders = hull;
         vehicle.shadow = shadow;
-        vehicle.startCenterOfMass = spec.CenterOfMass + ground;
+        vehicle.startCenterOfMass = design.CenterOfMass + ground;
         // The body lowers the centre of mass below the origin on the ground; keep it as low above
         // the road as it would be with the origin on the ground.
         vehicle.centerOfMassOffset = originHeight;
-        vehicle.maxDrive = spec.MaxDrive;
-        vehicle.maxGears = spec.MaxGears;
-        vehicle.forceMaxSpeed = spec.TopSpeed;
-        vehicle.maxSteer = spec.MaxSteer;
-        vehicle.steerSpeed = spec.SteerSpeed;
-        vehicle.brake = spec.Brake;
+        vehicle.maxDrive = design.MaxDrive;
+        vehicle.maxGears = design.MaxGears;
+        vehicle.forceMaxSpeed = design.TopSpeed;
+        vehicle.maxSteer = design.MaxSteer;
+        vehicle.steerSpeed = design.SteerSpeed;
+        vehicle.brake = design.Brake;
         TruckSounds.Dress(vehicle, root);
         headLights.SetActive(false);
         return root;
@@ -94,11 +94,11 @@ public static class TruckBuilder
 
     private static Transform[] BuildWheels(TruckParts parts, Transform group, Transform root)
     {
-        var spec = parts.Spec;
-        var x = spec.Track * 0.5f;
-        var y = spec.WheelMountHeight;
-        var front = spec.FrontAxle;
-        var rear = spec.RearAxle;
+        var design = parts.Design;
+        var x = design.Track * 0.5f;
+        var y = design.WheelMountHeight;
+        var front = design.FrontAxle;
+        var rear = design.RearAxle;
         return new[]
         {
             TruckWheels.Build(parts, group, root, "WheelFL", new Vector3(-x, y, front), front: true),
@@ -111,7 +111,7 @@ public static class TruckBuilder
     /// <summary>Where the scene puts the driver, the load and the engine effects on truck <paramref name="truckNumber"/>.</summary>
     public static TruckPlaces Places(int truckNumber, float originHeight = 0f)
     {
-        var layout = TruckCatalog.Spec(truckNumber).Layout;
+        var layout = TruckCatalog.Design(truckNumber).Layout;
         var ground = new Vector3(0f, -originHeight, 0f);
         return new TruckPlaces(layout.DriverSeat + ground, layout.LoadBed + ground, layout.LoadScale, layout.Exhaust + ground);
     }
@@ -122,17 +122,17 @@ public static class TruckBuilder
     /// </summary>
     public static SceneObject BuildModel(Engine engine, int truckNumber, Transform parent, string name = "Body")
     {
-        var spec = TruckCatalog.Spec(truckNumber);
+        var design = TruckCatalog.Design(truckNumber);
         var model = engine.CreateObject(name, parent);
-        var parts = new TruckParts(engine, model.Transform, spec);
-        spec.BuildBody(parts);
-        var x = spec.Track * 0.5f;
+        var parts = new TruckParts(engine, model.Transform, design);
+        design.BuildBody(parts);
+        var x = design.Track * 0.5f;
         for (var i = 0; i < 4; i++)
         {
-            var centre = new Vector3(i % 2 == 0 ? -x : x, spec.WheelRadius, i < 2 ? spec.FrontAxle : spec.RearAxle);
+            var centre = new Vector3(i % 2 == 0 ? -x : x, design.WheelRadius, i < 2 ? design.FrontAxle : design.RearAxle);
             var wheel = parts.Empty("Wheel", model.Transform, centre);
             wheel.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 270f, 0f);
-            TruckWheels.BuildTyre(parts, wheel.Transform, spec);
+            TruckWheels.BuildTyre(parts, wheel.Transform, design);
         }
         return model;
     }
@@ -140,27 +140,27 @@ public static class TruckBuilder
     private static void CameraPoint(TruckParts parts, Transform root, string name, Vector3 position, float yaw) =>
         parts.Empty(name, root, position).Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, yaw, 0f);
 
-    private static ShadowProjector BuildShadow(TruckParts parts, Transform root, TruckSpec spec, Vector3 ground)
+    private static ShadowProjector BuildShadow(TruckParts parts, Transform root, TruckDesign design, Vector3 ground)
     {
         // Just under the hull and looking straight down, so the truck's own colliders never catch it.
-        var holder = parts.Empty("Shadow", root, ground + new Vector3(0f, spec.WheelRadius * 0.6f, -spec.AxleOffset));
+        var holder = parts.Empty("Shadow", root, ground + new Vector3(0f, design.WheelRadius * 0.6f, -design.AxleOffset));
         holder.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(90f, 0f, 0f);
         var shadow = holder.AddComponent<ShadowProjector>();
         shadow.NearClipPlane = 0.02f;
         shadow.FarClipPlane = 3f;
-        shadow.OrthographicSize = spec.Length * 0.55f;
-        shadow.AspectRatio = spec.Width / spec.Length;
+        shadow.OrthographicSize = design.Length * 0.55f;
+        shadow.AspectRatio = design.Width / design.Length;
         return shadow;
     }
 
-    private static Collider[] AddHull(SceneObject root, TruckSpec spec, Vector3 ground)
+    private static Collider[] AddHull(SceneObject root, TruckDesign design, Vector3 ground)
     {
-        var hull = new Collider[spec.Hull.Length];
-        for (var i = 0; i < spec.Hull.Length; i++)
+        var hull = new Collider[design.Hull.Length];
+        for (var i = 0; i < design.Hull.Length; i++)
         {
             var box = root.AddComponent<BoxCollider>();
-            box.Center = spec.Hull[i].Center + ground;
-            box.Size = spec.Hull[i].Size;
+            box.Center = design.Hull[i].Center + ground;
+            box.Size = design.Hull[i].Size;
             hull[i] = box;
         }
         return hull;

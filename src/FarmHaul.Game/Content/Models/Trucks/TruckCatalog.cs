@@ -3,9 +3,9 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// <summary>The game's trucks by number: 1 farm pickup, 2 livestock truck, 3 heavy hauler.</summary>
 internal static class TruckCatalog
 {
-    private static readonly TruckSpec[] Specs = { FarmPickup.Spec, LivestockTruck.Spec, HeavyHauler.Spec };
+    private static readonly TruckDesign[] Designs = { FarmPickup.Design, LivestockTruck.Design, HeavyHauler.Design };
 
     /// <summary>The truck of that number; an unknown number gives the farm pickup.</summary>
-    public static TruckSpec Spec(int truckNumber) =>
-        truckNumber >= 1 && truckNumber <= Specs.Length ? Specs[truckNumber - 1] : Specs[0];
+    public static TruckDesign Design(int truckNumber) =>
+        truckNumber >= 1 && truckNumber <= Designs.Length ? Designs[truckNumber - 1] : Designs[0];
 }

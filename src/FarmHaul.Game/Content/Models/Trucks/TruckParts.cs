@@ -12,17 +12,17 @@ internal sealed class TruckParts
     private readonly Engine _engine;
     private readonly Dictionary<Color, Material> _materials = new();
 
-    public TruckParts(Engine engine, Transform parent, TruckSpec spec)
+    public TruckParts(Engine engine, Transform parent, TruckDesign design)
     {
         _engine = engine;
         Parent = parent;
-        Spec = spec;
+        Design = design;
     }
 
     /// <summary>Where new parts go.</summary>
     public Transform Parent { get; }
 
-    public TruckSpec Spec { get; }
+    public TruckDesign Design { get; }
 
     public static readonly Color Glass = new(0.35f, 0.45f, 0.55f);
     public static readonly Color Rubber = new(0.08f, 0.08f, 0.08f);

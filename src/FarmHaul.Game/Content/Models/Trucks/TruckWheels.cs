@@ -23,26 +23,26 @@ internal static class TruckWheels
 
     public static Transform Build(TruckParts parts, Transform wheelsGroup, Transform truckRoot, string name, Vector3 mount, bool front)
     {
-        var spec = parts.Spec;
+        var design = parts.Design;
         var engine = wheelsGroup.Object.Engine;
         var holder = engine.CreateObject(name, wheelsGroup);
         holder.Transform.LocalPosition = mount;
 
         var collider = holder.AddComponent<WheelCollider>();
-        collider.Radius = spec.WheelRadius;
-        collider.SuspensionDistance = spec.SuspensionDistance;
-        collider.SuspensionSpring = new JointSpring(spec.Spring, spec.Damper, 0.5f);
-        collider.Mass = spec.WheelMass;
-        collider.ForwardFriction = Curve(WheelFrictionCurve.DefaultForward, spec.ForwardStiffness);
-        collider.SidewaysFriction = Curve(WheelFrictionCurve.DefaultSideways, front ? spec.FrontSideStiffness : spec.RearSideStiffness);
+        collider.Radius = design.WheelRadius;
+        collider.SuspensionDistance = design.SuspensionDistance;
+        collider.SuspensionSpring = new JointSpring(design.Spring, design.Damper, 0.5f);
+        collider.Mass = design.WheelMass;
+        collider.ForwardFriction = Curve(WheelFrictionCurve.DefaultForward, design.ForwardStiffness);
+        collider.SidewaysFriction = Curve(WheelFrictionCurve.DefaultSideways, front ? design.FrontSideStiffness : design.RearSideStiffness);
 
         var setUp = holder.AddComponent<CarWheelColScript>();
         setUp.steered = front;
         setUp.driven = !front;
         setUp.ebrake = !front;
-        setUp.width = spec.TyreHalfWidth;
-        setUp.rimWidth = spec.TyreHalfWidth * 0.8f;
-        setUp.poppedRadius = spec.RimRadius;
+        setUp.width = design.TyreHalfWidth;
+        setUp.rimWidth = design.TyreHalfWidth * 0.8f;
+        setUp.poppedRadius = design.RimRadius;
         setUp.wideCol = Capsule(holder.Transform, "TyreWide", direction: 2);
         setUp.vertCol = Capsule(holder.Transform, "TyreUpright", direction: 1);
 
@@ -53,7 +53,7 @@ internal static class TruckWheels
         var visual = wheel.AddComponent<CarWheelScript>();
         visual.wheelCol = collider;
         visual.car = truckRoot;
-        visual.tire = BuildTyre(parts, wheel.Transform, spec).Transform;
+        visual.tire = BuildTyre(parts, wheel.Transform, design).Transform;
         TruckSounds.Dress(visual);
         setUp.visualWheel = wheel.Transform;
         return holder.Transform;
@@ -76,11 +76,11 @@ internal static class TruckWheels
     }
 
     /// <summary>Rubber, rim and hub along the wheel's own z axis (its axle); the rim stays when the tyre pops.</summary>
-    internal static SceneObject BuildTyre(TruckParts parts, Transform wheel, TruckSpec spec)
+    internal static SceneObject BuildTyre(TruckParts parts, Transform wheel, TruckDesign design)
     {
         var alongAxle = Angles.Euler(90f, 0f, 0f);
-        var r = spec.WheelRadius;
-        var w = spec.TyreHalfWidth;
+        var r = design.WheelRadius;
+        var w = design.TyreHalfWidth;
         var tyre = parts.Empty("Tire", wheel, Vector3.Zero);
         parts.Add("Rubber", Mesh.Cylinder(), Vector3.Zero, new Vector3(2f * r, 2f * w, 2f * r), alongAxle, TruckParts.Rubber, tyre.Transform);
         // Tread blocks show the spin.
@@ -90,8 +90,8 @@ internal static class TruckWheels
             var across = Angles.Euler(0f, 0f, angle);
             parts.Add("Tread", Mesh.Box(), Vector3.Zero, new Vector3(2f * r + 0.01f, 0.06f, 2f * w - 0.02f), across, TruckParts.DarkSteel, tyre.Transform);
         }
-        parts.Add("Rim", Mesh.Cylinder(), Vector3.Zero, new Vector3(2f * spec.RimRadius, 2f * w + 0.02f, 2f * spec.RimRadius), alongAxle, TruckParts.Steel, wheel);
-        parts.Add("Hub", Mesh.Cylinder(), Vector3.Zero, new Vector3(0.6f * spec.RimRadius, 2f * w + 0.06f, 0.6f * spec.RimRadius), alongAxle, TruckParts.DarkSteel, wheel);
+        parts.Add("Rim", Mesh.Cylinder(), Vector3.Zero, new Vector3(2f * design.RimRadius, 2f * w + 0.02f, 2f * design.RimRadius), alongAxle, TruckParts.Steel, wheel);
+        parts.Add("Hub", Mesh.Cylinder(), Vector3.Zero, new Vector3(0.6f * design.RimRadius, 2f * w + 0.06f, 0.6f * design.RimRadius), alongAxle, TruckParts.DarkSteel, wheel);
         return tyre;
     }
 }

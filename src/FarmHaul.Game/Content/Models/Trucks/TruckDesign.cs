@@ -8,7 +8,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// suspension, tyre grip and the drive settings of its vehicle body. Lengths in metres, masses in
 /// kilograms, springs in newtons per metre, dampers in newton seconds per metre, speeds in m/s.
 /// </summary>
-internal sealed record TruckSpec
+internal sealed record TruckDesign
 {
     public required int Number { get; init; }
     public required string Name { get; init; }
