@@ -155,6 +155,16 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, AnimalKind.Sheep)]
+    [InlineData(3, AnimalKind.Goat)]
+    [InlineData(4, AnimalKind.Horse)]
+    [InlineData(5, AnimalKind.Cow)]
+    public void LevelWithoutAFileOfItsOwn_DeliversTheNextAnimalInTurn(int number, AnimalKind animal)
+    {
+        Assert.Equal(animal, LevelLoader.Load(number, _log).EndPoint.Animal);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(10)]
     public void BuiltInLayout_IsACompleteLevel(int number)

@@ -20,7 +20,7 @@ internal static class FallbackLevel
                 new RoadPlaceFile { Distance = 120f, Offset = 2.5f },
                 new RoadPlaceFile { Distance = 250f, Offset = 2.5f },
             },
-            EndPoint = new EndPointFile { Distance = 390f, Offset = 2.5f, Animal = "cow" },
+            EndPoint = new EndPointFile { Distance = 390f, Offset = 2.5f, Animal = LevelLoader.AnimalOf(levelNumber).ToString() },
             Scatter = new[]
             {
                 new ScatterFile { Kind = "tree", Count = 60, Area = new[] { -80f, -20f, 80f, 440f }, Seed = levelNumber },

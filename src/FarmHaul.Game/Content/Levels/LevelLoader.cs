@@ -17,8 +17,8 @@ public static class LevelLoader
 
     /// <summary>
     /// The layout of <paramref name="levelNumber"/> from <paramref name="folder"/> (default: the
-    /// shipped levels). Levels without a file of their own use level 1's file with their own number;
-    /// a broken file gives a log line and the built-in layout.
+    /// shipped levels). Levels without a file of their own use level 1's road with their own number
+    /// and animal (cow, sheep, goat, horse in turn); a broken file gives a log line and the built-in layout.
     /// </summary>
     public static LevelData Load(int levelNumber, GameLog log, string? folder = null)
     {
@@ -28,7 +28,8 @@ public static class LevelLoader
         {
             var first = Path.Combine(folder, FileName(1));
             log.Info($"No level file for level {levelNumber} ({path}); level 1's layout is used.");
-            return Renumbered(LoadFile(first, 1, log), levelNumber);
+            var borrowed = Renumbered(LoadFile(first, 1, log), levelNumber);
+            return borrowed with { EndPoint = borrowed.EndPoint with { Animal = AnimalOf(levelNumber) } };
         }
         return LoadFile(path, levelNumber, log);
     }
@@ -55,6 +56,13 @@ public static class LevelLoader
             log.Error($"Level file {path} cannot be read ({ex.Message}); the built-in layout is used instead.");
         }
         return FallbackLevel.Create(levelNumber);
+    }
+
+    /// <summary>The animal a level without a file of its own delivers: the kinds in turn, level 1 a cow.</summary>
+    public static AnimalKind AnimalOf(int levelNumber)
+    {
+        var kinds = Enum.GetValues<AnimalKind>();
+        return kinds[(Math.Max(levelNumber, 1) - 1) % kinds.Length];
     }
 
     private static LevelData Renumbered(LevelData level, int number) => level.Number == number ? level : level with { Number = number };

@@ -85,7 +85,7 @@ internal static class GameplayScreenBuilder
         var success = Panel(r, "LevelSuccessPanel");
         var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
         var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
-        var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), "The cow is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
+        var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
         reward.Shadow = true;
         Title(success, "LEVEL COMPLETE!");
         ui.LevelSuccessPanel = success.Object;

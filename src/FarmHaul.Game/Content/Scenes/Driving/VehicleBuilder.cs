@@ -20,9 +20,6 @@ internal static class VehicleBuilder
 {
     public const string VehicleName = "Truck";
 
-    /// <summary>Animal kinds for levels that have no layout of their own here: the played level's comes from its file.</summary>
-    private static readonly AnimalKind[] KindsByLevel = { AnimalKind.Cow, AnimalKind.Sheep, AnimalKind.Goat, AnimalKind.Horse };
-
     public static void Build(DrivingSceneParts scene)
     {
         var kit = scene.Kit;
@@ -51,7 +48,7 @@ internal static class VehicleBuilder
         var walkers = kit.Group(t, "AnimalsMove", Vector3.Zero);
         for (var i = 0; i < DrivingScene.LevelCount; i++)
         {
-            var kind = i + 1 == scene.Level.Number ? scene.Level.EndPoint.Animal : KindsByLevel[i % KindsByLevel.Length];
+            var kind = i + 1 == scene.Level.Number ? scene.Level.EndPoint.Animal : LevelLoader.AnimalOf(i + 1);
             var shown = QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
             shown.SetActive(false);
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
