@@ -148,11 +148,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _unlit;
     private readonly int _emission;
     private readonly int _faceSign;
-    private float _lastFaceSign = float.NaN;
-    private Vector4 _lastUv = new(float.NaN);
-    private float _lastCutoff = float.NaN;
+    // Values no draw uses, so the first draw always sends its own.
+    private float _lastFaceSign = float.MaxValue;
+    private Vector4 _lastUv = new(float.MaxValue);
+    private float _lastCutoff = float.MaxValue;
     private int _lastUnlit = -1;
-    private Vector3 _lastEmission = new(float.NaN);
+    private Vector3 _lastEmission = new(float.MaxValue);
 
     public LitShader(bool instanced)
     {
@@ -200,56 +201,43 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec3);
         var count = lightPosRange.Length;
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            fixed (Vector4* p = lightPosRange)
-            {
-                Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
-            }
-            fixed (Vector4* p = lightDirCos)
-            {
-                Raylib.SetShaderValueV(Shader, _lightDirCos, p, ShaderUniformDataType.Vec4, count);
-            }
-            fixed (Vector4* p = lightColorType)
-            {
-                Raylib.SetShaderValueV(Shader, _lightColorType, p, ShaderUniformDataType.Vec4, count);
-            }
-        }
+        SetVec4Array(_lightPosRange, lightPosRange);
+        SetVec4Array(_lightDirCos, lightDirCos);
+        SetVec4Array(_lightColorType, lightColorType);
     }
 
     /// <summary>The per-material values, sent only when they differ from the last draw's.</summary>
     public void SetSurface(Vector4 uvTransform, float cutoff, bool unlit, Vector3 emission)
     {
-        if (uvTransform != _lastUv)
-        {
-            _lastUv = uvTransform;
-            Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
-        }
-        if (cutoff != _lastCutoff)
-        {
-            _lastCutoff = cutoff;
-            Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
-        }
-        var flag = unlit ? 1 : 0;
-        if (flag != _lastUnlit)
-        {
-            _lastUnlit = flag;
-            Raylib.SetShaderValue(Shader, _unlit, flag, ShaderUniformDataType.Int);
-        }
-        if (emission != _lastEmission)
-        {
-            _lastEmission = emission;
-            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        }
+        SetIfChanged(ref _lastUv, uvTransform, _uvTransform, ShaderUniformDataType.Vec4);
+        SetIfChanged(ref _lastCutoff, cutoff, _cutoff, ShaderUniformDataType.Float);
+        SetIfChanged(ref _lastUnlit, unlit ? 1 : 0, _unlit, ShaderUniformDataType.Int);
+        SetIfChanged(ref _lastEmission, emission, _emission, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>+1 for ordinary copies, −1 for mirrored ones (a negative scale), whose faces wind the other way.</summary>
-    public void SetFaceSign(float sign)
+    public void SetFaceSign(float sign) => SetIfChanged(ref _lastFaceSign, sign, _faceSign, ShaderUniformDataType.Float);
+
+    private void SetIfChanged<T>(ref T last, T value, int location, ShaderUniformDataType type)
+        where T : unmanaged, IEquatable<T>
     {
-        if (sign != _lastFaceSign)
+        if (value.Equals(last))
         {
-            _lastFaceSign = sign;
-            Raylib.SetShaderValue(Shader, _faceSign, sign, ShaderUniformDataType.Float);
+            return;
+        }
+        last = value;
+        Raylib.SetShaderValue(Shader, location, value, type);
+    }
+
+    private void SetVec4Array(int location, ReadOnlySpan<Vector4> values)
+    {
+        if (values.Length == 0)
+        {
+            return;
+        }
+        fixed (Vector4* p = values)
+        {
+            Raylib.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec4, values.Length);
         }
     }
 
