@@ -13,6 +13,11 @@ internal static class EnvironmentBuilder
     /// <summary>Half the side of the grass ground, metres; the level's layout lies well inside it.</summary>
     public const float GroundHalfSize = 1200f;
 
+    private const int HillCount = 14;
+
+    /// <summary>Nearest distance of the hills from the middle of the level, metres.</summary>
+    private const float HillDistance = 380f;
+
     /// <summary>Metres of ground per repeat of the grass texture.</summary>
     private const float GrassTile = 8f;
 
@@ -24,8 +29,8 @@ internal static class EnvironmentBuilder
         settings.AmbientColor = new Color(0.52f, 0.55f, 0.6f);
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.72f, 0.83f, 0.94f);
-        settings.FogStart = 180f;
-        settings.FogEnd = 650f;
+        settings.FogStart = 220f;
+        settings.FogEnd = 880f;
 
         scene.Sun = engine.CreateObject("Directional Light");
         scene.Sun.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
@@ -62,6 +67,23 @@ internal static class EnvironmentBuilder
         };
         // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
         ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f));
+        Hills(scene, terrain.Transform);
+    }
+
+    /// <summary>Low green hills in a ring far round the level, so the horizon is not a flat line; nothing reaches them.</summary>
+    private static void Hills(DrivingSceneParts scene, Transform terrain)
+    {
+        var route = scene.Level.Route;
+        var middle = (route.PointAt(0f) + route.PointAt(route.Length)) * 0.5f;
+        var random = new Random(scene.Level.Number * 31 + 7);
+        for (var i = 0; i < HillCount; i++)
+        {
+            var angle = (i + (float)random.NextDouble() * 0.6f) / HillCount * MathF.Tau;
+            var reach = HillDistance + (float)random.NextDouble() * 90f;
+            var at = middle + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
+            var size = new Vector3(160f + (float)random.NextDouble() * 140f, 40f + (float)random.NextDouble() * 50f, 120f + (float)random.NextDouble() * 100f);
+            scene.Kit.Sphere(terrain, $"Hill{i + 1}", at with { Y = -size.Y * 0.2f }, size, i % 2 == 0 ? Palette.Meadow : Palette.Leaf, new Vector3(0f, angle * Angles.Rad2Deg, 0f));
+        }
     }
 
     private static SceneObject Camera(Platform.Core.Engine engine, string name, float depth)
