@@ -33,6 +33,15 @@ public sealed class CommandLine
     /// <summary>The autopilot's moments, once <see cref="PrepareStart"/> has put it into the game.</summary>
     public AutopilotMilestones? Milestones { get; private set; }
 
+    /// <summary>
+    /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
+    /// own cap. The autopilot steers by taps that need frames of 1/30 s or shorter, so with it a slow
+    /// screen (a software renderer at a few frames a second) plays the same drive, only more slowly.
+    /// </summary>
+    public float? MaxFrameTime => Autopilot ? AutopilotMaxFrameTime : null;
+
+    private const float AutopilotMaxFrameTime = 1f / 30f;
+
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; private set; } = 600;
 

@@ -88,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
             }
             HandleWindowKeys();
             UpdateScreen();
-            _engine.RunFrame(Raylib.GetFrameTime());
+            _engine.RunFrame(MathF.Min(Raylib.GetFrameTime(), _options.MaxFrameTime ?? float.MaxValue));
             audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw();

@@ -89,11 +89,12 @@ public sealed partial class AutopilotDriver
         var pedal = PedalChoice.For(speed, wanted, _thumbs!.Pedal);
         pedal = UnstickIfNeeded(pedal, speed, wanted, dt);
         var maxSteer = _vehicle?.maxSteer ?? 30f;
-        var steer = _steering.Next(follower.SteerAmount(position, forward, speed, maxSteer));
+        var amount = follower.SteerAmount(position, forward, speed, maxSteer);
         if (pedal == Pedal.Reverse && speed < 0f)
         {
-            steer = -steer; // backing off: the wheels turn the other way
+            amount = -amount; // backing off: the wheels turn the other way
         }
+        var steer = _steering.Next(amount, dt);
         _thumbs.Steer(steer);
         _thumbs.Press(pedal);
     }

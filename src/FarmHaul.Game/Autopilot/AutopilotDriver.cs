@@ -19,6 +19,9 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>Seconds to look at the scene before the engine button is pressed.</summary>
     private const float EngineDelay = 0.5f;
 
+    /// <summary>Metres (line points) before a check post's centre where the truck stands.</summary>
+    private const int StopHoldBack = 3;
+
     /// <summary>Seconds of steady driving before the road counts as seen.</summary>
     private const float RoadShotAfter = 3f;
 
@@ -151,7 +154,9 @@ public sealed partial class AutopilotDriver : Component
         _stopIndices.Clear();
         for (var i = 0; i < _stops.Count; i++)
         {
-            _stopIndices.Add(line.NearestAnywhere(_stops[i].Transform.Position));
+            // Stand in the back half of the post: clear of the barrier, and the dog in view ahead.
+            var centre = line.NearestAnywhere(_stops[i].Transform.Position);
+            _stopIndices.Add(Math.Max(0, centre - StopHoldBack));
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class RouteFollowerTests
         for (var frame = 0; frame < seconds * 60; frame++)
         {
             follower.Locate(truck.Position);
-            var steer = steering.Next(follower.SteerAmount(truck.Position, truck.Forward, truck.Speed, PointMassTruck.MaxSteer));
+            var steer = steering.Next(follower.SteerAmount(truck.Position, truck.Forward, truck.Speed, PointMassTruck.MaxSteer), PointMassTruck.FrameSeconds);
             pedal = PedalChoice.For(truck.Speed, follower.WantedSpeed(holdIndex), pedal);
             truck.Step(steer, pedal);
             worst = MathF.Max(worst, DrivingLine.Ground(line[line.Nearest(truck.Position, follower.Index)] - truck.Position).Length());
@@ -84,19 +84,43 @@ public sealed class RouteFollowerTests
     }
 
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(-0.55f)]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    public void SteeringTaps_AverageToTheWantedAmount(float wanted)
+    [InlineData(0.3f, 1f / 60f)]
+    [InlineData(-0.55f, 1f / 60f)]
+    [InlineData(1f, 1f / 60f)]
+    [InlineData(0f, 1f / 60f)]
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(-0.2f, 0.1f)]
+    public void SteeringTaps_OverTime_AverageToTheWantedAmount(float wanted, float frameSeconds)
     {
         var taps = new SteeringTaps();
-        var sum = 0;
-        for (var i = 0; i < 200; i++)
+        var held = 0f;
+        var frames = (int)(20f / frameSeconds);
+        for (var i = 0; i < frames; i++)
         {
-            sum += taps.Next(wanted);
+            held += taps.Next(wanted, frameSeconds) * frameSeconds;
         }
-        Assert.Equal(wanted, sum / 200f, 1);
+        Assert.InRange(held / 20f, wanted - 0.03f, wanted + 0.03f);
+    }
+
+    [Fact]
+    public void SteeringTaps_LongFrames_APressLastsAtLeastTheShortestPress()
+    {
+        var taps = new SteeringTaps();
+        var run = 0;
+        var shortest = int.MaxValue;
+        for (var i = 0; i < 600; i++)
+        {
+            if (taps.Next(0.2f, 0.1f) != 0)
+            {
+                run++;
+            }
+            else if (run > 0)
+            {
+                shortest = Math.Min(shortest, run);
+                run = 0;
+            }
+        }
+        Assert.InRange(shortest * 0.1f, SteeringTaps.MinimumPress, 60f);
     }
 
     [Theory]
