@@ -115,6 +115,7 @@ public sealed class LevelFileTests : IDisposable
         { Level01With("\"roadWidth\": 10", "\"roadWidht\": 10"), "roadWidht" },
         { Level01With("\"distance\": 325", "\"distance\": 9000"), "stops[1].distance" },
         { Level01With("\"animal\": \"cow\"", "\"animal\": \"dragon\""), "endPoint.animal" },
+        { Level01With("\"animal\": \"cow\"", "\"animal\": \" 1\""), "endPoint.animal" },
         { Level01With("[0, -20], [0, 60]", "[0, -20, 4], [0, 60]"), "route[0]" },
         { Level01With("\"kind\": \"silo\"", "\"kind\": \"castle\""), "kind" },
         { Level01With("\"speed\": 1.1", "\"speed\": -1"), "hazards.pedestrians[0].speed" },

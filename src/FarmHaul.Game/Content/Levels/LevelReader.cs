@@ -269,9 +269,13 @@ public static class LevelReader
 
         private T Enum<T>(string? text, string name) where T : struct, System.Enum
         {
-            if (text != null && System.Enum.TryParse<T>(text, ignoreCase: true, out var value) && System.Enum.IsDefined(value) && !char.IsDigit(text[0]))
+            // Only the names count (any case): a number would slip past a plain parse.
+            foreach (var value in System.Enum.GetValues<T>())
             {
-                return value;
+                if (string.Equals(value.ToString(), text, StringComparison.OrdinalIgnoreCase))
+                {
+                    return value;
+                }
             }
             var known = string.Join(", ", System.Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
             throw Fail(name, $"'{text}' is not one of {known}");

@@ -42,13 +42,9 @@ internal sealed class DrivingSceneParts
     /// <summary>The stand-still trucks of the animal walk, by truck number − 1.</summary>
     public SceneObject[] StandStillTrucks { get; } = new SceneObject[3];
 
-    public SceneObject Sounds { get; set; } = null!;
-
     public SceneObject EngineSound { get; set; } = null!;
 
     public SceneObject HornSound { get; set; } = null!;
-
-    public SceneObject BtnTap { get; set; } = null!;
 
     public GameplayScreenParts Screen { get; } = new();
 }

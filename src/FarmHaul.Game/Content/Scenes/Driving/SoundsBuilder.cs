@@ -12,19 +12,19 @@ internal static class SoundsBuilder
     public static void Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
-        scene.Sounds = engine.CreateObject("Sounds");
-        var stop = Child(scene.Sounds, "StopTruck");
-        var go = Child(scene.Sounds, "GoTruck");
-        var complete = Child(scene.Sounds, "Levelcompletesound");
-        scene.EngineSound = Child(scene.Sounds, "EngineStart");
-        scene.HornSound = Child(scene.Sounds, "Horn");
-        scene.BtnTap = engine.CreateObject("BtnTap");
+        var sounds = engine.CreateObject("Sounds");
+        var stop = Child(sounds, "StopTruck");
+        var go = Child(sounds, "GoTruck");
+        var complete = Child(sounds, "Levelcompletesound");
+        scene.EngineSound = Child(sounds, "EngineStart");
+        scene.HornSound = Child(sounds, "Horn");
+        var tap = engine.CreateObject("BtnTap");
         SoundClips.Attach(stop, SoundClips.StopWhistle());
         SoundClips.Attach(go, SoundClips.GoChime());
         SoundClips.Attach(complete, SoundClips.Fanfare());
         SoundClips.Attach(scene.EngineSound, SoundClips.EngineCrank());
         SoundClips.Attach(scene.HornSound, SoundClips.Horn(), loop: true);
-        SoundClips.Attach(scene.BtnTap, SoundClips.Tap());
+        SoundClips.Attach(tap, SoundClips.Tap());
         if (engine.FindIncludingInactive("BGsound") == null)
         {
             SoundClips.Attach(engine.CreateObject("BGsound"), SoundClips.CountryTune(), loop: true);
