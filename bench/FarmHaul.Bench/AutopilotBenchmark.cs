@@ -80,7 +80,7 @@ internal static class AutopilotBenchmark
             return;
         }
         var perFrame = (longRun.Value - shortRun.Value) * 1000.0 / 600;
-        Console.WriteLine($"windowed autopilot level 1 (software driver, 60 fps cap): {perFrame:F2} ms per frame ({1000.0 / perFrame:F0} fps)");
+        Console.WriteLine($"windowed autopilot level 1 (software driver; the window caps at 60 fps): {perFrame:F2} ms per frame ({1000.0 / perFrame:F0} fps)");
     }
 
     private static double? TimeWindowed(string dataDirectory, int frames)
