@@ -31,8 +31,19 @@ public static class PersonModel
         return root;
     }
 
-    /// <summary>The farmer: check shirt, dungarees and a straw hat.</summary>
-    public static SceneObject Farmer(ModelKit kit, Transform parent, string name) => Standing(kit, parent, name, Palette.ShirtRed, Palette.Denim, hat: true);
+    /// <summary>The looping wave of the farmer waiting for his delivery.</summary>
+    public const string WaveClip = "Wave";
+
+    /// <summary>The farmer: red shirt, denim and a straw hat, waving his right arm above his head.</summary>
+    public static SceneObject Farmer(ModelKit kit, Transform parent, string name)
+    {
+        var root = Standing(kit, parent, name, Palette.ShirtRed, Palette.Denim, hat: true);
+        var raised = new Vector3(0f, 0f, 150f);
+        var swung = new Vector3(0f, 0f, 120f);
+        root.AddComponent<LegacyAnimation>().AddClip(new AnimationClip(WaveClip, WrapMode.Loop)
+            .Turn("ArmRight", (0f, raised), (0.4f, swung), (0.8f, raised)));
+        return root;
+    }
 
     /// <summary>A driver sitting at the wheel: origin at the seat, facing +z.</summary>
     public static SceneObject Driver(ModelKit kit, Transform parent, string name, bool woman)

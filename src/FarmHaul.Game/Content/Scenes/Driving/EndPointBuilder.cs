@@ -44,6 +44,11 @@ internal static class EndPointBuilder
 
         kit.Sign(lines.Transform, "Sign", new Vector3(VolumeSize.X * 0.5f + 1.5f, 2.2f, VolumeSize.Z * 0.5f + 1f), new Vector2(2.6f, 0.7f), "DELIVERY", Palette.BarrierWhite);
 
+        // The farmer waits by the pen, waving the truck in.
+        var farmer = PersonModel.Farmer(kit, level, "Farmer");
+        var pen = scene.Level.EndPoint.AnimalEnd;
+        farmer.Transform.SetPositionAndRotation(pen + bay.Forward * 3f + bay.Right * 2f, Angles.Euler(0f, bay.Yaw - 120f, 0f));
+
         var animalEnd = scene.Engine.CreateObject("AnimalEnd", level);
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));
         kit.PaintSized(animalEnd, PartShape.Cylinder, new Vector3(AnimalEndSize.X, 0.06f, AnimalEndSize.Z), new Vector3(0f, 0.04f, 0f), Palette.TargetGreen);

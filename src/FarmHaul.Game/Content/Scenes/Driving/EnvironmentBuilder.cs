@@ -16,7 +16,10 @@ internal static class EnvironmentBuilder
     private const int HillCount = 14;
 
     /// <summary>Nearest distance of the hills from the middle of the level, metres.</summary>
-    private const float HillDistance = 380f;
+    private const float HillDistance = 330f;
+
+    /// <summary>Least distance between a hill's edge and the road, metres.</summary>
+    private const float HillRoadClearance = 180f;
 
     /// <summary>Metres of ground per repeat of the grass texture.</summary>
     private const float GrassTile = 8f;
@@ -70,7 +73,7 @@ internal static class EnvironmentBuilder
         Hills(scene, terrain.Transform);
     }
 
-    /// <summary>Low green hills in a ring far round the level, so the horizon is not a flat line; nothing reaches them.</summary>
+    /// <summary>Low green hills in a ring far round the level, so the horizon is not a flat line; none comes near a road.</summary>
     private static void Hills(DrivingSceneParts scene, Transform terrain)
     {
         var route = scene.Level.Route;
@@ -79,9 +82,20 @@ internal static class EnvironmentBuilder
         for (var i = 0; i < HillCount; i++)
         {
             var angle = (i + (float)random.NextDouble() * 0.6f) / HillCount * MathF.Tau;
-            var reach = HillDistance + (float)random.NextDouble() * 90f;
-            var at = middle + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
             var size = new Vector3(160f + (float)random.NextDouble() * 140f, 40f + (float)random.NextDouble() * 50f, 120f + (float)random.NextDouble() * 100f);
+            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            var reach = HillDistance;
+            var at = middle + direction * reach;
+            for (var step = 0; step < 20; step++)
+            {
+                route.NearestDistance(at, out var off);
+                if (off > HillRoadClearance + size.X * 0.5f)
+                {
+                    break;
+                }
+                reach += 40f;
+                at = middle + direction * reach;
+            }
             scene.Kit.Sphere(terrain, $"Hill{i + 1}", at with { Y = -size.Y * 0.2f }, size, i % 2 == 0 ? Palette.Meadow : Palette.Leaf, new Vector3(0f, angle * Angles.Rad2Deg, 0f));
         }
     }
