@@ -24,6 +24,36 @@ public sealed class CameraViewTests
     }
 
     [Fact]
+    public void ChaseRig_CrashingInTheAir_Unlocks_AndLocksAgainOnTheGround()
+    {
+        using var scene = new ChaseCameraFixture();
+        scene.Host.AdvanceSeconds(1);
+        Assert.True(scene.Script.locked);
+
+        scene.Vehicle.oneGrounded = false;
+        scene.Vehicle.crashing = true;
+        scene.Host.Step();
+        Assert.False(scene.Script.locked);
+        Assert.InRange(scene.Script.lerpSpeed, 0f, 0.2f);
+
+        scene.Vehicle.oneGrounded = true;
+        scene.Vehicle.crashing = false;
+        scene.Host.Step();
+        Assert.True(scene.Script.locked);
+        Assert.Equal(1f, scene.Script.moveLerp2);
+    }
+
+    [Fact]
+    public void ChaseRig_FlyingStraight_StaysLocked()
+    {
+        using var scene = new ChaseCameraFixture();
+        scene.Vehicle.oneGrounded = false;
+        scene.Host.AdvanceSeconds(1);
+        // Airborne but level, not spinning, not crashing: the rig keeps following the heading.
+        Assert.True(scene.Script.locked);
+    }
+
+    [Fact]
     public void InCarView_WhilePaused_StopsTurning()
     {
         using var scene = new ChaseCameraFixture();
