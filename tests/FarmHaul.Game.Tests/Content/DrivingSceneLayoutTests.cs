@@ -168,13 +168,17 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         Assert.True(panel.Child("Title").ActiveSelf);
     }
 
-    [Fact]
-    public void SavedLevel_IsTheOneLaidOut()
+    [Theory]
+    [InlineData(2, "190")]
+    [InlineData(3, "180")]
+    public void SavedLevel_IsTheOneLaidOut_WithItsOwnCountdown(int number, string seconds)
     {
-        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", 3));
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", number));
 
         Assert.Equal(0, host.Get("Level1").Transform.ChildCount);
-        Assert.Equal("START", host.Get("Level3").Transform.GetChild(0).Name);
+        var level = host.Get($"Level{number}");
+        Assert.Equal("START", level.Transform.GetChild(0).Name);
+        Assert.Equal(seconds, Assert.Single(level.Children(), c => c.Tag == "time").Name);
     }
 
     private static float Vector3Distance(Platform.Scenes.SceneObject a, Platform.Scenes.SceneObject b) =>

@@ -40,20 +40,28 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(level.Props.Count > 100, $"only {level.Props.Count} props");
     }
 
-    [Fact]
-    public void Level01_CheckpostWarning_StandsBeforeTheFirstCheckPost()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShippedLevel_LoadsWithItsWarningBeforeTheFirstCheckPostAndTheBayLast(int number)
     {
-        var level = LevelLoader.Load(1, _log);
+        var level = LevelLoader.Load(number, _log);
 
+        Assert.False(level.IsFallback, string.Join("\n", _log.Recent));
+        Assert.Equal(number, level.Number);
+        Assert.NotEmpty(level.Stops);
+        Assert.True(level.EndPoint.Distance > level.Stops[^1].Distance);
         var warn = level.Route.NearestDistance(level.CheckpostWarn!.Value.Position, out _);
         var start = level.Route.NearestDistance(level.Start.Position, out _);
         Assert.InRange(warn, start + 1f, level.Stops[0].Distance - 1f);
     }
 
-    [Fact]
-    public void Level01_SceneryKeepsOffTheRoadsAndOutOfThePond()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShippedLevel_SceneryKeepsOffTheRoadsAndOutOfThePond_AndThePondOffTheRoad(int number)
     {
-        var level = LevelLoader.Load(1, _log);
+        var level = LevelLoader.Load(number, _log);
         var roads = level.SideRoads.Select(r => r.Path).Append(level.Route).ToList();
 
         foreach (var prop in level.Props)
@@ -66,6 +74,14 @@ public sealed class LevelFileTests : IDisposable
             var pond = level.Water[0];
             var inPond = MathF.Abs(prop.Pose.Position.X - pond.Center.X) < pond.Size.X / 2f && MathF.Abs(prop.Pose.Position.Z - pond.Center.Z) < pond.Size.Y / 2f;
             Assert.False(inPond, $"{prop.Kind} at {prop.Pose.Position} stands in the pond");
+        }
+        foreach (var pond in level.Water)
+        {
+            foreach (var road in roads)
+            {
+                road.NearestDistance(pond.Center, out var sideways);
+                Assert.True(sideways > MathF.Max(pond.Size.X, pond.Size.Y) / 2f + level.RoadWidth / 2f + 3f, $"the pond at {pond.Center} reaches a road");
+            }
         }
     }
 
@@ -156,10 +172,10 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, AnimalKind.Sheep)]
     [InlineData(3, AnimalKind.Goat)]
     [InlineData(4, AnimalKind.Horse)]
     [InlineData(5, AnimalKind.Cow)]
+    [InlineData(6, AnimalKind.Sheep)]
     public void LevelWithoutAFileOfItsOwn_DeliversTheNextAnimalInTurn(int number, AnimalKind animal)
     {
         Assert.Equal(animal, LevelLoader.Load(number, _log).EndPoint.Animal);
