@@ -52,14 +52,14 @@ public sealed class SequenceRunner
 
     internal void StopAll(Component owner)
     {
-        MarkFinished(_running, s => s.Owner == owner);
-        MarkFinished(_added, s => s.Owner == owner);
+        MarkFinished(_running, owner, null);
+        MarkFinished(_added, owner, null);
     }
 
     internal void StopAllOf(SceneObject obj)
     {
-        MarkFinished(_running, s => s.Owner.Object == obj);
-        MarkFinished(_added, s => s.Owner.Object == obj);
+        MarkFinished(_running, null, obj);
+        MarkFinished(_added, null, obj);
     }
 
     /// <summary>Resumes game-time and real-time waits, next-frame waits and conditions.</summary>
@@ -190,13 +190,16 @@ public sealed class SequenceRunner
         return true;
     }
 
-    private static void MarkFinished(List<Sequence> list, Func<Sequence, bool> match)
+    /// <summary>Ends the sequences of one component, or of every component of one object.</summary>
+    /// <remarks>No match delegate: objects switch off during play, and a closure per call would allocate.</remarks>
+    private static void MarkFinished(List<Sequence> list, Component? owner, SceneObject? obj)
     {
         for (var i = 0; i < list.Count; i++)
         {
-            if (match(list[i]))
+            var sequence = list[i];
+            if (sequence.Owner == owner || sequence.Owner.Object == obj)
             {
-                list[i].IsFinished = true;
+                sequence.IsFinished = true;
             }
         }
     }
