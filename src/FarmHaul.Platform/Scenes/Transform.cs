@@ -242,12 +242,15 @@ public sealed class Transform
     public Transform? Find(string nameOrPath)
     {
         var current = this;
-        foreach (var part in nameOrPath.Split('/'))
+        var path = nameOrPath.AsSpan();
+        // Split over the span: looking a child up costs no array of names.
+        foreach (var range in path.Split('/'))
         {
+            var part = path[range];
             Transform? next = null;
             for (var i = 0; i < current._children.Count; i++)
             {
-                if (current._children[i].Name == part)
+                if (part.SequenceEqual(current._children[i].Name))
                 {
                     next = current._children[i];
                     break;
