@@ -114,9 +114,24 @@ public sealed class SequenceRunner
             WaitKind.RealSeconds => time.RealTime >= sequence.ResumeAt - 1e-7,
             WaitKind.NextFrame => time.FrameCount > sequence.ResumeAfterFrame,
             WaitKind.NextPhysicsStep => time.PhysicsStepCount > sequence.ResumeAfterStep,
-            WaitKind.Until => sequence.Current.Condition!(),
+            WaitKind.Until => ConditionHolds(sequence),
             _ => false,
         };
+    }
+
+    /// <summary>A condition that fails ends its sequence with a log line; the frame goes on.</summary>
+    private bool ConditionHolds(Sequence sequence)
+    {
+        try
+        {
+            return sequence.Current.Condition!();
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"The wait condition of a sequence of {sequence.Owner} failed: {ex}");
+            sequence.IsFinished = true;
+            return false;
+        }
     }
 
     private void Flush()
@@ -183,7 +198,9 @@ public sealed class SequenceRunner
             case WaitKind.Until:
                 if (wait.Condition == null)
                 {
-                    throw new InvalidOperationException("Wait.Until needs a condition.");
+                    _engine.Log.Error($"A sequence of {sequence.Owner} waited on no condition; it ends.");
+                    sequence.IsFinished = true;
+                    return false;
                 }
                 break;
         }

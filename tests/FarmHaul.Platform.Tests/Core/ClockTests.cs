@@ -127,6 +127,43 @@ public class ClockTests
         Assert.False(waiter.IsScheduled("tick"));
     }
 
+    private sealed class ConditionWaiter : Component
+    {
+        public Func<bool>? Condition;
+        public bool Resumed;
+        public int Updates;
+
+        public override void OnStart() => StartSequence(WaitForCondition());
+
+        public override void OnUpdate() => Updates++;
+
+        private IEnumerator<Wait> WaitForCondition()
+        {
+            yield return Wait.Until(Condition!);
+            Resumed = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SequenceWithAFailingOrMissingCondition_EndsWithALogLine_AndTheFrameGoesOn(bool conditionThrows)
+    {
+        ConditionWaiter? waiter = null;
+        using var host = TestScenes.Host(engine =>
+        {
+            waiter = engine.CreateObject("w").AddComponent<ConditionWaiter>();
+            waiter.Condition = conditionThrows ? () => throw new InvalidOperationException("broken condition") : null;
+        }, frameTime: 0.05f);
+
+        host.Step(3);
+
+        Assert.False(waiter!.Resumed);
+        Assert.Equal(3, waiter.Updates);
+        Assert.Equal(0, host.Engine.Sequences.Count);
+        Assert.Contains(host.Engine.Log.Recent, line => line.Contains("condition", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Sequence_EndsWhenItsObjectIsSwitchedOff()
     {
