@@ -11,10 +11,13 @@ namespace FarmHaul.Platform.Preferences;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private bool _dirty;
 
+    /// <summary>Reads the file at <paramref name="filePath"/> if there is one; problems go to <paramref name="log"/>.</summary>
     public PreferenceStore(string filePath, GameLog log)
     {
         FilePath = filePath;
@@ -22,18 +25,22 @@ public sealed class PreferenceStore
         Load();
     }
 
+    /// <summary>Where the preferences are saved.</summary>
     public string FilePath { get; }
 
     /// <summary>Save each write at once. Default: true.</summary>
     public bool SaveOnWrite { get; set; } = true;
 
+    /// <summary>Every stored key and its value.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
     /// <summary>The stored value, or <paramref name="defaultValue"/> for a key never written.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var value) ? value : defaultValue;
 
+    /// <summary>True once the key has been written (or read from the file).</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Stores the value; saved at once while <see cref="SaveOnWrite"/> is on.</summary>
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value && !_dirty)
@@ -58,9 +65,13 @@ public sealed class PreferenceStore
         var temp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var folder = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-            File.WriteAllText(temp, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temp, JsonSerializer.Serialize(sorted, FileFormat));
             File.Move(temp, FilePath, overwrite: true);
             _dirty = false;
         }
