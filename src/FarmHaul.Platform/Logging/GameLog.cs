@@ -35,7 +35,11 @@ public sealed class GameLog : IDisposable
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            var folder = Path.GetDirectoryName(filePath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
             _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
