@@ -26,6 +26,7 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>Events this service logged since the engine started (whether or not the write succeeded).</summary>
     public int LoggedCount { get; private set; }
 
+    /// <inheritdoc />
     protected internal override void Initialize()
     {
         FilePath = Path.Combine(Engine.DataDirectory, FileName);

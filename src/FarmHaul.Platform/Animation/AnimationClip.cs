@@ -63,5 +63,6 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>Name, length in seconds and wrap mode, for log lines.</summary>
     public override string ToString() => $"{Name} ({_length:0.##} s, {WrapMode})";
 }

@@ -32,6 +32,7 @@ public sealed class AnimationModule : EngineModule
 
     internal void Unregister(IAnimationPlayer player) => _players.Remove(player);
 
+    /// <inheritdoc />
     protected internal override void AfterUpdate()
     {
         var delta = Engine.Time.FrameDeltaTime;

@@ -89,8 +89,10 @@ public sealed class Animator : Component, IAnimationPlayer
     /// <summary>True when the state of that name plays (or is being faded to).</summary>
     public bool IsInState(string name) => CurrentStateName == name;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<AnimationModule>().Register(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.FindModule<AnimationModule>()?.Unregister(this);
 
     void IAnimationPlayer.Advance(float deltaSeconds)

@@ -166,6 +166,7 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
     /// <summary>Stops and rewinds the clip of that name.</summary>
     public void Stop(string name) => this[name]?.Halt();
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         Engine.GetModule<AnimationModule>().Register(this);
@@ -176,8 +177,10 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
     }
 
     // Clips are usually added right after the component, so the first automatic play waits for the start.
+    /// <inheritdoc />
     public override void OnStart() => PlayFirstClipIfIdle();
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.FindModule<AnimationModule>()?.Unregister(this);
 
     void IAnimationPlayer.Advance(float deltaSeconds)

@@ -3,6 +3,7 @@ namespace FarmHaul.Platform.Core;
 /// <summary>Where the game keeps its files: $XDG_CONFIG_HOME/farmhaul, else ~/.config/farmhaul, unless a folder is given.</summary>
 public static class DataFolder
 {
+    /// <summary>The full path of the data folder, created if missing: <paramref name="overridePath"/> when given (the --data-dir option), else the default.</summary>
     public static string Resolve(string? overridePath)
     {
         string folder;

@@ -21,6 +21,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> _builtObjects = new();
     private long _creationCounter;
 
+    /// <summary>Makes an engine with its services (log, clock, input, preferences, scenes, device); no scene is loaded yet.</summary>
     public Engine(EngineOptions options)
     {
         Options = options;
@@ -38,29 +39,40 @@ public sealed partial class Engine : IDisposable
         Device = new DeviceServices(Log);
     }
 
+    /// <summary>The options the engine was made with.</summary>
     public EngineOptions Options { get; }
 
     /// <summary>The folder that holds preferences, analytics and logs.</summary>
     public string DataDirectory { get; }
 
+    /// <summary>The debug log (file farmhaul.log in the data folder).</summary>
     public GameLog Log { get; }
 
+    /// <summary>The game's seeded random numbers.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The clocks: game time, frame time, fixed step, time scale, real time, frame count.</summary>
     public GameClock Time { get; }
 
+    /// <summary>The timed sequences of the live components.</summary>
     public SequenceRunner Sequences { get; }
 
+    /// <summary>The calls scheduled by name.</summary>
     public Scheduler Scheduler { get; }
 
+    /// <summary>Named axes and buttons, keys, mouse, gamepad and pointer, read once a frame.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>Integers by key, saved to prefs.json in the data folder.</summary>
     public PreferenceStore Preferences { get; }
 
+    /// <summary>The build table and scene loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The window size in pixels.</summary>
     public ScreenInfo Screen { get; }
 
+    /// <summary>Opening addresses, quitting, quality level and target frame rate.</summary>
     public DeviceServices Device { get; }
 
     /// <summary>Exceptions caught in component callbacks so far.</summary>
@@ -178,6 +190,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Like <see cref="Find"/>, but also finds switched-off objects.</summary>
     public SceneObject? FindIncludingInactive(string nameOrPath) => FindCore(nameOrPath, activeOnly: false);
 
+    /// <summary>The first active object with that tag, in creation order; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         for (var i = 0; i < _objects.Count; i++)
@@ -237,6 +250,7 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    /// <summary>Every T on the objects of the scene, in creation order; a new list (use the overload that fills a list on hot paths).</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
@@ -310,6 +324,7 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    /// <summary>Shuts the modules down and closes the log file.</summary>
     public void Dispose()
     {
         for (var i = 0; i < _modules.Count; i++)

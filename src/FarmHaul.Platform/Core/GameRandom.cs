@@ -5,14 +5,17 @@ public sealed class GameRandom
 {
     private Random _random;
 
+    /// <summary>Numbers from <paramref name="seed"/>; the same seed gives the same numbers.</summary>
     public GameRandom(int seed)
     {
         Seed = seed;
         _random = new Random(seed);
     }
 
+    /// <summary>The seed of the current sequence of numbers.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Starts the numbers again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;

@@ -29,14 +29,19 @@ public readonly struct Wait
         Condition = condition;
     }
 
+    /// <summary>What this wait waits for.</summary>
     public WaitKind Kind { get; }
 
+    /// <summary>Seconds to wait, game or real time by <see cref="Kind"/>; 0 for the other kinds.</summary>
     public float Duration { get; }
 
+    /// <summary>The condition of an until-wait, asked once a frame; null for the other kinds.</summary>
     public Func<bool>? Condition { get; }
 
+    /// <summary>Resumes in the next frame, after its updates.</summary>
     public static Wait NextFrame => new(WaitKind.NextFrame, 0f, null);
 
+    /// <summary>Resumes after the next physics step.</summary>
     public static Wait NextPhysicsStep => new(WaitKind.NextPhysicsStep, 0f, null);
 
     /// <summary>Waits <paramref name="seconds"/> of game time.</summary>

@@ -5,6 +5,7 @@ namespace FarmHaul.Platform.Device;
 /// <summary>Opens an address in the user's browser; the desktop program supplies one that starts the browser.</summary>
 public interface IUrlOpener
 {
+    /// <summary>Opens an http or https address; called only after the address was checked.</summary>
     void Open(Uri address);
 }
 
@@ -19,6 +20,7 @@ public sealed class DeviceServices
     private readonly List<string> _opened = new();
     private int _targetFrameRate = 60;
 
+    /// <summary>Device services that log what they do to <paramref name="log"/>.</summary>
     public DeviceServices(GameLog log)
     {
         _log = log;
@@ -64,6 +66,7 @@ public sealed class DeviceServices
         return true;
     }
 
+    /// <summary>Asks the program to quit at the end of the frame (sets QuitRequested).</summary>
     public void Quit()
     {
         _log.Info("Quit requested.");

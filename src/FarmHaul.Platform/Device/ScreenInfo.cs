@@ -9,9 +9,12 @@ public sealed class ScreenInfo
     /// <summary>Height of the reference layout the UI is designed at, in pixels.</summary>
     public const int ReferenceHeight = 720;
 
+    /// <summary>Window width in pixels. Default: 1280.</summary>
     public int Width { get; set; } = ReferenceWidth;
 
+    /// <summary>Window height in pixels. Default: 720.</summary>
     public int Height { get; set; } = ReferenceHeight;
 
+    /// <summary>The window covers the whole screen. Default: false.</summary>
     public bool FullScreen { get; set; }
 }

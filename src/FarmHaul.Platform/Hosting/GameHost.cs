@@ -16,11 +16,13 @@ public sealed class GameHostOptions
     /// <summary>Real seconds per frame. Default: 1/60.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Seed of the game's random numbers. Default: 1.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Data folder; null makes a fresh temporary folder (deleted on dispose).</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Info log lines also go to the console. Default: false.</summary>
     public bool Verbose { get; init; }
 
     /// <summary>Rethrow exceptions from component callbacks. Default: true (tests want to see them).</summary>
@@ -35,6 +37,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly string? _ownedDataDirectory;
 
+    /// <summary>Makes a headless engine on the options' build table and loads the start scene.</summary>
     public GameHost(GameHostOptions options)
     {
         Options = options;
@@ -61,8 +64,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>The options the host was made with.</summary>
     public GameHostOptions Options { get; }
 
+    /// <summary>The engine the host steps.</summary>
     public Engine Engine { get; }
 
     /// <summary>The input the host feeds the engine; set keys and buttons here.</summary>
@@ -130,6 +135,7 @@ public sealed class GameHost : IDisposable
         return obj.GetComponent<IPressable>() ?? throw new InvalidOperationException($"'{objectName}' has no button.");
     }
 
+    /// <summary>Disposes the engine and deletes the data folder the host made for itself.</summary>
     public void Dispose()
     {
         Engine.Dispose();

@@ -12,6 +12,7 @@ public enum Key
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
 }
 
+/// <summary>Mouse buttons the game can read.</summary>
 public enum MouseButton
 {
     Left,
@@ -19,6 +20,7 @@ public enum MouseButton
     Middle,
 }
 
+/// <summary>Gamepad buttons the game can bind (Xbox layout names).</summary>
 public enum GamepadButton
 {
     A,
@@ -51,14 +53,19 @@ public enum GamepadAxis
 /// <summary>The raw state of the input devices at one moment.</summary>
 public sealed class InputSnapshot
 {
+    /// <summary>The number of <see cref="Key"/> values.</summary>
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    /// <summary>Held keys, indexed by <see cref="Key"/>.</summary>
     public bool[] Keys { get; } = new bool[KeyCount];
 
+    /// <summary>Held mouse buttons, indexed by <see cref="MouseButton"/>.</summary>
     public bool[] MouseButtons { get; } = new bool[3];
 
+    /// <summary>Held gamepad buttons, indexed by <see cref="GamepadButton"/>.</summary>
     public bool[] GamepadButtons { get; } = new bool[Enum.GetValues<GamepadButton>().Length];
 
+    /// <summary>Gamepad axis values, indexed by <see cref="GamepadAxis"/>.</summary>
     public float[] GamepadAxes { get; } = new float[Enum.GetValues<GamepadAxis>().Length];
 
     /// <summary>Pointer position in window pixels, (0, 0) at the top left.</summary>
@@ -70,6 +77,7 @@ public sealed class InputSnapshot
     /// <summary>True when the last pointer input came from a touch screen.</summary>
     public bool IsTouch { get; set; }
 
+    /// <summary>Copies this state into <paramref name="other"/> (no allocation).</summary>
     public void CopyTo(InputSnapshot other)
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
@@ -94,16 +102,22 @@ public sealed class ManualInputDevice : IInputDevice
 {
     private readonly InputSnapshot _state = new();
 
+    /// <summary>Holds or lets go of a key.</summary>
     public void SetKey(Key key, bool down) => _state.Keys[(int)key] = down;
 
+    /// <summary>Holds or lets go of a mouse button.</summary>
     public void SetMouseButton(MouseButton button, bool down) => _state.MouseButtons[(int)button] = down;
 
+    /// <summary>Holds or lets go of a gamepad button.</summary>
     public void SetGamepadButton(GamepadButton button, bool down) => _state.GamepadButtons[(int)button] = down;
 
+    /// <summary>Sets a gamepad axis (sticks −1..1, triggers 0..1).</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) => _state.GamepadAxes[(int)axis] = value;
 
+    /// <summary>Moves the pointer, window pixels from the top left.</summary>
     public void SetPointer(System.Numerics.Vector2 position) => _state.PointerPosition = position;
 
+    /// <summary>Lets go of every key and button and centres the axes.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_state.Keys);
@@ -112,5 +126,6 @@ public sealed class ManualInputDevice : IInputDevice
         Array.Clear(_state.GamepadAxes);
     }
 
+    /// <inheritdoc />
     public void Poll(InputSnapshot state) => _state.CopyTo(state);
 }

@@ -14,6 +14,7 @@ public sealed class InputSystem
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _previousValues = new(StringComparer.Ordinal);
 
+    /// <summary>Reads the named inputs of <paramref name="map"/>; every value starts at 0.</summary>
     public InputSystem(InputMap map)
     {
         Map = map;
@@ -24,15 +25,19 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>The named inputs and their bindings.</summary>
     public InputMap Map { get; }
 
     /// <summary>Where input comes from; null reads nothing.</summary>
     public IInputDevice? Device { get; set; }
 
+    /// <summary>Pointer position this frame, window pixels from the top left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
+    /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll => _current.Scroll;
 
+    /// <summary>The last pointer input came from a touch screen.</summary>
     public bool IsTouch => _current.IsTouch;
 
     /// <summary>The named input's value, −1..1.</summary>
@@ -49,24 +54,34 @@ public sealed class InputSystem
     public bool GetButtonUp(string name) =>
         _values.TryGetValue(name, out var now) && now == 0f && Previous(name) != 0f;
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _current.Keys[(int)key];
 
+    /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
 
+    /// <summary>True in the frame the key was let go.</summary>
     public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
 
+    /// <summary>True while the mouse button is held.</summary>
     public bool GetMouseButton(MouseButton button) => _current.MouseButtons[(int)button];
 
+    /// <summary>True in the frame the mouse button went down.</summary>
     public bool GetMouseButtonDown(MouseButton button) => _current.MouseButtons[(int)button] && !_previous.MouseButtons[(int)button];
 
+    /// <summary>True in the frame the mouse button was let go.</summary>
     public bool GetMouseButtonUp(MouseButton button) => !_current.MouseButtons[(int)button] && _previous.MouseButtons[(int)button];
 
+    /// <summary>True while the gamepad button is held.</summary>
     public bool GetGamepadButton(GamepadButton button) => _current.GamepadButtons[(int)button];
 
+    /// <summary>True in the frame the gamepad button went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _current.GamepadButtons[(int)button] && !_previous.GamepadButtons[(int)button];
 
+    /// <summary>True in the frame the gamepad button was let go.</summary>
     public bool GetGamepadButtonUp(GamepadButton button) => !_current.GamepadButtons[(int)button] && _previous.GamepadButtons[(int)button];
 
+    /// <summary>The raw axis value this frame (sticks −1..1, triggers 0..1; no dead zone).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
 
     /// <summary>The device back key (Escape) went up this frame.</summary>

@@ -8,7 +8,9 @@ namespace FarmHaul.Platform.Mathematics;
 /// </summary>
 public static class Angles
 {
+    /// <summary>Radians per degree.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Degrees per radian.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>The rotation of <paramref name="degrees"/> about <paramref name="axis"/> (need not be unit length).</summary>
@@ -31,6 +33,7 @@ public static class Angles
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>The rotation of Euler angles in degrees (x pitch, y yaw, z roll), applied roll, pitch, yaw.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Reads a rotation back as (pitch about x, yaw about y, roll about z), each in 0..360.</summary>

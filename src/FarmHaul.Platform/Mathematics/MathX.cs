@@ -27,6 +27,7 @@ public static class MathX
     /// <summary>−1 for negative x, else +1 (0 counts as positive).</summary>
     public static float Sign(float x) => x < 0f ? -1f : 1f;
 
+    /// <summary><paramref name="x"/> clamped to 0..1.</summary>
     public static float Clamp01(float x) => Math.Clamp(x, 0f, 1f);
 
     /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDelta"/>.</summary>
@@ -39,6 +40,7 @@ public static class MathX
         return current + MathF.Sign(target - current) * maxDelta;
     }
 
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxDistance"/> metres, never past it.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;
@@ -92,8 +94,10 @@ public static class MathX
         return length > 1e-9f ? v / length : Vector3.Zero;
     }
 
+    /// <summary>No component is NaN or infinite.</summary>
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
+    /// <summary>No component is NaN or infinite.</summary>
     public static bool IsFinite(Quaternion q) =>
         float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

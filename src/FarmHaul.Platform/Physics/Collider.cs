@@ -86,12 +86,14 @@ public abstract class Collider : Component
         return world != null && world.RaycastAgainst(this, origin, direction, out hit, maxDistance);
     }
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         _world = Engine.GetModule<PhysicsWorld>();
         _world.AddCollider(this);
     }
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         _world?.RemoveCollider(this);

@@ -15,18 +15,25 @@ public sealed class Collision
 {
     private readonly List<ContactPoint> _contacts = new(4);
 
+    /// <summary>The other collider of the contact.</summary>
     public Collider Collider { get; internal set; } = null!;
 
+    /// <summary>The object of the other collider.</summary>
     public SceneObject Object => Collider.Object;
 
+    /// <summary>The transform of the other collider.</summary>
     public Transform Transform => Collider.Transform;
 
+    /// <summary>Velocity of the other body relative to this one, metres per second, world space.</summary>
     public Vector3 RelativeVelocity { get; internal set; }
 
+    /// <summary>The contact points of this step.</summary>
     public IReadOnlyList<ContactPoint> Contacts => _contacts;
 
+    /// <summary>How many contact points there are this step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>The contact point at <paramref name="index"/>, 0 .. ContactCount − 1.</summary>
     public ContactPoint GetContact(int index) => _contacts[index];
 
     internal List<ContactPoint> MutableContacts => _contacts;

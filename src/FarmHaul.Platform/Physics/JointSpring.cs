@@ -12,6 +12,7 @@ public struct JointSpring
     /// <summary>Rest point along the suspension travel: 0 fully extended, 1 fully compressed.</summary>
     public float TargetPosition;
 
+    /// <summary>A spring of <paramref name="spring"/> N/m, a damper of <paramref name="damper"/> N·s/m, resting at <paramref name="targetPosition"/> (0..1).</summary>
     public JointSpring(float spring, float damper, float targetPosition)
     {
         Spring = spring;

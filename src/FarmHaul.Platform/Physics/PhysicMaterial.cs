@@ -3,9 +3,13 @@ namespace FarmHaul.Platform.Physics;
 /// <summary>How the values of two touching materials are combined. When the two differ, the later one in this list wins.</summary>
 public enum PhysicMaterialCombine
 {
+    /// <summary>The mean of the two values.</summary>
     Average,
+    /// <summary>The smaller value.</summary>
     Minimum,
+    /// <summary>The product of the two values.</summary>
     Multiply,
+    /// <summary>The larger value.</summary>
     Maximum,
 }
 

@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld : EngineModule
 
     internal Collider? ColliderOf(ulong shapeId) => _colliderByShape.GetValueOrDefault(shapeId);
 
+    /// <inheritdoc />
     protected internal override void Initialize()
     {
         Array.Fill(_layerCollisions, uint.MaxValue);
@@ -104,6 +105,7 @@ public sealed partial class PhysicsWorld : EngineModule
         CreateRayFilters();
     }
 
+    /// <inheritdoc />
     protected internal override void Shutdown()
     {
         _world.Dispose();

@@ -6,13 +6,16 @@ namespace FarmHaul.Platform.Physics;
 /// <summary>Whether a ray cast may hit trigger colliders.</summary>
 public enum TriggerHits
 {
+    /// <summary>The ray passes through trigger colliders.</summary>
     Ignore,
+    /// <summary>Trigger colliders stop the ray.</summary>
     Collide,
 }
 
 /// <summary>What a ray hit: the collider, the world point and surface normal, and the distance from the ray's origin (metres).</summary>
 public struct RaycastHit
 {
+    /// <summary>The collider the ray hit.</summary>
     public Collider Collider { get; internal set; }
 
     /// <summary>The hit point, world space.</summary>

@@ -253,12 +253,14 @@ public sealed partial class RigidBody : Component
     /// <summary>Wakes the body up.</summary>
     public void WakeUp() => _body?.SetActivationState(true);
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         _world = Engine.GetModule<PhysicsWorld>();
         _world.AddBody(this);
     }
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         _world?.RemoveBody(this);

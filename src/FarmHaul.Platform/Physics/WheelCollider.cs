@@ -168,6 +168,7 @@ public sealed partial class WheelCollider : Collider
         rotation = Quaternion.Normalize(Transform.Rotation * steer * spin);
     }
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         base.OnEnable();
@@ -175,6 +176,7 @@ public sealed partial class WheelCollider : Collider
         _wheelWorld.AddWheel(this);
     }
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         _wheelWorld?.RemoveWheel(this);

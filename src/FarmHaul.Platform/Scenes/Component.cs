@@ -16,10 +16,13 @@ public abstract class Component
     /// <summary>The object this component is on.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not on an object.");
 
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => Object.Transform;
 
+    /// <summary>The engine this component runs in.</summary>
     public Engine Engine => Object.Engine;
 
+    /// <summary>The name of this component's object.</summary>
     public string Name => Object.Name;
 
     /// <summary>Enabled components get frame updates and physics steps while their object is active.</summary>
@@ -40,6 +43,7 @@ public abstract class Component
     /// <summary>Enabled and on an active object.</summary>
     public bool IsActiveAndEnabled => _enabled && _object != null && _object.ActiveInHierarchy && !IsDestroyed;
 
+    /// <summary>True once the component (or its object) was destroyed at the end of a frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool Loaded { get; set; }
@@ -90,16 +94,19 @@ public abstract class Component
     {
     }
 
+    /// <summary>When the component is switched off, its object goes inactive, or before it is destroyed.</summary>
     public virtual void OnDisable()
     {
     }
 
+    /// <summary>Once, at the end of the frame in which the component or its object was destroyed.</summary>
     public virtual void OnDestroy()
     {
     }
 
     // --- Physics reports -------------------------------------------------------------------
 
+    /// <summary>In the physics step in which <paramref name="other"/> first overlaps a trigger of this object (or this trigger).</summary>
     public virtual void OnTriggerEnter(Collider other)
     {
     }
@@ -109,10 +116,12 @@ public abstract class Component
     {
     }
 
+    /// <summary>In the first physics step in which <paramref name="other"/> no longer overlaps.</summary>
     public virtual void OnTriggerExit(Collider other)
     {
     }
 
+    /// <summary>In the physics step in which a collider of this object first touches another.</summary>
     public virtual void OnContactBegin(Collision collision)
     {
     }
@@ -122,6 +131,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>In the first physics step in which the two colliders no longer touch.</summary>
     public virtual void OnContactEnd(Collision collision)
     {
     }
@@ -131,6 +141,7 @@ public abstract class Component
     /// <summary>Starts a timed sequence; it runs at once up to its first wait and ends with this object.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>Ends that sequence (null is ignored); it does not resume again.</summary>
     public void StopSequence(Sequence? sequence) => Engine.Sequences.Stop(sequence);
 
     /// <summary>Ends every sequence this component started.</summary>
@@ -152,6 +163,7 @@ public abstract class Component
     /// <summary>Cancels this component's pending calls of that name.</summary>
     public void CancelScheduled(string name) => Engine.Scheduler.Cancel(this, name);
 
+    /// <summary>Cancels every pending call of this component.</summary>
     public void CancelAllScheduled() => Engine.Scheduler.CancelAll(this);
 
     /// <summary>Whether a call of that name is pending for this component.</summary>
@@ -159,13 +171,18 @@ public abstract class Component
 
     // --- Convenience -----------------------------------------------------------------------
 
+    /// <summary>The first T on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
+    /// <summary>The first T on this object or a descendant (depth first); inactive ones only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first T on this object or an ancestor, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 
+    /// <summary>The engine's clocks.</summary>
     public GameClock Time => Engine.Time;
 
+    /// <summary>Object name and component type, for log lines.</summary>
     public override string ToString() => $"{Object.Name} ({GetType().Name})";
 }

@@ -23,16 +23,19 @@ public sealed class SceneManager
     /// <summary>Build index of the current scene; −1 before the first load.</summary>
     public int CurrentIndex { get; private set; } = -1;
 
+    /// <summary>Name of the current scene; empty before the first load.</summary>
     public string CurrentName => CurrentIndex >= 0 ? _buildTable[CurrentIndex].Name : "";
 
     /// <summary>Scene loads done so far.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>A load was requested and happens at the end of this frame.</summary>
     public bool IsLoadPending => _pendingIndex >= 0;
 
     /// <summary>Raised after a scene was built, loaded and enabled (before its components start).</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Sets the scenes of the build, by index; loads nothing.</summary>
     public void SetBuildTable(IReadOnlyList<SceneDefinition> table)
     {
         _buildTable = table;
@@ -64,6 +67,7 @@ public sealed class SceneManager
     /// <summary>Requests the current scene again.</summary>
     public void Reload() => Load(CurrentIndex);
 
+    /// <summary>Build index of the scene of that name, or −1.</summary>
     public int IndexOf(string name)
     {
         for (var i = 0; i < _buildTable.Count; i++)

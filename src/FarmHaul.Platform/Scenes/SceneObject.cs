@@ -22,10 +22,13 @@ public sealed class SceneObject
         CreationOrder = engine.NextCreationOrder();
     }
 
+    /// <summary>The engine this object lives in.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The object's placement in the scene tree.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The name that Find looks for; need not be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>A free-form tag such as "Player" or "TrafficCar". Default: "Untagged".</summary>
@@ -82,6 +85,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The components on this object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Switches the object on or off; its components get enable/disable and (once) load.</summary>
@@ -128,6 +132,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>The first T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -140,6 +145,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>True and the first T on this object, or false.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -158,6 +164,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Every T on this object, in a new list.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var results = new List<T>();
@@ -202,6 +209,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Every T on this object and its descendants, in tree order, in a new list.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
@@ -223,8 +231,10 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>True when <see cref="Tag"/> is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     internal void OnParentChanged(bool wasActiveInHierarchy) => Engine.Lifecycle.HierarchyChanged(this, wasActiveInHierarchy);

@@ -6,7 +6,9 @@ namespace FarmHaul.Platform.Scenes;
 /// <summary>Whether a rotation or translation is given in world axes or in the object's own axes.</summary>
 public enum Space
 {
+    /// <summary>World axes.</summary>
     World,
+    /// <summary>The object's own axes.</summary>
     Self,
 }
 
@@ -29,8 +31,10 @@ public sealed class Transform
     /// <summary>The scene object this transform belongs to.</summary>
     public SceneObject Object { get; }
 
+    /// <summary>The name of the object.</summary>
     public string Name => Object.Name;
 
+    /// <summary>The parent transform; null for a root.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>The top of this transform's tree (itself when it has no parent).</summary>
@@ -47,13 +51,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>How many direct children there are.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, 0 .. ChildCount − 1, in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Raised after the local or world placement of this transform changes through a setter.</summary>
     public event Action<Transform>? Moved;
 
+    /// <summary>Position relative to the parent, metres (world position for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -64,6 +71,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -74,6 +82,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent. Default: (1, 1, 1).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -115,10 +124,13 @@ public sealed class Transform
     /// <summary>The product of the scales up the tree (ignores skew from rotated, non-uniform parents).</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>The object's +z axis in world space (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's +y axis in world space (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The object's +x axis in world space (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Places the transform in world space in one call.</summary>
@@ -174,8 +186,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Turns the object so that its forward points at <paramref name="target"/> (world space) with world up.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns the object so that its forward points at <paramref name="target"/>'s position with world up.</summary>
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     /// <summary>Rotates by Euler angles in degrees, in world or own axes.</summary>
@@ -287,6 +301,7 @@ public sealed class Transform
     /// <summary>The index of this transform among its parent's children (0 for a root).</summary>
     public int SiblingIndex => Parent == null ? 0 : Parent._children.IndexOf(this);
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.Parent)
