@@ -82,7 +82,7 @@ public sealed class InputMap
         map.Bind("Accel", InputBinding.Positive(Key.I), InputBinding.Negative(Key.K));
         map.Bind("Gas", InputBinding.Positive(Key.I));
         map.Bind("Brake", InputBinding.Positive(Key.K));
-        map.Bind("Horizontal", InputBinding.Negative(Key.J), InputBinding.Positive(Key.L));
+        map.Bind("Horizontal", InputBinding.Negative(Key.Home), InputBinding.Positive(Key.End));
         map.Bind("Vertical", InputBinding.Positive(Key.U), InputBinding.Negative(Key.O));
         map.Bind("Roll", InputBinding.Negative(Key.Q), InputBinding.Positive(Key.E));
         map.Bind("Boost", InputBinding.Positive(Key.LeftShift));
@@ -95,7 +95,7 @@ public sealed class InputMap
         map.Bind("Camera Pos", InputBinding.Positive(Key.P), InputBinding.Negative(Key.Minus));
         map.Bind("Fire2", InputBinding.Positive(Key.X), InputBinding.Of(MouseButton.Right));
         map.Bind("Reset", InputBinding.Positive(Key.G));
-        map.Bind("Respawn", InputBinding.Positive(Key.H));
+        map.Bind("Respawn", InputBinding.Positive(Key.Backspace));
         map.Bind("Restart", InputBinding.Positive(Key.F5));
         return map;
     }

@@ -16,6 +16,9 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     internal static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
+    /// <summary>The game's key number for each of the library's key codes (0 for keys the game has no name for).</summary>
+    private static readonly int[] GameKeyOfLibraryKey = BuildReverseKeyMap();
+
     private static readonly (GamePadButton Game, Raylib_cs.GamepadButton Library)[] PadButtons =
     [
         (GamePadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
@@ -39,6 +42,14 @@ internal sealed class RaylibInputDevice : IInputDevice
         for (var i = 1; i < KeyMap.Length; i++)
         {
             state.Keys[i] = KeyMap[i] != KeyboardKey.Null && Raylib.IsKeyDown(KeyMap[i]);
+        }
+        // A tap pressed and let go between two frames reads as held for this one frame, so it is not lost.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < GameKeyOfLibraryKey.Length && GameKeyOfLibraryKey[code] != 0)
+            {
+                state.Keys[GameKeyOfLibraryKey[code]] = true;
+            }
         }
         var touches = Raylib.GetTouchPointCount();
         state.IsTouch = touches > 0;
@@ -70,6 +81,20 @@ internal sealed class RaylibInputDevice : IInputDevice
         // Triggers rest at −1 in the library; the game reads 0..1.
         state.GamepadAxes[(int)GamePadAxis.LeftTrigger] = (Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f;
         state.GamepadAxes[(int)GamePadAxis.RightTrigger] = (Raylib.GetGamepadAxisMovement(Gamepad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f;
+    }
+
+    private static int[] BuildReverseKeyMap()
+    {
+        var reverse = new int[512];
+        for (var i = 1; i < KeyMap.Length; i++)
+        {
+            var code = (int)KeyMap[i];
+            if (code > 0 && code < reverse.Length)
+            {
+                reverse[code] = i;
+            }
+        }
+        return reverse;
     }
 
     /// <summary>The library's key for each of the game's keys, by the game key's number.</summary>

@@ -25,7 +25,7 @@ public sealed class RecoveryTests : IDisposable
         ControlScript.spawnRot = Vector3.UnitX;
         _rig.Rigid.Velocity = new Vector3(3f, 0f, 3f);
 
-        Tap(Key.H);
+        Tap(Key.Backspace);
 
         var body = _rig.Rigid;
         Assert.True(Vector3.Distance(new Vector3(20f, 5f, -10f), body.Position) < 0.1f, $"{body.Position}");

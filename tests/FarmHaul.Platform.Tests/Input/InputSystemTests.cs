@@ -48,17 +48,17 @@ public class InputSystemTests
         host.Step();
         Assert.Equal(0f, host.Engine.Input.GetAxis("CameraX"));
 
-        host.Input.SetKey(Key.J, true);
+        host.Input.SetKey(Key.Home, true);
         host.Step();
         Assert.Equal(-1f, host.Engine.Input.GetAxis("Horizontal"));
     }
 
     [Fact]
-    public void DefaultMap_HasTheEighteenNames_AndLeavesTheDrivingKeysFree()
+    public void DefaultMap_HasTheEighteenNames_AndLeavesTheDrivingAndScreenKeysFree()
     {
         var map = InputMap.CreateDefault();
         Assert.Equal(18, map.Names.Count);
-        var drivingKeys = new[] { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.C, Key.T, Key.Escape };
+        var drivingKeys = new[] { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.C, Key.T, Key.Escape, Key.Enter, Key.L, Key.H, Key.F1 };
         foreach (var name in map.Names)
         {
             Assert.DoesNotContain(map.BindingsOf(name), b => drivingKeys.Contains(b.Key) && b.Axis == null && b.Button == null && b.Mouse == null);
