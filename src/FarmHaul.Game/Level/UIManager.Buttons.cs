@@ -119,6 +119,7 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 0f;
         Slide(PausePanel, forward: true);
+        _playUiShownAtPause = GameplayUI != null && GameplayUI.ActiveSelf;
         DisableGamePlayUI();
         var walkControl = GM?.controller;
         if (walkControl != null && walkControl.ActiveSelf)
@@ -133,7 +134,12 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 1f;
         Slide(PausePanel, forward: false);
-        EnableGamePlayUI();
+        // The driving layer comes back only if the pause hid it: before the engine start and during
+        // a check-post stop it stays hidden until the level itself shows it.
+        if (_playUiShownAtPause)
+        {
+            EnableGamePlayUI();
+        }
         if (wasConActive)
         {
             GM?.controller?.SetActive(true);

@@ -64,6 +64,8 @@ public sealed partial class UIManager : Component
     /// <summary>Set when the pause found the animal-walk joystick showing.</summary>
     public bool wasConActive;
 
+    private bool _playUiShownAtPause;
+
     public override void OnStart()
     {
         btnTap = Engine.Find("BtnTap")?.GetComponent<AudioSource>();

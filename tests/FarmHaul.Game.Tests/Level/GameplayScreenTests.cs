@@ -107,6 +107,21 @@ public sealed class GameplayScreenTests
     }
 
     [Fact]
+    public void PauseAndResume_BeforeTheEngineStart_LeaveTheDrivingLayerHidden()
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.Host.Step();
+        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+
+        scene.Screen.PauseBtnPressed();
+        scene.Screen.ResumeBtnPressed();
+
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find("Minimap").ActiveSelf);
+    }
+
+    [Fact]
     public void Pause_DuringTheAnimalWalk_HidesTheJoystickAndResumeBringsItBack()
     {
         using var scene = new DrivingSceneFixture();
