@@ -38,6 +38,20 @@ public sealed class GameplayScreenKeysTests : IDisposable
     }
 
     [Fact]
+    public void LightKey_ShowsTheLitLampWhileTheHeadlightsBurn_AndTheDarkOneWhenTheyGoOut()
+    {
+        var look = _host.Get("UIManager/BottomBar/LightsBtn").GetComponent<FarmHaul.Platform.Ui.RawImage>()!;
+        var headlights = GM.busLights!;
+        Assert.Equal("lamp off", look.Texture!.Name);
+
+        Tap(Key.L);
+        Assert.Equal(headlights.ActiveSelf ? "lamp on" : "lamp off", look.Texture!.Name);
+
+        Tap(Key.L);
+        Assert.Equal(headlights.ActiveSelf ? "lamp on" : "lamp off", look.Texture!.Name);
+    }
+
+    [Fact]
     public void Escape_Pauses_AndEnterResumes_WithoutStartingTheEngine()
     {
         Tap(Key.Escape);

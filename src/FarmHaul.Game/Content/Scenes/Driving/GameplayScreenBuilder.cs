@@ -66,7 +66,8 @@ internal static class GameplayScreenBuilder
         ui.ParkingImage = parking.Object;
         ui.ParkingImage.SetActive(false);
 
-        var warning = UiBuilder.Text(r, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
+        // On the driving layer, so a pause or a stop hides the hint with the controls.
+        var warning = UiBuilder.Text(ui.GameplayUI.Transform, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
             "CHECK POST AHEAD!  Stop inside the yellow box", 36f, new Color(1f, 0.86f, 0.2f));
         warning.Shadow = true;
         ui.WarningText = warning.Object;
@@ -161,9 +162,12 @@ internal static class GameplayScreenBuilder
         var bar = UiBuilder.Panel(r, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, -80f), new Vector2(400f, 100f));
         ui.BottomBar = bar.Object;
         Slide(bar.Object, new Vector3(0f, -80f, 0f), new Vector3(0f, 60f, 0f));
+        // The screen picks the look before it flips its flag, so its "on" look is the one it shows
+        // when the lights go off and its "off" look the one it shows when they come on: the
+        // button then always shows the lamp as it now is.
         var lampOff = IconTextures.LampOff();
-        ui.LightOn = IconTextures.LampOn();
-        ui.LightOff = lampOff;
+        ui.LightOn = lampOff;
+        ui.LightOff = IconTextures.LampOn();
         ui.LightsButton = PictureButton(bar.Transform, "LightsBtn", new Vector2(-60f, 0f), lampOff);
         var horn = UiBuilder.Button(bar.Transform, "HornBtn", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), "HORN", new Color(0.98f, 0.8f, 0.2f), disc);
         ui.HornButton = horn;
