@@ -7,7 +7,8 @@ using FarmHaul.Platform.Ui;
 namespace FarmHaul.Game.Controls;
 
 /// <summary>
-/// F1 shows and hides a panel listing the driving keys and every named input with its own keys.
+/// F1 shows and hides a panel listing the driving keys, the screen's keys and every named input
+/// with its own keys.
 /// The text is put together once, when the overlay starts.
 /// </summary>
 public sealed class DrivingHelpOverlay : Component
@@ -24,9 +25,14 @@ public sealed class DrivingHelpOverlay : Component
         "W or Up / right trigger: gas",
         "S or Down / left trigger: reverse (brakes while rolling forward)",
         "A D or Left Right / left stick, pad: steer",
-        "Space / A: brake",
-        "C / Y: camera view",
-        "T / Back: reset the truck",
+        "Space / gamepad A: brake",
+        "C / gamepad Y: camera view",
+        "T / gamepad Back: reset the truck",
+        "",
+        "Screen",
+        "Enter: start the engine, or a panel's main button",
+        "Escape: pause",
+        "L: lights    H: horn",
         "F1: show or hide this help",
     };
 
@@ -40,7 +46,7 @@ public sealed class DrivingHelpOverlay : Component
 
     public override void OnStart()
     {
-        var lines = new List<string>(DrivingLines) { "", "Other inputs" };
+        var lines = new List<string>(DrivingLines) { "", "Other inputs (advanced)" };
         var map = Engine.Input.Map;
         for (var i = 0; i < map.Names.Count; i++)
         {
