@@ -18,6 +18,12 @@ public sealed class GameplayScreenKeysTests : IDisposable
 
     private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
 
+    private void StartEngine()
+    {
+        Tap(Key.Enter);
+        _host.AdvanceSeconds(2);
+    }
+
     private void Tap(Key key)
     {
         _host.Input.SetKey(key, true);
@@ -40,15 +46,37 @@ public sealed class GameplayScreenKeysTests : IDisposable
     [Fact]
     public void LightKey_ShowsTheLitLampWhileTheHeadlightsBurn_AndTheDarkOneWhenTheyGoOut()
     {
+        StartEngine();
         var look = _host.Get("UIManager/BottomBar/LightsBtn").GetComponent<FarmHaul.Platform.Ui.RawImage>()!;
         var headlights = GM.busLights!;
         Assert.Equal("lamp off", look.Texture!.Name);
+        Assert.False(headlights.ActiveSelf);
 
         Tap(Key.L);
-        Assert.Equal(headlights.ActiveSelf ? "lamp on" : "lamp off", look.Texture!.Name);
+        Assert.True(headlights.ActiveSelf);
+        Assert.Equal("lamp on", look.Texture!.Name);
 
         Tap(Key.L);
-        Assert.Equal(headlights.ActiveSelf ? "lamp on" : "lamp off", look.Texture!.Name);
+        Assert.False(headlights.ActiveSelf);
+        Assert.Equal("lamp off", look.Texture!.Name);
+    }
+
+    [Fact]
+    public void LightKey_TurnsDayIntoNightAndBack_AndTheSkyFollows()
+    {
+        StartEngine();
+        var settings = _host.Engine.GetModule<FarmHaul.Platform.Rendering.RenderWorld>().Settings;
+        var daySky = settings.SkyColor;
+
+        Tap(Key.L);
+        _host.Step();
+        Assert.Equal(0f, GM.Directional!.Intensity);
+        Assert.True(settings.SkyColor.B < daySky.B * 0.5f, "the night sky is dark");
+
+        Tap(Key.L);
+        _host.Step();
+        Assert.Equal(0.5f, GM.Directional!.Intensity);
+        Assert.Equal(daySky, settings.SkyColor);
     }
 
     [Fact]

@@ -39,8 +39,15 @@ internal static class EnvironmentBuilder
         scene.Sun.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
         var sun = scene.Sun.AddComponent<Light>();
         sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.97f, 0.9f);
-        sun.Intensity = 1f;
+        // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on);
+        // the colour is doubled so that daylight keeps its full brightness.
+        sun.Color = new Color(2f, 1.94f, 1.8f);
+        sun.Intensity = 0.5f;
+        var sky = scene.Sun.AddComponent<DaylightSky>();
+        sky.sun = sun;
+        sky.dayIntensity = sun.Intensity;
+        sky.daySky = settings.SkyColor;
+        sky.dayFog = settings.FogColor;
 
         var start = scene.Level.Start;
         scene.MainCamera = Camera(engine, "Main Camera", depth: 0f);
