@@ -276,26 +276,7 @@ internal sealed class Lifecycle
         _engine.Invoke(component, static c => c.OnDisable());
     }
 
-    private void Register(Component component)
-    {
-        var callbacks = ComponentCallbacks.Of(component.GetType());
-        if ((callbacks & Callbacks.PhysicsStep) != 0)
-        {
-            PhysicsStepList.Add(component);
-        }
-        if ((callbacks & Callbacks.Update) != 0)
-        {
-            UpdateList.Add(component);
-        }
-        if ((callbacks & Callbacks.LateUpdate) != 0)
-        {
-            LateUpdateList.Add(component);
-        }
-        if ((callbacks & Callbacks.Gui) != 0)
-        {
-            GuiList.Add(component);
-        }
-    }
+    private void Register(Component component) => UpdateCallbackLists(component, add: true);
 
     private void Unregister(Component component)
     {
@@ -303,22 +284,32 @@ internal sealed class Lifecycle
         {
             return;
         }
+        UpdateCallbackLists(component, add: false);
+    }
+
+    /// <summary>Adds the component to, or removes it from, the list of each callback its type overrides.</summary>
+    private void UpdateCallbackLists(Component component, bool add)
+    {
         var callbacks = ComponentCallbacks.Of(component.GetType());
-        if ((callbacks & Callbacks.PhysicsStep) != 0)
+        AddOrRemove(PhysicsStepList, (callbacks & Callbacks.PhysicsStep) != 0, component, add);
+        AddOrRemove(UpdateList, (callbacks & Callbacks.Update) != 0, component, add);
+        AddOrRemove(LateUpdateList, (callbacks & Callbacks.LateUpdate) != 0, component, add);
+        AddOrRemove(GuiList, (callbacks & Callbacks.Gui) != 0, component, add);
+    }
+
+    private static void AddOrRemove(ComponentList list, bool overridden, Component component, bool add)
+    {
+        if (!overridden)
         {
-            PhysicsStepList.Remove(component);
+            return;
         }
-        if ((callbacks & Callbacks.Update) != 0)
+        if (add)
         {
-            UpdateList.Remove(component);
+            list.Add(component);
         }
-        if ((callbacks & Callbacks.LateUpdate) != 0)
+        else
         {
-            LateUpdateList.Remove(component);
-        }
-        if ((callbacks & Callbacks.Gui) != 0)
-        {
-            GuiList.Remove(component);
+            list.Remove(component);
         }
     }
 }
