@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ui;
 

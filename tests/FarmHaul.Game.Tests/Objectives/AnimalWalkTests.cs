@@ -3,7 +3,6 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.Objectives.Animations;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Input;
 

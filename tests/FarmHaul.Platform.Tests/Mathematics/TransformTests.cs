@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Platform.Mathematics;
-using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Tests.Mathematics;
 
