@@ -15,9 +15,12 @@ public sealed class UIController : Component
     /// <summary>Full touch steering request; the truck multiplies it by its own steer limit.</summary>
     public const float SteerRequest = 0.67f;
 
-    private static readonly Vector3 GearHandleDrive = new(24.8f, 48.7f, 0f);
-    private static readonly Vector3 GearHandleNeutral = new(24.8f, -7.5f, 0f);
-    private static readonly Vector3 GearHandleReverse = new(24.8f, -64.3f, 0f);
+    /// <summary>The gear handle's local places inside the lever in drive, neutral and reverse, reference units.</summary>
+    public static readonly Vector3 GearHandleDrive = new(24.8f, 48.7f, 0f);
+
+    public static readonly Vector3 GearHandleNeutral = new(24.8f, -7.5f, 0f);
+
+    public static readonly Vector3 GearHandleReverse = new(24.8f, -64.3f, 0f);
 
     /// <summary>The level manager, found through the object "GameManager" when the scene starts.</summary>
     public GameManager? GM;

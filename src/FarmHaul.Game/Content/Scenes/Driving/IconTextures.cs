@@ -61,15 +61,17 @@ internal static class IconTextures
         return head || shaft ? Color.White : new Color(0.12f, 0.14f, 0.18f, 0.85f);
     });
 
-    /// <summary>Fills a square texture from a function of the pixel's place (x, y in −1..1, y up) and its distance from the centre.</summary>
-    private static Texture Draw(string name, Func<Vector2, float, Color> shade)
+    private static Texture Draw(string name, Func<Vector2, float, Color> shade) => Draw(name, Size, Size, shade);
+
+    /// <summary>Fills a texture from a function of the pixel's place (x, y in −1..1 across each side, y up) and its distance from the centre.</summary>
+    internal static Texture Draw(string name, int width, int height, Func<Vector2, float, Color> shade)
     {
-        var texture = new Texture(name, Size, Size) { Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < Size; y++)
+        var texture = new Texture(name, width, height) { Wrap = TextureWrap.Clamp };
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < width; x++)
             {
-                var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - (y + 0.5f) / Size * 2f);
+                var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
                 texture.SetPixel(x, y, shade(p, p.Length()));
             }
         }

@@ -24,7 +24,7 @@ internal static class ManagersBuilder
 
         var controls = engine.CreateObject("UIController");
         var ui = controls.AddComponent<UIController>();
-        DrivingControlsBuilder.Build(scene, ui);
+        TouchControlsBuilder.Build(scene, ui);
         ui.bus = scene.Vehicle;
         scene.Vehicle.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!.uiController = controls;
         var keys = controls.AddComponent<KeyboardAndPadDriving>();
