@@ -39,7 +39,8 @@ internal static class TouchIconTextures
         {
             return Color.Clear;
         }
-        var onRib = MathF.Abs(p.X) < 0.7f && MathF.Abs(p.Y) < 0.72f && MathF.Sin((p.Y + 1f) * MathF.PI * ribs) > 0.35f;
+        // The foot of the plate stays smooth for the caption.
+        var onRib = MathF.Abs(p.X) < 0.7f && p.Y > -0.45f && p.Y < 0.72f && MathF.Sin((p.Y + 1f) * MathF.PI * ribs) > 0.35f;
         return onRib ? Rib : Color.White;
     });
 
@@ -103,7 +104,7 @@ internal static class TouchIconTextures
     /// The in-car frame over the whole screen: roof lining, windscreen pillars and the dashboard
     /// with the top of the steering wheel, clear through the windscreen.
     /// </summary>
-    public static Texture Dashboard() => IconTextures.Draw("in-car frame", 256, 144, (p, r) =>
+    public static Texture Dashboard() => IconTextures.Draw("in-car frame", 512, 288, (p, r) =>
     {
         var roof = p.Y > 0.8f - 0.06f * p.X * p.X;
         var pillar = MathF.Abs(p.X) > 0.9f - (p.Y + 0.4f) * 0.12f;
