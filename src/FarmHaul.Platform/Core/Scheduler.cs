@@ -60,7 +60,7 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>Runs the calls that fell due by the current game time, in order of due time.</summary>
+    /// <summary>Runs the calls that fell due by the current game time, in the order they were scheduled.</summary>
     internal void RunDue()
     {
         var now = _engine.Time.Time;
