@@ -250,7 +250,7 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    /// <summary>Every T on the objects of the scene, in creation order; a new list (use the overload that fills a list on hot paths).</summary>
+    /// <summary>Every T on the active live objects (all live objects when asked), in creation order, in a new list; the overload that fills a list suits hot paths.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
