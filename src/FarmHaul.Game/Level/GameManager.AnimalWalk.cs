@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
@@ -63,7 +64,7 @@ public sealed partial class GameManager
             if (CurrentLevelNum - 1 < walkers.ChildCount)
             {
                 CurrentAnimal = walkers.GetChild(CurrentLevelNum - 1).Object;
-                CurrentAnimal.Transform.Position = truckPosition + new Vector3(0f, AnimalStartHeight, 0f);
+                CurrentAnimal.Transform.Position = truckPosition + UnloadOffset(standStill) + new Vector3(0f, AnimalStartHeight, 0f);
             }
         }
 
@@ -76,6 +77,26 @@ public sealed partial class GameManager
         CurrentLevelObject?.Transform.Find("AnimalEnd")?.Object.SetActive(true);
         controller?.SetActive(true);
         CurrentAnimal?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The stand-still truck has no colliders, so an animal dropped over its middle would land in
+    /// its body: it is let down beside the load bed, on the side facing its destination.
+    /// </summary>
+    private Vector3 UnloadOffset(SceneObject? standStill)
+    {
+        if (standStill == null)
+        {
+            return Vector3.Zero;
+        }
+        var truck = standStill.Transform;
+        var beside = TruckBuilder.BesideLoadBed(truckNo);
+        var destination = CurrentLevelObject?.Transform.Find("AnimalEnd");
+        if (destination != null && Vector3.Dot(destination.Position - truck.Position, truck.Right) < 0f)
+        {
+            beside.X = -beside.X;
+        }
+        return truck.TransformDirection(beside);
     }
 
     /// <summary>The animal reached its destination: the ending camera circles it and 3 s later the level is won.</summary>

@@ -9,8 +9,11 @@ namespace FarmHaul.Game.Objectives;
 
 public sealed partial class StopCollision
 {
-    /// <summary>The dog's walking pace while it inspects the load, units per second.</summary>
-    public const float DogWalkSpeed = 0.2f;
+    /// <summary>
+    /// The dog's walking pace while it inspects the load, metres per second: a trot that takes it
+    /// six metres down the truck's side in its six seconds (at a fifth of that it barely moved).
+    /// </summary>
+    public const float DogWalkSpeed = 1f;
 
     /// <summary>Seconds after the stop is taken before the truck is held in place.</summary>
     public const float HoldDelaySeconds = 0.2f;

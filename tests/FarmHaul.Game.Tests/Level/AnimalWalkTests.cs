@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Platform.Animation;
@@ -35,7 +36,11 @@ public sealed class AnimalWalkTests
         var animal = scene.Manager.CurrentAnimal!;
         Assert.Equal("Animal" + level, animal.Name);
         Assert.True(animal.ActiveSelf);
-        AssertNear(standStill.Transform.Position + new Vector3(0f, 2.8f, 0f), animal.Transform.Position);
+        // Let down 2.8 above the truck's origin, beside its load bed rather than into its body.
+        var fromTruck = standStill.Transform.InverseTransformPoint(animal.Transform.Position);
+        Assert.Equal(2.8f, fromTruck.Y, 3);
+        Assert.True(MathF.Abs(fromTruck.X) >= TruckBuilder.BesideLoadBed(truck).X - 0.001f);
+        Assert.Equal(TruckBuilder.BesideLoadBed(truck).Z, fromTruck.Z, 3);
         Assert.True(scene.Find("AnimalEnd").ActiveSelf);
         Assert.True(scene.Find("AnimalJoystick").ActiveSelf);
         Assert.True(scene.Find("AnimalCam").ActiveSelf);
@@ -61,15 +66,17 @@ public sealed class AnimalWalkTests
         Assert.False(scene.Find("CanMove").GetComponent<CanMoveAnimal>()!.canMove);
         Assert.False(scene.Find("AnimalJoystick").ActiveSelf);
         Assert.True(scene.Manager.CurrentAnimal!.GetComponent<LegacyAnimation>()!.IsPlayingClip("Idle"));
+        // The stand clip's fade settles the animal first; the camera then circles where it stands.
+        scene.Host.AdvanceSeconds(0.5);
         var animalAt = scene.Manager.CurrentAnimal.Transform.Position;
         var distance = Vector3.Distance(endingCam.Transform.Position, animalAt);
 
-        scene.Host.AdvanceSeconds(2.9);
+        scene.Host.AdvanceSeconds(2.3);
         Assert.Equal(GameState.InGame, scene.Manager.gameState);
         Assert.NotEqual(animalCam.Transform.Position, endingCam.Transform.Position);
         Assert.Equal(distance, Vector3.Distance(endingCam.Transform.Position, animalAt), 3);
 
-        scene.Host.AdvanceSeconds(0.2);
+        scene.Host.AdvanceSeconds(0.3);
         Assert.Equal(GameState.LevelSuccess, scene.Manager.gameState);
         Assert.True(scene.IsShown("LevelSuccessPanel"));
     }

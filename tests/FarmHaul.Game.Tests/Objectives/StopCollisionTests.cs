@@ -130,7 +130,7 @@ public sealed class StopCollisionTests : IDisposable
     }
 
     [Fact]
-    public void Dog_WalksForSixSecondsAtAFifthOfAUnitASecondThenStands()
+    public void Dog_WalksSixMetresDownTheTruckInSixSecondsThenStands()
     {
         var dog = _scene.Stop.Transform.Find("Dog")!.Object;
         var start = dog.Transform.Position;
@@ -143,7 +143,7 @@ public sealed class StopCollisionTests : IDisposable
         _scene.Host.AdvanceSeconds(6.0);
         Assert.False(_scene.Stop.canMoveDog);
         Assert.True(dog.GetComponent<RigidBody>()!.IsKinematic);
-        Assert.Equal(6f * 0.2f, Vector3.Distance(start, dog.Transform.Position), 1);
+        Assert.Equal(6f, Vector3.Distance(start, dog.Transform.Position), 1);
         Assert.True(dog.GetComponent<LegacyAnimation>()!.IsPlayingClip(ObjectiveClips.DogStand));
     }
 

@@ -20,9 +20,17 @@ public static class TruckBuilder
     /// <summary>Number of trucks the game offers.</summary>
     public const int TruckCount = 3;
 
-    private const float SideViewYaw = 200f;
+    // The check post's dog walks down the truck's right side from beside the cab, past the booth;
+    // looking forward and a little left from there keeps the flank, the dog and the barrier in view.
+    private const float SideViewYaw = 332f;
     private const float FrontViewYaw = 160f;
     private const float RearViewYaw = 180f;
+
+    /// <summary>Gap between the truck's side and the middle of an unloaded animal, metres: half a cow's width and a step.</summary>
+    public const float UnloadClearance = 0.9f;
+
+    /// <summary>How far behind the seat the in-car view sits while looking back, metres.</summary>
+    private const float BehindSeat = 0.3f;
 
     /// <summary>
     /// Builds truck <paramref name="truckNumber"/> (1 farm pickup, 2 livestock truck, 3 heavy
@@ -56,8 +64,9 @@ public static class TruckBuilder
         var wheels = BuildWheels(parts, wheelsGroup.Transform, root.Transform);
         var shadow = BuildShadow(parts, root.Transform, design, ground);
         var layout = design.Layout;
-        // The chase camera sits behind its target as the target faces: these face back at the truck
-        // (from beside it at a check post, from ahead before the engine starts) or back down the road.
+        // The chase camera sits behind its target as the target faces: these face the truck's right
+        // flank from behind it (at a check post), back at the truck from ahead (before the engine
+        // starts) or back down the road.
         CameraPoint(parts, root.Transform, "CamPos", layout.SideView + ground, SideViewYaw);
         parts.Empty("InCarView", root.Transform, layout.DriverEye + ground);
         CameraPoint(parts, root.Transform, "StartCamTarget", layout.FrontView + ground, FrontViewYaw);
@@ -87,6 +96,10 @@ public static class TruckBuilder
         vehicle.maxSteer = design.MaxSteer;
         vehicle.steerSpeed = design.SteerSpeed;
         vehicle.brake = design.Brake;
+        // The in-car view: at the driver's eyes, or just behind the seat when looking back, so the
+        // driver's own head never fills the view.
+        vehicle.camForward = layout.DriverEye + ground;
+        vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
         TruckSounds.Dress(vehicle, root);
         headLights.SetActive(false);
         return root;
@@ -114,6 +127,17 @@ public static class TruckBuilder
         var layout = TruckCatalog.Design(truckNumber).Layout;
         var ground = new Vector3(0f, -originHeight, 0f);
         return new TruckPlaces(layout.DriverSeat + ground, layout.LoadBed + ground, layout.LoadScale, layout.Exhaust + ground);
+    }
+
+    /// <summary>
+    /// Where an unloaded animal is let down beside truck <paramref name="truckNumber"/>, in the
+    /// truck's space on its right side (mirror x for the left), metres: level with the load bed and
+    /// clear of the body by <see cref="UnloadClearance"/>.
+    /// </summary>
+    public static Vector3 BesideLoadBed(int truckNumber)
+    {
+        var design = TruckCatalog.Design(truckNumber);
+        return new Vector3(design.Width * 0.5f + UnloadClearance, 0f, design.Layout.LoadBed.Z);
     }
 
     /// <summary>

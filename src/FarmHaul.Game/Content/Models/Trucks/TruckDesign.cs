@@ -100,6 +100,7 @@ internal sealed record TruckLayout
     public required Vector3 HeadLamp { get; init; }
 
     public required Vector3 DriverSeat { get; init; }
+    /// <summary>The in-car view: just ahead of the seated driver's face.</summary>
     public required Vector3 DriverEye { get; init; }
     public required Vector3 LoadBed { get; init; }
 
@@ -107,7 +108,7 @@ internal sealed record TruckLayout
     public float LoadScale { get; init; } = 1f;
     public required Vector3 Exhaust { get; init; }
 
-    /// <summary>Camera target beside the truck, used while a check post inspects the load.</summary>
+    /// <summary>Camera target on the truck's right flank, used while a check post inspects the load.</summary>
     public required Vector3 SideView { get; init; }
 
     /// <summary>Camera target ahead of the truck, used before the engine starts.</summary>

@@ -24,7 +24,8 @@ internal sealed class TruckParts
 
     public TruckDesign Design { get; }
 
-    public static readonly Color Glass = new(0.35f, 0.45f, 0.55f);
+    /// <summary>Tinted see-through glass: the driver looks out through it.</summary>
+    public static readonly Color Glass = new(0.55f, 0.7f, 0.8f, 0.25f);
     public static readonly Color Rubber = new(0.08f, 0.08f, 0.08f);
     public static readonly Color Steel = new(0.55f, 0.56f, 0.58f);
     public static readonly Color DarkSteel = new(0.22f, 0.22f, 0.24f);
@@ -68,6 +69,10 @@ internal sealed class TruckParts
         if (!_materials.TryGetValue(color, out var material))
         {
             material = Material.OfColor(color, "truck paint");
+            if (color.A < 1f)
+            {
+                material.Blend = BlendMode.Transparent;
+            }
             _materials[color] = material;
         }
         return material;
