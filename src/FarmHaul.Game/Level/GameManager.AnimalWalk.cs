@@ -5,6 +5,7 @@ using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Level;
 
