@@ -28,6 +28,9 @@ public sealed class Button : Selectable, IPressable
     /// <summary>A key that works the button like the pointer; <see cref="Key.None"/> for none. Default: none.</summary>
     public Key Shortcut = Key.None;
 
+    /// <summary>A second key that works the button the same way; <see cref="Key.None"/> for none. Default: none.</summary>
+    public Key AlternateShortcut = Key.None;
+
     public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
 
     public override void OnDisable()

@@ -188,11 +188,12 @@ public sealed class UiSystem : EngineModule
         for (var i = 0; i < count && i < _buttons.Count; i++)
         {
             var button = _buttons[i];
-            if (button.Shortcut == Key.None)
+            if (button.Shortcut == Key.None && button.AlternateShortcut == Key.None)
             {
                 continue;
             }
-            if (input.GetKeyDown(button.Shortcut) && button.AcceptsInput && !button.IsPressed)
+            var keyDown = input.GetKeyDown(button.Shortcut) || input.GetKeyDown(button.AlternateShortcut);
+            if (keyDown && button.AcceptsInput && !button.IsPressed)
             {
                 button.Press();
                 _keyHeld.Add(button);
@@ -205,7 +206,7 @@ public sealed class UiSystem : EngineModule
                 continue;
             }
             var button = _keyHeld[i];
-            if (!input.GetKey(button.Shortcut))
+            if (!input.GetKey(button.Shortcut) && !input.GetKey(button.AlternateShortcut))
             {
                 _keyHeld.RemoveAt(i);
                 button.PointerUp(over: true);

@@ -80,6 +80,22 @@ public sealed class GameplayScreenKeysTests : IDisposable
     }
 
     [Fact]
+    public void Escape_Pauses_AndEscapeAgainResumes()
+    {
+        StartEngine();
+        Tap(Key.Escape);
+        Assert.Equal(0f, _host.Engine.Time.TimeScale);
+        _host.AdvanceRealSeconds(1);
+
+        Tap(Key.Escape);
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
+        _host.AdvanceRealSeconds(1);
+
+        Tap(Key.Escape);
+        Assert.Equal(0f, _host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void Escape_Pauses_AndEnterResumes_WithoutStartingTheEngine()
     {
         Tap(Key.Escape);

@@ -125,7 +125,7 @@ internal static class GameplayScreenBuilder
         };
         keys.panels = new[]
         {
-            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, Key.Enter) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, Key.Enter), new ScreenShortcuts.Binding(resume, Key.Escape) }),
             new ScreenShortcuts.PanelKeys(PanelSlide(success), new[] { new ScreenShortcuts.Binding(next, Key.Enter), new ScreenShortcuts.Binding(successHome, Key.Enter) }),
             new ScreenShortcuts.PanelKeys(PanelSlide(fail), new[] { new ScreenShortcuts.Binding(failRestart, Key.Enter) }),
         };

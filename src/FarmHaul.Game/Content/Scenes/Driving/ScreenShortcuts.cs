@@ -7,8 +7,8 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>
 /// Keeps the gameplay screen's keys on the buttons the player can see: while a panel (pause,
 /// success, failure) has slid in, only its buttons answer their keys (Enter takes its default
-/// button); otherwise only the buttons of the play itself do (Escape pauses, Enter starts the
-/// engine). Where two buttons share a key, the first that can be pressed takes it (after the last
+/// button, Escape also resumes from the pause); otherwise only the buttons of the play itself do
+/// (Escape pauses, Enter starts the engine). A button bound twice answers to both keys. Where two buttons share a key, the first that can be pressed takes it (after the last
 /// level the success panel has no next button, and Enter goes home).
 /// </summary>
 public sealed class ScreenShortcuts : Component
@@ -54,8 +54,28 @@ public sealed class ScreenShortcuts : Component
         {
             var button = bindings[i].Button;
             var key = on && button.AcceptsInput && !TakenBefore(bindings, i) ? bindings[i].Key : Key.None;
-            button.Shortcut = key;
+            if (BoundBefore(bindings, i))
+            {
+                button.AlternateShortcut = key;
+            }
+            else
+            {
+                button.Shortcut = key;
+            }
         }
+    }
+
+    /// <summary>True when an earlier binding names the same button: this one is its second key.</summary>
+    private static bool BoundBefore(Binding[] bindings, int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (bindings[i].Button == bindings[index].Button)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool TakenBefore(Binding[] bindings, int index)
