@@ -15,44 +15,28 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Radius in metres. Default: 0.5.</summary>
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     /// <summary>Full length including both ends, metres; never less than twice the radius. Default: 2.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _height, value);
     }
 
     /// <summary>The axis the capsule lies along: 0 x, 1 y, 2 z. Default: 1.</summary>
     public int Direction
     {
         get => _direction;
-        set
-        {
-            _direction = Math.Clamp(value, 0, 2);
-            ShapeChanged();
-        }
+        set => SetShape(ref _direction, Math.Clamp(value, 0, 2));
     }
 
     internal override void BuildShapes(ShapeSink sink, Vector3 scale)

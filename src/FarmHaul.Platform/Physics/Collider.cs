@@ -103,6 +103,13 @@ public abstract class Collider : Component
     /// <summary>Asks the world to build this collider's shapes again (after a change of size).</summary>
     protected void ShapeChanged() => _world?.RebuildCollider(this);
 
+    /// <summary>Stores a shape value and rebuilds the collider's shapes.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
     /// <summary>
     /// Adds the collider's convex pieces in its own object space (scale applied), each with its offset
     /// and rotation there. Mesh colliders add triangles through <see cref="BuildStaticShapes"/> instead.
