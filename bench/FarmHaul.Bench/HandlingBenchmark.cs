@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Bench;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

@@ -2,7 +2,7 @@ using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Content.Scenes.Driving;
+namespace FarmHaul.Game.Level;
 
 /// <summary>
 /// Lets the sky and the fog follow the sun: the light button turns the sun from its day

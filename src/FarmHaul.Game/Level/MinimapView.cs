@@ -3,7 +3,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Content.Scenes.Driving;
+namespace FarmHaul.Game.Level;
 
 /// <summary>
 /// The minimap: a picture of the level seen from above (roads, ponds, check posts, the bay) with a

@@ -2,7 +2,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Content.Scenes.Driving;
+namespace FarmHaul.Game.Level;
 
 /// <summary>
 /// Keeps the gameplay screen's keys on the buttons the player can see: while a panel (pause,

@@ -1,4 +1,4 @@
-using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Tests.Objectives;
+namespace FarmHaul.Game.Tests.Controls;
 
 public sealed class JoystickTests : IDisposable
 {

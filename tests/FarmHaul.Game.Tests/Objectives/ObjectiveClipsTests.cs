@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
-using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;

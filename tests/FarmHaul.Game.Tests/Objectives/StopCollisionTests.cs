@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Objectives;
-using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

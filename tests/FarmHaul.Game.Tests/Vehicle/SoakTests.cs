@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using FarmHaul.Game.Controls;
-using FarmHaul.Game.Tests.Wheels;
+using FarmHaul.Game.Tests.Vehicle.Wheels;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Physics;
 using Xunit.Abstractions;

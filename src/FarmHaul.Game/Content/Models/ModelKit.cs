@@ -73,7 +73,7 @@ public sealed partial class ModelKit
     partial void Paint(SceneObject obj, PartShape shape, Paint paint);
 
     /// <summary>Makes <paramref name="obj"/> draw a strip of road triangles (world space) in <paramref name="paint"/>, optionally textured.</summary>
-    public void PaintStrip(SceneObject obj, Scenes.Driving.RoadStrip strip, Paint paint, SurfaceTexture texture = SurfaceTexture.None) =>
+    public void PaintStrip(SceneObject obj, RoadStrip strip, Paint paint, SurfaceTexture texture = SurfaceTexture.None) =>
         PaintStripCore(obj, strip, paint, texture);
 
     /// <summary>Makes <paramref name="obj"/> draw <paramref name="shape"/> at <paramref name="size"/> without scaling the object (its colliders keep their size).</summary>
@@ -91,7 +91,7 @@ public sealed partial class ModelKit
     /// <summary>A puff of exhaust smoke rising from <paramref name="obj"/>.</summary>
     public void Exhaust(SceneObject obj) => ExhaustCore(obj);
 
-    partial void PaintStripCore(SceneObject obj, Scenes.Driving.RoadStrip strip, Paint paint, SurfaceTexture texture);
+    partial void PaintStripCore(SceneObject obj, RoadStrip strip, Paint paint, SurfaceTexture texture);
 
     partial void PaintSizedCore(SceneObject obj, PartShape shape, Vector3 size, Vector3 offset, Paint paint);
 

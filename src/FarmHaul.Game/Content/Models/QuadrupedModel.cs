@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Models;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 
-namespace FarmHaul.Game.Content.Scenes.Driving;
+namespace FarmHaul.Game.Content.Models;
 
 /// <summary>
 /// The triangles of a flat strip laid along a path: a road surface, an edge line, centre dashes.

@@ -1,9 +1,10 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Content.Scenes;
 
 /// <summary>Builds the animal walk's joystick on a canvas: a round pad with a knob, in the lower left corner.</summary>
 public static class JoystickBuilder

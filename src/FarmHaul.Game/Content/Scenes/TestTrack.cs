@@ -1,11 +1,12 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Content.Models.Trucks;
+namespace FarmHaul.Game.Content.Scenes;
 
 /// <summary>
 /// A flat, open proving ground with the vehicle system's settings and touch controls, where a truck

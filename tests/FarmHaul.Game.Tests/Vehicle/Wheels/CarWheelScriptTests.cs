@@ -4,7 +4,7 @@ using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 
-namespace FarmHaul.Game.Tests.Wheels;
+namespace FarmHaul.Game.Tests.Vehicle.Wheels;
 
 public sealed class CarWheelScriptTests
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 
-namespace FarmHaul.Game.Tests.Wheels;
+namespace FarmHaul.Game.Tests.Vehicle.Wheels;
 
 public sealed class TruckModelTests
 {

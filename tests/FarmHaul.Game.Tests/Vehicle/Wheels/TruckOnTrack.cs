@@ -1,10 +1,11 @@
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 
-namespace FarmHaul.Game.Tests.Wheels;
+namespace FarmHaul.Game.Tests.Vehicle.Wheels;
 
 /// <summary>A truck of the game on the flat test track, stepped at 60 frames a second with 0.01 s physics steps.</summary>
 internal sealed class TruckOnTrack : IDisposable

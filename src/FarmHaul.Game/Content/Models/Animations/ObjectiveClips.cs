@@ -2,7 +2,7 @@ using System.Numerics;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Objectives.Animations;
+namespace FarmHaul.Game.Content.Models.Animations;
 
 /// <summary>
 /// The named clips the level's objectives play, and the players that carry them: the check-post

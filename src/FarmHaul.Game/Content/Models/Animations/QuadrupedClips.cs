@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Platform.Animation;
 
-namespace FarmHaul.Game.Objectives.Animations;
+namespace FarmHaul.Game.Content.Models.Animations;
 
 /// <summary>
 /// The clips of four-legged models, on the parts of <see cref="QuadrupedRig"/>: a walk in which

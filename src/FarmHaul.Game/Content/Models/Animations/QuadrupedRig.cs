@@ -1,4 +1,4 @@
-namespace FarmHaul.Game.Objectives.Animations;
+namespace FarmHaul.Game.Content.Models.Animations;
 
 /// <summary>
 /// The moving parts a four-legged model (the check-post dog, the level animals) needs for its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
-using FarmHaul.Game.Objectives.Animations;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;

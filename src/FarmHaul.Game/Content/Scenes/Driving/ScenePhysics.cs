@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 

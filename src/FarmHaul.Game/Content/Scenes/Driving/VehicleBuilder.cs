@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Models.Trucks;
-using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
