@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
@@ -18,10 +19,10 @@ internal static class LevelPlayBenchmark
     {
         using var level = new GameHost(new GameHostOptions { BuildTable = new[] { new SceneDefinition("level", e => Build(e, withLevel: true)) } });
         level.Step();
-        var screen = level.Engine.Find("UIManager")!.GetComponent<UIManager>()!;
-        screen.EngineStart(level.Engine.Find("EngineButton")!);
+        var screen = level.Engine.Find(SceneNames.UIManager)!.GetComponent<UIManager>()!;
+        screen.EngineStart(level.Engine.Find(SceneNames.EngineButton)!);
         level.Step(120);
-        var timer = level.Engine.Find("GameManager")!.GetComponent<TimerScript>()!;
+        var timer = level.Engine.Find(SceneNames.GameManager)!.GetComponent<TimerScript>()!;
         var withLevel = Measure.Run(600, 3000, () => level.Step());
         if (!timer.Enabled || timer.countDownSeconds > 3000f - 40f)
         {
@@ -38,19 +39,19 @@ internal static class LevelPlayBenchmark
 
     private static void Build(Engine engine, bool withLevel)
     {
-        var vehicle = engine.CreateObject("Player");
+        var vehicle = engine.CreateObject(SceneNames.PlayerTag);
         for (var i = 0; i < VehicleChildren; i++)
         {
             engine.CreateObject("part " + i, vehicle.Transform);
         }
         var levelObject = engine.CreateObject("Level1");
-        engine.CreateObject("START", levelObject.Transform);
-        engine.CreateObject("3000", levelObject.Transform).Tag = "time";
-        var managerObject = engine.CreateObject("GameManager");
+        engine.CreateObject(SceneNames.Start, levelObject.Transform);
+        engine.CreateObject("3000", levelObject.Transform).Tag = SceneNames.CountdownTag;
+        var managerObject = engine.CreateObject(SceneNames.GameManager);
         var canvas = engine.CreateObject("Canvas");
         var countdown = engine.CreateObject("CountdownText", canvas.Transform);
-        engine.CreateObject("EngineButton", canvas.Transform);
-        var screenObject = engine.CreateObject("UIManager");
+        engine.CreateObject(SceneNames.EngineButton, canvas.Transform);
+        var screenObject = engine.CreateObject(SceneNames.UIManager);
         if (!withLevel)
         {
             return;
@@ -60,6 +61,6 @@ internal static class LevelPlayBenchmark
         manager.ForkLifters = new[] { vehicle };
         manager.Levels = new[] { levelObject };
         managerObject.AddComponent<TimerScript>().countDownText = countdown.AddComponent<Text>();
-        screenObject.AddComponent<UIManager>().engineBtn = engine.Find("EngineButton");
+        screenObject.AddComponent<UIManager>().engineBtn = engine.Find(SceneNames.EngineButton);
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using MotionType = Jitter2.Dynamics.MotionType;
 using RigidBody = FarmHaul.Platform.Physics.RigidBody;
-using Jitter2.LinearMath;
 
 namespace FarmHaul.Bench;
 
@@ -30,7 +31,7 @@ internal static class PhysicsStepBenchmark
         using var host = new GameHost(new GameHostOptions());
         var engine = host.Engine;
         var physics = engine.GetModule<PhysicsWorld>();
-        var road = engine.CreateObject("Road");
+        var road = engine.CreateObject(SceneNames.Road);
         var mesh = road.AddComponent<MeshCollider>();
         mesh.SetMesh(vertices, indices);
         var bouncy = new PhysicMaterial { Bounciness = 1f, BounceCombine = PhysicMaterialCombine.Maximum };

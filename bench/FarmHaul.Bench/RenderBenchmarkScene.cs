@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
@@ -25,7 +26,7 @@ internal static class RenderBenchmarkScene
         world.Settings.FogStart = 20f;
         world.Settings.FogEnd = 80f;
 
-        var camera = engine.CreateObject("Main Camera");
+        var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 12f, -12f);

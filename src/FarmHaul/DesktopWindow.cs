@@ -3,6 +3,7 @@ using FarmHaul.Desktop.Device;
 using FarmHaul.Desktop.Input;
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Gui;
@@ -39,7 +40,7 @@ public sealed class DesktopWindow : IDisposable
             Verbose = options.Verbose,
             Headless = false,
         });
-        _engine.Scenes.SetBuildTable(testScene != null ? new[] { testScene } : SceneTable.Create());
+        _engine.Scenes.SetBuildTable(testScene != null ? new[] { testScene } : BuildTable.Create());
     }
 
     public int Run()

@@ -68,7 +68,7 @@ public sealed class HeadlessSession : IDisposable
             Verbose = options.Verbose,
             Headless = true,
         });
-        Engine.Scenes.SetBuildTable(SceneTable.Create());
+        Engine.Scenes.SetBuildTable(BuildTable.Create());
         options.PrepareStart(Engine);
         Level = Engine.Preferences.GetInt(PrefKeys.CurrentLevel, 1);
         _maxFrames = (long)Math.Ceiling(options.TimeoutSeconds / FrameTime);

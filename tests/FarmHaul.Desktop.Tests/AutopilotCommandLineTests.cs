@@ -2,6 +2,7 @@ using System.Text.Json;
 using FarmHaul.Desktop;
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Desktop.Tests;
@@ -40,7 +41,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     public void PrepareStart_WithLevel_StoresItAndOpensTheDrivingSceneWithTheAutopilot()
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
-        engine.Scenes.SetBuildTable(SceneTable.Create());
+        engine.Scenes.SetBuildTable(BuildTable.Create());
         var options = CommandLine.Parse(new[] { "--level", "4", "--autopilot" });
 
         var first = options.PrepareStart(engine);
@@ -55,7 +56,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     public void PrepareStart_WithoutLevel_LeavesTheUsualStartAndNoAutopilot()
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
-        engine.Scenes.SetBuildTable(SceneTable.Create());
+        engine.Scenes.SetBuildTable(BuildTable.Create());
 
         Assert.Null(CommandLine.Parse(Array.Empty<string>()).PrepareStart(engine));
         engine.Scenes.LoadNow(SceneTable.Driving);

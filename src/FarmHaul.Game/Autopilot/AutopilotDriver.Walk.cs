@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 
 namespace FarmHaul.Game.Autopilot;
@@ -25,7 +26,7 @@ public sealed partial class AutopilotDriver
     private void Walk()
     {
         var animal = _manager!.CurrentAnimal;
-        var pen = _manager.CurrentLevelObject?.Transform.Find("AnimalEnd");
+        var pen = _manager.CurrentLevelObject?.Transform.Find(SceneNames.AnimalEnd);
         if (animal == null || pen == null || !animal.ActiveInHierarchy)
         {
             SetStick(Vector2.Zero);

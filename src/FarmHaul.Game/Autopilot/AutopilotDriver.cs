@@ -3,6 +3,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
@@ -59,9 +60,9 @@ public sealed partial class AutopilotDriver : Component
 
     public override void OnStart()
     {
-        _manager = Engine.FindIncludingInactive("GameManager")?.GetComponent<GameManager>();
-        _screen = Engine.FindIncludingInactive("UIManager")?.GetComponent<UIManager>();
-        _controls = Engine.FindIncludingInactive("UIController")?.GetComponent<UIController>();
+        _manager = SceneLookup.LevelManager(Engine, includeInactive: true);
+        _screen = SceneLookup.Screen(Engine, includeInactive: true);
+        _controls = SceneLookup.Controls(Engine, includeInactive: true);
         if (_manager == null || _controls == null)
         {
             Engine.Log.Warn("Autopilot: this scene has no level manager or touch controls; the autopilot stays off.");

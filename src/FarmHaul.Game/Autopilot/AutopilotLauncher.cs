@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;
@@ -41,7 +42,7 @@ public sealed class LevelWatch
         {
             if (_manager == null || _manager.IsDestroyed)
             {
-                _manager = _engine.FindIncludingInactive("GameManager")?.GetComponent<GameManager>();
+                _manager = SceneLookup.LevelManager(_engine, includeInactive: true);
                 if (_manager?.damageSlider != null)
                 {
                     _startDamage = _manager.damageSlider.Value;

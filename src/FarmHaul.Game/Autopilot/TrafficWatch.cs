@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
@@ -12,7 +13,7 @@ namespace FarmHaul.Game.Autopilot;
 public sealed class TrafficWatch
 {
     /// <summary>The tag the level's traffic cars carry.</summary>
-    public const string TrafficTag = "TrafficCar";
+    public const string TrafficTag = SceneNames.TrafficCarTag;
 
     /// <summary>Cars are looked up again this often (seconds of game time): some come and go.</summary>
     private const float RescanInterval = 1f;

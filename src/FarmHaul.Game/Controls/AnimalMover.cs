@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -47,7 +48,7 @@ public sealed class AnimalMover : Component
         {
             _body.Constraints = RigidBodyConstraints.FreezeRotation;
         }
-        _gate = Engine.FindIncludingInactive("CanMove")?.GetComponent<CanMoveAnimal>();
+        _gate = Engine.FindIncludingInactive(SceneNames.CanMove)?.GetComponent<CanMoveAnimal>();
         joystick ??= Engine.FindObjectOfType<Joystick>(includeInactive: true);
         _animation = GetComponentInChildren<LegacyAnimation>();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -155,7 +156,7 @@ public sealed partial class CameraScript
         var height = GroundClearance;
         if (locked
             && Engine.GetModule<PhysicsWorld>().Raycast(Transform.Position, -upDirectionLerpless, out var hit, GroundClearance, PhysicsWorld.DefaultRaycastLayers)
-            && hit.Collider.Object.Tag != "Spikes")
+            && hit.Collider.Object.Tag != SceneNames.SpikesTag)
         {
             height = hit.Distance;
         }

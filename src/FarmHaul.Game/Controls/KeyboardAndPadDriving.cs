@@ -1,3 +1,5 @@
+using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 
@@ -28,7 +30,7 @@ public sealed class KeyboardAndPadDriving : Component
 
     public override void OnStart()
     {
-        _ui = GetComponent<UIController>() ?? Engine.Find("UIController")?.GetComponent<UIController>();
+        _ui = GetComponent<UIController>() ?? SceneLookup.Controls(Engine);
         if (_ui == null)
         {
             Engine.Log.Warn("Keyboard driving found no UIController; the keys will not drive.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -59,7 +60,7 @@ public sealed class UIController : Component
 
     public override void OnStart()
     {
-        GM = Engine.Find("GameManager")?.GetComponent<GameManager>();
+        GM = SceneLookup.LevelManager(Engine);
         isBraking = true;
         isAccelerate = 0f;
     }

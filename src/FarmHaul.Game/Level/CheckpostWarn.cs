@@ -10,12 +10,12 @@ public sealed class CheckpostWarn : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
+        GM = SceneLookup.LevelManager(Engine);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other))
+        if (!SceneLookup.IsPlayer(other))
         {
             return;
         }

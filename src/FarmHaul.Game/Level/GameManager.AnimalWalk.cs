@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         }
         AnimalCam?.SetActive(true);
 
-        var walkers = Bus?.Transform.Find("AnimalsMove") ?? Engine.Find("AnimalsMove")?.Transform;
+        var walkers = Bus?.Transform.Find(SceneNames.AnimalsMove) ?? Engine.Find(SceneNames.AnimalsMove)?.Transform;
         walkers?.SetParent(null, worldPositionStays: true);
         if (Bus != null)
         {
@@ -75,7 +76,7 @@ public sealed partial class GameManager
             Timer.Enabled = false;
         }
 
-        CurrentLevelObject?.Transform.Find("AnimalEnd")?.Object.SetActive(true);
+        CurrentLevelObject?.Transform.Find(SceneNames.AnimalEnd)?.Object.SetActive(true);
         controller?.SetActive(true);
         CurrentAnimal?.SetActive(true);
     }
@@ -92,7 +93,7 @@ public sealed partial class GameManager
         }
         var truck = standStill.Transform;
         var beside = TruckBuilder.BesideLoadBed(truckNo);
-        var destination = CurrentLevelObject?.Transform.Find("AnimalEnd");
+        var destination = CurrentLevelObject?.Transform.Find(SceneNames.AnimalEnd);
         if (destination != null && Vector3.Dot(destination.Position - truck.Position, truck.Right) < 0f)
         {
             beside.X = -beside.X;
@@ -103,7 +104,7 @@ public sealed partial class GameManager
     /// <summary>The animal reached its destination: the ending camera circles it and 3 s later the level is won.</summary>
     public void HorseReached()
     {
-        Engine.Find("Sounds")?.Transform.Find("Levelcompletesound")?.Object.GetComponent<AudioSource>()?.Play();
+        SceneLookup.Sound(Engine, SceneNames.LevelCompleteSound)?.Play();
 
         if (endingCam != null && AnimalCam != null)
         {
@@ -112,7 +113,7 @@ public sealed partial class GameManager
         AnimalCam?.SetActive(false);
         endingCam?.SetActive(true);
 
-        var canMove = Engine.Find("CanMove")?.GetComponent<CanMoveAnimal>();
+        var canMove = Engine.Find(SceneNames.CanMove)?.GetComponent<CanMoveAnimal>();
         if (canMove != null)
         {
             canMove.canMove = false;

@@ -45,7 +45,7 @@ public sealed partial class GameManager
             for (var i = 0; i < vehicle.ChildCount; i++)
             {
                 var child = vehicle.GetChild(i).Object;
-                if (child.Name == "engineidle")
+                if (child.Name == SceneNames.EngineIdle)
                 {
                     child.SetActive(true);
                 }
@@ -155,5 +155,5 @@ public sealed partial class GameManager
     // must not replace a shown result panel or log a second outcome.
     private bool IsFinished => gameState is GameState.LevelSuccess or GameState.LevelFail;
 
-    private UIManager? FindScreen() => Engine.Find("UIManager")?.GetComponent<UIManager>();
+    private UIManager? FindScreen() => SceneLookup.Screen(Engine);
 }

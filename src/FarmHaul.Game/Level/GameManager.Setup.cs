@@ -20,7 +20,7 @@ public sealed partial class GameManager
         truckNo = prefs.SelectedTruck();
         SetActiveAt(truckColor, truckNo - 1);
 
-        BGSound = Engine.Find("BGsound");
+        BGSound = Engine.Find(SceneNames.BGsound);
         if (BGSound != null)
         {
             var music = BGSound.GetComponent<AudioSource>();
@@ -35,7 +35,7 @@ public sealed partial class GameManager
             }
         }
 
-        UI_Controller = Engine.Find("UIController")?.GetComponent<UIController>();
+        UI_Controller = SceneLookup.Controls(Engine);
 
         CurrentLevelNum = prefs.CurrentLevelForPlay();
         CurrentForkLifterNum = 1;
@@ -60,7 +60,7 @@ public sealed partial class GameManager
         currentCamTarget = ChildOrNull(vehicle, 5);
         busLights = ChildOrNull(vehicle, 6);
 
-        var loads = vehicle.Find("Animals");
+        var loads = vehicle.Find(SceneNames.Animals);
         if (loads != null && CurrentLevelNum - 1 < loads.ChildCount)
         {
             loads.GetChild(CurrentLevelNum - 1).Object.SetActive(true);
@@ -86,20 +86,20 @@ public sealed partial class GameManager
         for (var i = 0; i < level.ChildCount; i++)
         {
             var child = level.GetChild(i).Object;
-            if (child.Name == "START")
+            if (child.Name == SceneNames.Start)
             {
                 StartPoint = child;
             }
-            else if (child.Name == "EndPoint")
+            else if (child.Name == SceneNames.EndPoint)
             {
                 EndPoint = child;
                 child.SetActive(false);
             }
-            else if (child.CompareTag("time"))
+            else if (child.CompareTag(SceneNames.CountdownTag))
             {
                 ReadCountdownLength(child.Name);
             }
-            else if (child.Name == "Stop")
+            else if (child.Name == SceneNames.Stop)
             {
                 StopsCount++;
             }

@@ -10,12 +10,12 @@ public sealed class ManCollision : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
+        GM = SceneLookup.LevelManager(Engine);
     }
 
     public override void OnContactBegin(Collision collision)
     {
-        if (LevelManagerLookup.IsPlayer(collision.Collider))
+        if (SceneLookup.IsPlayer(collision.Collider))
         {
             Engine.Destroy(Object);
         }

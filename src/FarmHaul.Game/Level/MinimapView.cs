@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
@@ -44,7 +45,7 @@ public sealed class MinimapView : Component
                 return;
             }
             _search = SearchInterval;
-            _truck = Engine.FindWithTag("Player");
+            _truck = Engine.FindWithTag(SceneNames.PlayerTag);
             if (_truck == null)
             {
                 return;

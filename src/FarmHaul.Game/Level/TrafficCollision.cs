@@ -1,3 +1,4 @@
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
@@ -12,7 +13,7 @@ public sealed class TrafficCollision : Component
     /// <summary>Damage per unit of relative speed of a hit.</summary>
     private const float DamagePerUnitOfSpeed = 0.01f;
 
-    private const string WaterName = "Water00";
+    private const string WaterName = SceneNames.Water;
 
     public GameManager? GM;
 
@@ -21,7 +22,7 @@ public sealed class TrafficCollision : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
+        GM = SceneLookup.LevelManager(Engine);
         damageConstant = DamagePerUnitOfSpeed;
     }
 
@@ -32,7 +33,7 @@ public sealed class TrafficCollision : Component
             return;
         }
         var other = collision.Object;
-        if (other.CompareTag("TrafficCar") || other.CompareTag("DamageObject"))
+        if (other.CompareTag(SceneNames.TrafficCarTag) || other.CompareTag(SceneNames.DamageObjectTag))
         {
             GM.ShowTrafficText(damageConstant * collision.RelativeVelocity.Length());
         }

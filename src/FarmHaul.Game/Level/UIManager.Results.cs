@@ -45,7 +45,7 @@ public sealed partial class UIManager
     private void ShowResult(SceneObject? panel)
     {
         GameplayUI?.SetActive(false);
-        var controls = Engine.Find("UIController")?.GetComponent<UIController>();
+        var controls = SceneLookup.Controls(Engine);
         if (controls != null)
         {
             controls.isBraking = true;

@@ -68,8 +68,8 @@ public sealed partial class UIManager : Component
 
     public override void OnStart()
     {
-        btnTap = Engine.Find("BtnTap")?.GetComponent<AudioSource>();
-        GM = LevelManagerLookup.Find(Engine);
+        btnTap = Engine.Find(SceneNames.BtnTap)?.GetComponent<AudioSource>();
+        GM = SceneLookup.LevelManager(Engine);
         Lifter = GM?.Bus;
         if (GM != null && GM.CurrentLevelNum >= 10 && LevelSuccessPanel != null)
         {

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -13,9 +14,6 @@ namespace FarmHaul.Game.Objectives;
 /// </summary>
 public sealed class AnimalEndCollision : Component
 {
-    /// <summary>The tag of the walking animal's collider.</summary>
-    public const string AnimalTag = "Animal";
-
     public GameManager? GM;
 
     /// <summary>The animal has arrived.</summary>
@@ -23,12 +21,12 @@ public sealed class AnimalEndCollision : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
+        GM = SceneLookup.LevelManager(Engine);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (isDone || !other.Object.CompareTag(AnimalTag))
+        if (isDone || !other.Object.CompareTag(SceneNames.AnimalTag))
         {
             return;
         }

@@ -30,36 +30,36 @@ public sealed class EndPointCollision : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
-        UI_Manager = ObjectiveLookup.FindScreen(Engine);
-        UI_Controller = ObjectiveLookup.FindControls(Engine);
+        GM = SceneLookup.LevelManager(Engine);
+        UI_Manager = SceneLookup.Screen(Engine);
+        UI_Controller = SceneLookup.Controls(Engine);
         parkingImage = GM?.parkingImage;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (LevelManagerLookup.IsPlayer(other))
+        if (SceneLookup.IsPlayer(other))
         {
-            ObjectiveLookup.SetMeter(parkingImage, 0f, shown: true);
+            ParkingMeter.SetMeter(parkingImage, 0f, shown: true);
         }
     }
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other) || GM == null || GM.gameState != GameState.InGame || GM.StopsCount > 0 || isDone)
+        if (!SceneLookup.IsPlayer(other) || GM == null || GM.gameState != GameState.InGame || GM.StopsCount > 0 || isDone)
         {
             return;
         }
         if (curr_time <= ParkSeconds)
         {
             curr_time += Time.DeltaTime;
-            ObjectiveLookup.SetFill(parkingImage, curr_time * (1f / ParkSeconds));
+            ParkingMeter.SetFill(parkingImage, curr_time * (1f / ParkSeconds));
             return;
         }
         curr_time = ParkSeconds;
-        ObjectiveLookup.SetMeter(parkingImage, 1f, shown: false);
+        ParkingMeter.SetMeter(parkingImage, 1f, shown: false);
         isDone = true;
-        Park(ObjectiveLookup.VehicleBody(other, GM));
+        Park(SceneLookup.VehicleBody(other, GM));
         if (UI_Controller != null)
         {
             UI_Controller.CamPos = 0;
@@ -73,12 +73,12 @@ public sealed class EndPointCollision : Component
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other))
+        if (!SceneLookup.IsPlayer(other))
         {
             return;
         }
         curr_time = 0f;
-        ObjectiveLookup.SetMeter(parkingImage, 0f, shown: false);
+        ParkingMeter.SetMeter(parkingImage, 0f, shown: false);
     }
 
     /// <summary>The truck takes the bay's exact pose, whatever its angle in the volume, and stops dead.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -112,7 +113,7 @@ public sealed class PedestrianWalk : Component
     {
         if (_player == null || _player.IsDestroyRequested || !_player.ActiveInHierarchy)
         {
-            _player = Engine.FindWithTag("Player");
+            _player = Engine.FindWithTag(SceneNames.PlayerTag);
         }
         return _player != null && Vector3.Distance(_player.Transform.Position, path[_target]) < WaitForTruckDistance;
     }

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
@@ -83,7 +84,7 @@ public sealed partial class StopCollision
         {
             UI_Controller.CamPos = LastCamPos;
         }
-        Transform.Find("stopicon")?.Object.SetActive(false);
+        Transform.Find(SceneNames.StopIcon)?.Object.SetActive(false);
         Transform.Find("ground 16")?.Object.SetActive(false);
         var volume = GetComponent<BoxCollider>();
         if (volume != null)

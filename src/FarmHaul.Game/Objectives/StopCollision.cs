@@ -1,5 +1,6 @@
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -48,31 +49,31 @@ public sealed partial class StopCollision : Component
 
     public override void OnStart()
     {
-        GM = LevelManagerLookup.Find(Engine);
-        UI_Manager = ObjectiveLookup.FindScreen(Engine);
-        UI_Controller = ObjectiveLookup.FindControls(Engine);
+        GM = SceneLookup.LevelManager(Engine);
+        UI_Manager = SceneLookup.Screen(Engine);
+        UI_Controller = SceneLookup.Controls(Engine);
         parkingImage = GM?.parkingImage;
-        StopTruckSound = ObjectiveLookup.FindSound(Engine, "StopTruck");
-        GoSound = ObjectiveLookup.FindSound(Engine, "GoTruck");
+        StopTruckSound = SceneLookup.Sound(Engine, SceneNames.StopTruckSound);
+        GoSound = SceneLookup.Sound(Engine, SceneNames.GoTruckSound);
         _dog = Transform.Find("Dog")?.Object;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other))
+        if (!SceneLookup.IsPlayer(other))
         {
             return;
         }
         OntriggerEnter.Invoke();
         if (!isDone)
         {
-            ObjectiveLookup.SetMeter(parkingImage, 0f, shown: true);
+            ParkingMeter.SetMeter(parkingImage, 0f, shown: true);
         }
     }
 
     public override void OnTriggerStay(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other))
+        if (!SceneLookup.IsPlayer(other))
         {
             return;
         }
@@ -85,20 +86,20 @@ public sealed partial class StopCollision : Component
         {
             // Only time inside counts: a truck rolling through slowly enough takes the stop too.
             curr_time += Time.DeltaTime;
-            ObjectiveLookup.SetFill(parkingImage, curr_time);
+            ParkingMeter.SetFill(parkingImage, curr_time);
             return;
         }
-        Take(ObjectiveLookup.VehicleBody(other, GM));
+        Take(SceneLookup.VehicleBody(other, GM));
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!LevelManagerLookup.IsPlayer(other) || isDone)
+        if (!SceneLookup.IsPlayer(other) || isDone)
         {
             return;
         }
         curr_time = 0f;
-        ObjectiveLookup.SetMeter(parkingImage, 0f, shown: false);
+        ParkingMeter.SetMeter(parkingImage, 0f, shown: false);
     }
 
     public override void OnUpdate()
@@ -114,7 +115,7 @@ public sealed partial class StopCollision : Component
     {
         curr_time = HoldSeconds;
         LastCamPos = UI_Controller?.CamPos ?? 0;
-        ObjectiveLookup.SetMeter(parkingImage, 1f, shown: false);
+        ParkingMeter.SetMeter(parkingImage, 1f, shown: false);
         isDone = true;
         _vehicleBody = vehicleBody;
 

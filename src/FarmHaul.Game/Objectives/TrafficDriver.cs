@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -133,7 +134,7 @@ public sealed class TrafficDriver : Component
         if (_playerSearchTimer <= 0f)
         {
             _playerSearchTimer = PlayerSearchInterval;
-            _player = Engine.FindWithTag("Player");
+            _player = Engine.FindWithTag(SceneNames.PlayerTag);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
@@ -22,7 +23,7 @@ public sealed partial class VehicleParent
     /// <summary>Handbrake hold after release, hundredths of a second.</summary>
     private const float HandbrakeHold = 30f;
 
-    private const string RollCameraTag = "Roll Camera";
+    private const string RollCameraTag = SceneNames.RollCameraTag;
 
     /// <summary>Ground friction factor of the current pass; a wheel off the ground keeps the one before.</summary>
     private float _groundFriction;

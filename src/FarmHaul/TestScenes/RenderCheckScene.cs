@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Mathematics;
@@ -35,7 +36,7 @@ internal static class RenderCheckScene
         world.Settings.FogStart = 30f;
         world.Settings.FogEnd = 120f;
 
-        var camera = engine.CreateObject("Main Camera");
+        var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().CullingMask = ~(1 << HudLayer);
         camera.AddComponent<AudioListener>();
@@ -61,7 +62,7 @@ internal static class RenderCheckScene
         grass.Mesh = Mesh.Plane();
         grass.Material = new Material("grass") { Texture = ProceduralTextures.Grass(), TextureScale = new Vector2(20f, 20f) };
 
-        var road = engine.CreateObject("Road");
+        var road = engine.CreateObject(SceneNames.Road);
         road.Transform.Position = new Vector3(0f, 0.01f, 10f);
         road.Transform.LocalScale = new Vector3(4f, 1f, 30f);
         var asphalt = road.AddComponent<MeshRenderer>();
@@ -116,7 +117,7 @@ internal static class RenderCheckScene
         smoke.EmissionRate = 12f;
         smoke.StartColor = new Color(0.85f, 0.85f, 0.85f, 0.8f);
 
-        var music = engine.CreateObject("BGsound").AddComponent<AudioSource>();
+        var music = engine.CreateObject(SceneNames.BGsound).AddComponent<AudioSource>();
         music.Clip = ClipSynth.Tone("hum", 220f, 2f, Waveform.Triangle, 0.2f);
         music.Loop = true;
         music.PlayOnAwake = true;
@@ -124,7 +125,7 @@ internal static class RenderCheckScene
         BuildHud(engine);
 
         var canvas = UiBuilder.Canvas(engine, "Canvas");
-        UiBuilder.Button(canvas.Transform, "StartButton", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 80f), "START", ButtonColor);
+        UiBuilder.Button(canvas.Transform, "StartButton", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 80f), SceneNames.Start, ButtonColor);
         UiBuilder.Text(canvas.Transform, "Title", new Vector2(0f, 1f), new Vector2(170f, -40f), new Vector2(320f, 50f), "Render check", 32f).Shadow = true;
     }
 

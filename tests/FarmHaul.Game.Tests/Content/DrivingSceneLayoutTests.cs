@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 
@@ -16,27 +17,27 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     {
         var truck = _host.Get("Truck");
 
-        Assert.Equal("Player", truck.Tag);
+        Assert.Equal(SceneNames.PlayerTag, truck.Tag);
         Assert.Equal("CamPos", truck.Transform.GetChild(3).Name);
-        Assert.Equal("StartCamTarget", truck.Transform.GetChild(5).Name);
-        Assert.Equal("HeadLights", truck.Transform.GetChild(6).Name);
-        Assert.Equal("ReverseCam", truck.Transform.GetChild(7).Name);
-        Assert.False(truck.Child("HeadLights").ActiveSelf);
+        Assert.Equal(SceneNames.StartCamTarget, truck.Transform.GetChild(5).Name);
+        Assert.Equal(SceneNames.HeadLights, truck.Transform.GetChild(6).Name);
+        Assert.Equal(SceneNames.ReverseCam, truck.Transform.GetChild(7).Name);
+        Assert.False(truck.Child(SceneNames.HeadLights).ActiveSelf);
         Assert.True(truck.Child("man").ActiveSelf);
         Assert.False(truck.Child("woman").ActiveSelf);
-        Assert.NotEmpty(truck.Children("engineidle"));
-        Assert.All(truck.Children("engineidle"), idle => Assert.False(idle.ActiveSelf));
+        Assert.NotEmpty(truck.Children(SceneNames.EngineIdle));
+        Assert.All(truck.Children(SceneNames.EngineIdle), idle => Assert.False(idle.ActiveSelf));
     }
 
     [Fact]
     public void Truck_CarriesOneAnimalPerLevel_ShowingOnlyThePlayedLevelsLoad()
     {
         var truck = _host.Get("Truck");
-        var loads = truck.Child("Animals").Children().ToList();
-        var walkers = truck.Child("AnimalsMove").Children().ToList();
+        var loads = truck.Child(SceneNames.Animals).Children().ToList();
+        var walkers = truck.Child(SceneNames.AnimalsMove).Children().ToList();
 
-        Assert.Equal(DrivingScene.LevelCount, loads.Count);
-        Assert.Equal(DrivingScene.LevelCount, walkers.Count);
+        Assert.Equal(SceneTable.LevelCount, loads.Count);
+        Assert.Equal(SceneTable.LevelCount, walkers.Count);
         Assert.Equal(new[] { true }.Concat(Enumerable.Repeat(false, 9)), loads.Select(l => l.ActiveSelf));
         Assert.All(walkers, walker => Assert.False(walker.ActiveSelf));
     }
@@ -44,7 +45,7 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     [Fact]
     public void WalkingAnimals_AreTaggedAnimal()
     {
-        Assert.All(_host.Get("Truck").Child("AnimalsMove").Children(), animal => Assert.Equal("Animal", animal.Tag));
+        Assert.All(_host.Get("Truck").Child(SceneNames.AnimalsMove).Children(), animal => Assert.Equal(SceneNames.AnimalTag, animal.Tag));
     }
 
     [Theory]
@@ -74,7 +75,7 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     [Fact]
     public void LevelObjects_TenOfThem_OnlyThePlayedOneSwitchedOn()
     {
-        for (var n = 1; n <= DrivingScene.LevelCount; n++)
+        for (var n = 1; n <= SceneTable.LevelCount; n++)
         {
             Assert.Equal(n == 1, _host.Get($"Level{n}").ActiveSelf);
         }
@@ -85,25 +86,25 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     {
         var level = _host.Get("Level1");
 
-        Assert.Equal("START", level.Transform.GetChild(0).Name);
-        var time = Assert.Single(level.Children(), c => c.Tag == "time");
+        Assert.Equal(SceneNames.Start, level.Transform.GetChild(0).Name);
+        var time = Assert.Single(level.Children(), c => c.Tag == SceneNames.CountdownTag);
         Assert.Equal("180", time.Name);
-        Assert.Equal(2, level.Children("Stop").Count());
-        Assert.Single(level.Children("EndPoint"));
-        Assert.Single(level.Children("AnimalEnd"));
-        Assert.False(level.Child("AnimalEnd").ActiveSelf);
-        Assert.False(level.Child("EndPoint").ActiveSelf);
+        Assert.Equal(2, level.Children(SceneNames.Stop).Count());
+        Assert.Single(level.Children(SceneNames.EndPoint));
+        Assert.Single(level.Children(SceneNames.AnimalEnd));
+        Assert.False(level.Child(SceneNames.AnimalEnd).ActiveSelf);
+        Assert.False(level.Child(SceneNames.EndPoint).ActiveSelf);
         Assert.True(level.Child("EndPoint/Target").ActiveSelf);
     }
 
     [Fact]
     public void EveryStop_HasItsDogBarrierArmIconAndMarking()
     {
-        foreach (var stop in _host.Get("Level1").Children("Stop"))
+        foreach (var stop in _host.Get("Level1").Children(SceneNames.Stop))
         {
             stop.Child("Dog");
             stop.Child("barrier/Box002");
-            stop.Child("stopicon");
+            stop.Child(SceneNames.StopIcon);
             stop.Child("ground 16");
         }
     }
@@ -111,7 +112,7 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     [Fact]
     public void ClosedBarrierArm_SpansThePlayersLaneAheadOfTheStop()
     {
-        var stop = _host.Get("Level1").Child("Stop");
+        var stop = _host.Get("Level1").Child(SceneNames.Stop);
         var arm = stop.Child("barrier/Box002").GetComponent<BoxCollider>()!;
         _host.Step();
 
@@ -127,27 +128,27 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     {
         var level = _host.Get("Level1");
 
-        Assert.Equal("Road", level.Child("Road").Tag);
-        var water = level.Child("Water00");
+        Assert.Equal(SceneNames.Road, level.Child(SceneNames.Road).Tag);
+        var water = level.Child(SceneNames.Water);
         Assert.Equal(4, water.Layer);
         Assert.NotEmpty(level.Child("Barriers").Children("Barrier"));
         Assert.NotEmpty(level.Child("Pedestrians").Children("Pedestrian"));
         var cars = level.Child("Traffic").Children().ToList();
         Assert.Equal(5, cars.Count);
-        Assert.All(cars, car => Assert.Equal("TrafficCar", car.Tag));
-        var warn = level.Child("CheckpostWarn");
-        var stopDistance = Vector3Distance(level.Child("Stop"), level.Child("START"));
-        Assert.True(Vector3Distance(warn, level.Child("START")) < stopDistance, "the warning should come before the first check post");
+        Assert.All(cars, car => Assert.Equal(SceneNames.TrafficCarTag, car.Tag));
+        var warn = level.Child(SceneNames.CheckpostWarn);
+        var stopDistance = Vector3Distance(level.Child(SceneNames.Stop), level.Child(SceneNames.Start));
+        Assert.True(Vector3Distance(warn, level.Child(SceneNames.Start)) < stopDistance, "the warning should come before the first check post");
     }
 
     [Theory]
-    [InlineData("GameManager")]
-    [InlineData("UIManager")]
-    [InlineData("UIController")]
-    [InlineData("CanMove")]
-    [InlineData("BtnTap")]
-    [InlineData("BGsound")]
-    [InlineData("Main Camera")]
+    [InlineData(SceneNames.GameManager)]
+    [InlineData(SceneNames.UIManager)]
+    [InlineData(SceneNames.UIController)]
+    [InlineData(SceneNames.CanMove)]
+    [InlineData(SceneNames.BtnTap)]
+    [InlineData(SceneNames.BGsound)]
+    [InlineData(SceneNames.MainCamera)]
     [InlineData("Sounds/StopTruck")]
     [InlineData("Sounds/GoTruck")]
     [InlineData("Sounds/Levelcompletesound")]
@@ -177,8 +178,8 @@ public sealed class DrivingSceneLayoutTests : IDisposable
 
         Assert.Equal(0, host.Get("Level1").Transform.ChildCount);
         var level = host.Get($"Level{number}");
-        Assert.Equal("START", level.Transform.GetChild(0).Name);
-        Assert.Equal(seconds, Assert.Single(level.Children(), c => c.Tag == "time").Name);
+        Assert.Equal(SceneNames.Start, level.Transform.GetChild(0).Name);
+        Assert.Equal(seconds, Assert.Single(level.Children(), c => c.Tag == SceneNames.CountdownTag).Name);
     }
 
     private static float Vector3Distance(Platform.Scenes.SceneObject a, Platform.Scenes.SceneObject b) =>

@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 
@@ -16,7 +17,7 @@ public sealed class GameplayScreenKeysTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
+    private GameManager GM => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 
     private void StartEngine()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
-using FarmHaul.Game.Content.Scenes.Driving;
 
 namespace FarmHaul.Game.Tests.Content;
 
@@ -26,16 +27,16 @@ public sealed class LevelOnePlayThroughTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
+    private GameManager GM => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 
     [Fact]
     public void ScriptedDrive_ThroughBothCheckPostsAndIntoTheBay_WinsTheLevel()
     {
-        _host.Click("EngineBtn");
+        _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
         Assert.Equal(GameState.InGame, GM.gameState);
 
-        var stops = _host.Get("Level1").Children("Stop").Select(s => s.GetComponent<StopCollision>()!).ToList();
+        var stops = _host.Get("Level1").Children(SceneNames.Stop).Select(s => s.GetComponent<StopCollision>()!).ToList();
         for (var i = 0; i < stops.Count; i++)
         {
             _host.ParkTruck(_level.Stops[i].Pose);
@@ -62,7 +63,7 @@ public sealed class LevelOnePlayThroughTests : IDisposable
     [Fact]
     public void DrivingIntoThePond_FailsTheLevel()
     {
-        _host.Click("EngineBtn");
+        _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
 
         _host.ParkTruck(new GroundPose(_level.Water[0].Center, 0f));

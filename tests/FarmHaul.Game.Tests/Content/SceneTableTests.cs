@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Tests.Content;
 
@@ -7,7 +8,7 @@ public sealed class SceneTableTests
     [Fact]
     public void BuildTable_HasTheSixScenesInOrder_WithTheDrivingSceneNamedGamePlay()
     {
-        var names = SceneTable.Create().Select(s => s.Name).ToArray();
+        var names = BuildTable.Create().Select(s => s.Name).ToArray();
 
         Assert.Equal(new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading", "GamePlay", "Dialogue" }, names);
         Assert.Equal(SceneTable.Driving, Array.IndexOf(names, "GamePlay"));

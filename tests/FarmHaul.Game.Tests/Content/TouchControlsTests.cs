@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Ui;
 
@@ -24,13 +25,13 @@ public sealed class TouchControlsTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private UIController UI => _host.Get("UIController").GetComponent<UIController>()!;
+    private UIController UI => _host.Get(SceneNames.UIController).GetComponent<UIController>()!;
 
-    private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
+    private GameManager GM => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 
     private void StartEngine()
     {
-        _host.Click("EngineBtn");
+        _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
     }
 
@@ -52,7 +53,7 @@ public sealed class TouchControlsTests : IDisposable
     [Fact]
     public void Controls_ComeUpOneAndAHalfSecondsAfterTheEngineStarts()
     {
-        _host.Click("EngineBtn");
+        _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(1.3f);
         AssertAllHidden();
 
@@ -69,11 +70,11 @@ public sealed class TouchControlsTests : IDisposable
     {
         StartEngine();
 
-        _host.Get("UIManager").GetComponent<UIManager>()!.DisableGamePlayUI();
+        _host.Get(SceneNames.UIManager).GetComponent<UIManager>()!.DisableGamePlayUI();
         _host.Step();
         AssertAllHidden();
 
-        _host.Get("UIManager").GetComponent<UIManager>()!.EnableGamePlayUI();
+        _host.Get(SceneNames.UIManager).GetComponent<UIManager>()!.EnableGamePlayUI();
         _host.Step();
         _host.Press("GasBtn");
         Assert.Equal(1f, UI.gearNo);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
@@ -25,7 +26,7 @@ public sealed class ControlScriptSpawnTests : IDisposable
         body.boostBurnRate = 1f;
         body.boostPower = 0.3f;
         _title = engine.CreateObject("Title");
-        _control = engine.CreateObject("ControlScript").AddComponent<ControlScript>();
+        _control = engine.CreateObject(SceneNames.ControlScript).AddComponent<ControlScript>();
         _control.vehicles = new[] { template };
         _control.title = _title;
         _host.Step();
@@ -87,7 +88,7 @@ public sealed class ControlScriptSpawnTests : IDisposable
                 new SceneDefinition("demo", engine =>
                 {
                     loads++;
-                    engine.CreateObject("ControlScript").AddComponent<ControlScript>();
+                    engine.CreateObject(SceneNames.ControlScript).AddComponent<ControlScript>();
                 }),
             },
         });

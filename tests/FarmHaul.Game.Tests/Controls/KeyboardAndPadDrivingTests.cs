@@ -1,4 +1,5 @@
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
@@ -16,7 +17,7 @@ public sealed class KeyboardAndPadDrivingTests : IDisposable
         _host = new GameHost(new GameHostOptions());
         var engine = _host.Engine;
         _panel = engine.CreateObject("Driving panel");
-        var uiObject = engine.CreateObject("UIController");
+        var uiObject = engine.CreateObject(SceneNames.UIController);
         _ui = uiObject.AddComponent<UIController>();
         uiObject.AddComponent<KeyboardAndPadDriving>().controls = _panel;
         _host.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
@@ -33,16 +34,16 @@ public sealed class KeyboardLevelDriveTests : IDisposable
         _host = DrivingSceneHost.Open(prefs: p => p.SetInt("SelectedTruck", truckNumber));
         var level = LevelLoader.Load(1, _host.Engine.Log);
         _host.Step();
-        var manager = _host.Get("GameManager").GetComponent<GameManager>()!;
+        var manager = _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
         var truck = _host.Get("Truck");
         var body = truck.GetComponent<RigidBody>()!;
         Assert.Equal(FarmHaul.Game.Content.Models.Trucks.TruckCatalog.Design(truckNumber).Mass, body.Mass);
-        var stop = _host.Get("Level1").Children("Stop").First().GetComponent<StopCollision>()!;
+        var stop = _host.Get("Level1").Children(SceneNames.Stop).First().GetComponent<StopCollision>()!;
         var line = level.DrivingLine();
         var stopAt = level.Stops[0].Pose.Position;
 
-        _host.Click("EngineBtn");
-        Assert.True(_host.RunUntil(() => manager.gameState == GameState.InGame && _host.Get("GameplayUI").ActiveInHierarchy, 5));
+        _host.Click(SceneNames.EngineBtn);
+        Assert.True(_host.RunUntil(() => manager.gameState == GameState.InGame && _host.Get(SceneNames.GameplayUI).ActiveInHierarchy, 5));
 
         var braking = false;
         var arrived = _host.RunUntil(() =>

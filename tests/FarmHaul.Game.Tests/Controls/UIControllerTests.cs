@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -19,7 +20,7 @@ public sealed class UIControllerTests : IDisposable
         var engine = _host.Engine;
         _hudImage = engine.CreateObject("HUD image");
         _gearHandle = engine.CreateObject("Gear handle");
-        _ui = engine.CreateObject("UIController").AddComponent<UIController>();
+        _ui = engine.CreateObject(SceneNames.UIController).AddComponent<UIController>();
         _ui.HUDImage = _hudImage;
         _ui.UI_GearHandle = _gearHandle;
         _host.Step();
@@ -157,7 +158,7 @@ public sealed class UIControllerTests : IDisposable
         {
             engine.CreateObject("child " + i, truck.Transform);
         }
-        var manager = engine.CreateObject("GameManager").AddComponent<FarmHaul.Game.Level.GameManager>();
+        var manager = engine.CreateObject(SceneNames.GameManager).AddComponent<FarmHaul.Game.Level.GameManager>();
         var ui = engine.CreateObject("Second controls").AddComponent<UIController>();
         _host.Step();
         Assert.Same(manager, ui.GM);

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 
 namespace FarmHaul.Game.Tests.Level;
@@ -29,7 +30,7 @@ public sealed class AnimalWalkTests
         Assert.True(standStill.ActiveSelf);
         AssertNear(parked - new Vector3(0f, 1.8f, 0f), standStill.Transform.Position);
         Assert.Equal(ownRotation, standStill.Transform.Rotation);
-        var walkers = scene.Find("AnimalsMove");
+        var walkers = scene.Find(SceneNames.AnimalsMove);
         Assert.Null(walkers.Transform.Parent);
         Assert.False(walkers.IsDestroyed);
         AssertNear(standStill.Transform.Position, walkers.Transform.Position);
@@ -41,11 +42,11 @@ public sealed class AnimalWalkTests
         Assert.Equal(2.8f, fromTruck.Y, 3);
         Assert.True(MathF.Abs(fromTruck.X) >= TruckBuilder.BesideLoadBed(truck).X - 0.001f);
         Assert.Equal(TruckBuilder.BesideLoadBed(truck).Z, fromTruck.Z, 3);
-        Assert.True(scene.Find("AnimalEnd").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.AnimalEnd).ActiveSelf);
         Assert.True(scene.Find("AnimalJoystick").ActiveSelf);
-        Assert.True(scene.Find("AnimalCam").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.AnimalCam).ActiveSelf);
         Assert.False(scene.Timer.Enabled);
-        Assert.Equal(100f, scene.Find("Main Camera").GetComponent<Platform.Rendering.Camera>()!.FarClip);
+        Assert.Equal(100f, scene.Find(SceneNames.MainCamera).GetComponent<Platform.Rendering.Camera>()!.FarClip);
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class AnimalWalkTests
         scene.StartEngine();
         scene.Manager.TruckReached();
         scene.Host.Step();
-        var animalCam = scene.Find("AnimalCam");
+        var animalCam = scene.Find(SceneNames.AnimalCam);
         var endingCam = scene.Find("EndingCam");
 
         scene.Manager.HorseReached();
@@ -63,7 +64,7 @@ public sealed class AnimalWalkTests
         Assert.False(animalCam.ActiveSelf);
         Assert.True(endingCam.ActiveSelf);
         Assert.Equal(animalCam.Transform.Position, endingCam.Transform.Position);
-        Assert.False(scene.Find("CanMove").GetComponent<CanMoveAnimal>()!.canMove);
+        Assert.False(scene.Find(SceneNames.CanMove).GetComponent<CanMoveAnimal>()!.canMove);
         Assert.False(scene.Find("AnimalJoystick").ActiveSelf);
         Assert.True(scene.Manager.CurrentAnimal!.GetComponent<LegacyAnimation>()!.IsPlayingClip("Idle"));
         // The stand clip's fade settles the animal first; the camera then circles where it stands.
@@ -86,7 +87,7 @@ public sealed class AnimalWalkTests
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 2 });
         scene.Host.Step();
-        var endPoint = scene.Find("EndPoint");
+        var endPoint = scene.Find(SceneNames.EndPoint);
 
         scene.Manager.StopDone();
         Assert.False(endPoint.ActiveSelf);

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Tests.Level;
 
@@ -33,7 +34,7 @@ public sealed class CountdownTests
     {
         using var scene = OneStepPerFrame("90");
         scene.Host.Step();
-        scene.Host.Click("EngineButton");
+        scene.Host.Click(SceneNames.EngineButton);
 
         scene.Host.Step();
 
@@ -100,7 +101,7 @@ public sealed class CountdownTests
                 scene.Manager.TruckReached();
                 break;
             case Freeze.WhilePaused:
-                scene.Host.Click("PauseButton");
+                scene.Host.Click(SceneNames.PauseButton);
                 break;
         }
         var before = scene.Timer.countDownSeconds;

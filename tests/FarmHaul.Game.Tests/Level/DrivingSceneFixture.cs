@@ -85,10 +85,10 @@ internal sealed class DrivingSceneFixture : IDisposable
         Setup.BeforeLoad?.Invoke(Host.Engine);
         Host.Engine.Scenes.LoadNow(4);
 
-        Manager = Find("GameManager").GetComponent<GameManager>()!;
-        Timer = Find("GameManager").GetComponent<TimerScript>()!;
-        Screen = Find("UIManager").GetComponent<UIManager>()!;
-        Controls = Find("UIController").GetComponent<UIController>()!;
+        Manager = Find(SceneNames.GameManager).GetComponent<GameManager>()!;
+        Timer = Find(SceneNames.GameManager).GetComponent<TimerScript>()!;
+        Screen = Find(SceneNames.UIManager).GetComponent<UIManager>()!;
+        Controls = Find(SceneNames.UIController).GetComponent<UIController>()!;
     }
 
     public DrivingSceneSetup Setup { get; }
@@ -130,7 +130,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         {
             Host.Step(); // the screen starts on the first frame and offers the button
         }
-        Host.Click("EngineButton");
+        Host.Click(SceneNames.EngineButton);
         Host.AdvanceSeconds(1.6);
     }
 
@@ -150,7 +150,7 @@ internal sealed class DrivingSceneFixture : IDisposable
 
     private void Build(Engine engine)
     {
-        var camera = engine.CreateObject("Main Camera");
+        var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Transform.Position = CameraPosition;
         camera.AddComponent<Camera>();
         var sun = engine.CreateObject("Directional Light").AddComponent<Light>();
@@ -164,16 +164,16 @@ internal sealed class DrivingSceneFixture : IDisposable
             levels[i].SetActive(false);
         }
 
-        var sounds = engine.CreateObject("Sounds");
-        foreach (var name in new[] { "Levelcompletesound", "StopTruck", "GoTruck" })
+        var sounds = engine.CreateObject(SceneNames.Sounds);
+        foreach (var name in new[] { SceneNames.LevelCompleteSound, SceneNames.StopTruckSound, SceneNames.GoTruckSound })
         {
             engine.CreateObject(name, sounds.Transform).AddComponent<AudioSource>();
         }
-        engine.CreateObject("BtnTap").AddComponent<AudioSource>().Clip = ClipSynth.Tone("tap", 880f, 0.1f);
-        engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();
-        engine.CreateObject("UIController").AddComponent<UIController>();
+        engine.CreateObject(SceneNames.BtnTap).AddComponent<AudioSource>().Clip = ClipSynth.Tone("tap", 880f, 0.1f);
+        engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
+        engine.CreateObject(SceneNames.UIController).AddComponent<UIController>();
 
-        var managerObject = engine.CreateObject("GameManager");
+        var managerObject = engine.CreateObject(SceneNames.GameManager);
         var manager = managerObject.AddComponent<GameManager>();
         var timer = managerObject.AddComponent<TimerScript>();
         manager.ForkLifters = new[] { Vehicle };
@@ -194,7 +194,7 @@ internal sealed class DrivingSceneFixture : IDisposable
             truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         }
         manager.EngineSound = engine.CreateObject("EngineSound").AddComponent<AudioSource>();
-        manager.AnimalCam = Inactive(engine, "AnimalCam");
+        manager.AnimalCam = Inactive(engine, SceneNames.AnimalCam);
         manager.AnimalCam.Transform.Position = new Vector3(0f, 5f, -8f);
         manager.endingCam = Inactive(engine, "EndingCam");
         manager.WarningText = Inactive(engine, "WarningText");
@@ -216,28 +216,28 @@ internal sealed class DrivingSceneFixture : IDisposable
 
     private static SceneObject BuildVehicle(Engine engine)
     {
-        var vehicle = engine.CreateObject("Player");
-        vehicle.Tag = "Player";
-        var childNames = new[] { "Body", "Wheels", "Shadow", "CamPos", "Exhaust", "StartCamTarget", "Headlights", "ReverseCamTarget" };
+        var vehicle = engine.CreateObject(SceneNames.PlayerTag);
+        vehicle.Tag = SceneNames.PlayerTag;
+        var childNames = new[] { "Body", "Wheels", "Shadow", "CamPos", "Exhaust", SceneNames.StartCamTarget, "Headlights", "ReverseCamTarget" };
         foreach (var name in childNames)
         {
             engine.CreateObject(name, vehicle.Transform);
         }
-        engine.CreateObject("engineidle", vehicle.Transform).SetActive(false);
-        engine.CreateObject("engineidle", vehicle.Transform).SetActive(false);
+        engine.CreateObject(SceneNames.EngineIdle, vehicle.Transform).SetActive(false);
+        engine.CreateObject(SceneNames.EngineIdle, vehicle.Transform).SetActive(false);
         Inactive(engine, "man", vehicle.Transform);
         Inactive(engine, "woman", vehicle.Transform);
         var forks = engine.CreateObject("Forks", vehicle.Transform).AddComponent<LegacyAnimation>();
         forks.PlayAutomatically = false;
         forks.AddClip(new AnimationClip("Liftup").Move("", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)));
-        var loads = engine.CreateObject("Animals", vehicle.Transform);
-        var walkers = engine.CreateObject("AnimalsMove", vehicle.Transform);
+        var loads = engine.CreateObject(SceneNames.Animals, vehicle.Transform);
+        var walkers = engine.CreateObject(SceneNames.AnimalsMove, vehicle.Transform);
         walkers.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
         for (var i = 0; i < LevelCount; i++)
         {
             Inactive(engine, "Load" + (i + 1), loads.Transform);
             var animal = Inactive(engine, "Animal" + (i + 1), walkers.Transform);
-            animal.Tag = "Animal";
+            animal.Tag = SceneNames.AnimalTag;
             var moves = animal.AddComponent<LegacyAnimation>();
             moves.PlayAutomatically = false;
             moves.AddClip(new AnimationClip("Walk", WrapMode.Loop).Move("", (0f, Vector3.Zero), (1f, Vector3.UnitZ)));
@@ -256,26 +256,26 @@ internal sealed class DrivingSceneFixture : IDisposable
     {
         var level = engine.CreateObject("Level" + number);
         PlayedLevel = level;
-        var start = engine.CreateObject("START", level.Transform);
+        var start = engine.CreateObject(SceneNames.Start, level.Transform);
         start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
-        var end = engine.CreateObject("EndPoint", level.Transform);
+        var end = engine.CreateObject(SceneNames.EndPoint, level.Transform);
         end.Transform.Position = new Vector3(0f, 0.5f, 200f);
         engine.CreateObject("Target", end.Transform);
         var time = engine.CreateObject(Setup.CountdownName, level.Transform);
-        time.Tag = "time";
+        time.Tag = SceneNames.CountdownTag;
         for (var i = 0; i < Setup.Stops; i++)
         {
-            engine.CreateObject("Stop", level.Transform);
+            engine.CreateObject(SceneNames.Stop, level.Transform);
         }
-        Inactive(engine, "AnimalEnd", level.Transform);
+        Inactive(engine, SceneNames.AnimalEnd, level.Transform);
         return level;
     }
 
     private static void BuildScreen(Engine engine, SceneObject canvas)
     {
-        var screen = engine.CreateObject("UIManager").AddComponent<UIManager>();
-        screen.GameplayUI = Inactive(engine, "GameplayUI", canvas.Transform);
-        screen.engineBtn = Inactive(engine, "EngineButton", canvas.Transform);
+        var screen = engine.CreateObject(SceneNames.UIManager).AddComponent<UIManager>();
+        screen.GameplayUI = Inactive(engine, SceneNames.GameplayUI, canvas.Transform);
+        screen.engineBtn = Inactive(engine, SceneNames.EngineButton, canvas.Transform);
         screen.engineBtn.AddComponent<TweenScale>();
         screen.engineBtn.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
         OnClick(screen.engineBtn, () => screen.EngineStart(screen.engineBtn));
@@ -291,7 +291,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         var lights = engine.CreateObject("LightButton", screen.GameplayUI.Transform);
         lights.AddComponent<RawImage>();
         OnClick(lights, () => screen.LightsToggle(lights));
-        OnClick(engine.CreateObject("PauseButton", screen.GameplayUI.Transform), screen.PauseBtnPressed);
+        OnClick(engine.CreateObject(SceneNames.PauseButton, screen.GameplayUI.Transform), screen.PauseBtnPressed);
         screen.liftupbtn = engine.CreateObject("LiftButton", screen.GameplayUI.Transform);
         screen.liftupbtn.AddComponent<RawImage>();
         OnClick(screen.liftupbtn, screen.LiftUpBtnPressed);

@@ -32,7 +32,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
         LevelSelection.ResetRunValues();
     }
 
-    private GameManager Manager => _host.Get("GameManager").GetComponent<GameManager>()!;
+    private GameManager Manager => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 
     [Fact]
     public void Escape_PausesOnce()

@@ -13,9 +13,9 @@ public sealed class GameplayScreenTests
     {
         using var scene = new DrivingSceneFixture();
         scene.Host.Step();
-        var button = scene.Find("EngineButton");
+        var button = scene.Find(SceneNames.EngineButton);
 
-        scene.Host.Click("EngineButton");
+        scene.Host.Click(SceneNames.EngineButton);
         Assert.True(scene.Timer.Enabled);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.False(button.GetComponent<TweenScale>()!.Enabled);
@@ -24,14 +24,14 @@ public sealed class GameplayScreenTests
         Assert.True(button.ActiveSelf);
         scene.Host.AdvanceSeconds(0.2);
         Assert.False(button.ActiveSelf);
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
-        Assert.Equal("StartCamTarget", scene.Manager.currentCamTarget!.Name);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
+        Assert.Equal(SceneNames.StartCamTarget, scene.Manager.currentCamTarget!.Name);
 
         scene.Host.AdvanceSeconds(0.9);
-        Assert.True(scene.Find("GameplayUI").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.True(scene.Find("Minimap").ActiveSelf);
         Assert.Same(scene.Vehicle, scene.Manager.currentCamTarget);
-        Assert.Equal(2, CountActive(scene, "engineidle"));
+        Assert.Equal(2, CountActive(scene, SceneNames.EngineIdle));
         Assert.True(scene.IsShown("TopBar"));
         Assert.True(scene.IsShown("BottomBar"));
     }
@@ -92,16 +92,16 @@ public sealed class GameplayScreenTests
         using var scene = new DrivingSceneFixture();
         scene.StartEngine();
 
-        scene.Host.Click("PauseButton");
+        scene.Host.Click(SceneNames.PauseButton);
         Assert.Equal(0f, scene.Engine.Time.TimeScale);
         Assert.True(scene.IsShown("PausePanel"));
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.False(scene.Find("Minimap").ActiveSelf);
 
         scene.Host.Click("ResumeButton");
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
         Assert.False(scene.IsShown("PausePanel"));
-        Assert.True(scene.Find("GameplayUI").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.True(scene.Find("Minimap").ActiveSelf);
     }
 
@@ -110,13 +110,13 @@ public sealed class GameplayScreenTests
     {
         using var scene = new DrivingSceneFixture();
         scene.Host.Step();
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
 
         scene.Screen.PauseBtnPressed();
         scene.Screen.ResumeBtnPressed();
 
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.False(scene.Find("Minimap").ActiveSelf);
     }
 
@@ -194,7 +194,7 @@ public sealed class GameplayScreenTests
     {
         using var scene = new DrivingSceneFixture();
         scene.StartEngine();
-        scene.Host.Click("PauseButton");
+        scene.Host.Click(SceneNames.PauseButton);
 
         scene.Host.Click("PauseHomeButton");
         scene.Host.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
@@ -11,8 +12,8 @@ public sealed class HazardTests
     private const float HitSpeed = 20f;
 
     [Theory]
-    [InlineData("TrafficCar", 0.8f)]
-    [InlineData("DamageObject", 0.8f)]
+    [InlineData(SceneNames.TrafficCarTag, 0.8f)]
+    [InlineData(SceneNames.DamageObjectTag, 0.8f)]
     [InlineData("Untagged", 1f)]
     public void Hit_At20UnitsPerSecond_LowersTheBarByTwoTenthsOnlyForTrafficAndDamagingObjects(string tag, float barAfter)
     {
@@ -31,7 +32,7 @@ public sealed class HazardTests
     {
         using var scene = NewScene(damageBar: 0.15f);
         scene.StartEngine();
-        var car = ObstacleAhead(scene, "Car", "TrafficCar");
+        var car = ObstacleAhead(scene, "Car", SceneNames.TrafficCarTag);
 
         DriveInto(scene, car);
 
@@ -45,7 +46,7 @@ public sealed class HazardTests
     {
         using var scene = NewScene();
         scene.Host.Step();
-        var pond = ObstacleAhead(scene, "Water00", "Untagged");
+        var pond = ObstacleAhead(scene, SceneNames.Water, "Untagged");
         pond.GetComponent<BoxCollider>()!.IsTrigger = true;
 
         DriveInto(scene, pond);
@@ -60,7 +61,7 @@ public sealed class HazardTests
     {
         using var scene = NewScene();
         scene.StartEngine();
-        var pond = ObstacleAhead(scene, "Water00", "Untagged");
+        var pond = ObstacleAhead(scene, SceneNames.Water, "Untagged");
 
         DriveInto(scene, pond);
 
@@ -93,7 +94,7 @@ public sealed class HazardTests
     {
         using var scene = NewScene();
         scene.StartEngine();
-        var warnZone = ObstacleAhead(scene, "CheckpostWarn", "Untagged");
+        var warnZone = ObstacleAhead(scene, SceneNames.CheckpostWarn, "Untagged");
         warnZone.GetComponent<BoxCollider>()!.IsTrigger = true;
         warnZone.AddComponent<CheckpostWarn>();
         var warning = scene.Find("WarningText");
@@ -152,8 +153,8 @@ public sealed class HazardTests
     {
         public bool Touched { get; private set; }
 
-        public override void OnContactBegin(Collision collision) => Touched |= collision.Object.CompareTag("Player");
+        public override void OnContactBegin(Collision collision) => Touched |= collision.Object.CompareTag(SceneNames.PlayerTag);
 
-        public override void OnTriggerEnter(Collider other) => Touched |= other.Object.CompareTag("Player");
+        public override void OnTriggerEnter(Collider other) => Touched |= other.Object.CompareTag(SceneNames.PlayerTag);
     }
 }

@@ -89,7 +89,7 @@ public sealed class LevelResultTests
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
         Assert.True(scene.IsShown("LevelFailPanel"));
         Assert.Equal("Level Failed", scene.Find("GameOverText").GetComponent<Platform.Ui.Text>()!.Value);
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.False(scene.Find("Minimap").ActiveSelf);
     }
 

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Tests.Level;
@@ -32,9 +33,9 @@ public sealed class LevelSetupTests
         Assert.True(vehicle.ActiveSelf);
         Assert.Same(vehicle, scene.Manager.Bus);
         Assert.Equal(DrivingSceneFixture.StartPosition, vehicle.Transform.Position);
-        Assert.Equal(scene.Find("START").Transform.Rotation, vehicle.Transform.Rotation);
+        Assert.Equal(scene.Find(SceneNames.Start).Transform.Rotation, vehicle.Transform.Rotation);
         Assert.Equal("CamPos", scene.Manager.CamPos!.Name);
-        Assert.Equal("StartCamTarget", scene.Manager.currentCamTarget!.Name);
+        Assert.Equal(SceneNames.StartCamTarget, scene.Manager.currentCamTarget!.Name);
         Assert.Equal("Headlights", scene.Manager.busLights!.Name);
         Assert.Equal(1, scene.Manager.CurrentForkLifterNum);
     }
@@ -48,7 +49,7 @@ public sealed class LevelSetupTests
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = stops });
 
         Assert.Equal(expected, scene.Manager.StopsCount);
-        Assert.False(scene.Find("EndPoint").ActiveSelf);
+        Assert.False(scene.Find(SceneNames.EndPoint).ActiveSelf);
     }
 
     [Fact]
@@ -104,8 +105,8 @@ public sealed class LevelSetupTests
         scene.Host.Step();
 
         Assert.Equal(GameState.InGame, scene.Manager.gameState);
-        Assert.True(scene.Find("EngineButton").ActiveSelf);
-        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.EngineButton).ActiveSelf);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.False(scene.Timer.Enabled);
     }
 
@@ -128,7 +129,7 @@ public sealed class LevelSetupTests
         {
             BeforeLoad = engine =>
             {
-                var kept = engine.CreateObject("BGsound");
+                var kept = engine.CreateObject(SceneNames.BGsound);
                 music = kept.AddComponent<AudioSource>();
                 music.Clip = ClipSynth.Tone("music", 220f, 30f);
                 engine.KeepAcrossLoads(kept);

@@ -15,9 +15,9 @@ public sealed class ScreenSoundAndAdsTests
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Sound = sound });
         scene.StartEngine();
 
-        scene.Host.Click("PauseButton");
+        scene.Host.Click(SceneNames.PauseButton);
 
-        Assert.Equal(plays, scene.Find("BtnTap").GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(plays, scene.Find(SceneNames.BtnTap).GetComponent<AudioSource>()!.IsPlaying);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class ScreenSoundAndAdsTests
             switch (moment)
             {
                 case Moment.Pause:
-                    scene.Host.Click("PauseButton");
+                    scene.Host.Click(SceneNames.PauseButton);
                     break;
                 case Moment.Win:
                     scene.Manager.CheckLevelEnd();
@@ -83,7 +83,7 @@ public sealed class ScreenSoundAndAdsTests
         using var scene = new DrivingSceneFixture();
         scene.StartEngine();
 
-        scene.Host.Click("PauseButton");
+        scene.Host.Click(SceneNames.PauseButton);
 
         Assert.Equal(0f, scene.Engine.Time.TimeScale);
     }

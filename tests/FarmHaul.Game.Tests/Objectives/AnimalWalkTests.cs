@@ -3,6 +3,7 @@ using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Input;
 
@@ -79,7 +80,7 @@ public sealed class AnimalWalkTests : IDisposable
     {
         var coinsBefore = _scene.Engine.Preferences.GetInt("Coins", 0);
         _scene.Host.Input.SetKey(Key.Right, true);
-        var destination = _scene.Level.Transform.Find("AnimalEnd")!.Object.GetComponent<AnimalEndCollision>()!;
+        var destination = _scene.Level.Transform.Find(SceneNames.AnimalEnd)!.Object.GetComponent<AnimalEndCollision>()!;
         Assert.True(_scene.Host.RunUntil(() => destination.isDone, 8.0));
 
         Assert.False(_scene.Gate.canMove);
@@ -99,7 +100,7 @@ public sealed class AnimalWalkTests : IDisposable
     public void SecondAnimalColliderArriving_DoesNotRestartTheEnding()
     {
         var coinsBefore = _scene.Engine.Preferences.GetInt("Coins", 0);
-        var destination = _scene.Level.Transform.Find("AnimalEnd")!.Object;
+        var destination = _scene.Level.Transform.Find(SceneNames.AnimalEnd)!.Object;
         _scene.Host.Input.SetKey(Key.Right, true);
         Assert.True(_scene.Host.RunUntil(() => destination.GetComponent<AnimalEndCollision>()!.isDone, 8.0));
         _scene.Host.AdvanceSeconds(1.0);
@@ -108,7 +109,7 @@ public sealed class AnimalWalkTests : IDisposable
 
         // Another collider tagged "Animal" (a second part of the animal, say) comes in.
         var part = _scene.Engine.CreateObject("hind quarters");
-        part.Tag = AnimalEndCollision.AnimalTag;
+        part.Tag = SceneNames.AnimalTag;
         part.AddComponent<Platform.Physics.RigidBody>().UseGravity = false;
         part.AddComponent<Platform.Physics.BoxCollider>();
         part.Transform.Position = ObjectiveScene.AnimalEndPosition;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Tests.Objectives;
 
@@ -64,7 +65,7 @@ public sealed class EndPointCollisionTests : IDisposable
         Assert.True(_scene.Truck == null || _scene.Truck.IsDestroyed);
         Assert.True(_scene.Animal.ActiveInHierarchy);
         Assert.True(_scene.Stick.Object.ActiveSelf);
-        Assert.True(_scene.Level.Transform.Find("AnimalEnd")!.Object.ActiveSelf);
+        Assert.True(_scene.Level.Transform.Find(SceneNames.AnimalEnd)!.Object.ActiveSelf);
     }
 
     [Fact]

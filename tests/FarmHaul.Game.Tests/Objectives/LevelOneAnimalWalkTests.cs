@@ -3,6 +3,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
@@ -23,9 +24,9 @@ public sealed class LevelOneAnimalWalkTests : IDisposable
     {
         _level = LevelLoader.Load(1, _host.Engine.Log);
         _host.Step();
-        _host.Click("EngineBtn");
+        _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
-        var stops = _host.Get("Level1").Children("Stop").Select(s => s.GetComponent<StopCollision>()!).ToList();
+        var stops = _host.Get("Level1").Children(SceneNames.Stop).Select(s => s.GetComponent<StopCollision>()!).ToList();
         for (var i = 0; i < stops.Count; i++)
         {
             _host.ParkTruck(_level.Stops[i].Pose);
@@ -38,7 +39,7 @@ public sealed class LevelOneAnimalWalkTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private GameManager GM => _host.Get("GameManager").GetComponent<GameManager>()!;
+    private GameManager GM => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 
     private Joystick Stick => _host.Engine.FindObjectOfType<Joystick>(includeInactive: true)!;
 
@@ -53,7 +54,7 @@ public sealed class LevelOneAnimalWalkTests : IDisposable
         _host.Step();
         Assert.True(Stick.IsHeld);
 
-        var gate = _host.Get("CanMove").GetComponent<CanMoveAnimal>()!;
+        var gate = _host.Get(SceneNames.CanMove).GetComponent<CanMoveAnimal>()!;
         for (var i = 0; i < 80 && gate.canMove; i++)
         {
             // Steer as a player would: push the stick the way the target lies, seen from the camera.

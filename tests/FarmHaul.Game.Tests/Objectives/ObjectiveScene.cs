@@ -3,6 +3,7 @@ using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
@@ -47,11 +48,11 @@ internal sealed class ObjectiveScene : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public GameManager GM => Engine.Find("GameManager")!.GetComponent<GameManager>()!;
+    public GameManager GM => Engine.Find(SceneNames.GameManager)!.GetComponent<GameManager>()!;
 
-    public TimerScript Timer => Engine.Find("GameManager")!.GetComponent<TimerScript>()!;
+    public TimerScript Timer => Engine.Find(SceneNames.GameManager)!.GetComponent<TimerScript>()!;
 
-    public UIController Controls => Engine.Find("UIController")!.GetComponent<UIController>()!;
+    public UIController Controls => Engine.Find(SceneNames.UIController)!.GetComponent<UIController>()!;
 
     public SceneObject Truck => Engine.Find("Truck")!;
 
@@ -59,9 +60,9 @@ internal sealed class ObjectiveScene : IDisposable
 
     public SceneObject Level => Engine.Find("Level1")!;
 
-    public StopCollision Stop => Level.Transform.Find("Stop")!.Object.GetComponent<StopCollision>()!;
+    public StopCollision Stop => Level.Transform.Find(SceneNames.Stop)!.Object.GetComponent<StopCollision>()!;
 
-    public EndPointCollision Bay => Level.Transform.Find("EndPoint")!.Object.GetComponent<EndPointCollision>()!;
+    public EndPointCollision Bay => Level.Transform.Find(SceneNames.EndPoint)!.Object.GetComponent<EndPointCollision>()!;
 
     public SceneObject ParkingImage => Engine.FindIncludingInactive("Canvas/parking")!;
 
@@ -69,11 +70,11 @@ internal sealed class ObjectiveScene : IDisposable
 
     public SceneObject GameplayUI => Engine.FindIncludingInactive("Canvas/GameplayUI")!;
 
-    public SceneObject Animal => Engine.FindIncludingInactive("AnimalsMove")!.Transform.GetChild(0).Object;
+    public SceneObject Animal => Engine.FindIncludingInactive(SceneNames.AnimalsMove)!.Transform.GetChild(0).Object;
 
     public Joystick Stick => Engine.FindObjectOfType<Joystick>(includeInactive: true)!;
 
-    public CanMoveAnimal Gate => Engine.FindIncludingInactive("CanMove")!.GetComponent<CanMoveAnimal>()!;
+    public CanMoveAnimal Gate => Engine.FindIncludingInactive(SceneNames.CanMove)!.GetComponent<CanMoveAnimal>()!;
 
     /// <summary>Puts the truck at <paramref name="position"/>, facing along z, at rest.</summary>
     public void PlaceTruck(Vector3 position, float yaw = 0f)
@@ -103,22 +104,22 @@ internal sealed class ObjectiveScene : IDisposable
         floor.Transform.Position = new Vector3(0f, -0.5f, 40f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
 
-        engine.CreateObject("Main Camera").AddComponent<Camera>();
-        var controls = engine.CreateObject("UIController").AddComponent<UIController>();
-        engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();
+        engine.CreateObject(SceneNames.MainCamera).AddComponent<Camera>();
+        var controls = engine.CreateObject(SceneNames.UIController).AddComponent<UIController>();
+        engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
         BuildSounds(engine);
 
         var canvas = engine.CreateObject("Canvas");
         var parking = engine.CreateObject("parking", canvas.Transform);
         parking.AddComponent<Image>();
         parking.SetActive(false);
-        var gameplayUI = engine.CreateObject("GameplayUI", canvas.Transform);
+        var gameplayUI = engine.CreateObject(SceneNames.GameplayUI, canvas.Transform);
         var map = engine.CreateObject("Map", canvas.Transform);
         var stick = engine.CreateObject("controller", canvas.Transform);
         stick.AddComponent<Joystick>();
         stick.SetActive(false);
 
-        var animalCam = engine.CreateObject("AnimalCam");
+        var animalCam = engine.CreateObject(SceneNames.AnimalCam);
         animalCam.Transform.SetPositionAndRotation(new Vector3(6f, 8f, 45f), Angles.Euler(30f, 0f, 0f));
         animalCam.SetActive(false);
         var endingCam = engine.CreateObject("endingCam");
@@ -129,7 +130,7 @@ internal sealed class ObjectiveScene : IDisposable
         standStill.SetActive(false);
         var level = BuildLevel(engine, stops);
 
-        var managerObject = engine.CreateObject("GameManager");
+        var managerObject = engine.CreateObject(SceneNames.GameManager);
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<TimerScript>();
         manager.ForkLifters = new[] { truck };
@@ -140,9 +141,9 @@ internal sealed class ObjectiveScene : IDisposable
         manager.endingCam = endingCam;
         manager.controller = stick;
         manager.Map = map;
-        manager.CameraMain = engine.Find("Main Camera");
+        manager.CameraMain = engine.Find(SceneNames.MainCamera);
 
-        var screen = engine.CreateObject("UIManager").AddComponent<UIManager>();
+        var screen = engine.CreateObject(SceneNames.UIManager).AddComponent<UIManager>();
         screen.GM = manager;
         screen.GameplayUI = gameplayUI;
         controls.bus = truck;
@@ -150,10 +151,10 @@ internal sealed class ObjectiveScene : IDisposable
 
     private static void BuildSounds(Engine engine)
     {
-        var sounds = engine.CreateObject("Sounds");
-        foreach (var name in new[] { "StopTruck", "GoTruck", "Levelcompletesound" })
+        var sounds = engine.CreateObject(SceneNames.Sounds);
+        foreach (var name in new[] { SceneNames.StopTruckSound, SceneNames.GoTruckSound, SceneNames.LevelCompleteSound })
         {
-            var seconds = name == "StopTruck" ? StopSoundSeconds : 1f;
+            var seconds = name == SceneNames.StopTruckSound ? StopSoundSeconds : 1f;
             var source = engine.CreateObject(name, sounds.Transform).AddComponent<AudioSource>();
             source.Clip = AudioClip.Create(name, new float[(int)(seconds * 8000)], 1, 8000);
         }
@@ -163,7 +164,7 @@ internal sealed class ObjectiveScene : IDisposable
     private static SceneObject BuildTruck(Engine engine)
     {
         var truck = engine.CreateObject("Truck");
-        truck.Tag = "Player";
+        truck.Tag = SceneNames.PlayerTag;
         var body = truck.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.Mass = 4000f;
@@ -174,12 +175,12 @@ internal sealed class ObjectiveScene : IDisposable
         }
         engine.CreateObject("man", truck.Transform).SetActive(false);
         engine.CreateObject("woman", truck.Transform).SetActive(false);
-        var loads = engine.CreateObject("Animals", truck.Transform);
+        var loads = engine.CreateObject(SceneNames.Animals, truck.Transform);
         engine.CreateObject("cow load", loads.Transform).SetActive(false);
 
-        var walkers = engine.CreateObject("AnimalsMove", truck.Transform);
+        var walkers = engine.CreateObject(SceneNames.AnimalsMove, truck.Transform);
         var cow = engine.CreateObject("cow", walkers.Transform);
-        cow.Tag = "Animal";
+        cow.Tag = SceneNames.AnimalTag;
         foreach (var part in QuadrupedRig.Parts)
         {
             engine.CreateObject(part, cow.Transform);
@@ -187,7 +188,7 @@ internal sealed class ObjectiveScene : IDisposable
         cow.AddComponent<RigidBody>().Mass = 400f;
         cow.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.4f, 2f);
         ObjectiveClips.AddAnimalClips(cow);
-        cow.AddComponent<AnimalMover>().view = engine.Find("AnimalCam");
+        cow.AddComponent<AnimalMover>().view = engine.Find(SceneNames.AnimalCam);
         cow.SetActive(false);
         return truck;
     }
@@ -195,15 +196,15 @@ internal sealed class ObjectiveScene : IDisposable
     private static SceneObject BuildLevel(Engine engine, int stops)
     {
         var level = engine.CreateObject("Level1");
-        var start = engine.CreateObject("START", level.Transform);
+        var start = engine.CreateObject(SceneNames.Start, level.Transform);
         start.Transform.Position = new Vector3(0f, 1f, 0f);
-        engine.CreateObject("120", level.Transform).Tag = "time";
+        engine.CreateObject("120", level.Transform).Tag = SceneNames.CountdownTag;
         for (var i = 0; i < stops; i++)
         {
             BuildStop(engine, level, StopPosition + new Vector3(0f, 0f, 100f * i));
         }
 
-        var bay = engine.CreateObject("EndPoint", level.Transform);
+        var bay = engine.CreateObject(SceneNames.EndPoint, level.Transform);
         bay.Transform.SetPositionAndRotation(BayPosition, BayRotation);
         var bayVolume = bay.AddComponent<BoxCollider>();
         bayVolume.IsTrigger = true;
@@ -211,7 +212,7 @@ internal sealed class ObjectiveScene : IDisposable
         bay.AddComponent<EndPointCollision>();
         engine.CreateObject("Target", bay.Transform);
 
-        var animalEnd = engine.CreateObject("AnimalEnd", level.Transform);
+        var animalEnd = engine.CreateObject(SceneNames.AnimalEnd, level.Transform);
         animalEnd.Transform.Position = AnimalEndPosition;
         var endVolume = animalEnd.AddComponent<BoxCollider>();
         endVolume.IsTrigger = true;
@@ -226,7 +227,7 @@ internal sealed class ObjectiveScene : IDisposable
 
     private static void BuildStop(Engine engine, SceneObject level, Vector3 position)
     {
-        var stop = engine.CreateObject("Stop", level.Transform);
+        var stop = engine.CreateObject(SceneNames.Stop, level.Transform);
         stop.Transform.Position = position;
         var volume = stop.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -248,7 +249,7 @@ internal sealed class ObjectiveScene : IDisposable
         var arm = engine.CreateObject("Box002", barrier.Transform);
         var opening = arm.AddComponent<TweenRotation>();
         opening.To = new Vector3(0f, 0f, 80f);
-        engine.CreateObject("stopicon", stop.Transform);
+        engine.CreateObject(SceneNames.StopIcon, stop.Transform);
         engine.CreateObject("ground 16", stop.Transform);
     }
 }

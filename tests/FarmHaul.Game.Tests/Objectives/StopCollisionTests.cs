@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
@@ -163,11 +164,11 @@ public sealed class StopCollisionTests : IDisposable
         Assert.True(_scene.GameplayUI.ActiveSelf);
         Assert.Equal(1, _scene.Controls.CamPos);
         Assert.Equal(cameraBefore, _scene.GM.currentCamTarget);
-        Assert.False(stop.Transform.Find("stopicon")!.Object.ActiveSelf);
+        Assert.False(stop.Transform.Find(SceneNames.StopIcon)!.Object.ActiveSelf);
         Assert.False(stop.Transform.Find("ground 16")!.Object.ActiveSelf);
         Assert.False(stop.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(0, _scene.GM.StopsCount);
-        Assert.True(_scene.Level.Transform.Find("EndPoint")!.Object.ActiveSelf);
+        Assert.True(_scene.Level.Transform.Find(SceneNames.EndPoint)!.Object.ActiveSelf);
     }
 
     [Fact]
@@ -189,7 +190,7 @@ public sealed class StopCollisionTests : IDisposable
     [Fact]
     public void OtherBodies_DoNotFillTheMeter()
     {
-        _scene.Truck.Tag = "TrafficCar";
+        _scene.Truck.Tag = SceneNames.TrafficCarTag;
         EnterStop();
 
         _scene.Host.AdvanceSeconds(1.5);
@@ -234,7 +235,7 @@ public sealed class StopTemplateTests
     public void CopiesOfAStopTemplate_KeepTheirCallbacksApart()
     {
         using var host = new GameHost(new GameHostOptions());
-        var template = host.Engine.CreateTemplate("Stop");
+        var template = host.Engine.CreateTemplate(SceneNames.Stop);
         var calls = 0;
         template.AddComponent<StopCollision>().OntriggerEnter.AddListener(() => calls++);
 

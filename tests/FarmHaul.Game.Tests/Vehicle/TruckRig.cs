@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;
@@ -28,17 +29,17 @@ internal sealed class TruckRig : IDisposable
         var engine = Host.Engine;
         engine.Time.FixedDeltaTime = 0.01f;
         engine.CreateObject("Control").AddComponent<ControlScript>();
-        Controls = engine.CreateObject("UIController").AddComponent<UIController>();
+        Controls = engine.CreateObject(SceneNames.UIController).AddComponent<UIController>();
 
         var ground = engine.CreateObject("Ground");
-        ground.Tag = "Road";
+        ground.Tag = SceneNames.Road;
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(GroundSize, 1f, GroundSize);
         groundBox.Material = new PhysicMaterial { DynamicFriction = GroundFriction, StaticFriction = GroundFriction };
 
         var root = engine.CreateObject("Truck");
-        root.Tag = "Player";
+        root.Tag = SceneNames.PlayerTag;
         root.Transform.Position = new Vector3(0f, startHeight, 0f);
         Rigid = root.AddComponent<RigidBody>();
         Rigid.Mass = Mass;

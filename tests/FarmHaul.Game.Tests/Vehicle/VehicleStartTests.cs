@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Audio;
@@ -82,7 +83,7 @@ public sealed class VehicleStartTests
     public void InputMappingCamera_IsFollowedWithItsChaseCamera()
     {
         using var rig = new TruckRig();
-        var camera = rig.Host.Engine.CreateObject("Main Camera");
+        var camera = rig.Host.Engine.CreateObject(SceneNames.MainCamera);
         var chase = camera.AddComponent<FarmHaul.Game.Controls.CameraScript>();
         rig.Host.Engine.FindObjectOfType<FarmHaul.Game.Controls.ControlScript>()!.mainCam = camera.Transform;
         rig.Host.Step();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Input;
@@ -12,7 +13,7 @@ public static class PlaceholderScene
 {
     public static void Build(Engine engine, string screenName, bool forwardAtOnce)
     {
-        var camera = engine.CreateObject("Main Camera");
+        var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Tag = "MainCamera";
         var view = camera.AddComponent<Camera>();
         view.Clear = CameraClear.SolidColor;

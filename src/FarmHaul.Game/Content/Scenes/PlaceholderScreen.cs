@@ -1,3 +1,4 @@
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
@@ -36,7 +37,7 @@ internal static class TestTrack
     public static (ControlScript Control, UIController Controls) BuildGround(Engine engine)
     {
         var ground = engine.CreateObject("Ground");
-        ground.Tag = "Road";
+        ground.Tag = SceneNames.Road;
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * HalfSize, 1f, 2f * HalfSize);
@@ -47,10 +48,10 @@ internal static class TestTrack
         renderer.Mesh = Mesh.Plane();
         renderer.Material = Material.OfColor(new Color(0.35f, 0.36f, 0.34f), "test track");
 
-        var control = engine.CreateObject("ControlScript").AddComponent<ControlScript>();
+        var control = engine.CreateObject(SceneNames.ControlScript).AddComponent<ControlScript>();
         control.noMenu = true;
         control.noHud = true;
-        var uiObject = engine.CreateObject("UIController");
+        var uiObject = engine.CreateObject(SceneNames.UIController);
         return (control, uiObject.AddComponent<UIController>());
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -21,7 +22,7 @@ public sealed partial class CarWheelScript
         var local = Transform.LocalPosition;
         if (col.GetGroundHit(out var hit))
         {
-            if (hit.Collider.Object.Tag == "Spikes" && !popped && tire != null)
+            if (hit.Collider.Object.Tag == SceneNames.SpikesTag && !popped && tire != null)
             {
                 PopTire();
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Hosting;
@@ -26,12 +27,12 @@ internal sealed class ChaseCameraFixture : IDisposable
             {
                 new SceneDefinition("camera test", engine =>
                 {
-                    var ground = engine.CreateObject("Road");
+                    var ground = engine.CreateObject(SceneNames.Road);
                     ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
                     ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
 
                     truck = engine.CreateObject("Bus");
-                    truck.Tag = "Player";
+                    truck.Tag = SceneNames.PlayerTag;
                     truck.Transform.Position = new Vector3(0f, 1f, 0f);
                     Body = truck.AddComponent<RigidBody>();
                     Body.IsKinematic = true;
@@ -59,20 +60,20 @@ internal sealed class ChaseCameraFixture : IDisposable
 
                     var level = engine.CreateObject("Level 1");
                     level.SetActive(false);
-                    engine.CreateObject("START", level.Transform).Transform.Position = truck.Transform.Position;
-                    var manager = engine.CreateObject("GameManager");
+                    engine.CreateObject(SceneNames.Start, level.Transform).Transform.Position = truck.Transform.Position;
+                    var manager = engine.CreateObject(SceneNames.GameManager);
                     Manager = manager.AddComponent<GameManager>();
                     Manager.ForkLifters = new[] { truck };
                     Manager.Levels = new[] { level };
 
-                    var controls = engine.CreateObject("UIController");
+                    var controls = engine.CreateObject(SceneNames.UIController);
                     Controls = controls.AddComponent<UIController>();
 
-                    var mapping = engine.CreateObject("ControlScript").AddComponent<ControlScript>();
+                    var mapping = engine.CreateObject(SceneNames.ControlScript).AddComponent<ControlScript>();
                     mapping.noMenu = true;
                     mapping.noHud = true;
 
-                    var camera = engine.CreateObject("Main Camera");
+                    var camera = engine.CreateObject(SceneNames.MainCamera);
                     camera.Transform.Position = new Vector3(0f, 4f, -10f);
                     var cameraBody = camera.AddComponent<RigidBody>();
                     cameraBody.UseGravity = false;

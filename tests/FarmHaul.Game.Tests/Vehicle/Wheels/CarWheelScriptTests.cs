@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
@@ -171,7 +172,7 @@ public sealed class CarWheelScriptTests
     {
         using var track = new TruckOnTrack().Settle();
         var spikes = track.Host.Engine.CreateObject("Spike strip");
-        spikes.Tag = "Spikes";
+        spikes.Tag = SceneNames.SpikesTag;
         spikes.Transform.Position = track.ColliderOf(FrontLeft).Transform.Position with { Y = -0.45f };
         spikes.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1f, 0.5f);
         var wheel = track.Wheels[FrontLeft];

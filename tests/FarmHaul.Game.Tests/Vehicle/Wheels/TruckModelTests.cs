@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
@@ -17,12 +18,12 @@ public sealed class TruckModelTests
     {
         using var track = new TruckOnTrack(number);
         var root = track.Scene.Truck.Transform;
-        string[] indexed = { "Body", "Wheels", "Shadow", "CamPos", "InCarView", "StartCamTarget", "HeadLights", "ReverseCam" };
+        string[] indexed = { "Body", "Wheels", "Shadow", "CamPos", "InCarView", SceneNames.StartCamTarget, SceneNames.HeadLights, SceneNames.ReverseCam };
         for (var i = 0; i < indexed.Length; i++)
         {
             Assert.Equal(indexed[i], root.GetChild(i).Name);
         }
-        Assert.Equal("Player", track.Scene.Truck.Tag);
+        Assert.Equal(SceneNames.PlayerTag, track.Scene.Truck.Tag);
         var body = root.GetChild(0);
         Assert.Equal(3, body.ChildCount);
         Assert.True(body.GetChild(number - 1).Object.ActiveSelf);

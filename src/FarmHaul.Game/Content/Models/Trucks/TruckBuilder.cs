@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
@@ -42,7 +43,7 @@ public static class TruckBuilder
     {
         var design = TruckCatalog.Design(truckNumber);
         var root = engine.CreateObject(name);
-        root.Tag = "Player";
+        root.Tag = SceneNames.PlayerTag;
         var ground = new Vector3(0f, -originHeight, 0f);
         var parts = new TruckParts(engine, root.Transform, design);
 
@@ -69,9 +70,9 @@ public static class TruckBuilder
         // starts) or back down the road.
         CameraPoint(parts, root.Transform, "CamPos", layout.SideView + ground, SideViewYaw);
         parts.Empty("InCarView", root.Transform, layout.DriverEye + ground);
-        CameraPoint(parts, root.Transform, "StartCamTarget", layout.FrontView + ground, FrontViewYaw);
+        CameraPoint(parts, root.Transform, SceneNames.StartCamTarget, layout.FrontView + ground, FrontViewYaw);
         var headLights = BuildHeadLights(parts, root.Transform, layout, ground);
-        CameraPoint(parts, root.Transform, "ReverseCam", layout.RearView + ground, RearViewYaw);
+        CameraPoint(parts, root.Transform, SceneNames.ReverseCam, layout.RearView + ground, RearViewYaw);
 
         var brakeLights = BuildBrakeLights(parts, built.Transform, layout);
         var hull = AddHull(root, design, ground);
@@ -210,7 +211,7 @@ public static class TruckBuilder
 
     private static SceneObject BuildHeadLights(TruckParts parts, Transform root, TruckLayout layout, Vector3 ground)
     {
-        var group = parts.Empty("HeadLights", root, ground);
+        var group = parts.Empty(SceneNames.HeadLights, root, ground);
         for (var side = 0; side < 2; side++)
         {
             var position = layout.HeadLamp with { X = layout.HeadLamp.X * (side == 0 ? -1f : 1f) };

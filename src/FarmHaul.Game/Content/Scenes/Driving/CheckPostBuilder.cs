@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -30,7 +31,7 @@ internal static class CheckPostBuilder
     public static SceneObject Build(DrivingSceneParts scene, Transform level, StopPlace place)
     {
         var kit = scene.Kit;
-        var stop = scene.Engine.CreateObject("Stop", level);
+        var stop = scene.Engine.CreateObject(SceneNames.Stop, level);
         stop.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
         var t = stop.Transform;
         ScenePhysics.Trigger(stop, new Vector3(0f, VolumeSize.Y * 0.5f, 0f), VolumeSize);
@@ -59,7 +60,7 @@ internal static class CheckPostBuilder
                 i % 2 == 0 ? Palette.BarrierRed : Palette.BarrierWhite);
         }
 
-        var icon = kit.Group(t, "stopicon", new Vector3(0f, 5.5f, 0f));
+        var icon = kit.Group(t, SceneNames.StopIcon, new Vector3(0f, 5.5f, 0f));
         kit.Cylinder(icon.Transform, "Sign", Vector3.Zero, new Vector3(1.6f, 0.1f, 1.6f), Palette.StopRed, new Vector3(90f, 0f, 0f));
         kit.Box(icon.Transform, "Bar", new Vector3(0f, 0f, -0.07f), new Vector3(1.0f, 0.25f, 0.04f), Palette.BarrierWhite);
 

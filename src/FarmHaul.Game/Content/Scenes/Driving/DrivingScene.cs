@@ -11,13 +11,10 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// </summary>
 public static class DrivingScene
 {
-    /// <summary>Levels the game has, one level object each.</summary>
-    public const int LevelCount = 10;
-
     public static void Build(Engine engine)
     {
         var levelNumber = engine.Preferences.CurrentLevelForPlay();
-        if (levelNumber is < 1 or > LevelCount)
+        if (levelNumber is < 1 or > SceneTable.LevelCount)
         {
             engine.Log.Warn($"Saved level {levelNumber} does not exist; level 1 is built instead.");
             levelNumber = 1;

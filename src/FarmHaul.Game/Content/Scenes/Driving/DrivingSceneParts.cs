@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -32,7 +33,7 @@ internal sealed class DrivingSceneParts
     public SceneObject EndingCam { get; set; } = null!;
 
     /// <summary>One level object per level; element n − 1 is level n. Only the played one holds a layout.</summary>
-    public SceneObject[] Levels { get; } = new SceneObject[DrivingScene.LevelCount];
+    public SceneObject[] Levels { get; } = new SceneObject[SceneTable.LevelCount];
 
     public SceneObject Vehicle { get; set; } = null!;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
@@ -23,7 +24,7 @@ internal static class EndPointBuilder
         var kit = scene.Kit;
         var bay = scene.Level.EndPoint.Pose;
 
-        var endPoint = scene.Engine.CreateObject("EndPoint", level);
+        var endPoint = scene.Engine.CreateObject(SceneNames.EndPoint, level);
         endPoint.Transform.SetPositionAndRotation(bay.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), bay.Rotation);
         ScenePhysics.Trigger(endPoint, new Vector3(0f, VolumeSize.Y * 0.5f - LevelObjectBuilder.TruckRideHeight, 0f), VolumeSize);
         LevelComponents.EndPoint(endPoint);
@@ -49,7 +50,7 @@ internal static class EndPointBuilder
         var pen = scene.Level.EndPoint.AnimalEnd;
         farmer.Transform.SetPositionAndRotation(pen + bay.Forward * 3f + bay.Right * 2f, Angles.Euler(0f, bay.Yaw - 120f, 0f));
 
-        var animalEnd = scene.Engine.CreateObject("AnimalEnd", level);
+        var animalEnd = scene.Engine.CreateObject(SceneNames.AnimalEnd, level);
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));
         kit.PaintSized(animalEnd, PartShape.Cylinder, new Vector3(AnimalEndSize.X, 0.06f, AnimalEndSize.Z), new Vector3(0f, 0.04f, 0f), Palette.TargetGreen);
         ScenePhysics.Trigger(animalEnd, new Vector3(0f, AnimalEndSize.Y * 0.5f, 0f), AnimalEndSize);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
@@ -51,7 +52,7 @@ internal static class EnvironmentBuilder
         sky.dayFog = settings.FogColor;
 
         var start = scene.Level.Start;
-        scene.MainCamera = Camera(engine, "Main Camera", depth: 0f);
+        scene.MainCamera = Camera(engine, SceneNames.MainCamera, depth: 0f);
         scene.MainCamera.Tag = "MainCamera";
         scene.MainCamera.AddComponent<AudioListener>();
         scene.MainCamera.Transform.Position = start.Position - start.Forward * 10f + new Vector3(0f, 4f, 0f);
@@ -60,7 +61,7 @@ internal static class EnvironmentBuilder
         // The view of the animal's walk from the bay to its pen, and the orbit that ends the level.
         var bay = scene.Level.EndPoint.Pose;
         var walkMiddle = (bay.Position + scene.Level.EndPoint.AnimalEnd) * 0.5f;
-        scene.AnimalCam = Camera(engine, "AnimalCam", depth: 1f);
+        scene.AnimalCam = Camera(engine, SceneNames.AnimalCam, depth: 1f);
         scene.AnimalCam.Transform.Position = walkMiddle - bay.Forward * 14f + new Vector3(0f, 7f, 0f);
         scene.AnimalCam.Transform.LookAt(walkMiddle);
         scene.AnimalCam.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -32,12 +33,12 @@ internal static class GameplayScreenBuilder
     public static void Build(DrivingSceneParts scene)
     {
         var ui = scene.Screen;
-        var canvas = UiBuilder.Canvas(scene.Engine, "UIManager", sortOrder: 10);
+        var canvas = UiBuilder.Canvas(scene.Engine, SceneNames.UIManager, sortOrder: 10);
         ui.Root = canvas.Object;
         var r = canvas.Transform;
         var disc = IconTextures.Disc();
 
-        ui.GameplayUI = UiBuilder.Fill(r, "GameplayUI").Object;
+        ui.GameplayUI = UiBuilder.Fill(r, SceneNames.GameplayUI).Object;
         ui.GameplayUI.SetActive(false);
 
         ui.Map = Minimap(scene, r);
@@ -45,7 +46,7 @@ internal static class GameplayScreenBuilder
         TopBar(scene, r);
         BottomBar(scene, r, disc);
 
-        var engineBtn = UiBuilder.Button(r, "EngineBtn", new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
+        var engineBtn = UiBuilder.Button(r, SceneNames.EngineBtn, new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
         var engineLabel = engineBtn.Object.GetComponentInChildren<Text>()!;
         engineLabel.Color = Color.White;
         engineLabel.FontSize = 34f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
@@ -29,7 +30,7 @@ internal static class HazardBuilder
         {
             return;
         }
-        var warn = scene.Engine.CreateObject("CheckpostWarn", level);
+        var warn = scene.Engine.CreateObject(SceneNames.CheckpostWarn, level);
         warn.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         ScenePhysics.Trigger(warn, new Vector3(0f, 2f, 0f), new Vector3(scene.Level.RoadWidth, 4f, 3f));
         LevelComponents.CheckpostWarning(warn);
@@ -80,7 +81,7 @@ internal static class HazardBuilder
     private static void Pond(DrivingSceneParts scene, Transform level, WaterArea area)
     {
         var kit = scene.Kit;
-        var water = scene.Engine.CreateObject("Water00", level);
+        var water = scene.Engine.CreateObject(SceneNames.Water, level);
         water.Layer = WaterLayer;
         water.Transform.Position = area.Center;
         // The volume reaches a little below the surface so a wheel that rolls in is caught.

@@ -1,6 +1,7 @@
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -39,7 +40,7 @@ internal static class LevelComponents
     public static GameManager Manager(DrivingSceneParts scene)
     {
         var ui = scene.Screen;
-        var holder = scene.Engine.CreateObject("GameManager");
+        var holder = scene.Engine.CreateObject(SceneNames.GameManager);
         var manager = holder.AddComponent<GameManager>();
         var timer = holder.AddComponent<TimerScript>();
         timer.countDownText = ui.CountDownText.GetComponent<Text>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
@@ -37,11 +38,11 @@ internal static class LevelObjectBuilder
         var data = scene.Level;
         var engine = scene.Engine;
 
-        var start = engine.CreateObject("START", level);
+        var start = engine.CreateObject(SceneNames.Start, level);
         start.Transform.SetPositionAndRotation(data.Start.Position + new Vector3(0f, TruckRideHeight, 0f), data.Start.Rotation);
 
         var time = engine.CreateObject(data.CountdownSeconds.ToString(CultureInfo.InvariantCulture), level);
-        time.Tag = "time";
+        time.Tag = SceneNames.CountdownTag;
 
         for (var i = 0; i < data.Stops.Count; i++)
         {

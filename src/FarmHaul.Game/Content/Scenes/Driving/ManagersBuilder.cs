@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
@@ -22,7 +23,7 @@ internal static class ManagersBuilder
         var manager = LevelComponents.Manager(scene);
         LevelComponents.Screen(scene);
 
-        var controls = engine.CreateObject("UIController");
+        var controls = engine.CreateObject(SceneNames.UIController);
         var ui = controls.AddComponent<UIController>();
         TouchControlsBuilder.Build(scene, ui);
         ui.bus = scene.Vehicle;
@@ -31,7 +32,7 @@ internal static class ManagersBuilder
         keys.controls = scene.Screen.GameplayUI;
         controls.AddComponent<DrivingHelpOverlay>();
 
-        var mapping = engine.CreateObject("ControlScript");
+        var mapping = engine.CreateObject(SceneNames.ControlScript);
         var control = mapping.AddComponent<ControlScript>();
         control.noMenu = true;
         control.noHud = true;
@@ -44,6 +45,6 @@ internal static class ManagersBuilder
         scene.MainCamera.AddComponent<RigidBody>().UseGravity = false;
         ScenePhysics.Trigger(scene.MainCamera, FeelerCenter, FeelerSize);
 
-        engine.CreateObject("CanMove").AddComponent<CanMoveAnimal>();
+        engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
@@ -23,7 +24,7 @@ internal static class RoadBuilder
     public static void Build(DrivingSceneParts scene, Transform level)
     {
         var data = scene.Level;
-        Lay(scene, level, "Road", data.Route, data.RoadWidth);
+        Lay(scene, level, SceneNames.Road, data.Route, data.RoadWidth);
         for (var i = 0; i < data.SideRoads.Count; i++)
         {
             Lay(scene, level, "SideRoad", data.SideRoads[i].Path, data.SideRoads[i].Width);
@@ -35,7 +36,7 @@ internal static class RoadBuilder
         var kit = scene.Kit;
         var half = width * 0.5f;
         var road = scene.Engine.CreateObject(name, level);
-        road.Tag = "Road";
+        road.Tag = SceneNames.Road;
         var surface = RoadStrip.Along(path, -half, half, SurfaceHeight);
         kit.PaintStrip(road, surface, Palette.Asphalt, SurfaceTexture.Asphalt);
         ScenePhysics.StaticMesh(road, surface);

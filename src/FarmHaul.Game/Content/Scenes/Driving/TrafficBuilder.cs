@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
@@ -19,8 +20,8 @@ internal static class TrafficBuilder
             TrafficDriver? ahead = null;
             for (var c = 0; c < lane.Cars; c++)
             {
-                var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, "TrafficCar", Colours[colour++ % Colours.Length]);
-                car.Tag = "TrafficCar";
+                var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, SceneNames.TrafficCarTag, Colours[colour++ % Colours.Length]);
+                car.Tag = SceneNames.TrafficCarTag;
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.lane = lane.Path;
                 driver.speed = lane.Speed;

@@ -43,16 +43,16 @@ internal static class VehicleBuilder
         t.Find("man")!.Object.SetActive(false);
         t.Find("woman")!.Object.SetActive(false);
 
-        var load = kit.Group(t, "Animals", places.LoadBed);
+        var load = kit.Group(t, SceneNames.Animals, places.LoadBed);
         load.Transform.LocalScale = new Vector3(places.LoadScale);
-        var walkers = kit.Group(t, "AnimalsMove", Vector3.Zero);
-        for (var i = 0; i < DrivingScene.LevelCount; i++)
+        var walkers = kit.Group(t, SceneNames.AnimalsMove, Vector3.Zero);
+        for (var i = 0; i < SceneTable.LevelCount; i++)
         {
             var kind = i + 1 == scene.Level.Number ? scene.Level.EndPoint.Animal : LevelLoader.AnimalOf(i + 1);
             var shown = QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
             shown.SetActive(false);
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
-            walker.Tag = "Animal";
+            walker.Tag = SceneNames.AnimalTag;
             ObjectiveClips.AddAnimalClips(walker);
             ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind));
             LevelComponents.WalkingAnimal(walker, scene.AnimalCam);
@@ -60,7 +60,7 @@ internal static class VehicleBuilder
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            var idle = kit.Group(t, "engineidle", places.Exhaust with { X = places.Exhaust.X * side });
+            var idle = kit.Group(t, SceneNames.EngineIdle, places.Exhaust with { X = places.Exhaust.X * side });
             kit.Exhaust(idle);
             idle.SetActive(false);
         }

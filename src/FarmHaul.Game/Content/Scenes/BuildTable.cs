@@ -1,19 +1,12 @@
 using FarmHaul.Game.Content.Scenes.Driving;
-using FarmHaul.Platform.Core;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes;
 
-/// <summary>The six scenes of the build, by index. The driving scene also answers to the name "GamePlay".</summary>
-public static class SceneTable
+/// <summary>The scene builders of the build, in the order of <see cref="SceneTable"/>.</summary>
+public static class BuildTable
 {
-    public const int MainMenu = 0;
-    public const int LevelSelection = 1;
-    public const int Selection = 2;
-    public const int AnimalLoading = 3;
-    public const int Driving = 4;
-    public const int Dialogue = 5;
-
     /// <summary>The build table the game runs with.</summary>
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {

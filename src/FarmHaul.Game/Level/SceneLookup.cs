@@ -1,0 +1,41 @@
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
+
+namespace FarmHaul.Game.Level;
+
+/// <summary>
+/// How the driving scene's components find its fixed objects (by the names of <see cref="SceneNames"/>)
+/// and recognise the player. Each returns null outside a driving scene, or while the object is
+/// switched off unless <c>includeInactive</c> asks for it.
+/// </summary>
+public static class SceneLookup
+{
+    /// <summary>The level manager on "GameManager".</summary>
+    public static GameManager? LevelManager(Engine engine, bool includeInactive = false) =>
+        Find(engine, SceneNames.GameManager, includeInactive)?.GetComponent<GameManager>();
+
+    /// <summary>The screen layer on "UIManager".</summary>
+    public static UIManager? Screen(Engine engine, bool includeInactive = false) =>
+        Find(engine, SceneNames.UIManager, includeInactive)?.GetComponent<UIManager>();
+
+    /// <summary>The touch controls on "UIController".</summary>
+    public static UIController? Controls(Engine engine, bool includeInactive = false) =>
+        Find(engine, SceneNames.UIController, includeInactive)?.GetComponent<UIController>();
+
+    /// <summary>The audio source on the child <paramref name="child"/> of "Sounds".</summary>
+    public static AudioSource? Sound(Engine engine, string child) =>
+        engine.Find(SceneNames.Sounds)?.Transform.Find(child)?.Object.GetComponent<AudioSource>();
+
+    /// <summary>True for a collider on an object tagged "Player".</summary>
+    public static bool IsPlayer(Collider collider) => collider.Object.CompareTag(SceneNames.PlayerTag);
+
+    /// <summary>The truck's rigid body: the one the collider belongs to, else the level manager's vehicle's.</summary>
+    public static RigidBody? VehicleBody(Collider other, GameManager? levelManager) =>
+        other.AttachedRigidBody ?? levelManager?.Bus?.GetComponent<RigidBody>();
+
+    private static Platform.Scenes.SceneObject? Find(Engine engine, string name, bool includeInactive) =>
+        includeInactive ? engine.FindIncludingInactive(name) : engine.Find(name);
+}

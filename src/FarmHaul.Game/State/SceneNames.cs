@@ -1,0 +1,65 @@
+namespace FarmHaul.Game.State;
+
+/// <summary>
+/// The names and tags of the scene data: the fixed objects components find each other by, the
+/// children a level, truck and sound holder carry, and the tags the rules test. Builders name
+/// their objects with these and look-ups search for them, so a name is written once.
+/// </summary>
+public static class SceneNames
+{
+    // The scene's fixed objects.
+    public const string GameManager = "GameManager";
+    public const string UIManager = "UIManager";
+    public const string UIController = "UIController";
+    public const string ControlScript = "ControlScript";
+    public const string CanMove = "CanMove";
+    public const string Sounds = "Sounds";
+    public const string BtnTap = "BtnTap";
+    public const string BGsound = "BGsound";
+    public const string MainCamera = "Main Camera";
+    public const string AnimalCam = "AnimalCam";
+
+    // Children of a level object.
+    public const string Start = "START";
+    public const string Stop = "Stop";
+    public const string EndPoint = "EndPoint";
+    public const string AnimalEnd = "AnimalEnd";
+    public const string CheckpostWarn = "CheckpostWarn";
+
+    /// <summary>A check post's icon over the road, hidden once the post is passed.</summary>
+    public const string StopIcon = "stopicon";
+
+    /// <summary>The pond of a level.</summary>
+    public const string Water = "Water00";
+
+    // Children of the player's truck and of its stand-still twins.
+    public const string StartCamTarget = "StartCamTarget";
+    public const string AnimalsMove = "AnimalsMove";
+    public const string Animals = "Animals";
+    public const string EngineIdle = "engineidle";
+    public const string ReverseCam = "ReverseCam";
+    public const string HeadLights = "HeadLights";
+
+    // Children of "Sounds".
+    public const string LevelCompleteSound = "Levelcompletesound";
+    public const string StopTruckSound = "StopTruck";
+    public const string GoTruckSound = "GoTruck";
+
+    // The gameplay screen.
+    public const string GameplayUI = "GameplayUI";
+    public const string EngineBtn = "EngineBtn";
+    public const string EngineButton = "EngineButton";
+    public const string PauseButton = "PauseButton";
+
+    // Tags. The level child tagged "time" is named by the countdown's length in seconds.
+    public const string PlayerTag = "Player";
+    public const string TrafficCarTag = "TrafficCar";
+    public const string CountdownTag = "time";
+
+    /// <summary>The road: the name of its objects and their tag.</summary>
+    public const string Road = "Road";
+    public const string AnimalTag = "Animal";
+    public const string DamageObjectTag = "DamageObject";
+    public const string SpikesTag = "Spikes";
+    public const string RollCameraTag = "Roll Camera";
+}
