@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
@@ -86,7 +87,7 @@ internal static class AnimationBenchmark
 
     private static GameHost Build(bool withClips)
     {
-        var host = new GameHost(new GameHostOptions());
+        var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var engine = host.Engine;
         for (var i = 0; i < ModelCount; i++)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Bench;
@@ -187,6 +188,7 @@ internal static class HandlingBenchmark
 
         using var bare = new GameHost(new GameHostOptions
         {
+            Input = GameBindings.CreateDefault(),
             BuildTable = new[] { new FarmHaul.Platform.Scenes.SceneDefinition("bare", BareTrack) },
             FrameTime = HandlingTrial.FrameTime,
         });

@@ -24,6 +24,7 @@ internal sealed class HandlingTrial : IDisposable
         TestTrack.Scene? scene = null;
         _host = new GameHost(new GameHostOptions
         {
+            Input = GameBindings.CreateDefault(),
             BuildTable = new[] { TestTrack.Definition(truckNumber, s => scene = s) },
             FrameTime = FrameTime,
         });

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
@@ -17,7 +18,7 @@ internal static class LevelPlayBenchmark
 
     public static void Run()
     {
-        using var level = new GameHost(new GameHostOptions { BuildTable = new[] { new SceneDefinition("level", e => Build(e, withLevel: true)) } });
+        using var level = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = new[] { new SceneDefinition("level", e => Build(e, withLevel: true)) } });
         level.Step();
         var screen = level.Engine.Find(SceneNames.UIManager)!.GetComponent<UIManager>()!;
         screen.EngineStart(level.Engine.Find(SceneNames.EngineButton)!);
@@ -29,7 +30,7 @@ internal static class LevelPlayBenchmark
             throw new InvalidOperationException("The countdown did not run during the benchmark.");
         }
 
-        using var bare = new GameHost(new GameHostOptions { BuildTable = new[] { new SceneDefinition("bare", e => Build(e, withLevel: false)) } });
+        using var bare = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = new[] { new SceneDefinition("bare", e => Build(e, withLevel: false)) } });
         var baseline = Measure.Run(600, 3000, () => bare.Step());
 
         Console.WriteLine($"level frame: {withLevel.MicrosecondsPerIteration:F2} us, {withLevel.BytesPerIteration:F1} bytes allocated per frame");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
@@ -28,7 +29,7 @@ internal static class PhysicsStepBenchmark
     {
         var (vertices, indices) = RoadGrid();
 
-        using var host = new GameHost(new GameHostOptions());
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var engine = host.Engine;
         var physics = engine.GetModule<PhysicsWorld>();
         var road = engine.CreateObject(SceneNames.Road);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Desktop.Rendering;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
 using Raylib_cs;
@@ -111,7 +112,7 @@ internal static class RenderBenchmark
 
     private static (double Ms, double Bytes, int DrawCalls, int Graphics) MeasureStack()
     {
-        using var host = new GameHost(new GameHostOptions { BuildTable = new[] { new SceneDefinition("render bench", RenderBenchmarkScene.Build) } });
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = new[] { new SceneDefinition("render bench", RenderBenchmarkScene.Build) } });
         using var renderer = new GameRenderer(host.Engine);
         void Frame()
         {

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
@@ -34,11 +35,11 @@ internal static class SceneFrameBenchmark
                 }
             }),
         };
-        using var host = new GameHost(new GameHostOptions { BuildTable = table });
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = table });
         var hosted = Measure.Run(600, 3000, () => host.Step());
 
         var bare = new Spinner[ObjectCount];
-        using var bareHost = new GameHost(new GameHostOptions());
+        using var bareHost = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         for (var i = 0; i < ObjectCount; i++)
         {
             bare[i] = bareHost.Engine.CreateObject("bare " + i).AddComponent<Spinner>();

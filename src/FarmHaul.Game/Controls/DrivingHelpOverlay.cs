@@ -7,34 +7,14 @@ using FarmHaul.Platform.Ui;
 namespace FarmHaul.Game.Controls;
 
 /// <summary>
-/// F1 shows and hides a panel listing the driving keys, the screen's keys and every named input
-/// with its own keys.
-/// The text is put together once, when the overlay starts.
+/// The help control (F1) shows and hides a panel listing the driving, walking and screen controls
+/// and every other named input, each with what is bound to it in the engine's input map. The
+/// text is put together when the overlay starts, and again after <see cref="Refresh"/> (a rebinding).
 /// </summary>
 public sealed class DrivingHelpOverlay : Component
 {
-    /// <summary>The key that toggles the panel.</summary>
-    public const Key ToggleKey = Key.F1;
-
     private const float LineHeight = 20f;
     private const float Margin = 12f;
-
-    private static readonly string[] DrivingLines =
-    {
-        "Driving (keyboard / gamepad)",
-        "W or Up / right trigger: gas",
-        "S or Down / left trigger: reverse (brakes while rolling forward)",
-        "A D or Left Right / left stick, pad: steer",
-        "Space / gamepad A: brake",
-        "C / gamepad Y: camera view",
-        "T / gamepad Back: reset the truck",
-        "",
-        "Screen",
-        "Enter: start the engine, or a panel's main button",
-        "Escape: pause",
-        "L: lights    H: horn",
-        "F1: show or hide this help",
-    };
 
     /// <summary>Whether the panel is on screen.</summary>
     public bool shown;
@@ -44,21 +24,33 @@ public sealed class DrivingHelpOverlay : Component
     /// <summary>The lines the panel shows, top to bottom.</summary>
     internal IReadOnlyList<string> Lines => _lines;
 
-    public override void OnStart()
+    public override void OnStart() => Refresh();
+
+    /// <summary>Writes the panel's lines again from the input map's current bindings.</summary>
+    public void Refresh()
     {
-        var lines = new List<string>(DrivingLines) { "", "Other inputs (advanced)" };
         var map = Engine.Input.Map;
+        var lines = new List<string>();
+        foreach (var line in GameBindings.HelpLines)
+        {
+            lines.Add(line.Input == null ? line.Text : Describe(map.BindingsOf(line.Input)) + ": " + line.Text);
+        }
+        lines.Add("");
+        lines.Add("Other inputs (advanced)");
         for (var i = 0; i < map.Names.Count; i++)
         {
             var name = map.Names[i];
-            lines.Add(name + ": " + Describe(map.BindingsOf(name)));
+            if (!GameBindings.IsGameControl(name))
+            {
+                lines.Add(name + ": " + Describe(map.BindingsOf(name)));
+            }
         }
         _lines = lines.ToArray();
     }
 
     public override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(ToggleKey))
+        if (Engine.Input.GetButtonDown(GameBindings.Help))
         {
             shown = !shown;
         }
@@ -96,7 +88,7 @@ public sealed class DrivingHelpOverlay : Component
             var binding = bindings[i];
             if (binding.Axis is { } axis)
             {
-                text.Append("gamepad ").Append(axis);
+                text.Append("gamepad ").Append(axis).Append(binding.Direction < 0f ? " −" : "");
             }
             else if (binding.Button is { } button)
             {

@@ -126,11 +126,7 @@ public sealed class Joystick : Component
 
     private static Vector2 KeyTilt(InputSystem input)
     {
-        var x = Axis(input.GetKey(Key.Left) || input.GetKey(Key.A), input.GetKey(Key.Right) || input.GetKey(Key.D));
-        var y = Axis(input.GetKey(Key.Down) || input.GetKey(Key.S), input.GetKey(Key.Up) || input.GetKey(Key.W));
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), input.GetGamepadAxis(GamepadAxis.LeftY));
-        return stick.Length() >= DeadZone ? stick : new Vector2(x, y);
+        return stick.Length() >= DeadZone ? stick : new Vector2(input.GetAxis(GameBindings.WalkX), input.GetAxis(GameBindings.WalkY));
     }
-
-    private static float Axis(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 }

@@ -1,24 +1,16 @@
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Controls;
 
 /// <summary>
 /// Drives the truck from the keyboard or a gamepad by working the touch controls' own operations,
-/// so the truck behaves exactly as it does under a thumb: W/Up gas, S/Down reverse, A/D or
-/// Left/Right steer, Space brake, C camera view, T reset. On a gamepad: right trigger gas, left
-/// trigger reverse, left stick or pad steer, A brake, Y camera, Back reset.
+/// so the truck behaves exactly as it does under a thumb: gas, reverse, steering, brake, camera
+/// view and reset, on the controls of <see cref="GameBindings"/>.
 /// </summary>
 public sealed class KeyboardAndPadDriving : Component
 {
-    /// <summary>Trigger travel (0..1) that counts as pressed.</summary>
-    public const float TriggerThreshold = 0.3f;
-
-    /// <summary>Stick deflection (0..1) that counts as a steer press.</summary>
-    public const float StickThreshold = 0.5f;
-
     /// <summary>The on-screen driving panel; while it is hidden the keys do nothing. Optional.</summary>
     public SceneObject? controls;
 
@@ -63,15 +55,10 @@ public sealed class KeyboardAndPadDriving : Component
         }
         _wasShown = true;
         var input = Engine.Input;
-        var stick = input.GetGamepadAxis(GamepadAxis.LeftX);
-        _steer.Update(
-            input.GetKey(Key.A) || input.GetKey(Key.Left) || stick <= -StickThreshold || input.GetGamepadButton(GamepadButton.DPadLeft),
-            input.GetKey(Key.D) || input.GetKey(Key.Right) || stick >= StickThreshold || input.GetGamepadButton(GamepadButton.DPadRight));
-        _drive.Update(
-            input.GetKey(Key.W) || input.GetKey(Key.Up) || input.GetGamepadAxis(GamepadAxis.RightTrigger) >= TriggerThreshold,
-            input.GetKey(Key.S) || input.GetKey(Key.Down) || input.GetGamepadAxis(GamepadAxis.LeftTrigger) >= TriggerThreshold);
+        _steer.Update(input.GetButton(GameBindings.SteerLeft), input.GetButton(GameBindings.SteerRight));
+        _drive.Update(input.GetButton(GameBindings.DriveGas), input.GetButton(GameBindings.DriveReverse));
 
-        var braking = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.A);
+        var braking = input.GetButton(GameBindings.DriveBrake);
         if (braking != _braking)
         {
             _braking = braking;
@@ -82,11 +69,11 @@ public sealed class KeyboardAndPadDriving : Component
                 _drive.Reapply();
             }
         }
-        if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
+        if (input.GetButtonDown(GameBindings.CameraView))
         {
             _ui.ChangeCamera();
         }
-        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.Back))
+        if (input.GetButtonDown(GameBindings.ResetTruck))
         {
             _ui.ResetVehicle();
         }

@@ -21,18 +21,31 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> _builtObjects = new();
     private long _creationCounter;
 
-    /// <summary>Makes an engine with its services (log, clock, input, preferences, scenes, device); no scene is loaded yet.</summary>
+    /// <summary>
+    /// Makes an engine with its services (log, clock, input, preferences, scenes, device); no scene
+    /// is loaded yet. Throws <see cref="DataFolderException"/> when the data folder the options name cannot be used.
+    /// </summary>
     public Engine(EngineOptions options)
     {
         Options = options;
-        DataDirectory = DataFolder.Resolve(options.DataDirectory);
-        Log = new GameLog(Path.Combine(DataDirectory, "farmhaul.log"), options.Verbose);
+        var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName);
+        DataDirectory = folder.Path;
+        DataFolderWarning = folder.Warning;
+        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + ".log"), options.Verbose);
+        if (DataFolderWarning != null)
+        {
+            Log.Warn(DataFolderWarning);
+        }
+        else
+        {
+            Log.Info($"Data folder: {DataDirectory}");
+        }
         Random = new GameRandom(options.Seed);
         Time = new GameClock();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scheduler = new Scheduler(this);
-        Input = new InputSystem(InputMap.CreateDefault());
+        Input = new InputSystem(options.Input ?? new InputMap());
         Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
@@ -45,7 +58,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>The folder that holds preferences, analytics and logs.</summary>
     public string DataDirectory { get; }
 
-    /// <summary>The debug log (file farmhaul.log in the data folder).</summary>
+    /// <summary>Why the data folder is not the usual one (it could not be used), or null when it is.</summary>
+    public string? DataFolderWarning { get; }
+
+    /// <summary>The debug log (the application's name + ".log" in the data folder).</summary>
     public GameLog Log { get; }
 
     /// <summary>The game's seeded random numbers.</summary>

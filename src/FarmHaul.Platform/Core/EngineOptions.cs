@@ -3,6 +3,12 @@ namespace FarmHaul.Platform.Core;
 /// <summary>How an engine is set up: seed, data folder, log and error handling.</summary>
 public sealed class EngineOptions
 {
+    /// <summary>The application's name: its data folder under the user's configuration folder and its log file take it. Default: "farmhaul".</summary>
+    public string ApplicationName { get; init; } = "farmhaul";
+
+    /// <summary>The named inputs and what drives them; null gives an empty map (no named inputs).</summary>
+    public Input.InputMap? Input { get; init; }
+
     /// <summary>Seed of the game's random numbers. Default: 1.</summary>
     public int Seed { get; init; } = 1;
 

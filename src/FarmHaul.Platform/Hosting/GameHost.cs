@@ -25,6 +25,12 @@ public sealed class GameHostOptions
     /// <summary>Info log lines also go to the console. Default: false.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The application's name (data folder, log file). Default: "farmhaul".</summary>
+    public string ApplicationName { get; init; } = "farmhaul";
+
+    /// <summary>The named inputs and what drives them; null gives an empty map.</summary>
+    public InputMap? Input { get; init; }
+
     /// <summary>Rethrow exceptions from component callbacks. Default: true (tests want to see them).</summary>
     public bool RethrowComponentErrors { get; init; } = true;
 }
@@ -44,7 +50,7 @@ public sealed class GameHost : IDisposable
         var dataDirectory = options.DataDirectory;
         if (dataDirectory == null)
         {
-            dataDirectory = Path.Combine(Path.GetTempPath(), "farmhaul-host-" + Guid.NewGuid().ToString("N"));
+            dataDirectory = Path.Combine(Path.GetTempPath(), options.ApplicationName + "-host-" + Guid.NewGuid().ToString("N"));
             _ownedDataDirectory = dataDirectory;
         }
         Engine = new Engine(new EngineOptions
@@ -52,6 +58,8 @@ public sealed class GameHost : IDisposable
             Seed = options.Seed,
             DataDirectory = dataDirectory,
             Verbose = options.Verbose,
+            ApplicationName = options.ApplicationName,
+            Input = options.Input,
             RethrowComponentErrors = options.RethrowComponentErrors,
             Headless = true,
         });

@@ -35,13 +35,15 @@ public readonly record struct InputBinding
 }
 
 /// <summary>
-/// Named axes and buttons and what drives each. The defaults keep clear of the driving keys
-/// (W A S D, arrows, Space, C, T), which reach the truck through its on-screen controls.
+/// Named axes and buttons and what drives each; the game hands its table to the engine through
+/// <see cref="Core.EngineOptions.Input"/>. A name with a press threshold is a button held while
+/// any one of its bindings reaches the threshold; any other name sums its bindings into −1..1.
 /// </summary>
 public sealed class InputMap
 {
     private readonly Dictionary<string, List<InputBinding>> _bindings = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
+    private readonly Dictionary<string, float> _pressThresholds = new(StringComparer.Ordinal);
 
     /// <summary>Gamepad stick values below this read as 0. Default: 0.2.</summary>
     public float DeadZone { get; set; } = 0.2f;
@@ -66,37 +68,36 @@ public sealed class InputMap
         return this;
     }
 
+    /// <summary>Replaces what drives the named input (a settings screen's rebinding); it keeps its place among the names.</summary>
+    public InputMap Rebind(string name, params InputBinding[] bindings)
+    {
+        if (_bindings.TryGetValue(name, out var list))
+        {
+            list.Clear();
+        }
+        return Bind(name, bindings);
+    }
+
+    /// <summary>
+    /// Makes the named input a button held while one of its bindings reaches <paramref name="threshold"/>
+    /// (0..1; a stick or trigger pushed that far, or a key); returns this map for chaining.
+    /// </summary>
+    public InputMap SetPressThreshold(string name, float threshold)
+    {
+        _pressThresholds[name] = threshold;
+        return this;
+    }
+
+    /// <summary>The named input's press threshold, or null when its bindings sum.</summary>
+    public float? PressThresholdOf(string name) => _pressThresholds.TryGetValue(name, out var threshold) ? threshold : null;
+
     /// <summary>Removes the named input and its bindings.</summary>
     public void Clear(string name)
     {
         _bindings.Remove(name);
         _names.Remove(name);
+        _pressThresholds.Remove(name);
     }
 
     internal bool TryGet(string name, out List<InputBinding> bindings) => _bindings.TryGetValue(name, out bindings!);
-
-    /// <summary>The game's eighteen named inputs with their default controls.</summary>
-    public static InputMap CreateDefault()
-    {
-        var map = new InputMap();
-        map.Bind("Accel", InputBinding.Positive(Key.I), InputBinding.Negative(Key.K));
-        map.Bind("Gas", InputBinding.Positive(Key.I));
-        map.Bind("Brake", InputBinding.Positive(Key.K));
-        map.Bind("Horizontal", InputBinding.Negative(Key.Home), InputBinding.Positive(Key.End));
-        map.Bind("Vertical", InputBinding.Positive(Key.U), InputBinding.Negative(Key.O));
-        map.Bind("Roll", InputBinding.Negative(Key.Q), InputBinding.Positive(Key.E));
-        map.Bind("Boost", InputBinding.Positive(Key.LeftShift));
-        map.Bind("EBrake", InputBinding.Positive(Key.B));
-        map.Bind("UpShift", InputBinding.Positive(Key.PageUp));
-        map.Bind("DownShift", InputBinding.Positive(Key.PageDown));
-        map.Bind("CameraX", InputBinding.Negative(Key.Keypad4), InputBinding.Positive(Key.Keypad6), InputBinding.Of(GamepadAxis.RightX));
-        map.Bind("CameraY", InputBinding.Negative(Key.Keypad2), InputBinding.Positive(Key.Keypad8), InputBinding.Of(GamepadAxis.RightY));
-        map.Bind("Camera Mode", InputBinding.Positive(Key.V));
-        map.Bind("Camera Pos", InputBinding.Positive(Key.P), InputBinding.Negative(Key.Minus));
-        map.Bind("Fire2", InputBinding.Positive(Key.X), InputBinding.Of(MouseButton.Right));
-        map.Bind("Reset", InputBinding.Positive(Key.G));
-        map.Bind("Respawn", InputBinding.Positive(Key.Backspace));
-        map.Bind("Restart", InputBinding.Positive(Key.F5));
-        return map;
-    }
 }

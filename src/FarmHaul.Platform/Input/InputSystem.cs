@@ -44,15 +44,18 @@ public sealed class InputSystem
     public float GetAxis(string name) => _values.TryGetValue(name, out var value) ? value : 0f;
 
     /// <summary>True while the named input is held.</summary>
-    public bool GetButton(string name) => GetAxis(name) != 0f;
+    public bool GetButton(string name) => IsHeld(name, GetAxis(name));
 
     /// <summary>True in the frame the named input went down.</summary>
     public bool GetButtonDown(string name) =>
-        _values.TryGetValue(name, out var now) && now != 0f && Previous(name) == 0f;
+        _values.TryGetValue(name, out var now) && IsHeld(name, now) && !IsHeld(name, Previous(name));
 
     /// <summary>True in the frame the named input was let go.</summary>
     public bool GetButtonUp(string name) =>
-        _values.TryGetValue(name, out var now) && now == 0f && Previous(name) != 0f;
+        _values.TryGetValue(name, out var now) && !IsHeld(name, now) && IsHeld(name, Previous(name));
+
+    private bool IsHeld(string name, float value) =>
+        Map.PressThresholdOf(name) is { } threshold ? value >= threshold : value != 0f;
 
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _current.Keys[(int)key];
@@ -116,37 +119,28 @@ public sealed class InputSystem
         {
             return 0f;
         }
-        var sum = 0f;
+        // A button with a press threshold reads its strongest binding; an axis sums them.
+        var strongest = Map.PressThresholdOf(name) != null;
+        var value = 0f;
         for (var i = 0; i < bindings.Count; i++)
         {
-            var binding = bindings[i];
-            if (binding.Axis is { } axis)
-            {
-                var raw = _current.GamepadAxes[(int)axis];
-                if (MathF.Abs(raw) >= Map.DeadZone)
-                {
-                    sum += raw * binding.Direction;
-                }
-            }
-            else if (binding.Button is { } button)
-            {
-                if (_current.GamepadButtons[(int)button])
-                {
-                    sum += binding.Direction;
-                }
-            }
-            else if (binding.Mouse is { } mouse)
-            {
-                if (_current.MouseButtons[(int)mouse])
-                {
-                    sum += binding.Direction;
-                }
-            }
-            else if (binding.Key != Key.None && _current.Keys[(int)binding.Key])
-            {
-                sum += binding.Direction;
-            }
+            var push = Push(bindings[i]);
+            value = strongest ? MathF.Max(value, push) : value + push;
         }
-        return Math.Clamp(sum, -1f, 1f);
+        return Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>How far one binding pushes its input now: its direction while held, a stick's scaled value beyond the dead zone.</summary>
+    private float Push(InputBinding binding)
+    {
+        if (binding.Axis is { } axis)
+        {
+            var raw = _current.GamepadAxes[(int)axis];
+            return MathF.Abs(raw) >= Map.DeadZone ? raw * binding.Direction : 0f;
+        }
+        var held = binding.Button is { } button ? _current.GamepadButtons[(int)button]
+            : binding.Mouse is { } mouse ? _current.MouseButtons[(int)mouse]
+            : binding.Key != Key.None && _current.Keys[(int)binding.Key];
+        return held ? binding.Direction : 0f;
     }
 }

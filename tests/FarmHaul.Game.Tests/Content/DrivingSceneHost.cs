@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
@@ -14,7 +15,7 @@ internal static class DrivingSceneHost
 {
     public static GameHost Open(int scene = SceneTable.Driving, Action<Platform.Preferences.PreferenceStore>? prefs = null)
     {
-        var host = new GameHost(new GameHostOptions { BuildTable = BuildTable.Create(), StartScene = -1 });
+        var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = BuildTable.Create(), StartScene = -1 });
         prefs?.Invoke(host.Engine.Preferences);
         host.Engine.Scenes.LoadNow(scene);
         return host;

@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Tests.Controls;
 
 public sealed class CarUITests : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions());
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault() });
     private readonly CarUI _buttons;
     private readonly CarModelInput _car;
     private readonly SceneObject _leftLight;

@@ -10,7 +10,7 @@ public sealed class ControlScriptClockTests : IDisposable
 
     public ControlScriptClockTests()
     {
-        _host = new GameHost(new GameHostOptions { FrameTime = 0.02f });
+        _host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = 0.02f });
         _control = _host.Engine.CreateObject("Control").AddComponent<ControlScript>();
     }
 

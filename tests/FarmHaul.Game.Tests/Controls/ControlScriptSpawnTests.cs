@@ -17,7 +17,7 @@ public sealed class ControlScriptSpawnTests : IDisposable
 
     public ControlScriptSpawnTests()
     {
-        _host = new GameHost(new GameHostOptions());
+        _host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var engine = _host.Engine;
         var template = engine.CreateTemplate("Demo car");
         template.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
@@ -83,6 +83,7 @@ public sealed class ControlScriptSpawnTests : IDisposable
         var loads = 0;
         using var host = new GameHost(new GameHostOptions
         {
+            Input = GameBindings.CreateDefault(),
             BuildTable = new[]
             {
                 new SceneDefinition("demo", engine =>

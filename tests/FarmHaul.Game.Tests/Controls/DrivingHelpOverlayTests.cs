@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Tests.Controls;
 
 public sealed class DrivingHelpOverlayTests : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions());
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault() });
     private readonly DrivingHelpOverlay _help;
 
     public DrivingHelpOverlayTests()
@@ -40,17 +40,59 @@ public sealed class DrivingHelpOverlayTests : IDisposable
         Assert.Contains(line, _help.Lines);
     }
 
+    [Theory]
+    [InlineData("W / Up / gamepad RightTrigger: gas")]
+    [InlineData("A / Left / gamepad LeftX − / gamepad DPadLeft: steer left")]
+    [InlineData("Space / gamepad A: brake")]
+    [InlineData("Escape: pause")]
+    [InlineData("F1: show or hide this help")]
+    public void Lines_ListTheGameControlsFromTheBindingTable(string line)
+    {
+        Assert.Contains(line, _help.Lines);
+    }
+
     [Fact]
-    public void NamedInputs_KeepClearOfTheDrivingKeys()
+    public void Rebinding_ChangesTheHelpText()
+    {
+        _host.Engine.Input.Map.Rebind(GameBindings.Horn, InputBinding.Positive(Key.J), InputBinding.Of(GamepadButton.X));
+        _help.Refresh();
+
+        Assert.Contains("J / gamepad X: horn", _help.Lines);
+        Assert.DoesNotContain("H: horn", _help.Lines);
+    }
+
+    [Fact]
+    public void Rebinding_MovesTheHelpToggle()
+    {
+        _host.Engine.Input.Map.Rebind(GameBindings.Help, InputBinding.Positive(Key.F2));
+        _host.Input.SetKey(Key.F1, true);
+        _host.Step();
+        Assert.False(_help.shown);
+        _host.Input.SetKey(Key.F2, true);
+        _host.Step();
+        Assert.True(_help.shown);
+    }
+
+    [Fact]
+    public void InputMappingNames_KeepClearOfTheGameControlsKeys()
     {
         var map = _host.Engine.Input.Map;
-        Key[] drivingKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.C, Key.T, Key.F1 };
-        foreach (var name in map.Names)
+        var gameKeys = new HashSet<Key>();
+        foreach (var line in GameBindings.HelpLines)
         {
-            foreach (var binding in map.BindingsOf(name))
+            if (line.Input != null)
             {
-                Assert.DoesNotContain(binding.Key, drivingKeys);
+                gameKeys.UnionWith(map.BindingsOf(line.Input).Where(b => b.Axis == null && b.Button == null && b.Mouse == null).Select(b => b.Key));
             }
         }
+        Assert.Contains(Key.W, gameKeys);
+        foreach (var name in map.Names.Where(n => !GameBindings.IsGameControl(n)))
+        {
+            foreach (var binding in map.BindingsOf(name).Where(b => b.Axis == null && b.Button == null && b.Mouse == null))
+            {
+                Assert.DoesNotContain(binding.Key, gameKeys);
+            }
+        }
+        Assert.Equal(18, map.Names.Count(n => !GameBindings.IsGameControl(n)));
     }
 }

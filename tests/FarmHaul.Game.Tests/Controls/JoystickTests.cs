@@ -9,7 +9,7 @@ namespace FarmHaul.Game.Tests.Controls;
 
 public sealed class JoystickTests : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions());
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault() });
     private readonly Joystick _stick;
 
     public JoystickTests()

@@ -14,7 +14,7 @@ public sealed class KeyboardAndPadDrivingTests : IDisposable
 
     public KeyboardAndPadDrivingTests()
     {
-        _host = new GameHost(new GameHostOptions());
+        _host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var engine = _host.Engine;
         _panel = engine.CreateObject("Driving panel");
         var uiObject = engine.CreateObject(SceneNames.UIController);

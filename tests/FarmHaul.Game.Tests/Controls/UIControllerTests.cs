@@ -16,7 +16,7 @@ public sealed class UIControllerTests : IDisposable
 
     public UIControllerTests()
     {
-        _host = new GameHost(new GameHostOptions());
+        _host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var engine = _host.Engine;
         _hudImage = engine.CreateObject("HUD image");
         _gearHandle = engine.CreateObject("Gear handle");

@@ -74,7 +74,7 @@ internal sealed class DrivingSceneFixture : IDisposable
             table.Add(new SceneDefinition(name, engine => engine.CreateObject(name + " marker")));
         }
         table.Add(new SceneDefinition("GamePlay", Build));
-        Host = new GameHost(new GameHostOptions { BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime, DataDirectory = Setup.DataDirectory });
+        Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime, DataDirectory = Setup.DataDirectory });
         var prefs = Host.Engine.Preferences;
         prefs.SetInt(PrefKeys.CurrentLevel, Setup.CurrentLevel);
         SetIfGiven(PrefKeys.UnlockedLevel, Setup.UnlockedLevel);

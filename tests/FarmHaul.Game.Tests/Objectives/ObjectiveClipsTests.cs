@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
@@ -8,7 +9,7 @@ namespace FarmHaul.Game.Tests.Objectives;
 
 public sealed class ObjectiveClipsTests : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions { FrameTime = 1f / 64f });
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = 1f / 64f });
 
     public void Dispose() => _host.Dispose();
 

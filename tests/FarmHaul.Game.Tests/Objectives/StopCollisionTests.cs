@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -234,7 +235,7 @@ public sealed class StopTemplateTests
     [Fact]
     public void CopiesOfAStopTemplate_KeepTheirCallbacksApart()
     {
-        using var host = new GameHost(new GameHostOptions());
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var template = host.Engine.CreateTemplate(SceneNames.Stop);
         var calls = 0;
         template.AddComponent<StopCollision>().OntriggerEnter.AddListener(() => calls++);

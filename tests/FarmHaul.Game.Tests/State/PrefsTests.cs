@@ -1,3 +1,4 @@
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Preferences;
@@ -7,7 +8,7 @@ namespace FarmHaul.Game.Tests.State;
 /// <summary>The saved keys: what a fresh installation reads, and reads that differ by reader.</summary>
 public sealed class PrefsTests : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions { StartScene = -1 });
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault(), StartScene = -1 });
 
     private PreferenceStore Store => _host.Engine.Preferences;
 

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;
@@ -10,7 +11,7 @@ namespace FarmHaul.Game.Tests.Vehicle;
 /// </summary>
 internal sealed class DetachedVehicle : IDisposable
 {
-    private readonly GameHost _host = new(new GameHostOptions { FrameTime = 0.01f });
+    private readonly GameHost _host = new(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = 0.01f });
 
     public DetachedVehicle(int wheelCount = 4)
     {

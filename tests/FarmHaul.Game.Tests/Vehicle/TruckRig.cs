@@ -25,7 +25,7 @@ internal sealed class TruckRig : IDisposable
 
     public TruckRig(float startHeight = StartHeight, float rearLeftRadius = 0.44f, float rearRightRadius = 0.44f)
     {
-        Host = new GameHost(new GameHostOptions { FrameTime = 0.02f });
+        Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = 0.02f });
         var engine = Host.Engine;
         engine.Time.FixedDeltaTime = 0.01f;
         engine.CreateObject("Control").AddComponent<ControlScript>();

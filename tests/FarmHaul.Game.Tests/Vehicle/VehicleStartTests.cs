@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
@@ -106,7 +107,7 @@ public sealed class VehicleStartTests
     [Fact]
     public void MissingRigidBody_LogsAndParksTheVehicle()
     {
-        using var host = new GameHost(new GameHostOptions { RethrowComponentErrors = true });
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), RethrowComponentErrors = true });
         var body = host.Engine.CreateObject("Cart").AddComponent<VehicleParent>();
 
         host.Step(3);
@@ -120,7 +121,7 @@ public sealed class VehicleStartTests
     [InlineData(0.12f, true)]
     public void TwoWheels_AreASingleAxleOnlyWhenMoreThan0Point1ApartSideways(float apart, bool singleAxle)
     {
-        using var host = new GameHost(new GameHostOptions());
+        using var host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault() });
         var root = host.Engine.CreateObject("Two Wheeler");
         var body = root.AddComponent<VehicleParent>();
         body.wheels = new Transform[2];

@@ -2,38 +2,65 @@ using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Platform.Tests.Core;
 
-public class DataFolderTests
+public sealed class DataFolderTests : IDisposable
 {
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-datafolder-" + Guid.NewGuid().ToString("N"));
+
     [Fact]
-    public void GivenFolder_IsCreatedAndUsed()
+    public void NamedFolder_IsCreatedAndUsedWithoutAWarning()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-datafolder-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Assert.Equal(Path.GetFullPath(folder), DataFolder.Resolve(folder));
-            Assert.True(Directory.Exists(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var choice = DataFolder.Choose(_folder, "farmhaul");
+
+        Assert.Equal(Path.GetFullPath(_folder), choice.Path);
+        Assert.Null(choice.Warning);
+        Assert.True(Directory.Exists(_folder));
+        Assert.Empty(Directory.GetFiles(_folder));
     }
 
     [Fact]
-    public void FolderThatCannotBeMade_FallsBackToTheTemporaryFolder()
+    public void NamedFolderThatCannotBeMade_IsAnErrorNamingTheFolder()
     {
-        // A file where the folder should be: the folder cannot be created below it.
-        var blocker = Path.GetTempFileName();
+        // A file where the folder should be: no folder can be made below it.
+        File.WriteAllText(_folder, "not a folder");
+        var named = Path.Combine(_folder, "data");
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Choose(named, "farmhaul"));
+
+        Assert.Contains(named, error.Message);
+    }
+
+    [Fact]
+    public void UsualFolderThatCannotBeMade_FallsBackToTheTemporaryFolderWithAWarning()
+    {
+        File.WriteAllText(_folder, "not a folder");
+        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var name = "farmhaul-fallback-" + Guid.NewGuid().ToString("N");
         try
         {
-            var resolved = DataFolder.Resolve(Path.Combine(blocker, "data"));
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", _folder);
 
-            Assert.Equal(Path.Combine(Path.GetTempPath(), "farmhaul"), resolved);
-            Assert.True(Directory.Exists(resolved));
+            var choice = DataFolder.Choose(null, name);
+
+            Assert.Equal(Path.Combine(Path.GetTempPath(), name), choice.Path);
+            Assert.Contains(Path.Combine(_folder, name), choice.Warning);
+            Assert.Contains(choice.Path, choice.Warning);
         }
         finally
         {
-            File.Delete(blocker);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
+            Directory.Delete(Path.Combine(Path.GetTempPath(), name), recursive: true);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (File.Exists(_folder))
+        {
+            File.Delete(_folder);
+        }
+        else if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
         }
     }
 }

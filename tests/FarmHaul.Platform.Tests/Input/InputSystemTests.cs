@@ -1,13 +1,28 @@
+using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Tests.Input;
 
 public class InputSystemTests
 {
+    /// <summary>A host whose engine has a few named inputs of each kind.</summary>
+    private static GameHost Host() => new(new GameHostOptions
+    {
+        BuildTable = new[] { new SceneDefinition("test", _ => { }) },
+        FrameTime = 0.01f,
+        Input = new InputMap()
+            .Bind("Restart", InputBinding.Positive(Key.F5))
+            .Bind("Horizontal", InputBinding.Negative(Key.Home), InputBinding.Positive(Key.End))
+            .Bind("CameraX", InputBinding.Negative(Key.Keypad4), InputBinding.Positive(Key.Keypad6), InputBinding.Of(GamepadAxis.RightX))
+            .Bind("Steer Left", InputBinding.Positive(Key.A), InputBinding.Of(GamepadAxis.LeftX, -1f))
+            .SetPressThreshold("Steer Left", 0.5f),
+    });
+
     [Fact]
     public void Button_DownAndUp_HoldForTheFrameTheChangeHappenedIn()
     {
-        using var host = TestScenes.Host(_ => { });
+        using var host = Host();
         var input = host.Engine.Input;
 
         host.Input.SetKey(Key.F5, true);
@@ -28,7 +43,7 @@ public class InputSystemTests
     [Fact]
     public void UnknownName_ReadsZeroAndFalse()
     {
-        using var host = TestScenes.Host(_ => { });
+        using var host = Host();
         host.Step();
         Assert.Equal(0f, host.Engine.Input.GetAxis("No Such Axis"));
         Assert.False(host.Engine.Input.GetButtonDown("No Such Axis"));
@@ -37,7 +52,7 @@ public class InputSystemTests
     [Fact]
     public void Axis_SumsItsBindingsAndClamps_GamepadBelowDeadZoneReadsZero()
     {
-        using var host = TestScenes.Host(_ => { });
+        using var host = Host();
         host.Input.SetKey(Key.Keypad6, true);
         host.Input.SetGamepadAxis(GamepadAxis.RightX, 0.5f);
         host.Step();
@@ -53,22 +68,42 @@ public class InputSystemTests
         Assert.Equal(-1f, host.Engine.Input.GetAxis("Horizontal"));
     }
 
-    [Fact]
-    public void DefaultMap_HasTheEighteenNames_AndLeavesTheDrivingAndScreenKeysFree()
+    [Theory]
+    [InlineData(false, 0f, false)]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, -0.4f, false)]
+    [InlineData(false, -0.5f, true)]
+    [InlineData(true, 0.9f, true)]
+    public void ThresholdButton_IsHeldWhileOneBindingReachesTheThreshold(bool key, float stick, bool held)
     {
-        var map = InputMap.CreateDefault();
-        Assert.Equal(18, map.Names.Count);
-        var drivingKeys = new[] { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.C, Key.T, Key.Escape, Key.Enter, Key.L, Key.H, Key.F1 };
-        foreach (var name in map.Names)
-        {
-            Assert.DoesNotContain(map.BindingsOf(name), b => drivingKeys.Contains(b.Key) && b.Axis == null && b.Button == null && b.Mouse == null);
-        }
+        using var host = Host();
+        host.Input.SetKey(Key.A, key);
+        host.Input.SetGamepadAxis(GamepadAxis.LeftX, stick);
+        host.Step();
+        Assert.Equal(held, host.Engine.Input.GetButton("Steer Left"));
+        Assert.Equal(held, host.Engine.Input.GetButtonDown("Steer Left"));
+    }
+
+    [Fact]
+    public void Rebind_ReplacesTheBindings_AndKeepsTheNamesOrder()
+    {
+        using var host = Host();
+        var map = host.Engine.Input.Map;
+        map.Rebind("Horizontal", InputBinding.Positive(Key.X));
+
+        host.Input.SetKey(Key.End, true);
+        host.Step();
+        Assert.Equal(0f, host.Engine.Input.GetAxis("Horizontal"));
+        host.Input.SetKey(Key.X, true);
+        host.Step();
+        Assert.Equal(1f, host.Engine.Input.GetAxis("Horizontal"));
+        Assert.Equal(new[] { "Restart", "Horizontal", "CameraX", "Steer Left" }, map.Names);
     }
 
     [Fact]
     public void BackKey_IsEscapeReleased()
     {
-        using var host = TestScenes.Host(_ => { });
+        using var host = Host();
         host.Input.SetKey(Key.Escape, true);
         host.Step();
         Assert.False(host.Engine.Input.BackKeyReleased);

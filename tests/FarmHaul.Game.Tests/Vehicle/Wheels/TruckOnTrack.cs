@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;
@@ -15,6 +16,7 @@ internal sealed class TruckOnTrack : IDisposable
         TestTrack.Scene? scene = null;
         Host = new GameHost(new GameHostOptions
         {
+            Input = GameBindings.CreateDefault(),
             BuildTable = new[] { TestTrack.Definition(truckNumber, s => scene = s) },
         });
         Scene = scene!;

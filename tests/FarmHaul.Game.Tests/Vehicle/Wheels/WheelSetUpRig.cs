@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;
@@ -14,7 +15,7 @@ internal sealed class WheelSetUpRig : IDisposable
 
     public WheelSetUpRig(int wheelCount, bool capsules = false, float width = 0.2f)
     {
-        Host = new GameHost(new GameHostOptions { FrameTime = 0.02f });
+        Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = 0.02f });
         Host.Engine.Time.FixedDeltaTime = 0.01f;
         Host.Engine.CreateObject("Control").AddComponent<FarmHaul.Game.Controls.ControlScript>();
         var root = Host.Engine.CreateObject("Vehicle");

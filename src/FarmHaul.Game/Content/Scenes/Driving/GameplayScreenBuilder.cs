@@ -117,19 +117,22 @@ internal static class GameplayScreenBuilder
         ui.SuccessHomeButton = successHome;
         ui.FailRestartButton = failRestart;
         ui.FailHomeButton = failHome;
+        var map = canvas.Object.Engine.Input.Map;
+        var confirm = GameBindings.KeyOf(map, GameBindings.Confirm);
+        var back = GameBindings.KeyOf(map, GameBindings.Pause);
         var keys = canvas.Object.AddComponent<ScreenShortcuts>();
         keys.playButtons = new[]
         {
-            new ScreenShortcuts.Binding(engineBtn, Key.Enter),
-            new ScreenShortcuts.Binding(ui.PauseButton, Key.Escape),
-            new ScreenShortcuts.Binding(ui.LightsButton, Key.L),
-            new ScreenShortcuts.Binding(ui.HornButton, Key.H),
+            new ScreenShortcuts.Binding(engineBtn, confirm),
+            new ScreenShortcuts.Binding(ui.PauseButton, back),
+            new ScreenShortcuts.Binding(ui.LightsButton, GameBindings.KeyOf(map, GameBindings.Lights)),
+            new ScreenShortcuts.Binding(ui.HornButton, GameBindings.KeyOf(map, GameBindings.Horn)),
         };
         keys.panels = new[]
         {
-            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, Key.Enter), new ScreenShortcuts.Binding(resume, Key.Escape) }),
-            new ScreenShortcuts.PanelKeys(PanelSlide(success), new[] { new ScreenShortcuts.Binding(next, Key.Enter), new ScreenShortcuts.Binding(successHome, Key.Enter) }),
-            new ScreenShortcuts.PanelKeys(PanelSlide(fail), new[] { new ScreenShortcuts.Binding(failRestart, Key.Enter) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, confirm), new ScreenShortcuts.Binding(resume, back) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(success), new[] { new ScreenShortcuts.Binding(next, confirm), new ScreenShortcuts.Binding(successHome, confirm) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(fail), new[] { new ScreenShortcuts.Binding(failRestart, confirm) }),
         };
     }
 
