@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FarmHaul.Desktop;
+using FarmHaul.Game.Start;
 
 namespace FarmHaul.Bench;
 
@@ -44,7 +45,7 @@ internal static class AutopilotBenchmark
         {
             args.Add("--autopilot");
         }
-        using var session = new HeadlessSession(CommandLine.Parse(args));
+        using var session = new HeadlessRun(CommandLine.Parse(args).ToStartOptions());
         var watch = Stopwatch.StartNew();
         long bytesAtSettle = 0;
         long framesAtSettle = 0;
@@ -61,7 +62,7 @@ internal static class AutopilotBenchmark
         var bytesPerFrame = framesAtSettle > 0 && settledFrames > 0
             ? (double)(GC.GetAllocatedBytesForCurrentThread() - bytesAtSettle) / settledFrames
             : double.NaN;
-        return new Figures(session.Result, session.Frames, session.Engine.Time.Time, watch.Elapsed.TotalSeconds, bytesPerFrame);
+        return new Figures(session.Result, session.Frames, session.Host.Engine.Time.Time, watch.Elapsed.TotalSeconds, bytesPerFrame);
     }
 
     /// <summary>The desktop program under a virtual screen with the software driver, 120 and 720 frames.</summary>

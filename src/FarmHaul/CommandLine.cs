@@ -1,15 +1,14 @@
 using System.Globalization;
 using FarmHaul.Game.Autopilot;
-using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Start;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Desktop;
 
 /// <summary>The program's command line: flags of the form <c>--name value</c> and switches.</summary>
 public sealed class CommandLine
 {
-    /// <summary>Start in the driving scene of this level (1..10); null for the normal start.</summary>
+    /// <summary>Start in the driving scene of this level (1 to the level count); null for the normal start.</summary>
     public int? Level { get; private set; }
 
     public bool Autopilot { get; private set; }
@@ -29,9 +28,6 @@ public sealed class CommandLine
 
     /// <summary>With the autopilot: a folder that gets a picture of each moment it reaches (road, inspection, success).</summary>
     public string? ShotsDirectory { get; private set; }
-
-    /// <summary>The autopilot's moments, once <see cref="PrepareStart"/> has put it into the game.</summary>
-    public AutopilotMilestones? Milestones { get; private set; }
 
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
@@ -55,7 +51,7 @@ public sealed class CommandLine
             switch (arg)
             {
                 case "--level":
-                    result.Level = ParseInt(arg, Next(args, ref i), 1, 10);
+                    result.Level = ParseInt(arg, Next(args, ref i), 1, SceneTable.LevelCount);
                     break;
                 case "--autopilot":
                     result.Autopilot = true;
@@ -94,31 +90,24 @@ public sealed class CommandLine
     public const string Usage =
         "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--timeout SECONDS] [--shots DIR] [--verbose]";
 
-    /// <summary>
-    /// Applies the start options to a fresh engine whose build table is set: <c>--level N</c> stores
-    /// "CurrentLevel" = N, <c>--autopilot</c> puts the built-in driver into every driving scene.
-    /// Returns the scene to open first, or null for the program's usual first scene.
-    /// </summary>
-    public int? PrepareStart(Engine engine)
+    /// <summary>What the game needs to know of these arguments to start.</summary>
+    public StartOptions ToStartOptions() => new()
     {
-        if (Level is int level)
-        {
-            engine.Preferences.SetInt(PrefKeys.CurrentLevel, level);
-        }
-        if (Autopilot)
-        {
-            Milestones = AutopilotLauncher.Attach(engine);
-        }
-        return Level != null ? SceneTable.Driving : null;
-    }
+        Level = Level,
+        Autopilot = Autopilot,
+        Seed = Seed,
+        DataDirectory = DataDirectory,
+        Verbose = Verbose,
+        TimeoutSeconds = TimeoutSeconds,
+    };
 
     /// <summary>
     /// With <c>--shots</c>: the file the window should save a picture into now (the next moment the
     /// autopilot reached), or null when there is none.
     /// </summary>
-    public string? NextShotPath()
+    public string? NextShotPath(AutopilotMilestones? milestones)
     {
-        if (ShotsDirectory == null || Milestones == null || !Milestones.TryTake(out var milestone))
+        if (ShotsDirectory == null || milestones == null || !milestones.TryTake(out var milestone))
         {
             return null;
         }
@@ -127,7 +116,7 @@ public sealed class CommandLine
     }
 
     /// <summary>With <c>--shots</c>: true once the level has ended and every picture was handed out, so the window may close.</summary>
-    public bool ShotsDone => ShotsDirectory != null && Milestones is { LevelEnded: true } && !Milestones.HasPending;
+    public bool ShotsDone(AutopilotMilestones? milestones) => ShotsDirectory != null && milestones is { LevelEnded: true } && !milestones.HasPending;
 
     private static string Next(IReadOnlyList<string> args, ref int i)
     {

@@ -2,7 +2,7 @@ using FarmHaul.Desktop.Audio;
 using FarmHaul.Desktop.Device;
 using FarmHaul.Desktop.Input;
 using FarmHaul.Desktop.Rendering;
-using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Start;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -25,22 +25,21 @@ public sealed class DesktopWindow : IDisposable
     private const int StartHeight = 720;
 
     private readonly CommandLine _options;
+    private readonly GameStart _start;
     private readonly Engine _engine;
     private readonly SceneDefinition? _testScene;
+    private bool _screenshotFailed;
 
-    /// <summary>A window for the game; <paramref name="testScene"/> replaces the game's scenes (render checks).</summary>
+    /// <summary>
+    /// A window for the game (the caller has checked that there is a display); <paramref name="testScene"/> replaces the game's scenes (render checks).
+    /// Throws <see cref="DataFolderException"/> when the data folder named on the command line cannot be used.
+    /// </summary>
     public DesktopWindow(CommandLine options, SceneDefinition? testScene = null)
     {
         _options = options;
         _testScene = testScene;
-        _engine = new Engine(new EngineOptions
-        {
-            Seed = options.Seed,
-            DataDirectory = options.DataDirectory,
-            Verbose = options.Verbose,
-            Headless = false,
-        });
-        _engine.Scenes.SetBuildTable(testScene != null ? new[] { testScene } : BuildTable.Create());
+        _start = new GameStart(options.ToStartOptions());
+        _engine = new Engine(_start.EngineOptions(headless: false));
     }
 
     public int Run()
@@ -73,6 +72,11 @@ public sealed class DesktopWindow : IDisposable
             Loop(audio, renderer);
         }
         Raylib.CloseWindow();
+        if (_screenshotFailed)
+        {
+            Console.Error.WriteLine($"The screenshot could not be saved to {_options.ScreenshotPath}; see the log in {_engine.DataDirectory}.");
+            return 1;
+        }
         return 0;
     }
 
@@ -95,11 +99,11 @@ public sealed class DesktopWindow : IDisposable
             renderer.Draw();
             frames++;
             var finalFrame = _options.ScreenshotPath != null && frames >= _options.Frames;
-            if (finalFrame)
+            if (finalFrame && !Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log))
             {
-                Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log);
+                _screenshotFailed = true;
             }
-            else if (_options.NextShotPath() is { } milestoneShot)
+            else if (_options.NextShotPath(_start.Milestones) is { } milestoneShot)
             {
                 Screenshots.Save(milestoneShot, _engine.Log);
             }
@@ -109,7 +113,7 @@ public sealed class DesktopWindow : IDisposable
             }
             Raylib.EndDrawing();
             _engine.EndFrame();
-            if (finalFrame || _options.ShotsDone)
+            if (finalFrame || _options.ShotsDone(_start.Milestones))
             {
                 break;
             }
@@ -120,12 +124,12 @@ public sealed class DesktopWindow : IDisposable
     {
         if (_testScene != null)
         {
+            _engine.Scenes.SetBuildTable(new[] { _testScene });
             _engine.Scenes.LoadNow(0);
         }
         else
         {
-            // --level and --autopilot: the saved level, the built-in driver, the driving scene.
-            _engine.Scenes.LoadNow(_options.PrepareStart(_engine) ?? SceneTable.MainMenu);
+            _engine.Scenes.LoadNow(_start.Prepare(_engine));
         }
     }
 

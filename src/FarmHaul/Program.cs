@@ -1,5 +1,7 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
+using FarmHaul.Game.Start;
+using FarmHaul.Platform.Core;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it).
 var renderCheck = args.Contains(RenderCheckArgument);
@@ -14,16 +16,34 @@ catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
     Console.Error.WriteLine(CommandLine.Usage + " [--render-check]");
-    return 2;
+    return LevelReport.BadArgumentsExitCode;
 }
 
-if (options.Headless)
+try
 {
-    return HeadlessRunner.Run(options, Console.Out);
+    if (options.Headless)
+    {
+        return HeadlessRunner.Run(options, Console.Out);
+    }
+    // Both checks come before the window library is touched: without a display it crashes.
+    if (options.ScreenshotPath != null && Screenshots.WhyNotWritable(options.ScreenshotPath) is { } reason)
+    {
+        Console.Error.WriteLine($"The screenshot cannot be saved to {options.ScreenshotPath}: {reason}");
+        return 1;
+    }
+    if (DisplayCheck.WhyNoDisplay() is { } missing)
+    {
+        Console.Error.WriteLine($"{missing} Run with --headless for a run without a window, or under a virtual screen: xvfb-run -a dotnet run --project src/FarmHaul -- ...");
+        return 1;
+    }
+    using var window = new DesktopWindow(options, renderCheck ? RenderCheckScene.Create() : null);
+    return window.Run();
 }
-
-using var window = new DesktopWindow(options, renderCheck ? RenderCheckScene.Create() : null);
-return window.Run();
+catch (DataFolderException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return LevelReport.BadArgumentsExitCode;
+}
 
 internal static partial class Program
 {

@@ -10,6 +10,37 @@ internal static class Screenshots
     public static string NextPath(string dataDirectory) =>
         Path.Combine(dataDirectory, "screenshots", $"farmhaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
+    /// <summary>Why a picture cannot be written to <paramref name="path"/> (its folder cannot be made, or a file there cannot be written), or null when it can.</summary>
+    public static string? WhyNotWritable(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (Directory.Exists(full))
+            {
+                return "it is a folder";
+            }
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
+        }
+    }
+
     /// <summary>Writes the back buffer to a PNG; false (with a log line) when it could not be written.</summary>
     public static bool Save(string path, GameLog log)
     {

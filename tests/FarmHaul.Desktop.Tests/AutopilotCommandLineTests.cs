@@ -1,9 +1,7 @@
 using System.Text.Json;
 using FarmHaul.Desktop;
-using FarmHaul.Game.Autopilot;
-using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.State;
-using FarmHaul.Platform.Core;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Start;
 
 namespace FarmHaul.Desktop.Tests;
 
@@ -38,35 +36,9 @@ public sealed class AutopilotCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void PrepareStart_WithLevel_StoresItAndOpensTheDrivingSceneWithTheAutopilot()
-    {
-        using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
-        engine.Scenes.SetBuildTable(BuildTable.Create());
-        var options = CommandLine.Parse(new[] { "--level", "4", "--autopilot" });
-
-        var first = options.PrepareStart(engine);
-        engine.Scenes.LoadNow(first!.Value);
-
-        Assert.Equal(SceneTable.Driving, first);
-        Assert.Equal(4, engine.Preferences.GetInt("CurrentLevel"));
-        Assert.NotNull(engine.Find(AutopilotLauncher.ObjectName)?.GetComponent<AutopilotDriver>());
-    }
-
-    [Fact]
-    public void PrepareStart_WithoutLevel_LeavesTheUsualStartAndNoAutopilot()
-    {
-        using var engine = new Engine(new EngineOptions { DataDirectory = _dataDirectory });
-        engine.Scenes.SetBuildTable(BuildTable.Create());
-
-        Assert.Null(CommandLine.Parse(Array.Empty<string>()).PrepareStart(engine));
-        engine.Scenes.LoadNow(SceneTable.Driving);
-        Assert.Null(engine.Find(AutopilotLauncher.ObjectName));
-    }
-
-    [Fact]
     public void Report_IsOneJsonLineWithTheAgreedFields()
     {
-        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2);
+        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2, LevelSource.File);
         var json = report.ToJson();
 
         Assert.DoesNotContain('\n', json);
@@ -79,6 +51,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal(0.125, root.GetProperty("damage").GetDouble(), 4);
         Assert.Equal(200, root.GetProperty("coins").GetInt32());
         Assert.Equal(2, root.GetProperty("unlockedLevel").GetInt32());
+        Assert.Equal("file", root.GetProperty("levelSource").GetString());
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 
@@ -10,15 +10,20 @@ public static class AutopilotLauncher
     /// <summary>Name of the object that carries the driver in the driving scene.</summary>
     public const string ObjectName = "Autopilot";
 
-    /// <summary>Hooks the driver into the engine's scene loads; the result collects the moments the drivers reach.</summary>
-    public static AutopilotMilestones Attach(Engine engine)
+    /// <summary>
+    /// Hooks the driver into the engine's scene loads; it drives the route of the level the scene
+    /// opened in <paramref name="levels"/>. The result collects the moments the drivers reach.
+    /// </summary>
+    public static AutopilotMilestones Attach(Engine engine, LevelBook levels)
     {
         var milestones = new AutopilotMilestones();
         engine.Scenes.SceneLoaded += index =>
         {
             if (index == SceneTable.Driving && engine.Find(ObjectName) == null)
             {
-                engine.CreateObject(ObjectName).AddComponent<AutopilotDriver>().Milestones = milestones;
+                var driver = engine.CreateObject(ObjectName).AddComponent<AutopilotDriver>();
+                driver.Milestones = milestones;
+                driver.RoutePoints = levels.Current?.Data.DrivingLine();
             }
         };
         return milestones;

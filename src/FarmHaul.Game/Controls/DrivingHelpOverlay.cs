@@ -45,6 +45,8 @@ public sealed class DrivingHelpOverlay : Component
                 lines.Add(name + ": " + Describe(map.BindingsOf(name)));
             }
         }
+        lines.Add("");
+        lines.Add("Saves and log: " + Engine.DataDirectory);
         _lines = lines.ToArray();
     }
 

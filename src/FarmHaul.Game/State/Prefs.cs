@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
 
 namespace FarmHaul.Game.State;
@@ -15,8 +16,25 @@ public static class Prefs
     /// <summary>"UnlockedLevel" as the level-success check reads it (default 0).</summary>
     public static int UnlockedLevelForSuccess(this PreferenceStore store) => store.GetInt(PrefKeys.UnlockedLevel, 0);
 
-    /// <summary>"CurrentLevel" for playing it (default 1).</summary>
-    public static int CurrentLevelForPlay(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLevel, 1);
+    /// <summary>"CurrentLevel" for playing it (default 1), brought into the levels that exist.</summary>
+    public static int CurrentLevelForPlay(this PreferenceStore store) => Math.Clamp(store.GetInt(PrefKeys.CurrentLevel, 1), 1, SceneTable.LevelCount);
+
+    /// <summary>
+    /// Reads "CurrentLevel" once for the driving scene: a saved level that does not exist is brought
+    /// to the nearest one that does, with a log line, and stored back, so that every later reader
+    /// (level manager, screen, analytics) sees the level that is built.
+    /// </summary>
+    public static int SettleCurrentLevel(this PreferenceStore store, GameLog log)
+    {
+        var saved = store.GetInt(PrefKeys.CurrentLevel, 1);
+        var level = Math.Clamp(saved, 1, SceneTable.LevelCount);
+        if (level != saved)
+        {
+            log.Warn($"Saved level {saved} does not exist; level {level} is played instead.");
+            store.SetInt(PrefKeys.CurrentLevel, level);
+        }
+        return level;
+    }
 
     /// <summary>"CurrentLevel" for analytics labels (default 0).</summary>
     public static int CurrentLevelForAnalytics(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLevel, 0);

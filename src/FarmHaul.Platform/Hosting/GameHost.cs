@@ -19,8 +19,11 @@ public sealed class GameHostOptions
     /// <summary>Seed of the game's random numbers. Default: 1.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Data folder; null makes a fresh temporary folder (deleted on dispose).</summary>
+    /// <summary>Data folder; null makes a fresh temporary folder (deleted on dispose), unless <see cref="UsualDataFolder"/>.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>With no <see cref="DataDirectory"/>: use the user's usual data folder instead of a temporary one. Default: false.</summary>
+    public bool UsualDataFolder { get; init; }
 
     /// <summary>Info log lines also go to the console. Default: false.</summary>
     public bool Verbose { get; init; }
@@ -48,7 +51,7 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         var dataDirectory = options.DataDirectory;
-        if (dataDirectory == null)
+        if (dataDirectory == null && !options.UsualDataFolder)
         {
             dataDirectory = Path.Combine(Path.GetTempPath(), options.ApplicationName + "-host-" + Guid.NewGuid().ToString("N"));
             _ownedDataDirectory = dataDirectory;

@@ -20,7 +20,10 @@ public static class LevelLoader
     /// shipped levels). Levels without a file of their own use level 1's road with their own number
     /// and animal (cow, sheep, goat, horse in turn); a broken file gives a log line and the built-in layout.
     /// </summary>
-    public static LevelData Load(int levelNumber, GameLog log, string? folder = null)
+    public static LevelData Load(int levelNumber, GameLog log, string? folder = null) => Open(levelNumber, log, folder).Data;
+
+    /// <summary>Like <see cref="Load"/>, and says whether the layout came from a file or stands in for a broken one.</summary>
+    public static LoadedLevel Open(int levelNumber, GameLog log, string? folder = null)
     {
         folder ??= DefaultFolder;
         var path = Path.Combine(folder, FileName(levelNumber));
@@ -28,14 +31,17 @@ public static class LevelLoader
         {
             var first = Path.Combine(folder, FileName(1));
             log.Info($"No level file for level {levelNumber} ({path}); level 1's layout is used.");
-            var borrowed = Renumbered(LoadFile(first, 1, log), levelNumber);
-            return borrowed with { EndPoint = borrowed.EndPoint with { Animal = AnimalOf(levelNumber) } };
+            var (data, source) = OpenFile(first, 1, log);
+            var borrowed = Renumbered(data, levelNumber);
+            return new LoadedLevel(borrowed with { EndPoint = borrowed.EndPoint with { Animal = AnimalOf(levelNumber) } }, source);
         }
-        return LoadFile(path, levelNumber, log);
+        return OpenFile(path, levelNumber, log);
     }
 
     /// <summary>Reads one file; any problem is logged and the built-in layout for <paramref name="levelNumber"/> is returned.</summary>
-    public static LevelData LoadFile(string path, int levelNumber, GameLog log)
+    public static LevelData LoadFile(string path, int levelNumber, GameLog log) => OpenFile(path, levelNumber, log).Data;
+
+    private static LoadedLevel OpenFile(string path, int levelNumber, GameLog log)
     {
         try
         {
@@ -45,7 +51,7 @@ public static class LevelLoader
                 log.Warn($"{path} says it is level {level.Number}; it is used as level {levelNumber}.");
                 level = Renumbered(level, levelNumber);
             }
-            return level;
+            return new LoadedLevel(level, LevelSource.File);
         }
         catch (LevelFileException ex)
         {
@@ -55,7 +61,7 @@ public static class LevelLoader
         {
             log.Error($"Level file {path} cannot be read ({ex.Message}); the built-in layout is used instead.");
         }
-        return FallbackLevel.Create(levelNumber);
+        return new LoadedLevel(FallbackLevel.Create(levelNumber), LevelSource.Fallback);
     }
 
     /// <summary>The animal a level without a file of its own delivers: the kinds in turn, level 1 a cow.</summary>

@@ -11,15 +11,11 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// </summary>
 public static class DrivingScene
 {
-    public static void Build(Engine engine)
+    /// <summary>Builds the scene; the level's layout is opened in <paramref name="levels"/>, where the autopilot and the report find it.</summary>
+    public static void Build(Engine engine, LevelBook levels)
     {
-        var levelNumber = engine.Preferences.CurrentLevelForPlay();
-        if (levelNumber is < 1 or > SceneTable.LevelCount)
-        {
-            engine.Log.Warn($"Saved level {levelNumber} does not exist; level 1 is built instead.");
-            levelNumber = 1;
-        }
-        var scene = new DrivingSceneParts(engine, LevelLoader.Load(levelNumber, engine.Log));
+        var levelNumber = engine.Preferences.SettleCurrentLevel(engine.Log);
+        var scene = new DrivingSceneParts(engine, levels.Open(levelNumber, engine.Log));
         EnvironmentBuilder.Build(scene);
         LevelObjectBuilder.Build(scene);
         VehicleBuilder.Build(scene);

@@ -1,0 +1,36 @@
+namespace FarmHaul.Game.Content.Levels;
+
+/// <summary>Where a level's layout came from.</summary>
+public enum LevelSource
+{
+    /// <summary>Its level file (or level 1's, for a level without a file of its own).</summary>
+    File,
+
+    /// <summary>The built-in layout, standing in for a level file that could not be read.</summary>
+    Fallback,
+}
+
+/// <summary>A level's layout and where it came from.</summary>
+public sealed record LoadedLevel(LevelData Data, LevelSource Source);
+
+/// <summary>
+/// The levels one run of the game has opened: the driving scene opens the level it builds here,
+/// and the autopilot and the headless report read that same layout instead of reading the file again.
+/// </summary>
+public sealed class LevelBook
+{
+    private readonly string? _folder;
+
+    /// <summary>A book over the level files in <paramref name="folder"/> (default: the shipped levels).</summary>
+    public LevelBook(string? folder = null) => _folder = folder;
+
+    /// <summary>The level opened last, or null before the first.</summary>
+    public LoadedLevel? Current { get; private set; }
+
+    /// <summary>Reads level <paramref name="levelNumber"/> and makes it the current one.</summary>
+    public LevelData Open(int levelNumber, Platform.Logging.GameLog log)
+    {
+        Current = LevelLoader.Open(levelNumber, log, _folder);
+        return Current.Data;
+    }
+}

@@ -1,0 +1,66 @@
+using FarmHaul.Game.Autopilot;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Core;
+
+namespace FarmHaul.Game.Start;
+
+/// <summary>
+/// Turns the start options into a running game: the engine's options (name, controls, seed, data
+/// folder), the build table, the saved level to play and the autopilot, and the first scene to
+/// open. The window and the headless run both start through it.
+/// </summary>
+public sealed class GameStart
+{
+    /// <summary>The application's name: its data folder and log file take it.</summary>
+    public const string ApplicationName = "farmhaul";
+
+    /// <summary>Makes a start for <paramref name="options"/>.</summary>
+    public GameStart(StartOptions options)
+    {
+        Options = options;
+        Levels = new LevelBook(options.LevelFolder);
+    }
+
+    /// <summary>The options the game starts with.</summary>
+    public StartOptions Options { get; }
+
+    /// <summary>The levels this run opens; the driving scene, the autopilot and the report share it.</summary>
+    public LevelBook Levels { get; }
+
+    /// <summary>The autopilot's moments, once <see cref="Prepare"/> has put it into the game; null without it.</summary>
+    public AutopilotMilestones? Milestones { get; private set; }
+
+    /// <summary>The engine options of this start; <paramref name="headless"/> when no window, sound or GPU is present.</summary>
+    public EngineOptions EngineOptions(bool headless) => new()
+    {
+        ApplicationName = ApplicationName,
+        Input = GameBindings.CreateDefault(),
+        Seed = Options.Seed,
+        DataDirectory = Options.DataDirectory,
+        Verbose = Options.Verbose,
+        Headless = headless,
+    };
+
+    /// <summary>
+    /// Applies the start to a fresh engine: sets the build table, stores the chosen level as
+    /// "CurrentLevel", puts the autopilot into every driving scene when asked, and says which data
+    /// folder is used. Returns the scene to open first: the driving scene with a level, else the main menu.
+    /// </summary>
+    public int Prepare(Engine engine)
+    {
+        engine.Scenes.SetBuildTable(BuildTable.Create(Levels));
+        if (Options.Level is int level)
+        {
+            engine.Preferences.SetInt(PrefKeys.CurrentLevel, level);
+        }
+        if (Options.Autopilot)
+        {
+            Milestones = AutopilotLauncher.Attach(engine, Levels);
+        }
+        DataFolderNotice.Show(engine);
+        return Options.Level != null ? SceneTable.Driving : SceneTable.MainMenu;
+    }
+}

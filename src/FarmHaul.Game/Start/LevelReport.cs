@@ -1,0 +1,42 @@
+using System.Globalization;
+using FarmHaul.Game.Content.Levels;
+
+namespace FarmHaul.Game.Start;
+
+/// <summary>How a headless run ended, as printed: the level manager's final state, or a timeout.</summary>
+public enum LevelResult
+{
+    LevelSuccess,
+    LevelFail,
+    Timeout,
+}
+
+/// <summary>The outcome of one headless run.</summary>
+/// <param name="Damage">Damage taken: how far the damage bar went down from its start value.</param>
+/// <param name="Source">Whether the level came from its file or from the built-in layout after the file failed to read.</param>
+public readonly record struct LevelReport(
+    int Level,
+    LevelResult Result,
+    double GameSeconds,
+    double WallSeconds,
+    float Damage,
+    int Coins,
+    int UnlockedLevel,
+    LevelSource Source)
+{
+    /// <summary>Exit code of a run with bad arguments (a data folder that cannot be used, say).</summary>
+    public const int BadArgumentsExitCode = 2;
+
+    /// <summary>Exit code of a run whose shipped level file could not be read.</summary>
+    public const int BrokenLevelExitCode = 3;
+
+    /// <summary>The process exit code: 3 when the level file failed to read, else 0 for a win and 1 for a loss or timeout.</summary>
+    public int ExitCode => Source == LevelSource.Fallback ? BrokenLevelExitCode : Result == LevelResult.LevelSuccess ? 0 : 1;
+
+    /// <summary>The report as one JSON line.</summary>
+    public string ToJson() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{{\"level\":{Level},\"result\":\"{Result}\",\"gameSeconds\":{GameSeconds:0.###},\"wallSeconds\":{WallSeconds:0.###},\"damage\":{Damage:0.####},\"coins\":{Coins},\"unlockedLevel\":{UnlockedLevel},\"levelSource\":\"{SourceName}\"}}");
+
+    private string SourceName => Source == LevelSource.Fallback ? "fallback" : "file";
+}

@@ -1,0 +1,26 @@
+namespace FarmHaul.Game.Start;
+
+/// <summary>How a run of the game starts: which level, who drives, the seed and how long a headless run may take.</summary>
+public sealed record StartOptions
+{
+    /// <summary>Start in the driving scene of this level (1 to the level count); null opens the main menu.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The built-in driver plays every driving scene.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Seed of the game's random numbers. Default: 1.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where preferences, analytics and logs live; null picks the user's configuration folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Info log lines also go to the console.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The folder of the level files; null reads the shipped ones (tests point it elsewhere).</summary>
+    public string? LevelFolder { get; init; }
+
+    /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
+    public int TimeoutSeconds { get; init; } = 600;
+}

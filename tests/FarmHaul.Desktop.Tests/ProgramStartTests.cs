@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace FarmHaul.Desktop.Tests;
+
+/// <summary>The program refuses a start it cannot carry out with a reason and an exit code, before any window opens.</summary>
+public sealed class ProgramStartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("farmhaul-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A file standing where a folder is asked for: nothing can be made below it.</summary>
+    private string UnderAFile(string name)
+    {
+        var blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "not a folder");
+        return Path.Combine(blocker, name);
+    }
+
+    [Fact]
+    public void HeadlessWithADataFolderThatCannotBeUsed_ExitsWithTwoAndNamesTheFolder()
+    {
+        var data = UnderAFile("data");
+
+        var (code, output) = Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", data }, keepDisplay: false);
+
+        Assert.True(code == 2, $"exit {code}: {output}");
+        Assert.Contains(data, output);
+    }
+
+    [Fact]
+    public void ScreenshotToAPathThatCannotBeWritten_ExitsWithOneAndSaysWhy()
+    {
+        var shot = UnderAFile("shot.png");
+
+        var (code, output) = Run(new[] { "--screenshot", shot, "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
+
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains($"The screenshot cannot be saved to {shot}", output);
+    }
+
+    [Fact]
+    public void WindowWithoutADisplay_ExitsWithOneAndNamesHeadlessAndXvfbRun()
+    {
+        var (code, output) = Run(new[] { "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
+
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("--headless", output);
+        Assert.Contains("xvfb-run", output);
+    }
+
+    private static (int Code, string Output) Run(IEnumerable<string> args, bool keepDisplay)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (!keepDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
