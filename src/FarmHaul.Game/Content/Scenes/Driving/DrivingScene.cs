@@ -16,11 +16,11 @@ public static class DrivingScene
     {
         var levelNumber = engine.Preferences.SettleCurrentLevel(engine.Log);
         var scene = new DrivingSceneParts(engine, levels.Open(levelNumber, engine.Log));
-        EnvironmentBuilder.Build(scene);
-        LevelObjectBuilder.Build(scene);
-        VehicleBuilder.Build(scene);
-        SoundsBuilder.Build(scene);
-        GameplayScreenBuilder.Build(scene);
-        ManagersBuilder.Build(scene);
+        var world = EnvironmentBuilder.Build(scene);
+        var levelObjects = LevelObjectBuilder.Build(scene);
+        var vehicle = VehicleBuilder.Build(scene, world);
+        var sounds = SoundsBuilder.Build(scene);
+        var screen = GameplayScreenBuilder.Build(scene);
+        ManagersBuilder.Build(scene, world, levelObjects, vehicle, sounds, screen);
     }
 }

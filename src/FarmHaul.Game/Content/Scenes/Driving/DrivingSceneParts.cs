@@ -1,6 +1,5 @@
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -8,7 +7,7 @@ using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>The objects one builder makes and a later one hands to a component: the scene's cross references while it is built.</summary>
+/// <summary>What every builder of the driving scene works with: the engine, the level's layout and the model kit.</summary>
 internal sealed class DrivingSceneParts
 {
     public DrivingSceneParts(Engine engine, LevelData level)
@@ -23,98 +22,82 @@ internal sealed class DrivingSceneParts
     public Engine Engine { get; }
 
     public LevelData Level { get; }
-
-    public SceneObject Sun { get; set; } = null!;
-
-    public SceneObject MainCamera { get; set; } = null!;
-
-    public SceneObject AnimalCam { get; set; } = null!;
-
-    public SceneObject EndingCam { get; set; } = null!;
-
-    /// <summary>One level object per level; element n − 1 is level n. Only the played one holds a layout.</summary>
-    public SceneObject[] Levels { get; } = new SceneObject[SceneTable.LevelCount];
-
-    public SceneObject Vehicle { get; set; } = null!;
-
-    /// <summary>The truck's body variants, by truck number − 1.</summary>
-    public SceneObject[] TruckBodies { get; } = new SceneObject[3];
-
-    /// <summary>The stand-still trucks of the animal walk, by truck number − 1.</summary>
-    public SceneObject[] StandStillTrucks { get; } = new SceneObject[3];
-
-    public SceneObject EngineSound { get; set; } = null!;
-
-    public SceneObject HornSound { get; set; } = null!;
-
-    public GameplayScreenParts Screen { get; } = new();
 }
 
+/// <summary>The world's objects the level's components are given: the sun and the three cameras.</summary>
+internal sealed record WorldParts(SceneObject Sun, SceneObject MainCamera, SceneObject AnimalCam, SceneObject EndingCam);
+
+/// <summary>The player's truck, its body variants and the stand-still trucks of the animal walk, both by truck number − 1.</summary>
+internal sealed record VehicleParts(SceneObject Vehicle, SceneObject[] TruckBodies, SceneObject[] StandStillTrucks);
+
+/// <summary>The sounds the level manager and the screen play themselves.</summary>
+internal sealed record SoundParts(SceneObject EngineSound, SceneObject HornSound);
+
 /// <summary>The gameplay screen's objects that the level manager and the screen layer are given.</summary>
-internal sealed class GameplayScreenParts
+internal sealed record GameplayScreenParts
 {
-    public SceneObject Root { get; set; } = null!;
+    public required SceneObject Root { get; init; }
 
-    public SceneObject GameplayUI { get; set; } = null!;
+    public required SceneObject GameplayUI { get; init; }
 
-    public SceneObject TopBar { get; set; } = null!;
+    public required SceneObject TopBar { get; init; }
 
-    public SceneObject BottomBar { get; set; } = null!;
+    public required SceneObject BottomBar { get; init; }
 
-    public SceneObject EngineBtn { get; set; } = null!;
+    public required SceneObject EngineBtn { get; init; }
 
-    public SceneObject PausePanel { get; set; } = null!;
+    public required SceneObject PausePanel { get; init; }
 
-    public SceneObject LevelSuccessPanel { get; set; } = null!;
+    public required SceneObject LevelSuccessPanel { get; init; }
 
-    public SceneObject LevelFailPanel { get; set; } = null!;
+    public required SceneObject LevelFailPanel { get; init; }
 
-    public SceneObject GameOverText { get; set; } = null!;
+    public required SceneObject GameOverText { get; init; }
 
-    public SceneObject CountDownText { get; set; } = null!;
+    public required SceneObject CountDownText { get; init; }
 
-    public SceneObject DamageSlider { get; set; } = null!;
+    public required SceneObject DamageSlider { get; init; }
 
-    public SceneObject ParkingImage { get; set; } = null!;
+    public required SceneObject ParkingImage { get; init; }
 
-    public SceneObject Loading { get; set; } = null!;
+    public required SceneObject Loading { get; init; }
 
-    public SceneObject Map { get; set; } = null!;
+    public required SceneObject Map { get; init; }
 
-    public SceneObject WarningText { get; set; } = null!;
+    public required SceneObject WarningText { get; init; }
 
-    public SceneObject Controller { get; set; } = null!;
+    public required SceneObject Controller { get; init; }
 
-    public Texture LightOn { get; set; } = null!;
+    public required Texture LightOn { get; init; }
 
-    public Texture LightOff { get; set; } = null!;
+    public required Texture LightOff { get; init; }
 
     /// <summary>The lift button's picture while the forks are up, and while they are down.</summary>
-    public Texture LiftUpTexture { get; set; } = null!;
+    public required Texture LiftUpTexture { get; init; }
 
-    public Texture LiftDownTexture { get; set; } = null!;
+    public required Texture LiftDownTexture { get; init; }
 
-    public Button EngineButton { get; set; } = null!;
+    public required Button EngineButton { get; init; }
 
-    public Button PauseButton { get; set; } = null!;
+    public required Button PauseButton { get; init; }
 
-    public Button LightsButton { get; set; } = null!;
+    public required Button LightsButton { get; init; }
 
-    public Button HornButton { get; set; } = null!;
+    public required Button HornButton { get; init; }
 
-    public Button LiftButton { get; set; } = null!;
+    public required Button LiftButton { get; init; }
 
-    public Button ResumeButton { get; set; } = null!;
+    public required Button ResumeButton { get; init; }
 
-    public Button PauseRestartButton { get; set; } = null!;
+    public required Button PauseRestartButton { get; init; }
 
-    public Button PauseHomeButton { get; set; } = null!;
+    public required Button PauseHomeButton { get; init; }
 
-    public Button NextButton { get; set; } = null!;
+    public required Button NextButton { get; init; }
 
-    public Button SuccessHomeButton { get; set; } = null!;
+    public required Button SuccessHomeButton { get; init; }
 
-    public Button FailRestartButton { get; set; } = null!;
+    public required Button FailRestartButton { get; init; }
 
-    public Button FailHomeButton { get; set; } = null!;
+    public required Button FailHomeButton { get; init; }
 }

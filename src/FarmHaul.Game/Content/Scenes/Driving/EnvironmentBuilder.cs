@@ -26,7 +26,7 @@ internal static class EnvironmentBuilder
     /// <summary>Metres of ground per repeat of the grass texture.</summary>
     private const float GrassTile = 8f;
 
-    public static void Build(DrivingSceneParts scene)
+    public static WorldParts Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
         var settings = engine.GetModule<RenderWorld>().Settings;
@@ -37,36 +37,36 @@ internal static class EnvironmentBuilder
         settings.FogStart = 220f;
         settings.FogEnd = 880f;
 
-        scene.Sun = engine.CreateObject("Directional Light");
-        scene.Sun.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
-        var sun = scene.Sun.AddComponent<Light>();
+        var sunObject = engine.CreateObject("Directional Light");
+        sunObject.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
+        var sun = sunObject.AddComponent<Light>();
         sun.Type = LightType.Directional;
         // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on);
         // the colour is doubled so that daylight keeps its full brightness.
         sun.Color = new Color(2f, 1.94f, 1.8f);
         sun.Intensity = 0.5f;
-        var sky = scene.Sun.AddComponent<DaylightSky>();
+        var sky = sunObject.AddComponent<DaylightSky>();
         sky.sun = sun;
         sky.dayIntensity = sun.Intensity;
         sky.daySky = settings.SkyColor;
         sky.dayFog = settings.FogColor;
 
         var start = scene.Level.Start;
-        scene.MainCamera = Camera(engine, SceneNames.MainCamera, depth: 0f);
-        scene.MainCamera.Tag = "MainCamera";
-        scene.MainCamera.AddComponent<AudioListener>();
-        scene.MainCamera.Transform.Position = start.Position - start.Forward * 10f + new Vector3(0f, 4f, 0f);
-        scene.MainCamera.Transform.LookAt(start.Position + new Vector3(0f, 1.5f, 0f));
+        var mainCamera = Camera(engine, SceneNames.MainCamera, depth: 0f);
+        mainCamera.Tag = "MainCamera";
+        mainCamera.AddComponent<AudioListener>();
+        mainCamera.Transform.Position = start.Position - start.Forward * 10f + new Vector3(0f, 4f, 0f);
+        mainCamera.Transform.LookAt(start.Position + new Vector3(0f, 1.5f, 0f));
 
         // The view of the animal's walk from the bay to its pen, and the orbit that ends the level.
         var bay = scene.Level.EndPoint.Pose;
         var walkMiddle = (bay.Position + scene.Level.EndPoint.AnimalEnd) * 0.5f;
-        scene.AnimalCam = Camera(engine, SceneNames.AnimalCam, depth: 1f);
-        scene.AnimalCam.Transform.Position = walkMiddle - bay.Forward * 14f + new Vector3(0f, 7f, 0f);
-        scene.AnimalCam.Transform.LookAt(walkMiddle);
-        scene.AnimalCam.SetActive(false);
-        scene.EndingCam = Camera(engine, "endingCam", depth: 2f);
-        scene.EndingCam.SetActive(false);
+        var animalCam = Camera(engine, SceneNames.AnimalCam, depth: 1f);
+        animalCam.Transform.Position = walkMiddle - bay.Forward * 14f + new Vector3(0f, 7f, 0f);
+        animalCam.Transform.LookAt(walkMiddle);
+        animalCam.SetActive(false);
+        var endingCam = Camera(engine, "endingCam", depth: 2f);
+        endingCam.SetActive(false);
 
         var terrain = engine.CreateObject("Terrain");
         var grass = scene.Kit.Plane(terrain.Transform, "Grass", new Vector3(0f, -0.02f, 0f), new Vector2(GroundHalfSize * 2f, GroundHalfSize * 2f), Palette.Grass);
@@ -80,6 +80,7 @@ internal static class EnvironmentBuilder
         // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
         ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f));
         Hills(scene, terrain.Transform);
+        return new WorldParts(sunObject, mainCamera, animalCam, endingCam);
     }
 
     /// <summary>Low green hills in a ring far round the level, so the horizon is not a flat line; none comes near a road.</summary>

@@ -30,21 +30,19 @@ internal static class GameplayScreenBuilder
     private static readonly Color Home = new(0.35f, 0.6f, 0.95f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
 
-    public static void Build(DrivingSceneParts scene)
+    public static GameplayScreenParts Build(DrivingSceneParts scene)
     {
-        var ui = scene.Screen;
         var canvas = UiBuilder.Canvas(scene.Engine, SceneNames.UIManager, sortOrder: 10);
-        ui.Root = canvas.Object;
         var r = canvas.Transform;
         var disc = IconTextures.Disc();
 
-        ui.GameplayUI = UiBuilder.Fill(r, SceneNames.GameplayUI).Object;
-        ui.GameplayUI.SetActive(false);
+        var gameplayUI = UiBuilder.Fill(r, SceneNames.GameplayUI).Object;
+        gameplayUI.SetActive(false);
 
-        ui.Map = Minimap(scene, r);
+        var map = Minimap(scene, r);
 
-        TopBar(scene, r);
-        BottomBar(scene, r, disc);
+        var top = TopBar(scene, r);
+        var bottom = BottomBar(r, disc);
 
         var engineBtn = UiBuilder.Button(r, SceneNames.EngineBtn, new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
         var engineLabel = engineBtn.Object.GetComponentInChildren<Text>()!;
@@ -56,8 +54,7 @@ internal static class GameplayScreenBuilder
         pulse.Duration = 0.6f;
         pulse.Style = TweenStyle.PingPong;
         pulse.Curve = TweenCurve.EaseInOut;
-        ui.EngineBtn = engineBtn.Object;
-        ui.EngineBtn.SetActive(false);
+        engineBtn.Object.SetActive(false);
 
         var parking = UiBuilder.Image(r, "ParkingImage", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(320f, 26f), Go);
         parking.Type = ImageType.Filled;
@@ -65,24 +62,21 @@ internal static class GameplayScreenBuilder
         parking.FillAmount = 0f;
         var parkingLabel = UiBuilder.Text(parking.Transform, "Label", new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(420f, 36f), "HOLD THE TRUCK STILL", 24f, Cream);
         parkingLabel.Shadow = true;
-        ui.ParkingImage = parking.Object;
-        ui.ParkingImage.SetActive(false);
+        parking.Object.SetActive(false);
 
         // On the driving layer, so a pause or a stop hides the hint with the controls.
-        var warning = UiBuilder.Text(ui.GameplayUI.Transform, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
+        var warning = UiBuilder.Text(gameplayUI.Transform, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
             "CHECK POST AHEAD!  Stop inside the yellow box", 36f, new Color(1f, 0.86f, 0.2f));
         warning.Shadow = true;
-        ui.WarningText = warning.Object;
-        ui.WarningText.SetActive(false);
+        warning.Object.SetActive(false);
 
-        ui.Controller = JoystickBuilder.Build(r, "controller").Object;
+        var controller = JoystickBuilder.Build(r, "controller").Object;
 
         var pause = Panel(r, "PausePanel");
         var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
         var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(0f, -50f), "RESTART", Again);
         var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(0f, -140f), "HOME", Home);
         Title(pause, "PAUSED");
-        ui.PausePanel = pause.Object;
 
         // The screen layer expects the next button as the success panel's child 0 and the other button as child 1.
         var success = Panel(r, "LevelSuccessPanel");
@@ -91,7 +85,6 @@ internal static class GameplayScreenBuilder
         var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
         reward.Shadow = true;
         Title(success, "LEVEL COMPLETE!");
-        ui.LevelSuccessPanel = success.Object;
 
         var fail = Panel(r, "LevelFailPanel");
         var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
@@ -99,48 +92,81 @@ internal static class GameplayScreenBuilder
         var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
         over.Shadow = true;
         Title(fail, "LEVEL FAILED");
-        ui.LevelFailPanel = fail.Object;
-        ui.GameOverText = over.Object;
 
         var loading = UiBuilder.Image(r, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
         loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var loadingText = UiBuilder.Text(loading.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f), "LOADING...", 48f, Cream);
         loadingText.Shadow = true;
-        ui.Loading = loading.Object;
-        ui.Loading.SetActive(false);
+        loading.Object.SetActive(false);
 
-        ui.EngineButton = engineBtn;
-        ui.ResumeButton = resume;
-        ui.PauseRestartButton = pauseRestart;
-        ui.PauseHomeButton = pauseHome;
-        ui.NextButton = next;
-        ui.SuccessHomeButton = successHome;
-        ui.FailRestartButton = failRestart;
-        ui.FailHomeButton = failHome;
-        var map = canvas.Object.Engine.Input.Map;
+        var ui = new GameplayScreenParts
+        {
+            Root = canvas.Object,
+            GameplayUI = gameplayUI,
+            Map = map,
+            TopBar = top.Bar,
+            CountDownText = top.CountDownText,
+            DamageSlider = top.DamageSlider,
+            PauseButton = top.PauseButton,
+            BottomBar = bottom.Bar,
+            LightOn = bottom.LightOn,
+            LightOff = bottom.LightOff,
+            LightsButton = bottom.LightsButton,
+            HornButton = bottom.HornButton,
+            LiftUpTexture = bottom.LiftUpTexture,
+            LiftDownTexture = bottom.LiftDownTexture,
+            LiftButton = bottom.LiftButton,
+            EngineBtn = engineBtn.Object,
+            EngineButton = engineBtn,
+            ParkingImage = parking.Object,
+            WarningText = warning.Object,
+            Controller = controller,
+            PausePanel = pause.Object,
+            ResumeButton = resume,
+            PauseRestartButton = pauseRestart,
+            PauseHomeButton = pauseHome,
+            LevelSuccessPanel = success.Object,
+            NextButton = next,
+            SuccessHomeButton = successHome,
+            LevelFailPanel = fail.Object,
+            GameOverText = over.Object,
+            FailRestartButton = failRestart,
+            FailHomeButton = failHome,
+            Loading = loading.Object,
+        };
+        Shortcuts(ui);
+        return ui;
+    }
+
+    /// <summary>The screen's keys, from the engine's input map, on the buttons they press.</summary>
+    private static void Shortcuts(GameplayScreenParts ui)
+    {
+        var map = ui.Root.Engine.Input.Map;
         var confirm = GameBindings.KeyOf(map, GameBindings.Confirm);
         var back = GameBindings.KeyOf(map, GameBindings.Pause);
-        var keys = canvas.Object.AddComponent<ScreenShortcuts>();
+        var keys = ui.Root.AddComponent<ScreenShortcuts>();
         keys.playButtons = new[]
         {
-            new ScreenShortcuts.Binding(engineBtn, confirm),
+            new ScreenShortcuts.Binding(ui.EngineButton, confirm),
             new ScreenShortcuts.Binding(ui.PauseButton, back),
             new ScreenShortcuts.Binding(ui.LightsButton, GameBindings.KeyOf(map, GameBindings.Lights)),
             new ScreenShortcuts.Binding(ui.HornButton, GameBindings.KeyOf(map, GameBindings.Horn)),
         };
         keys.panels = new[]
         {
-            new ScreenShortcuts.PanelKeys(PanelSlide(pause), new[] { new ScreenShortcuts.Binding(resume, confirm), new ScreenShortcuts.Binding(resume, back) }),
-            new ScreenShortcuts.PanelKeys(PanelSlide(success), new[] { new ScreenShortcuts.Binding(next, confirm), new ScreenShortcuts.Binding(successHome, confirm) }),
-            new ScreenShortcuts.PanelKeys(PanelSlide(fail), new[] { new ScreenShortcuts.Binding(failRestart, confirm) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(ui.PausePanel.Transform), new[] { new ScreenShortcuts.Binding(ui.ResumeButton, confirm), new ScreenShortcuts.Binding(ui.ResumeButton, back) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelSuccessPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.NextButton, confirm), new ScreenShortcuts.Binding(ui.SuccessHomeButton, confirm) }),
+            new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelFailPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.FailRestartButton, confirm) }),
         };
     }
 
-    private static void TopBar(DrivingSceneParts scene, Transform r)
+    private readonly record struct TopBarParts(SceneObject Bar, SceneObject CountDownText, SceneObject DamageSlider, Button PauseButton);
+
+    private readonly record struct BottomBarParts(SceneObject Bar, Texture LightOn, Texture LightOff, Button LightsButton, Button HornButton, Texture LiftUpTexture, Texture LiftDownTexture, Button LiftButton);
+
+    private static TopBarParts TopBar(DrivingSceneParts scene, Transform r)
     {
-        var ui = scene.Screen;
         var bar = UiBuilder.Image(r, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(1280f, 76f), BarColour);
-        ui.TopBar = bar.Object;
         Slide(bar.Object, new Vector3(0f, 60f, 0f), new Vector3(0f, -38f, 0f));
         var t = bar.Transform;
         var level = UiBuilder.Text(t, "LevelText", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 50f), $"LEVEL {scene.Level.Number}", 32f, Cream);
@@ -150,37 +176,32 @@ internal static class GameplayScreenBuilder
         var seconds = scene.Level.CountdownSeconds % 60;
         var countdown = UiBuilder.Text(t, "CountDownText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 58f), $"{minutes:00}:{seconds:00}", 44f, Color.White);
         countdown.Shadow = true;
-        ui.CountDownText = countdown.Object;
         var label = UiBuilder.Text(t, "DamageLabel", new Vector2(1f, 0.5f), new Vector2(-500f, 0f), new Vector2(120f, 40f), "TRUCK", 26f, Cream);
         label.Shadow = true;
         var damage = UiBuilder.Slider(t, "DamageSlider", new Vector2(1f, 0.5f), new Vector2(-320f, 0f), new Vector2(240f, 24f), 0f, 1f, 1f);
         damage.Interactable = false;
         damage.HandleRect!.Object.SetActive(false);
-        ui.DamageSlider = damage.Object;
         var pause = UiBuilder.Button(t, "PauseBtn", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(60f, 60f), "II", new Color(0.95f, 0.95f, 0.95f));
-        ui.PauseButton = pause;
+        return new TopBarParts(bar.Object, countdown.Object, damage.Object, pause);
     }
 
-    private static void BottomBar(DrivingSceneParts scene, Transform r, Texture disc)
+    private static BottomBarParts BottomBar(Transform r, Texture disc)
     {
-        var ui = scene.Screen;
         var bar = UiBuilder.Panel(r, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, -80f), new Vector2(400f, 100f));
-        ui.BottomBar = bar.Object;
         Slide(bar.Object, new Vector3(0f, -80f, 0f), new Vector3(0f, 60f, 0f));
         // The screen picks the look before it flips its flag, so its "on" look is the one it shows
         // when the lights go off and its "off" look the one it shows when they come on: the
         // button then always shows the lamp as it now is.
         var lampOff = IconTextures.LampOff();
-        ui.LightOn = lampOff;
-        ui.LightOff = IconTextures.LampOn();
-        ui.LightsButton = PictureButton(bar.Transform, "LightsBtn", new Vector2(-60f, 0f), lampOff);
+        var lampOn = IconTextures.LampOn();
+        var lights = PictureButton(bar.Transform, "LightsBtn", new Vector2(-60f, 0f), lampOff);
         var horn = UiBuilder.Button(bar.Transform, "HornBtn", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), "HORN", new Color(0.98f, 0.8f, 0.2f), disc);
-        ui.HornButton = horn;
-        ui.LiftUpTexture = IconTextures.LiftDown();
-        ui.LiftDownTexture = IconTextures.LiftUp();
-        ui.LiftButton = PictureButton(bar.Transform, "LiftBtn", new Vector2(180f, 0f), ui.LiftDownTexture);
+        var liftUp = IconTextures.LiftDown();
+        var liftDown = IconTextures.LiftUp();
+        var lift = PictureButton(bar.Transform, "LiftBtn", new Vector2(180f, 0f), liftDown);
         // Only forklift levels lift; the animal levels hide the button.
-        ui.LiftButton.Object.SetActive(false);
+        lift.Object.SetActive(false);
+        return new BottomBarParts(bar.Object, lampOff, lampOn, lights, horn, liftUp, liftDown, lift);
     }
 
     private static SceneObject Minimap(DrivingSceneParts scene, Transform r)

@@ -36,44 +36,44 @@ internal static class LevelComponents
     /// <summary>What the truck itself carries for the level: hits on traffic and the pond.</summary>
     public static void Truck(SceneObject truck) => truck.AddComponent<TrafficCollision>();
 
-    /// <summary>"GameManager" with its countdown, given the scene's objects.</summary>
-    public static GameManager Manager(DrivingSceneParts scene)
+    /// <summary>
+    /// "GameManager" with its countdown, given the scene's objects. The countdown's length comes
+    /// from the level's "time" child alone, which the manager reads when it sets the level up.
+    /// </summary>
+    public static GameManager Manager(WorldParts world, SceneObject[] levels, VehicleParts vehicle, SoundParts sounds, GameplayScreenParts ui)
     {
-        var ui = scene.Screen;
-        var holder = scene.Engine.CreateObject(SceneNames.GameManager);
+        var holder = ui.Root.Engine.CreateObject(SceneNames.GameManager);
         var manager = holder.AddComponent<GameManager>();
         var timer = holder.AddComponent<TimerScript>();
         timer.countDownText = ui.CountDownText.GetComponent<Text>();
-        timer.countDownSeconds = scene.Level.CountdownSeconds;
-        manager.ForkLifters = new[] { scene.Vehicle };
-        manager.Levels = scene.Levels;
-        manager.CameraMain = scene.MainCamera;
+        manager.ForkLifters = new[] { vehicle.Vehicle };
+        manager.Levels = levels;
+        manager.CameraMain = world.MainCamera;
         manager.parkingImage = ui.ParkingImage;
-        manager.newtruck1 = scene.StandStillTrucks[0];
-        manager.newtruck2 = scene.StandStillTrucks[1];
-        manager.newtruck3 = scene.StandStillTrucks[2];
-        manager.EngineSound = scene.EngineSound.GetComponent<AudioSource>();
-        manager.AnimalCam = scene.AnimalCam;
-        manager.endingCam = scene.EndingCam;
+        manager.newtruck1 = vehicle.StandStillTrucks[0];
+        manager.newtruck2 = vehicle.StandStillTrucks[1];
+        manager.newtruck3 = vehicle.StandStillTrucks[2];
+        manager.EngineSound = sounds.EngineSound.GetComponent<AudioSource>();
+        manager.AnimalCam = world.AnimalCam;
+        manager.endingCam = world.EndingCam;
         manager.gameoverTextGM = InitialFailureText;
-        manager.Directional = scene.Sun.GetComponent<Light>();
+        manager.Directional = world.Sun.GetComponent<Light>();
         manager.damageSlider = ui.DamageSlider.GetComponent<Slider>();
         manager.Map = ui.Map;
         manager.WarningText = ui.WarningText;
         manager.controller = ui.Controller;
-        manager.truckColor = scene.TruckBodies;
+        manager.truckColor = vehicle.TruckBodies;
         return manager;
     }
 
     /// <summary>The screen layer on "UIManager", and every button bound to its operation.</summary>
-    public static UIManager Screen(DrivingSceneParts scene)
+    public static UIManager Screen(SoundParts sounds, GameplayScreenParts ui)
     {
-        var ui = scene.Screen;
         var screen = ui.Root.AddComponent<UIManager>();
         screen.liftupbtn = ui.LiftButton.Object;
         screen.liftText = new Texture?[] { ui.LiftUpTexture, ui.LiftDownTexture };
         screen.engineBtn = ui.EngineBtn;
-        screen.hornSound = scene.HornSound.GetComponent<AudioSource>();
+        screen.hornSound = sounds.HornSound.GetComponent<AudioSource>();
         screen.GameplayUI = ui.GameplayUI;
         screen.PausePanel = ui.PausePanel;
         screen.LevelSuccessPanel = ui.LevelSuccessPanel;

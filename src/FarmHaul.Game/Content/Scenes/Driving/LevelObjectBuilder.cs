@@ -16,14 +16,16 @@ internal static class LevelObjectBuilder
     /// <summary>Height of the start marker and the bay above the ground: where the truck's origin rides.</summary>
     public const float TruckRideHeight = 1.8f;
 
-    public static void Build(DrivingSceneParts scene)
+    /// <summary>One level object per level, element n − 1 being level n; only the played one holds a layout.</summary>
+    public static SceneObject[] Build(DrivingSceneParts scene)
     {
         var levels = scene.Engine.CreateObject("Levels");
-        for (var i = 0; i < scene.Levels.Length; i++)
+        var objects = new SceneObject[SceneTable.LevelCount];
+        for (var i = 0; i < objects.Length; i++)
         {
             var number = i + 1;
             var level = scene.Engine.CreateObject($"Level{number}", levels.Transform);
-            scene.Levels[i] = level;
+            objects[i] = level;
             // Only the played level is laid out: the scene is built again for every play.
             if (number == scene.Level.Number)
             {
@@ -31,6 +33,7 @@ internal static class LevelObjectBuilder
             }
             level.SetActive(false);
         }
+        return objects;
     }
 
     private static void Lay(DrivingSceneParts scene, Transform level)

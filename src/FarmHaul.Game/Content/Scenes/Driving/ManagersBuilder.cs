@@ -3,6 +3,7 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
@@ -17,33 +18,33 @@ internal static class ManagersBuilder
 
     private static readonly Vector3 FeelerSize = new(0.6f, 0.6f, 8f);
 
-    public static void Build(DrivingSceneParts scene)
+    public static void Build(DrivingSceneParts scene, WorldParts world, SceneObject[] levels, VehicleParts vehicle, SoundParts sounds, GameplayScreenParts screen)
     {
         var engine = scene.Engine;
-        var manager = LevelComponents.Manager(scene);
-        LevelComponents.Screen(scene);
+        var manager = LevelComponents.Manager(world, levels, vehicle, sounds, screen);
+        LevelComponents.Screen(sounds, screen);
 
         var controls = engine.CreateObject(SceneNames.UIController);
         var ui = controls.AddComponent<UIController>();
-        TouchControlsBuilder.Build(scene, ui);
-        ui.bus = scene.Vehicle;
-        scene.Vehicle.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!.uiController = controls;
+        TouchControlsBuilder.Build(screen, ui);
+        ui.bus = vehicle.Vehicle;
+        vehicle.Vehicle.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!.uiController = controls;
         var keys = controls.AddComponent<KeyboardAndPadDriving>();
-        keys.controls = scene.Screen.GameplayUI;
+        keys.controls = screen.GameplayUI;
         controls.AddComponent<DrivingHelpOverlay>();
 
         var mapping = engine.CreateObject(SceneNames.ControlScript);
         var control = mapping.AddComponent<ControlScript>();
         control.noMenu = true;
         control.noHud = true;
-        control.mainCam = scene.MainCamera.Transform;
+        control.mainCam = world.MainCamera.Transform;
 
-        var camera = scene.MainCamera.AddComponent<CameraScript>();
+        var camera = world.MainCamera.AddComponent<CameraScript>();
         camera.gameManger = manager.Object;
         camera.uiController = controls;
         // A body of its own lets the feeler report the fixed scenery it touches.
-        scene.MainCamera.AddComponent<RigidBody>().UseGravity = false;
-        ScenePhysics.Trigger(scene.MainCamera, FeelerCenter, FeelerSize);
+        world.MainCamera.AddComponent<RigidBody>().UseGravity = false;
+        ScenePhysics.Trigger(world.MainCamera, FeelerCenter, FeelerSize);
 
         engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
     }

@@ -10,26 +10,27 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// </summary>
 internal static class SoundsBuilder
 {
-    public static void Build(DrivingSceneParts scene)
+    public static SoundParts Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
         var sounds = engine.CreateObject(SceneNames.Sounds);
         var stop = Child(sounds, SceneNames.StopTruckSound);
         var go = Child(sounds, SceneNames.GoTruckSound);
         var complete = Child(sounds, SceneNames.LevelCompleteSound);
-        scene.EngineSound = Child(sounds, "EngineStart");
-        scene.HornSound = Child(sounds, "Horn");
+        var engineStart = Child(sounds, "EngineStart");
+        var horn = Child(sounds, "Horn");
         var tap = engine.CreateObject(SceneNames.BtnTap);
         SoundClips.Attach(stop, SoundClips.StopWhistle());
         SoundClips.Attach(go, SoundClips.GoChime());
         SoundClips.Attach(complete, SoundClips.Fanfare());
-        SoundClips.Attach(scene.EngineSound, SoundClips.EngineCrank());
-        SoundClips.Attach(scene.HornSound, SoundClips.Horn(), loop: true);
+        SoundClips.Attach(engineStart, SoundClips.EngineCrank());
+        SoundClips.Attach(horn, SoundClips.Horn(), loop: true);
         SoundClips.Attach(tap, SoundClips.Tap());
         if (engine.FindIncludingInactive(SceneNames.BGsound) == null)
         {
             SoundClips.Attach(engine.CreateObject(SceneNames.BGsound), SoundClips.CountryTune(), loop: true);
         }
+        return new SoundParts(engineStart, horn);
     }
 
     private static SceneObject Child(SceneObject parent, string name) => parent.Engine.CreateObject(name, parent.Transform);

@@ -33,10 +33,10 @@ internal static class TouchControlsBuilder
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.06f);
     private static readonly Color Caption = new(1f, 0.97f, 0.88f);
 
-    /// <summary>The controls on <paramref name="scene"/>'s gameplay layer, working <paramref name="ui"/>; hands it the gear handle and the in-car frame.</summary>
-    public static void Build(DrivingSceneParts scene, UIController ui)
+    /// <summary>The controls on the <paramref name="screen"/>'s gameplay layer, working <paramref name="ui"/>; hands it the gear handle and the in-car frame.</summary>
+    public static void Build(GameplayScreenParts screen, UIController ui)
     {
-        var layer = scene.Screen.GameplayUI.Transform;
+        var layer = screen.GameplayUI.Transform;
 
         // First child, so every control draws over it.
         ui.HUDImage = InCarFrame(layer);

@@ -20,7 +20,7 @@ internal static class VehicleBuilder
 {
     public const string VehicleName = "Truck";
 
-    public static void Build(DrivingSceneParts scene)
+    public static VehicleParts Build(DrivingSceneParts scene, WorldParts world)
     {
         var kit = scene.Kit;
         var engine = scene.Engine;
@@ -29,12 +29,12 @@ internal static class VehicleBuilder
         var truckNumber = engine.Preferences.SelectedTruck();
         var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, LevelObjectBuilder.TruckRideHeight);
         truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), start.Rotation);
-        scene.Vehicle = truck;
         var t = truck.Transform;
         var body = t.GetChild(0);
-        for (var i = 0; i < scene.TruckBodies.Length; i++)
+        var bodies = new SceneObject[TruckCatalog.Count];
+        for (var i = 0; i < bodies.Length; i++)
         {
-            scene.TruckBodies[i] = body.GetChild(i).Object;
+            bodies[i] = body.GetChild(i).Object;
         }
         var places = TruckBuilder.Places(truckNumber, LevelObjectBuilder.TruckRideHeight);
 
@@ -55,7 +55,7 @@ internal static class VehicleBuilder
             walker.Tag = SceneNames.AnimalTag;
             ObjectiveClips.AddAnimalClips(walker);
             ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind));
-            LevelComponents.WalkingAnimal(walker, scene.AnimalCam);
+            LevelComponents.WalkingAnimal(walker, world.AnimalCam);
             walker.SetActive(false);
         }
         for (var side = -1; side <= 1; side += 2)
@@ -66,14 +66,16 @@ internal static class VehicleBuilder
         }
 
         var bay = scene.Level.EndPoint.Pose;
-        for (var i = 0; i < scene.StandStillTrucks.Length; i++)
+        var standStill = new SceneObject[TruckCatalog.Count];
+        for (var i = 0; i < standStill.Length; i++)
         {
             var still = engine.CreateObject($"newtruck{i + 1}");
             still.Transform.SetPositionAndRotation(bay.Position, Angles.Euler(0f, bay.Yaw, 0f));
             TruckBuilder.BuildModel(engine, i + 1, still.Transform);
             still.SetActive(false);
-            scene.StandStillTrucks[i] = still;
+            standStill[i] = still;
         }
         LevelComponents.Truck(truck);
+        return new VehicleParts(truck, bodies, standStill);
     }
 }
