@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
@@ -27,7 +28,7 @@ internal static class AnimationBenchmark
         {
             if (++frame % 60 == 0)
             {
-                var clip = frame % 120 == 0 ? ObjectiveClips.AnimalWalk : ObjectiveClips.AnimalStand;
+                var clip = frame % 120 == 0 ? SceneNames.AnimalWalkClip : SceneNames.AnimalStandClip;
                 for (var i = 0; i < players.Count; i++)
                 {
                     players[i].CrossFade(clip, 0.25f);
@@ -99,7 +100,7 @@ internal static class AnimationBenchmark
             }
             if (withClips)
             {
-                ObjectiveClips.AddAnimalClips(model).Play(ObjectiveClips.AnimalWalk);
+                ObjectiveClips.AddAnimalClips(model).Play(SceneNames.AnimalWalkClip);
             }
         }
         return host;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
@@ -52,7 +51,7 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>How the driver drives. Set before the scene starts.</summary>
     public DrivingStyle Style { get; set; } = new();
 
-    /// <summary>The points to drive through to the bay; null takes the driving line of the level's file. Set before the scene starts.</summary>
+    /// <summary>The points to drive through to the bay (the level's driving line); without them the driver stays off. Set before the scene starts.</summary>
     public IReadOnlyList<Vector3>? RoutePoints { get; set; }
 
     /// <summary>Where the moments worth a picture are reported; null when nobody asks.</summary>
@@ -63,15 +62,14 @@ public sealed partial class AutopilotDriver : Component
         _manager = SceneLookup.LevelManager(Engine, includeInactive: true);
         _screen = SceneLookup.Screen(Engine, includeInactive: true);
         _controls = SceneLookup.Controls(Engine, includeInactive: true);
-        if (_manager == null || _controls == null)
+        if (_manager == null || _controls == null || RoutePoints == null)
         {
-            Engine.Log.Warn("Autopilot: this scene has no level manager or touch controls; the autopilot stays off.");
+            Engine.Log.Warn("Autopilot: this scene has no level manager, touch controls or route; the autopilot stays off.");
             Enabled = false;
             return;
         }
         _thumbs = new ControlThumbs(_controls);
-        var points = RoutePoints ?? LevelLoader.Load(Math.Max(1, _manager.CurrentLevelNum), Engine.Log).DrivingLine();
-        _follower = new RouteFollower(new DrivingLine(points, Style));
+        _follower = new RouteFollower(new DrivingLine(RoutePoints, Style));
         _traffic = new TrafficWatch(Engine, Style);
         FindStops();
         _startedAt = Time.Time;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -106,6 +105,6 @@ public sealed class AnimalMover : Component
             return;
         }
         _walking = walking;
-        _animation?.CrossFade(walking ? ObjectiveClips.AnimalWalk : ObjectiveClips.AnimalStand, GaitFadeSeconds);
+        _animation?.CrossFade(walking ? SceneNames.AnimalWalkClip : SceneNames.AnimalStandClip, GaitFadeSeconds);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -92,7 +91,7 @@ public sealed partial class GameManager
             return Vector3.Zero;
         }
         var truck = standStill.Transform;
-        var beside = TruckBuilder.BesideLoadBed(truckNo);
+        var beside = truckNo >= 1 && truckNo <= unloadOffsets.Length ? unloadOffsets[truckNo - 1] : Vector3.Zero;
         var destination = CurrentLevelObject?.Transform.Find(SceneNames.AnimalEnd);
         if (destination != null && Vector3.Dot(destination.Position - truck.Position, truck.Right) < 0f)
         {
@@ -118,7 +117,7 @@ public sealed partial class GameManager
         {
             canMove.canMove = false;
         }
-        CurrentAnimal?.GetComponentInChildren<LegacyAnimation>()?.CrossFade("Idle");
+        CurrentAnimal?.GetComponentInChildren<LegacyAnimation>()?.CrossFade(SceneNames.AnimalStandClip);
 
         CanRotateEnd = true;
         controller?.SetActive(false);

@@ -52,6 +52,13 @@ public sealed partial class GameManager : Component
 
     public SceneObject? newtruck3;
 
+    /// <summary>
+    /// Where the unloaded animal is let down, in each stand-still truck's own space (metres), by
+    /// truck number − 1: beside the load bed on the truck's right; the walk mirrors it to the left
+    /// when the destination lies there. A truck without an entry lets it down at its origin.
+    /// </summary>
+    public System.Numerics.Vector3[] unloadOffsets = Array.Empty<System.Numerics.Vector3>();
+
     /// <summary>The vehicle's child 3: the alternative camera target.</summary>
     public SceneObject? CamPos;
 

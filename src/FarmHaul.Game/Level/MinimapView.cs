@@ -1,18 +1,15 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Level;
 
 /// <summary>
-/// The minimap: a picture of the level seen from above (roads, ponds, check posts, the bay) with a
-/// marker that follows the player's truck. The picture is drawn once when the scene is built.
+/// The minimap: a picture of the level seen from above (roads, ponds, check posts, the bay, drawn
+/// once by the scene's builder) with a marker that follows the player's truck.
 /// </summary>
 public sealed class MinimapView : Component
 {
-    private const int PictureSize = 160;
     private const float SearchInterval = 1f;
 
     /// <summary>The marker image moved over the map (a child of the map).</summary>
@@ -56,62 +53,5 @@ public sealed class MinimapView : Component
         var v = Math.Clamp((p.Z - worldMin.Y) / worldSpan, 0f, 1f) - 0.5f;
         marker.Transform.LocalPosition = new Vector3(u * mapSize, v * mapSize, 0f);
         marker.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 0f, -_truck.Transform.EulerAngles.Y);
-    }
-
-    /// <summary>Draws the level seen from above; sets <paramref name="min"/> and <paramref name="span"/> to the world area it shows.</summary>
-    public static Texture DrawLevel(LevelData level, out Vector2 min, out float span)
-    {
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var p in level.Route.Points)
-        {
-            lo = Vector2.Min(lo, new Vector2(p.X, p.Z));
-            hi = Vector2.Max(hi, new Vector2(p.X, p.Z));
-        }
-        span = MathF.Max(hi.X - lo.X, hi.Y - lo.Y) + 80f;
-        min = (lo + hi) * 0.5f - new Vector2(span * 0.5f);
-        var texture = new Texture("minimap", PictureSize, PictureSize) { Wrap = TextureWrap.Clamp };
-        texture.Fill(new Color(0.3f, 0.55f, 0.25f, 0.85f));
-        var origin = min;
-        var scale = PictureSize / span;
-        void Dot(Vector3 world, float radiusMetres, Color colour)
-        {
-            var cx = (world.X - origin.X) * scale;
-            var cy = PictureSize - (world.Z - origin.Y) * scale;
-            var r = MathF.Max(1f, radiusMetres * scale);
-            for (var y = (int)(cy - r); y <= (int)(cy + r); y++)
-            {
-                for (var x = (int)(cx - r); x <= (int)(cx + r); x++)
-                {
-                    if (x >= 0 && y >= 0 && x < PictureSize && y < PictureSize && (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r)
-                    {
-                        texture.SetPixel(x, y, colour);
-                    }
-                }
-            }
-        }
-        foreach (var pond in level.Water)
-        {
-            Dot(pond.Center, MathF.Max(pond.Size.X, pond.Size.Y) * 0.5f, new Color(0.25f, 0.5f, 0.9f));
-        }
-        var road = new Color(0.2f, 0.2f, 0.22f);
-        foreach (var side in level.SideRoads)
-        {
-            foreach (var p in side.Path.Points)
-            {
-                Dot(p, side.Width * 0.5f, road);
-            }
-        }
-        foreach (var p in level.Route.Points)
-        {
-            Dot(p, level.RoadWidth * 0.5f, road);
-        }
-        foreach (var stop in level.Stops)
-        {
-            Dot(stop.Pose.Position, 8f, new Color(0.9f, 0.15f, 0.1f));
-        }
-        Dot(level.EndPoint.Pose.Position, 9f, new Color(1f, 0.85f, 0.1f));
-        texture.MarkChanged();
-        return texture;
     }
 }

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Core;
@@ -18,7 +17,7 @@ public sealed partial class UIManager
     /// <summary>Playback speed of the fork lift clip, up (positive) and down (negative).</summary>
     private const float LiftSpeed = 0.1f;
 
-    private const string LiftClip = "Liftup";
+    private const string LiftClip = SceneNames.LiftClip;
 
     private Sequence? _nextSequence;
 

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Core;
@@ -67,7 +66,7 @@ public sealed partial class StopCollision
         {
             body.IsKinematic = !walking;
         }
-        dog.GetComponentInChildren<LegacyAnimation>()?.CrossFade(walking ? ObjectiveClips.DogWalk : ObjectiveClips.DogStand, DogFadeSeconds);
+        dog.GetComponentInChildren<LegacyAnimation>()?.CrossFade(walking ? SceneNames.DogWalkClip : SceneNames.DogStandClip, DogFadeSeconds);
     }
 
     /// <summary>The barrier opens and the truck, the controls and the player's camera view come back.</summary>

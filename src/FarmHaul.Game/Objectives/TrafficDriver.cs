@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -32,7 +31,7 @@ public sealed class TrafficDriver : Component
     private const float PlayerSearchInterval = 1f;
 
     /// <summary>The lane driven; set by the scene.</summary>
-    public RoutePath? lane;
+    public ILane? lane;
 
     /// <summary>Cruising speed in metres per second.</summary>
     public float speed = 8f;

@@ -51,6 +51,13 @@ public static class SceneNames
     public const string EngineButton = "EngineButton";
     public const string PauseButton = "PauseButton";
 
+    // Clips the components play by name.
+    public const string DogWalkClip = "Track";
+    public const string DogStandClip = "Idled";
+    public const string AnimalStandClip = "Idle";
+    public const string AnimalWalkClip = "Walk";
+    public const string LiftClip = "Liftup";
+
     // Tags. The level child tagged "time" is named by the countdown's length in seconds.
     public const string PlayerTag = "Player";
     public const string TrafficCarTag = "TrafficCar";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Platform.Hosting;
@@ -68,7 +69,7 @@ public sealed class DrivingSceneRunTests : IDisposable
         var car = _host.Get("Level1/Traffic").Transform.GetChild(0).Object;
         var driver = car.GetComponent<TrafficDriver>()!;
         var walker = _host.Get("Level1/Pedestrians/Pedestrian");
-        var crossing = driver.lane!.NearestDistance(walker.GetComponent<PedestrianWalk>()!.path[0], out _);
+        var crossing = ((RoutePath)driver.lane!).NearestDistance(walker.GetComponent<PedestrianWalk>()!.path[0], out _);
         // Timed so that the car comes to the crossing while the walker is in its lane.
         driver.distance = crossing - driver.speed * 6f - 8f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
@@ -189,6 +190,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         manager.newtruck1 = Inactive(engine, "StandStillTruck1");
         manager.newtruck2 = Inactive(engine, "StandStillTruck2");
         manager.newtruck3 = Inactive(engine, "StandStillTruck3");
+        manager.unloadOffsets = new[] { TruckBuilder.BesideLoadBed(1), TruckBuilder.BesideLoadBed(2), TruckBuilder.BesideLoadBed(3) };
         foreach (var truck in new[] { manager.newtruck1, manager.newtruck2, manager.newtruck3 })
         {
             truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);

@@ -54,7 +54,7 @@ public sealed class AnimalWalkTests : IDisposable
         Assert.InRange(moved.Z, 2.5f, 3.2f);
         Assert.InRange(MathF.Abs(moved.X), 0f, 0.05f);
         Assert.True(Vector3.Dot(_scene.Animal.Transform.Forward, Vector3.UnitZ) > 0.99f);
-        Assert.True(_scene.Animal.GetComponent<LegacyAnimation>()!.IsPlayingClip(ObjectiveClips.AnimalWalk));
+        Assert.True(_scene.Animal.GetComponent<LegacyAnimation>()!.IsPlayingClip(SceneNames.AnimalWalkClip));
 
         _scene.Host.Input.SetKey(Key.Up, false);
         _scene.Host.AdvanceSeconds(0.5);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
@@ -30,7 +31,7 @@ public sealed class ObjectiveClipsTests : IDisposable
     {
         var dog = Quadruped("Dog");
         var clips = ObjectiveClips.AddDogClips(dog);
-        clips.Play(ObjectiveClips.DogWalk);
+        clips.Play(SceneNames.DogWalkClip);
 
         _host.AdvanceSeconds(0.0625);
 
@@ -38,7 +39,7 @@ public sealed class ObjectiveClipsTests : IDisposable
         Assert.True(MathF.Abs(frontLeft) > 5f, $"front left leg at {frontLeft}°");
         Assert.Equal(frontLeft, Pitch(dog, QuadrupedRig.LegBackRight), 2);
         Assert.Equal(-frontLeft, Pitch(dog, QuadrupedRig.LegFrontRight), 2);
-        Assert.True(clips.IsPlayingClip(ObjectiveClips.DogWalk));
+        Assert.True(clips.IsPlayingClip(SceneNames.DogWalkClip));
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class ObjectiveClipsTests : IDisposable
 
         _host.AdvanceSeconds(0.5);
 
-        Assert.True(clips.IsPlayingClip(ObjectiveClips.DogStand));
+        Assert.True(clips.IsPlayingClip(SceneNames.DogStandClip));
         Assert.Equal(0f, Pitch(dog, QuadrupedRig.LegFrontLeft), 3);
         Assert.True(MathF.Abs(Pitch(dog, QuadrupedRig.Head)) > 1f);
     }
@@ -62,7 +63,7 @@ public sealed class ObjectiveClipsTests : IDisposable
 
         _host.AdvanceSeconds(4f + 1.2f);
 
-        Assert.True(clips.IsPlayingClip(ObjectiveClips.AnimalStand));
+        Assert.True(clips.IsPlayingClip(SceneNames.AnimalStandClip));
         Assert.True(Pitch(cow, QuadrupedRig.Head) > 20f);
     }
 
@@ -73,10 +74,10 @@ public sealed class ObjectiveClipsTests : IDisposable
         var forks = _host.Engine.CreateObject("Forks", lifter.Transform);
         forks.Transform.LocalPosition = new Vector3(0f, 0.3f, 1.5f);
         var clips = ObjectiveClips.AddLiftClip(lifter, "Forks");
-        var liftup = clips[ObjectiveClips.Lift]!;
+        var liftup = clips[SceneNames.LiftClip]!;
 
         liftup.Speed = 0.1f;
-        clips.Play(ObjectiveClips.Lift);
+        clips.Play(SceneNames.LiftClip);
         _host.AdvanceSeconds(5.0);
         Assert.Equal(0.3f + ObjectiveClips.ForkRise / 2f, forks.Transform.LocalPosition.Y, 2);
         _host.AdvanceSeconds(5.1);
@@ -85,7 +86,7 @@ public sealed class ObjectiveClipsTests : IDisposable
 
         liftup.Speed = -0.1f;
         liftup.Time = liftup.Length;
-        clips.Play(ObjectiveClips.Lift);
+        clips.Play(SceneNames.LiftClip);
         _host.AdvanceSeconds(10.1);
         Assert.Equal(0.3f, forks.Transform.LocalPosition.Y, 3);
         Assert.Equal(1.5f, forks.Transform.LocalPosition.Z, 3);

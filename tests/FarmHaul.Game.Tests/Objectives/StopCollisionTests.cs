@@ -140,13 +140,13 @@ public sealed class StopCollisionTests : IDisposable
 
         _scene.Host.AdvanceSeconds(ObjectiveScene.StopSoundSeconds + 0.1);
         Assert.False(dog.GetComponent<RigidBody>()!.IsKinematic);
-        Assert.True(dog.GetComponent<LegacyAnimation>()!.IsPlayingClip(ObjectiveClips.DogWalk));
+        Assert.True(dog.GetComponent<LegacyAnimation>()!.IsPlayingClip(SceneNames.DogWalkClip));
 
         _scene.Host.AdvanceSeconds(6.0);
         Assert.False(_scene.Stop.canMoveDog);
         Assert.True(dog.GetComponent<RigidBody>()!.IsKinematic);
         Assert.Equal(6f, Vector3.Distance(start, dog.Transform.Position), 1);
-        Assert.True(dog.GetComponent<LegacyAnimation>()!.IsPlayingClip(ObjectiveClips.DogStand));
+        Assert.True(dog.GetComponent<LegacyAnimation>()!.IsPlayingClip(SceneNames.DogStandClip));
     }
 
     [Fact]

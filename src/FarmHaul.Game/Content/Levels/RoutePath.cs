@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Objectives;
 
 namespace FarmHaul.Game.Content.Levels;
 
@@ -6,7 +7,7 @@ namespace FarmHaul.Game.Content.Levels;
 /// A smooth line on flat ground through a list of control points: the centre line of a road or a
 /// lane. Sampled about every metre; distances are metres from the first point. Ground height is 0.
 /// </summary>
-public sealed class RoutePath
+public sealed class RoutePath : ILane
 {
     private const float SampleSpacing = 1f;
 

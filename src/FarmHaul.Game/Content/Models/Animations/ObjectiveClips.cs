@@ -1,22 +1,17 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Models.Animations;
 
 /// <summary>
-/// The named clips the level's objectives play, and the players that carry them: the check-post
-/// dog's "Track" and "Idled", the level animal's "Idle" and "Walk", the forklift's "Liftup".
-/// Model builders call the <c>Add…</c> methods on the finished model.
+/// The clips the level's objectives play, by the names of <see cref="SceneNames"/>, and the players
+/// that carry them: the check-post dog's walk and stand, the level animal's stand and walk, the
+/// forklift's lift. Model builders call the <c>Add…</c> methods on the finished model.
 /// </summary>
 public static class ObjectiveClips
 {
-    public const string DogWalk = "Track";
-    public const string DogStand = "Idled";
-    public const string AnimalStand = "Idle";
-    public const string AnimalWalk = "Walk";
-    public const string Lift = "Liftup";
-
     /// <summary>How far the forks rise over the whole "Liftup" clip, in model units.</summary>
     public const float ForkRise = 2.4f;
 
@@ -27,8 +22,8 @@ public static class ObjectiveClips
     public static LegacyAnimation AddDogClips(SceneObject dog)
     {
         var player = dog.AddComponent<LegacyAnimation>();
-        player.AddClip(QuadrupedClips.Stand(DogStand, 2f, -10f, 4));
-        player.AddClip(QuadrupedClips.Walk(DogWalk, 0.5f, 30f));
+        player.AddClip(QuadrupedClips.Stand(SceneNames.DogStandClip, 2f, -10f, 4));
+        player.AddClip(QuadrupedClips.Walk(SceneNames.DogWalkClip, 0.5f, 30f));
         return player;
     }
 
@@ -36,8 +31,8 @@ public static class ObjectiveClips
     public static LegacyAnimation AddAnimalClips(SceneObject animal)
     {
         var player = animal.AddComponent<LegacyAnimation>();
-        player.AddClip(QuadrupedClips.Stand(AnimalStand, 4f, 25f, 3));
-        player.AddClip(QuadrupedClips.Walk(AnimalWalk, 1f, 22f));
+        player.AddClip(QuadrupedClips.Stand(SceneNames.AnimalStandClip, 4f, 25f, 3));
+        player.AddClip(QuadrupedClips.Walk(SceneNames.AnimalWalkClip, 1f, 22f));
         return player;
     }
 
@@ -53,7 +48,7 @@ public static class ObjectiveClips
         var raised = lowered + new Vector3(0f, ForkRise, 0f);
         var player = lifter.AddComponent<LegacyAnimation>();
         player.PlayAutomatically = false;
-        player.AddClip(new AnimationClip(Lift, WrapMode.Once).Move(forksPath, (0f, lowered), (LiftSeconds, raised)));
+        player.AddClip(new AnimationClip(SceneNames.LiftClip, WrapMode.Once).Move(forksPath, (0f, lowered), (LiftSeconds, raised)));
         return player;
     }
 }

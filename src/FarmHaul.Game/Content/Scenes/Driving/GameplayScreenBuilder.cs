@@ -207,7 +207,7 @@ internal static class GameplayScreenBuilder
     private static SceneObject Minimap(DrivingSceneParts scene, Transform r)
     {
         const float size = 200f;
-        var picture = MinimapView.DrawLevel(scene.Level, out var min, out var span);
+        var picture = MinimapPicture.DrawLevel(scene.Level, out var min, out var span);
         var frame = UiBuilder.Image(r, "Map", new Vector2(0f, 1f), new Vector2(20f + size * 0.5f, -96f - size * 0.5f), new Vector2(size + 8f, size + 8f), new Color(1f, 1f, 1f, 0.8f));
         frame.RaycastTarget = false;
         var map = UiBuilder.RawImage(frame.Transform, "Picture", new Vector2(0.5f), Vector2.Zero, new Vector2(size, size), picture);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
@@ -53,6 +55,11 @@ internal static class LevelComponents
         manager.newtruck1 = vehicle.StandStillTrucks[0];
         manager.newtruck2 = vehicle.StandStillTrucks[1];
         manager.newtruck3 = vehicle.StandStillTrucks[2];
+        manager.unloadOffsets = new Vector3[vehicle.StandStillTrucks.Length];
+        for (var i = 0; i < manager.unloadOffsets.Length; i++)
+        {
+            manager.unloadOffsets[i] = TruckBuilder.BesideLoadBed(i + 1);
+        }
         manager.EngineSound = sounds.EngineSound.GetComponent<AudioSource>();
         manager.AnimalCam = world.AnimalCam;
         manager.endingCam = world.EndingCam;
