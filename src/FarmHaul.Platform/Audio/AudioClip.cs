@@ -32,6 +32,7 @@ public sealed class AudioClip
         return new AudioClip(name, samples[..(frames * channels)].ToArray(), channels, frequency);
     }
 
+    /// <summary>The clip's name, as shown in logs.</summary>
     public string Name { get; }
 
     /// <summary>1 (mono) or 2 (stereo).</summary>
@@ -60,5 +61,6 @@ public sealed class AudioClip
         return 0.5f * (_samples[i] + _samples[i + 1]);
     }
 
+    /// <inheritdoc />
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -16,6 +16,7 @@ public sealed class AudioMixer
     private readonly Dictionary<AudioSource, VoiceState> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
 
+    /// <summary>Makes a mixer that renders at <paramref name="sampleRate"/> samples per second.</summary>
     public AudioMixer(int sampleRate)
     {
         if (sampleRate <= 0)

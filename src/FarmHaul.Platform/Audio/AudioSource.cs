@@ -73,6 +73,7 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip itself plays (one-shots aside).</summary>
     public bool IsClipPlaying { get; private set; }
 
+    /// <summary>True while playback is paused, keeping its place in the clip.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Rises at every play, stop or jump in time, so the sound card follows.</summary>
@@ -87,6 +88,7 @@ public sealed class AudioSource : Component
 
     internal ReadOnlySpan<OneShot> OneShots => _oneShots.AsSpan(0, OneShotCount);
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         var world = Engine.GetModule<AudioWorld>();
@@ -98,6 +100,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         Stop();
@@ -138,6 +141,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Goes on from where <see cref="Pause"/> stopped.</summary>
     public void UnPause()
     {
         if (IsPaused)

@@ -12,6 +12,7 @@ public sealed class AudioWorld : EngineModule
 {
     private readonly List<AudioSource> _sources = new();
 
+    /// <summary>Every switched-on audio source, in the order they were switched on.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
     internal List<AudioListener> Listeners { get; } = new();
@@ -31,6 +32,7 @@ public sealed class AudioWorld : EngineModule
 
     internal void Remove(AudioSource source) => _sources.Remove(source);
 
+    /// <inheritdoc />
     protected internal override void BeforeFrame()
     {
         var dt = Engine.Time.FrameDeltaTime;
@@ -40,6 +42,7 @@ public sealed class AudioWorld : EngineModule
         }
     }
 
+    /// <inheritdoc />
     protected internal override void AfterGui()
     {
         var dt = Engine.Time.UnscaledDeltaTime;

@@ -3,9 +3,13 @@ namespace FarmHaul.Platform.Audio;
 /// <summary>Wave shapes of <see cref="ClipSynth.Tone"/>.</summary>
 public enum Waveform
 {
+    /// <summary>A smooth sine wave.</summary>
     Sine,
+    /// <summary>A square wave: half high, half low.</summary>
     Square,
+    /// <summary>A rising ramp that drops at the end of each period.</summary>
     Saw,
+    /// <summary>A wave that rises and falls in straight lines.</summary>
     Triangle,
 }
 

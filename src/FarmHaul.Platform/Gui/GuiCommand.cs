@@ -2,11 +2,16 @@ using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Platform.Gui;
 
+/// <summary>What a recorded immediate-mode GUI call draws.</summary>
 public enum GuiCommandKind
 {
+    /// <summary>Text in a rectangle.</summary>
     Label,
+    /// <summary>A framed box with a title.</summary>
     Box,
+    /// <summary>A button with a caption.</summary>
     Button,
+    /// <summary>A horizontal slider with its value.</summary>
     HorizontalSlider,
 }
 

@@ -28,6 +28,7 @@ public sealed class GuiSystem : EngineModule
     /// <summary>Text size of labels and buttons, window pixels. Default: 16.</summary>
     public float FontSize { get; set; } = 16f;
 
+    /// <inheritdoc />
     protected internal override void LateFrame()
     {
         _commands.Clear();
@@ -40,6 +41,7 @@ public sealed class GuiSystem : EngineModule
         Gui.Current = this;
     }
 
+    /// <inheritdoc />
     protected internal override void AfterGui()
     {
         Gui.Current = null;

@@ -68,23 +68,26 @@ public sealed class ParticleSystem : Component
     /// <summary>Neither emitting nor any particle alive.</summary>
     public bool IsStopped => !IsPlaying;
 
+    /// <summary>How many particles are alive.</summary>
     public int ParticleCount { get; private set; }
 
     /// <summary>The live particles, in no fixed order.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
-        Engine.GetModule<RenderWorld>().Add(this);
+        Engine.GetModule<ParticleWorld>().Add(this);
         if (PlayOnAwake)
         {
             Play();
         }
     }
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
-        Engine.GetModule<RenderWorld>().Remove(this);
+        Engine.GetModule<ParticleWorld>().Remove(this);
         Stop();
         Clear();
     }
@@ -134,6 +137,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <inheritdoc />
     public override void OnUpdate() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances the system by <paramref name="seconds"/> of game time.</summary>

@@ -42,6 +42,7 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in rising depth; later ones on top. Default: 0.</summary>
     public float Depth;
 
+    /// <summary>What the camera clears its view to before it draws. Default: the sky.</summary>
     public CameraClear Clear = CameraClear.Sky;
 
     /// <summary>Used with <see cref="CameraClear.SolidColor"/>. Default: black.</summary>
@@ -74,8 +75,10 @@ public sealed class Camera : Component
         }
     }
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 
     /// <summary>A world point in viewport coordinates (x, y 0..1 from the bottom left, z metres ahead).</summary>

@@ -2,6 +2,7 @@ using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Rendering;
 
+/// <summary>How a light shines.</summary>
 public enum LightType
 {
     /// <summary>The sun: parallel rays along the object's forward.</summary>
@@ -17,6 +18,7 @@ public enum LightType
 /// <summary>A light at its object's transform; directional and spot lights shine along the object's forward.</summary>
 public sealed class Light : Component
 {
+    /// <summary>How the light shines. Default: a point light.</summary>
     public LightType Type = LightType.Point;
 
     /// <summary>Default: white.</summary>
@@ -31,7 +33,9 @@ public sealed class Light : Component
     /// <summary>Full opening angle of a spot light's cone, degrees. Default: 30.</summary>
     public float SpotAngle = 30f;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 }

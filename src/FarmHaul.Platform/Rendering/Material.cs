@@ -23,12 +23,15 @@ public enum BlendMode
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The property name of the main colour.</summary>
     public const string ColorProperty = "_Color";
+    /// <summary>The property name of the alpha cutoff (0..1): texels below it are not drawn.</summary>
     public const string CutoffProperty = "_Cutoff";
 
     private Dictionary<string, float>? _floats;
     private Dictionary<string, Color>? _colors;
 
+    /// <summary>Makes a white material named <paramref name="name"/>.</summary>
     public Material(string name = "material")
     {
         Name = name;
@@ -60,6 +63,7 @@ public sealed class Material
     /// <summary>Helper: a lit material of one colour.</summary>
     public static Material OfColor(Color color, string name = "material") => new(name) { Color = color };
 
+    /// <summary>The material's name, as shown in logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Multiplies the texture (and vertex colours); its alpha fades transparent surfaces. Default: white.</summary>
@@ -89,6 +93,7 @@ public sealed class Material
     /// <summary>Light the surface gives off itself, added after lighting (lamps that glow). Default: black.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>Sets the colour property <paramref name="property"/>.</summary>
     public void SetColor(string property, Color value)
     {
         if (property == ColorProperty)
@@ -109,6 +114,7 @@ public sealed class Material
         return _colors != null && _colors.TryGetValue(property, out var value) ? value : Color.Black;
     }
 
+    /// <summary>Sets the number property <paramref name="property"/>.</summary>
     public void SetFloat(string property, float value)
     {
         if (property == CutoffProperty)
@@ -129,8 +135,10 @@ public sealed class Material
         return _floats != null && _floats.TryGetValue(property, out var value) ? value : 0f;
     }
 
+    /// <summary>True for the main colour, the cutoff and any property set on this material.</summary>
     public bool HasProperty(string property) =>
         property is ColorProperty or CutoffProperty || (_floats?.ContainsKey(property) ?? false) || (_colors?.ContainsKey(property) ?? false);
 
+    /// <inheritdoc />
     public override string ToString() => Name;
 }

@@ -17,18 +17,22 @@ public sealed partial class Mesh
     private Color[] _colors = Array.Empty<Color>();
     private int[] _indices = Array.Empty<int>();
 
+    /// <summary>Makes an empty mesh named <paramref name="name"/>.</summary>
     public Mesh(string name = "mesh")
     {
         Name = name;
     }
 
+    /// <summary>The mesh's name, as shown in logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Shared primitives refuse changes; make your own mesh to edit.</summary>
     public bool IsReadOnly { get; private set; }
 
+    /// <summary>How many vertices the mesh has.</summary>
     public int VertexCount { get; private set; }
 
+    /// <summary>How many triangle indices the mesh has (three per triangle).</summary>
     public int IndexCount { get; private set; }
 
     /// <summary>True once vertex colours were set; they multiply the material colour.</summary>
@@ -43,15 +47,19 @@ public sealed partial class Mesh
     /// <summary>Largest corner of the box around the vertices, object space.</summary>
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The vertex positions, in the mesh's own space.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, VertexCount);
 
+    /// <summary>The vertex normals, one per vertex.</summary>
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
 
+    /// <summary>The texture coordinates, one per vertex.</summary>
     public ReadOnlySpan<Vector2> Uvs => _uvs.AsSpan(0, VertexCount);
 
     /// <summary>Vertex colours; empty unless set.</summary>
     public ReadOnlySpan<Color> Colors => HasColors ? _colors.AsSpan(0, VertexCount) : ReadOnlySpan<Color>.Empty;
 
+    /// <summary>The triangles, three vertex indices each, counter-clockwise seen from the front.</summary>
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
 
     /// <summary>Sets the positions; normals and texture coordinates of new vertices start at zero.</summary>
@@ -80,6 +88,7 @@ public sealed partial class Mesh
         Version++;
     }
 
+    /// <summary>Replaces the texture coordinates; <paramref name="uvs"/> has one per vertex.</summary>
     public void SetUvs(ReadOnlySpan<Vector2> uvs)
     {
         CheckPerVertex(uvs.Length);
@@ -199,5 +208,6 @@ public sealed partial class Mesh
         return this;
     }
 
+    /// <inheritdoc />
     public override string ToString() => $"{Name} ({VertexCount} vertices, {IndexCount / 3} triangles)";
 }

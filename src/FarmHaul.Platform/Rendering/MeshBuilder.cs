@@ -11,6 +11,7 @@ public sealed class MeshBuilder
     private readonly List<Color> _colors = new();
     private readonly List<int> _indices = new();
 
+    /// <summary>How many vertices have been added so far.</summary>
     public int VertexCount => _vertices.Count;
 
     /// <summary>Adds a vertex and returns its index.</summary>

@@ -14,8 +14,10 @@ public sealed class MeshRenderer : Component
     /// <summary>Blob shadows and the sun's shading treat it as a shadow caster. Default: true.</summary>
     public bool CastsShadow = true;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 
 }

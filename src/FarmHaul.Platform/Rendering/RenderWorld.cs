@@ -1,5 +1,4 @@
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Particles;
 
 namespace FarmHaul.Platform.Rendering;
 
@@ -15,22 +14,24 @@ public sealed class RenderWorld : EngineModule
     private readonly List<Light> _lights = new();
     private readonly List<ShadowProjector> _projectors = new();
     private readonly List<Text3D> _texts = new();
-    private readonly List<ParticleSystem> _particles = new();
 
+    /// <summary>The scene's sky, ambient light and fog.</summary>
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Every switched-on mesh renderer, in the order they were switched on.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     /// <summary>Enabled cameras in the order they were enabled; the renderer draws them by <see cref="Camera.Depth"/>.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Every switched-on light.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
+    /// <summary>Every switched-on shadow projector.</summary>
     public IReadOnlyList<ShadowProjector> Projectors => _projectors;
 
+    /// <summary>Every switched-on 3D text.</summary>
     public IReadOnlyList<Text3D> Texts => _texts;
-
-    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
     /// <summary>Rises whenever a renderer joins or leaves, so the renderer knows to sort again.</summary>
     public int RendererListVersion { get; private set; }
@@ -87,9 +88,6 @@ public sealed class RenderWorld : EngineModule
 
     internal void Remove(Text3D text) => _texts.Remove(text);
 
-    internal void Add(ParticleSystem system) => _particles.Add(system);
-
-    internal void Remove(ParticleSystem system) => _particles.Remove(system);
-
+    /// <inheritdoc />
     protected internal override void SceneUnloaded() => Settings.Reset();
 }

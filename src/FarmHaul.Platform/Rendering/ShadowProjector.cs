@@ -36,8 +36,10 @@ public sealed class ShadowProjector : Component
     /// <summary>Layers the shadow lands on (bit n: layer n). Default: every layer but 2 ("ignore ray casts").</summary>
     public int GroundLayers = PhysicsWorld.DefaultRaycastLayers;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 
     /// <summary>

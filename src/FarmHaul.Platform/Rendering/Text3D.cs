@@ -32,7 +32,9 @@ public sealed class Text3D : Component
     /// <summary>How lines line up with each other (left, centre or right of <see cref="Anchor"/>). Default: centre.</summary>
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 }

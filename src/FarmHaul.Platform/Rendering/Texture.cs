@@ -3,7 +3,9 @@ namespace FarmHaul.Platform.Rendering;
 /// <summary>How texture coordinates outside 0..1 are read.</summary>
 public enum TextureWrap
 {
+    /// <summary>Coordinates outside 0..1 repeat the picture.</summary>
     Repeat,
+    /// <summary>Coordinates outside 0..1 take the edge texels.</summary>
     Clamp,
 }
 
@@ -15,6 +17,7 @@ public sealed class Texture
 {
     private readonly byte[] _pixels;
 
+    /// <summary>Makes a transparent texture of <paramref name="width"/> × <paramref name="height"/> texels.</summary>
     public Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -27,10 +30,13 @@ public sealed class Texture
         _pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The texture's name, as shown in logs.</summary>
     public string Name { get; }
 
+    /// <summary>Width in texels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in texels.</summary>
     public int Height { get; }
 
     /// <summary>Default: <see cref="TextureWrap.Repeat"/>.</summary>
@@ -45,6 +51,7 @@ public sealed class Texture
     /// <summary>The pixels, RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing.</summary>
     public Span<byte> Pixels => _pixels;
 
+    /// <summary>Sets one texel (x from the left, y from the top); call <see cref="MarkChanged"/> when done.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         var i = (y * Width + x) * 4;
@@ -54,6 +61,7 @@ public sealed class Texture
         _pixels[i + 3] = Color.ToByte(color.A);
     }
 
+    /// <summary>One texel (x from the left, y from the top), as stored (8 bits a channel).</summary>
     public Color GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
@@ -76,5 +84,6 @@ public sealed class Texture
     /// <summary>Tells the renderer that the pixels changed.</summary>
     public void MarkChanged() => Version++;
 
+    /// <inheritdoc />
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

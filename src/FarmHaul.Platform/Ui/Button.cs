@@ -31,8 +31,10 @@ public sealed class Button : Selectable, IPressable
     /// <summary>A second key that works the button the same way; <see cref="Key.None"/> for none. Default: none.</summary>
     public Key AlternateShortcut = Key.None;
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         base.OnDisable();

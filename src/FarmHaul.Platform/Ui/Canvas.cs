@@ -61,7 +61,9 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
+    /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<UiSystem>().Remove(this);
 }

@@ -12,6 +12,7 @@ public enum ImageType
     Filled,
 }
 
+/// <summary>Which way a filled image grows with its fill amount.</summary>
 public enum FillMethod
 {
     /// <summary>From the left edge (origin 0) or the right edge (origin 1).</summary>
@@ -32,8 +33,10 @@ public sealed class Image : Graphic
     /// <summary>The picture; null draws a box of <see cref="Graphic.Color"/>.</summary>
     public Texture? Sprite;
 
+    /// <summary>How the image is drawn. Default: the whole picture.</summary>
     public ImageType Type = ImageType.Simple;
 
+    /// <summary>Which way a filled image grows. Default: horizontally.</summary>
     public FillMethod FillMethod = FillMethod.Horizontal;
 
     /// <summary>0: fill from the left/bottom; 1: from the right/top. Default: 0.</summary>

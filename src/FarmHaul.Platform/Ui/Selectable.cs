@@ -56,6 +56,7 @@ public abstract class Selectable : Component
     /// <summary>The graphic the looks apply to.</summary>
     public Graphic? Target => TargetGraphic ?? Object.GetComponent<Graphic>();
 
+    /// <inheritdoc />
     public override void OnDisable()
     {
         IsHovered = false;

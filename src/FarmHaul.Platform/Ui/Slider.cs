@@ -3,11 +3,16 @@ using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Ui;
 
+/// <summary>Which way a slider's value grows.</summary>
 public enum SliderDirection
 {
+    /// <summary>Minimum at the left.</summary>
     LeftToRight,
+    /// <summary>Minimum at the right.</summary>
     RightToLeft,
+    /// <summary>Minimum at the bottom.</summary>
     BottomToTop,
+    /// <summary>Minimum at the top.</summary>
     TopToBottom,
 }
 
@@ -33,6 +38,7 @@ public sealed class Slider : Selectable
     /// <summary>A rectangle moved to the value (its anchors are set). Optional.</summary>
     public RectTransform? HandleRect;
 
+    /// <summary>Which way the value grows. Default: left to right.</summary>
     public SliderDirection Direction = SliderDirection.LeftToRight;
 
     /// <summary>Default: 0.</summary>
@@ -107,6 +113,7 @@ public sealed class Slider : Selectable
         return _wholeNumbers ? Math.Clamp(MathF.Round(v, MidpointRounding.ToEven), lo, hi) : v;
     }
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         UpdateVisuals();

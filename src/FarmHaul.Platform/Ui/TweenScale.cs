@@ -11,5 +11,6 @@ public sealed class TweenScale : Tweener
     /// <summary>Default: (1, 1, 1).</summary>
     public Vector3 To = Vector3.One;
 
+    /// <inheritdoc />
     protected override void OnSample(float t) => Transform.LocalScale = Vector3.Lerp(From, To, t);
 }

@@ -11,6 +11,7 @@ public sealed class TweenVolume : Tweener
     /// <summary>Default: 1.</summary>
     public float To = 1f;
 
+    /// <inheritdoc />
     protected override void OnSample(float t)
     {
         var source = GetComponent<AudioSource>();

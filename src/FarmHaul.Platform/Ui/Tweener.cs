@@ -18,9 +18,13 @@ public enum TweenStyle
 /// <summary>The shape of a tween's progress over its duration.</summary>
 public enum TweenCurve
 {
+    /// <summary>Even progress.</summary>
     Linear,
+    /// <summary>Starts slowly, ends fast.</summary>
     EaseIn,
+    /// <summary>Starts fast, ends slowly.</summary>
     EaseOut,
+    /// <summary>Slow at both ends.</summary>
     EaseInOut,
 }
 
@@ -41,8 +45,10 @@ public abstract class Tweener : Component
     /// <summary>Seconds to wait after being switched on before moving. Default: 0.</summary>
     public float StartDelay;
 
+    /// <summary>Whether the tween plays once, loops or goes back and forth. Default: once.</summary>
     public TweenStyle Style = TweenStyle.Once;
 
+    /// <summary>The shape of its progress. Default: linear.</summary>
     public TweenCurve Curve = TweenCurve.Linear;
 
     /// <summary>Runs on real time rather than game time. Default: true.</summary>
@@ -67,6 +73,7 @@ public abstract class Tweener : Component
     /// <summary>Switches the tween on heading for From.</summary>
     public void PlayReverse() => Play(false);
 
+    /// <summary>Switches the tween on heading for To (<paramref name="forward"/>) or for From, after its start delay.</summary>
     public void Play(bool forward)
     {
         IsForward = forward;
@@ -91,12 +98,14 @@ public abstract class Tweener : Component
         Apply();
     }
 
+    /// <inheritdoc />
     public override void OnEnable()
     {
         _delayLeft = StartDelay;
         Engine.GetModule<UiSystem>().Add(this);
     }
 
+    /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<UiSystem>().Remove(this);
 
     /// <summary>Writes the value at eased progress <paramref name="t"/> (0..1) to the target.</summary>

@@ -8,14 +8,19 @@ public sealed class UiEvent
 {
     private Action[] _listeners = Array.Empty<Action>();
 
+    /// <summary>How many listeners are added.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener; it is called after those added before it.</summary>
     public void AddListener(Action listener) => ListenerArray.Add(ref _listeners, listener);
 
+    /// <summary>Removes one listener; an unknown one is ignored.</summary>
     public void RemoveListener(Action listener) => ListenerArray.Remove(ref _listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
+    /// <summary>Calls every listener in the order added.</summary>
     public void Invoke()
     {
         var listeners = _listeners;
@@ -31,14 +36,19 @@ public sealed class UiEvent<T>
 {
     private Action<T>[] _listeners = Array.Empty<Action<T>>();
 
+    /// <summary>How many listeners are added.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener; it is called after those added before it.</summary>
     public void AddListener(Action<T> listener) => ListenerArray.Add(ref _listeners, listener);
 
+    /// <summary>Removes one listener; an unknown one is ignored.</summary>
     public void RemoveListener(Action<T> listener) => ListenerArray.Remove(ref _listeners, listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
 
+    /// <summary>Calls every listener with <paramref name="value"/>, in the order added.</summary>
     public void Invoke(T value)
     {
         var listeners = _listeners;

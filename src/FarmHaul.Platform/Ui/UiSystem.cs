@@ -88,6 +88,7 @@ public sealed class UiSystem : EngineModule
         return new Vector2(pixel.X / scale, (screenHeight - pixel.Y) / scale);
     }
 
+    /// <inheritdoc />
     protected internal override void LateFrame()
     {
         var game = Engine.Time.FrameDeltaTime;
@@ -100,6 +101,7 @@ public sealed class UiSystem : EngineModule
         HandleShortcuts();
     }
 
+    /// <inheritdoc />
     protected internal override void SceneUnloaded()
     {
         _pressed = null;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Camera = FarmHaul.Platform.Rendering.Camera;
+using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Rendering;
 using Raylib_cs;
-using Camera = FarmHaul.Platform.Rendering.Camera;
 
 namespace FarmHaul.Desktop.Rendering;
 
@@ -47,9 +48,9 @@ internal sealed class EffectsRenderer
         End();
     }
 
-    public void DrawParticles(RenderWorld world, Camera camera, in CameraView view)
+    public void DrawParticles(ParticleWorld world, Camera camera, in CameraView view)
     {
-        var systems = world.ParticleSystems;
+        var systems = world.Systems;
         for (var i = 0; i < systems.Count; i++)
         {
             var system = systems[i];

@@ -1,12 +1,13 @@
 using System.Numerics;
-using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Rendering;
-using Raylib_cs;
-using Camera = FarmHaul.Platform.Rendering.Camera;
-using GameColor = FarmHaul.Platform.Rendering.Color;
 using BlendMode = FarmHaul.Platform.Rendering.BlendMode;
+using Camera = FarmHaul.Platform.Rendering.Camera;
 using Color = Raylib_cs.Color;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Particles;
+using FarmHaul.Platform.Rendering;
+using GameColor = FarmHaul.Platform.Rendering.Color;
 using Material = FarmHaul.Platform.Rendering.Material;
+using Raylib_cs;
 
 namespace FarmHaul.Desktop.Rendering;
 
@@ -113,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawQueued(opaque: true);
         _effects.DrawShadows(world, camera);
         DrawQueued(opaque: false);
-        _effects.DrawParticles(world, camera, view);
+        _effects.DrawParticles(_engine.GetModule<ParticleWorld>(), camera, view);
         _effects.DrawTexts(world, camera);
         CameraView.End();
     }
