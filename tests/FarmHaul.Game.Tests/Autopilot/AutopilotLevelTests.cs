@@ -18,7 +18,7 @@ public sealed class AutopilotLevelTests
         var scene = new ObjectiveScene();
         var truck = scene.Truck.AddComponent<PuppetTruck>();
         truck.Controls = scene.Controls;
-        var driver = scene.Engine.CreateObject("Autopilot").AddComponent<AutopilotDriver>();
+        var driver = scene.Engine.CreateObject(AutopilotLauncher.ObjectName).AddComponent<AutopilotDriver>();
         driver.RoutePoints = Enumerable.Range(0, 61).Select(z => new Vector3(0f, 0f, z)).ToList();
         driver.Milestones = new AutopilotMilestones();
         extra?.Invoke(scene);

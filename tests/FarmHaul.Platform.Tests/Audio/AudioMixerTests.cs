@@ -13,7 +13,7 @@ public class AudioMixerTests
         AudioListener? listener = null;
         var host = TestScenes.Host(engine =>
         {
-            listener = engine.CreateObject("Main Camera").AddComponent<AudioListener>();
+            listener = engine.CreateObject("Camera").AddComponent<AudioListener>();
             source = engine.CreateObject("engine").AddComponent<AudioSource>();
             source.Clip = ClipSynth.Tone("tone", 441f, 1f, Waveform.Square, amplitude: 0.5f);
             source.Volume = volume;

@@ -121,7 +121,7 @@ public class AudioSourceTests
         AudioSource? source = null;
         using var host = TestScenes.Host(engine =>
         {
-            var obj = engine.CreateObject("BGsound");
+            var obj = engine.CreateObject("Music");
             obj.SetActive(false);
             source = obj.AddComponent<AudioSource>();
             source.Clip = ClipSynth.Tone("music", 220f, 5f);

@@ -27,7 +27,7 @@ public class GuiTests
     private static (Hosting.GameHost Host, DemoPanel Panel, GuiSystem Gui) Scene()
     {
         DemoPanel? panel = null;
-        var host = TestScenes.Host(engine => panel = engine.CreateObject("ControlScript").AddComponent<DemoPanel>());
+        var host = TestScenes.Host(engine => panel = engine.CreateObject("Panel").AddComponent<DemoPanel>());
         var gui = host.Engine.GetModule<GuiSystem>();
         host.Step();
         return (host, panel!, gui);

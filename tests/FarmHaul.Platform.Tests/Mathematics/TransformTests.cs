@@ -106,14 +106,14 @@ public class TransformTests
     {
         using var host = TestScenes.Host(engine =>
         {
-            var root = engine.CreateObject("EndPoint");
+            var root = engine.CreateObject("Root");
             var target = engine.CreateObject("Target", root.Transform);
-            engine.CreateObject("AnimalEnd", target.Transform);
+            engine.CreateObject("Leaf", target.Transform);
         });
 
-        Assert.Equal("AnimalEnd", host.Engine.Find("EndPoint/Target/AnimalEnd")!.Name);
-        Assert.Equal("AnimalEnd", host.Engine.Find("AnimalEnd")!.Name);
-        Assert.Null(host.Engine.Find("EndPoint/AnimalEnd"));
+        Assert.Equal("Leaf", host.Engine.Find("Root/Target/Leaf")!.Name);
+        Assert.Equal("Leaf", host.Engine.Find("Leaf")!.Name);
+        Assert.Null(host.Engine.Find("Root/Leaf"));
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public class RobustnessTests
     public void BrokenMesh_KeepsItsGoodTrianglesAndLogs()
     {
         using var world = new PhysicsTestWorld();
-        var road = world.Engine.CreateObject("Road");
+        var road = world.Engine.CreateObject("Ground");
         var mesh = road.AddComponent<MeshCollider>();
         var vertices = new[] { new Vector3(-10f, 0f, -10f), new Vector3(-10f, 0f, 10f), new Vector3(10f, 0f, 10f), new Vector3(10f, 0f, -10f) };
         mesh.SetMesh(vertices, new[] { 0, 1, 2, 0, 2, 3, 0, 9, 1, 1, 1, 2 });

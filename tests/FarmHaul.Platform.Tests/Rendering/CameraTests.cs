@@ -11,7 +11,7 @@ public class CameraTests
         Camera? camera = null;
         var host = TestScenes.Host(engine =>
         {
-            var obj = engine.CreateObject("Main Camera");
+            var obj = engine.CreateObject("Camera");
             obj.Tag = "MainCamera";
             camera = obj.AddComponent<Camera>();
             camera.Orthographic = orthographic;

@@ -98,7 +98,7 @@ public class ParticleAndShadowTests
         ShadowProjector? shadow = null;
         using var host = TestScenes.Host(engine =>
         {
-            var road = engine.CreateObject("Road");
+            var road = engine.CreateObject("Ground");
             road.Transform.Position = new Vector3(0f, 1f, 0f);
             road.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.2f, 10f);
             var body = engine.CreateObject("Body");

@@ -28,7 +28,7 @@ public class FrameAllocationTests
         using var host = TestScenes.Host(engine =>
         {
             engine.GetModule<GuiSystem>();
-            engine.CreateObject("ControlScript").AddComponent<DebugPanel>();
+            engine.CreateObject("Panel").AddComponent<DebugPanel>();
             var canvas = UiBuilder.Canvas(engine, "Canvas");
             for (var i = 0; i < 20; i++)
             {
@@ -45,7 +45,7 @@ public class FrameAllocationTests
             horn.Clip = ClipSynth.Tone("horn", 440f, 0.5f);
             horn.Loop = true;
             horn.Play();
-            engine.CreateObject("Main Camera").AddComponent<Camera>();
+            engine.CreateObject("Camera").AddComponent<Camera>();
         });
         // Warm up: particle buffers fill, lists reach their size, the pointer holds the slider.
         host.Input.SetPointer(new Vector2(640f, 360f));

@@ -82,7 +82,7 @@ public class LayoutTests
         using var host = TestScenes.Host(engine =>
         {
             canvas = UiBuilder.Canvas(engine, "Canvas");
-            panel = UiBuilder.Panel(canvas.Transform, "GameplayUI", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+            panel = UiBuilder.Panel(canvas.Transform, "Layer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
             UiBuilder.Button(panel.Transform, "Horn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f), "Horn");
         });
         host.Step();

@@ -108,7 +108,7 @@ public class TweenTests
         AudioSource? source = null;
         using var host = TestScenes.Host(engine =>
         {
-            var music = engine.CreateObject("BGsound");
+            var music = engine.CreateObject("Music");
             source = music.AddComponent<AudioSource>();
         });
         var fade = source!.Object.AddComponent<TweenVolume>();
