@@ -15,6 +15,7 @@ public sealed class DrivingHelpOverlay : Component
 {
     private const float LineHeight = 20f;
     private const float Margin = 12f;
+    private const float ColumnWidth = 520f;
 
     /// <summary>Whether the panel is on screen.</summary>
     public bool shown;
@@ -64,12 +65,18 @@ public sealed class DrivingHelpOverlay : Component
         {
             return;
         }
-        var width = Math.Min(520f, Engine.Screen.Width - 2f * Margin);
-        var height = (_lines.Length + 2) * LineHeight;
-        Gui.Box(new Rect(Margin, Margin, width, height), "Controls");
+        // The list runs on in a second column (and more) when the window is too short for it.
+        var rows = Math.Max(1, (int)((Engine.Screen.Height - 2f * Margin) / LineHeight) - 2);
+        var columns = (_lines.Length + rows - 1) / rows;
+        rows = Math.Min(rows, _lines.Length);
+        var width = Math.Min(ColumnWidth * columns, Engine.Screen.Width - 2f * Margin);
+        var column = width / columns;
+        Gui.Box(new Rect(Margin, Margin, width, (rows + 2) * LineHeight), "Controls");
         for (var i = 0; i < _lines.Length; i++)
         {
-            Gui.Label(new Rect(2f * Margin, Margin + (i + 1.5f) * LineHeight, width - 2f * Margin, LineHeight), _lines[i]);
+            var x = Margin + (i / rows) * column + Margin;
+            var y = Margin + (i % rows + 1.5f) * LineHeight;
+            Gui.Label(new Rect(x, y, column - 2f * Margin, LineHeight), _lines[i]);
         }
     }
 
@@ -90,7 +97,7 @@ public sealed class DrivingHelpOverlay : Component
             var binding = bindings[i];
             if (binding.Axis is { } axis)
             {
-                text.Append("gamepad ").Append(axis).Append(binding.Direction < 0f ? " −" : "");
+                text.Append("gamepad ").Append(axis).Append(binding.Direction < 0f ? " (reversed)" : "");
             }
             else if (binding.Button is { } button)
             {

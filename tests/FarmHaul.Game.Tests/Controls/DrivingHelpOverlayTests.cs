@@ -42,7 +42,7 @@ public sealed class DrivingHelpOverlayTests : IDisposable
 
     [Theory]
     [InlineData("W / Up / gamepad RightTrigger: gas")]
-    [InlineData("A / Left / gamepad LeftX − / gamepad DPadLeft: steer left")]
+    [InlineData("A / Left / gamepad LeftX (reversed) / gamepad DPadLeft: steer left")]
     [InlineData("Space / gamepad A: brake")]
     [InlineData("Escape: pause")]
     [InlineData("F1: show or hide this help")]
