@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ui;
 
@@ -34,6 +35,26 @@ public sealed class GameplayScreenTests
         Assert.Equal(2, CountActive(scene, "engineidle"));
         Assert.True(scene.IsShown("TopBar"));
         Assert.True(scene.IsShown("BottomBar"));
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.0)]
+    [InlineData(1.45)]
+    public void FailureWithinOneAndAHalfSecondsOfTheEngineStart_StaysFailed_AndTheControlsStayAway(double failAfter)
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.Host.Step();
+        scene.Host.Click("EngineButton");
+        scene.Host.AdvanceSeconds(failAfter);
+
+        scene.Manager.LevelFailed();
+        scene.Host.AdvanceSeconds(2.0);
+
+        Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
+        Assert.False(scene.Find("GameplayUI").ActiveSelf);
+        Assert.False(scene.Find("Minimap").ActiveSelf);
+        Assert.Equal(0, CountActive(scene, "engineidle"));
     }
 
     [Theory]

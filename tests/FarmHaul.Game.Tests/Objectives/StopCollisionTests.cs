@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.Objectives.Animations;
 using FarmHaul.Platform.Animation;
@@ -168,6 +169,24 @@ public sealed class StopCollisionTests : IDisposable
         Assert.False(stop.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(0, _scene.GM.StopsCount);
         Assert.True(_scene.Level.Transform.Find("EndPoint")!.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.1)] // before the truck is held
+    [InlineData(3.0)] // while the dog walks
+    [InlineData(7.2)] // after the dog, before the barrier opens
+    public void FailureDuringTheInspection_KeepsTheTruckHeldAndTheControlsAndMapHidden(double failAfter)
+    {
+        TakeStop();
+        _scene.Host.AdvanceSeconds(failAfter);
+
+        _scene.GM.LevelFailed();
+        _scene.Host.AdvanceSeconds(StopLength + 0.5);
+
+        Assert.Equal(GameState.LevelFail, _scene.GM.gameState);
+        Assert.False(_scene.GameplayUI.ActiveSelf);
+        Assert.False(_scene.Engine.FindIncludingInactive("Canvas/Map")!.ActiveSelf);
+        Assert.Equal(RigidBodyConstraints.FreezePosition, _scene.TruckBody.Constraints);
     }
 
     [Fact]
