@@ -7,7 +7,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>
 /// Builds the driving scene (build index 4) for the saved "CurrentLevel": the farm world, the
 /// level object with its check posts, end point, traffic and hazards, the player's truck with its
-/// stand-still twins, the level's managers, sounds and the gameplay screen.
+/// stand-still twins, the level's managers, sounds and the gameplay screen, and the farm fence round it all.
 /// </summary>
 public static class DrivingScene
 {
@@ -28,6 +28,7 @@ public static class DrivingScene
         VehicleBuilder.Build(scene);
         SoundsBuilder.Build(scene);
         GameplayScreenBuilder.Build(scene);
+        WorldEdgeBuilder.Build(scene);
         ManagersBuilder.Build(scene);
     }
 }
