@@ -143,6 +143,9 @@ public abstract class Collider : Component
 
     internal Quaternion StaticRotation { get; set; }
 
+    /// <summary>The transform's world version when the physics world last looked at it (see <see cref="Transform.HasMovedSince"/>).</summary>
+    [NotCopied] internal int SeenTransformVersion = -1;
+
     internal void CreateShapes()
     {
         _shapes.Clear();

@@ -35,6 +35,10 @@ public sealed partial class PhysicsWorld
         {
             var body = _bodies[i];
             body.FinishStep();
+            if (body.SleptThroughStep)
+            {
+                continue; // the world did not move it
+            }
             GuardAgainstBadState(body);
             body.SyncTransform();
         }
@@ -82,13 +86,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moves bodies and static colliders whose objects were placed by code since the last step.</summary>
+    /// <summary>
+    /// Moves bodies and static colliders whose objects were placed by code since the last step. Only
+    /// transforms whose world version changed are looked at: most colliders never move.
+    /// </summary>
     private void TakeOverPlacements()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             var transform = body.Transform;
+            if (!transform.HasMovedSince(ref body.SeenTransformVersion))
+            {
+                continue;
+            }
             var position = transform.Position;
             var rotation = transform.Rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
@@ -99,6 +110,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _childColliders.Count; i++)
         {
             var collider = _childColliders[i];
+            if (!collider.Transform.HasMovedSince(ref collider.SeenTransformVersion))
+            {
+                continue;
+            }
             var owner = collider.AttachedRigidBody!;
             var bodyTransform = owner.Transform;
             var inverse = Quaternion.Inverse(bodyTransform.Rotation);
@@ -119,6 +134,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _staticColliders.Count; i++)
         {
             var collider = _staticColliders[i];
+            if (!collider.Transform.HasMovedSince(ref collider.SeenTransformVersion))
+            {
+                continue;
+            }
             var position = collider.Transform.Position;
             var rotation = collider.Transform.Rotation;
             if (position != collider.StaticPosition || rotation != collider.StaticRotation)
@@ -136,13 +155,19 @@ public sealed partial class PhysicsWorld
         ResolvePending();
     }
 
-    private static void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)
+    private void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)
     {
         var body = collider.StaticBody!;
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
         collider.StaticPosition = position;
         collider.StaticRotation = rotation;
+        // The tree does not revisit resting shapes by itself; the kinematic overlap test reads it.
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            _world.DynamicTree.Update(shapes[i]);
+        }
     }
 
     /// <summary>A body whose state broke (not a number) goes back to where its object was, at rest.</summary>
