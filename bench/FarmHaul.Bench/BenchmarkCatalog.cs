@@ -8,7 +8,7 @@ internal static class BenchmarkCatalog
         ["scene"] = SceneFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["level"] = LevelPlayBenchmark.Run,
-        ["physics"] = PhysicsStepBenchmark.Run,
+        ["physics"] = LevelPhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["autopilot"] = AutopilotBenchmark.Run,
         ["handling"] = HandlingBenchmark.Run,

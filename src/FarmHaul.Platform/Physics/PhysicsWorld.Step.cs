@@ -131,12 +131,14 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        for (var i = 0; i < _staticColliders.Count; i++)
+        // Static colliders say when they moved; the hundreds that never do cost nothing here.
+        for (var i = 0; i < _movedStatics.Count; i++)
         {
-            var collider = _staticColliders[i];
-            if (!collider.Transform.HasMovedSince(ref collider.SeenTransformVersion))
+            var collider = _movedStatics[i];
+            collider.MoveQueued = false;
+            if (collider.StaticBody == null)
             {
-                continue;
+                continue; // detached since it moved
             }
             var position = collider.Transform.Position;
             var rotation = collider.Transform.Rotation;
@@ -152,22 +154,17 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        _movedStatics.Clear();
         ResolvePending();
     }
 
-    private void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)
+    private static void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)
     {
         var body = collider.StaticBody!;
         body.Position = position.ToJ();
         body.Orientation = rotation.ToJ();
         collider.StaticPosition = position;
         collider.StaticRotation = rotation;
-        // The tree does not revisit resting shapes by itself; the kinematic overlap test reads it.
-        var shapes = body.Shapes;
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            _world.DynamicTree.Update(shapes[i]);
-        }
     }
 
     /// <summary>A body whose state broke (not a number) goes back to where its object was, at rest.</summary>

@@ -118,6 +118,11 @@ public sealed partial class RigidBody
             RememberPreStep();
             return;
         }
+        if (!_hasPending && !body.IsActive)
+        {
+            RememberPreStep();
+            return;
+        }
         var v = body.Velocity.ToNumerics();
         var w = body.AngularVelocity.ToNumerics();
         var pushed = _hasPending && (_pendingLinear != Vector3.Zero || _pendingAngular != Vector3.Zero);

@@ -387,6 +387,12 @@ public sealed class Transform
 
     internal IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>
+    /// Raised when the world placement goes out of date after it was read: once per change for a
+    /// listener that reads the placement each time it is told (the physics world's static colliders).
+    /// </summary>
+    internal event Action? WorldStale;
+
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
     /// <summary>Brings the kept world pose up to date, parents first; the formulas are those of a walk up the chain.</summary>
@@ -420,6 +426,7 @@ public sealed class Transform
         }
         _worldStale = true;
         _worldVersion++;
+        WorldStale?.Invoke();
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkWorldStale();
