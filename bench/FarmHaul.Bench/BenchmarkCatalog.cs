@@ -5,6 +5,9 @@ internal static class BenchmarkCatalog
 {
     public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>
     {
+        ["headless"] = HeadlessBenchmark.Run,
+        ["window"] = WindowBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
         ["scene"] = SceneFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["level"] = LevelPlayBenchmark.Run,
