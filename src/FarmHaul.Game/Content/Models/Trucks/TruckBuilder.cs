@@ -29,6 +29,9 @@ public static class TruckBuilder
     /// <summary>Gap between the truck's side and the middle of an unloaded animal, metres: half a cow's width and a step.</summary>
     public const float UnloadClearance = 0.9f;
 
+    /// <summary>The body's down force (half the speed in m/s², at factor 1) scaled to what a boxy truck gets.</summary>
+    private const float DownForceFactor = 0.1f;
+
     /// <summary>How far behind the seat the in-car view sits while looking back, metres.</summary>
     private const float BehindSeat = 0.3f;
 
@@ -77,6 +80,7 @@ public static class TruckBuilder
         var hull = AddHull(root, design, ground);
         var rigidBody = root.AddComponent<RigidBody>();
         rigidBody.Mass = design.Mass;
+        rigidBody.InertiaTensor = design.Inertia;
         rigidBody.Drag = 0.02f;
         rigidBody.AngularDrag = 0.5f;
 
@@ -87,9 +91,9 @@ public static class TruckBuilder
         vehicle.frictionColliders = hull;
         vehicle.shadow = shadow;
         vehicle.startCenterOfMass = design.CenterOfMass + ground;
-        // The body lowers the centre of mass below the origin on the ground; keep it as low above
-        // the road as it would be with the origin on the ground.
-        vehicle.centerOfMassOffset = originHeight;
+        vehicle.driveScale = design.DriveScale;
+        // A truck's shape presses it onto the road hardly at all.
+        vehicle.downForceFactor = DownForceFactor;
         vehicle.maxDrive = design.MaxDrive;
         vehicle.maxGears = design.MaxGears;
         vehicle.forceMaxSpeed = design.TopSpeed;
