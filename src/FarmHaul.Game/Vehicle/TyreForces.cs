@@ -20,8 +20,8 @@ namespace FarmHaul.Game.Vehicle;
 /// <see cref="ForwardReference"/>) is the tyre's grip share.
 /// Those rules let a value fall a hundredfold as a tyre slides and rise without bound as the truck
 /// stands still; a real tyre loses a part of its grip as it slides, not nearly all of it. The share
-/// therefore counts on a log scale (<see cref="ShareOf"/>): full grip at or above 1, a tenth less for
-/// each tenfold drop, never below <see cref="SlidingShare"/>, and none at 0.</item>
+/// therefore counts on a log scale (<see cref="ShareOf"/>): full grip at or above 1, a twentieth less
+/// for each tenfold drop, never below <see cref="SlidingShare"/>, and none at 0.</item>
 /// </list>
 /// The wheel collider reads a curve value as newtons at the wheel's resting share of the weight and
 /// scales it with the load its suspension carries, so the peak written is coefficient × share ×

@@ -181,12 +181,18 @@ public static class TruckBuilder
         return shadow;
     }
 
+    /// <summary>
+    /// The first hull box sits on the root, the one collider tagged "Player" that stop and end
+    /// volumes count; the others sit on the untagged child "Hull" on the same body.
+    /// </summary>
     private static Collider[] AddHull(SceneObject root, TruckDesign design, Vector3 ground)
     {
         var hull = new Collider[design.Hull.Length];
+        SceneObject? rest = null;
         for (var i = 0; i < design.Hull.Length; i++)
         {
-            var box = root.AddComponent<BoxCollider>();
+            var holder = i == 0 ? root : rest ??= root.Engine.CreateObject("Hull", root.Transform);
+            var box = holder.AddComponent<BoxCollider>();
             box.Center = design.Hull[i].Center + ground;
             box.Size = design.Hull[i].Size;
             hull[i] = box;
