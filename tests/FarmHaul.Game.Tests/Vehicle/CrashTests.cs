@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Tests.Wheels;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Tests.Vehicle;
 
@@ -26,6 +27,23 @@ public sealed class CrashTests
         Assert.False(track.Body.crashing);
         track.Host.AdvanceSeconds(2.0);
         Assert.True(Vector3.Dot(track.Scene.Truck.Transform.Up, Vector3.UnitY) > 0.95f);
+    }
+
+    [Fact]
+    public void HullStrikingAWall_PlaysTheImpactAndThrowsSparksWhereItStruck()
+    {
+        using var track = new TruckOnTrack().Settle();
+        var wall = track.Host.Engine.CreateObject("Wall");
+        wall.Transform.Position = track.Scene.Truck.Transform.Position + new Vector3(0f, 1f, 12f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 2f, 1f);
+        track.Scene.Controls.HitGasDown();
+
+        Assert.True(track.Host.RunUntil(() => track.Body.hitSource!.IsPlaying, 5.0), "no impact sound");
+        Assert.True(track.Body.sparks!.IsPlaying);
+        // Where the nose struck: the front of the hull, in the truck's own space.
+        var sparksAt = track.Scene.Truck.Transform.InverseTransformPoint(track.Body.sparks.Transform.Position);
+        Assert.True(sparksAt.Z > 2f, $"sparks at {sparksAt} in the truck's space");
+        Assert.False(track.Body.crashing, "a truck on its wheels does not crash");
     }
 
     [Fact]
