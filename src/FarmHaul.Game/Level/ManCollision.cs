@@ -15,7 +15,7 @@ public sealed class ManCollision : Component
 
     public override void OnContactBegin(Collision collision)
     {
-        if (LevelManagerLookup.IsPlayer(collision.Collider))
+        if (LevelManagerLookup.IsPlayersVehicle(collision.Collider))
         {
             Engine.Destroy(Object);
         }

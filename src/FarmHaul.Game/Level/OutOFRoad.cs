@@ -19,7 +19,7 @@ public sealed class OutOFRoad : Component
 
     public override void OnContactBegin(Collision collision)
     {
-        if (LevelManagerLookup.IsPlayer(collision.Collider))
+        if (LevelManagerLookup.IsPlayersVehicle(collision.Collider))
         {
             StartSequence(FailAfterDelay());
         }
