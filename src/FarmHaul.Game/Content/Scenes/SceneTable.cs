@@ -14,6 +14,9 @@ public static class SceneTable
     public const int Driving = 4;
     public const int Dialogue = 5;
 
+    /// <summary>The name the driving scene also answers to.</summary>
+    public const string DrivingName = "GamePlay";
+
     /// <summary>The build table the game runs with.</summary>
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {
@@ -22,7 +25,7 @@ public static class SceneTable
         new SceneDefinition("LevelSelection", e => PlaceholderScene.Build(e, "Level Selection", forwardAtOnce: false)),
         new SceneDefinition("Selection", e => PlaceholderScene.Build(e, "Truck and Driver Selection", forwardAtOnce: false)),
         new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition("GamePlay", DrivingScene.Build),
+        new SceneDefinition(DrivingName, DrivingScene.Build),
         new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
     };
 }
