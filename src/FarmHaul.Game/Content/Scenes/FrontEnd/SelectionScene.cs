@@ -103,12 +103,14 @@ public static class SelectionScene
     /// <summary>The drivers side by side on a sliding stand, close to the camera; hidden until the driver tab opens.</summary>
     private static void BuildDrivers(ModelKit kit, truckSelection trucks, LifterSelection drivers)
     {
-        var root = kit.Group(null, "Characters", new Vector3(0f, 0f, -5f));
+        // The sliding stand holds the drivers, so it keeps sliding while the truck tab hides them.
+        var stand = new Vector3(0f, 0f, -5f);
+        var panel = kit.Group(null, "LifterPanel", stand);
+        var root = kit.Group(panel.Transform, "Characters", Vector3.Zero);
         trucks.characters = root;
-        var panel = kit.Group(root.Transform, "LifterPanel", Vector3.Zero);
         var slide = panel.AddComponent<TweenPosition>();
-        slide.From = Vector3.Zero;
-        slide.To = new Vector3(-DriverSpacing, 0f, 0f);
+        slide.From = stand;
+        slide.To = stand - new Vector3(DriverSpacing, 0f, 0f);
         slide.Duration = SlideSeconds;
         slide.Curve = TweenCurve.EaseInOut;
         slide.Enabled = false;
@@ -116,12 +118,12 @@ public static class SelectionScene
         drivers.lifterPanel = panel;
         for (var n = 1; n <= 2; n++)
         {
-            var spot = kit.Group(panel.Transform, "Driver" + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0f, 0f), yaw: 180f);
+            var spot = kit.Group(root.Transform, "Driver" + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0f, 0f), yaw: 180f);
             kit.Cylinder(spot.Transform, "Step", new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.1f, 1.3f), Palette.Wood);
             var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? "man" : "woman", n == 1 ? Palette.ShirtGreen : Palette.DressPink, hat: false, ponytail: n == 2);
             figure.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
             FrontEndClips.Driver(figure);
-            kit.Sign(panel.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0.3f, -0.9f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
+            kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0.3f, -0.9f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
             drivers.Characters[n - 1] = spot;
         }
         root.SetActive(false);
