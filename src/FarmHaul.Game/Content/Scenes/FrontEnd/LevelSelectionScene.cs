@@ -64,7 +64,7 @@ public static class LevelSelectionScene
             var button = style.Button(parent.Transform, FrontEndNames.LevelButton(level), Centre, position, new Vector2(140f, 140f), null, FrontEndStyle.Go, () => screen.LevelSelectBtnPressed(chosen), square: true);
             button.DisabledColor = new Color(0.55f, 0.55f, 0.55f, 1f);
             var t = button.Transform;
-            UiBuilder.RawImage(t, "Lock", Centre, new Vector2(0f, -6f), new Vector2(84f, 84f), lockIcon).RaycastTarget = false;
+            UiBuilder.RawImage(t, "Lock", Centre, new Vector2(50f, 50f), new Vector2(56f, 56f), lockIcon).RaycastTarget = false;
             FrontEndStyle.Label(t, "Number", Centre, new Vector2(0f, 8f), new Vector2(130f, 90f), level.ToString(CultureInfo.InvariantCulture), 70f, Color.White, shadow: true);
             FrontEndStyle.Label(t, "Caption", Centre, new Vector2(0f, -48f), new Vector2(130f, 30f), "LEVEL", 22f, new Color(1f, 1f, 1f, 0.85f));
         }

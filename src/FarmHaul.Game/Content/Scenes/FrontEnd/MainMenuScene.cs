@@ -153,7 +153,7 @@ public static class MainMenuScene
         var panel = style.Panel(popup.Transform, "Panel", Centre, Vector2.Zero, new Vector2(600f, 320f)).Transform;
         FrontEndStyle.Label(panel, "Question", Centre, new Vector2(0f, 80f), new Vector2(520f, 110f), "Leaving so soon?\nThe animals will miss you.", 38f, FrontEndStyle.Ink);
         style.Button(panel, FrontEndNames.ExitYesBtn, Centre, new Vector2(-130f, -80f), new Vector2(220f, 80f), "QUIT", FrontEndStyle.Barn, quit.ExitYes);
-        var stay = style.Button(panel, FrontEndNames.ExitNoBtn, Centre, new Vector2(130f, -80f), new Vector2(220f, 80f), "KEEP PLAYING", FrontEndStyle.Go, quit.ExitNo);
+        var stay = style.Button(panel, FrontEndNames.ExitNoBtn, Centre, new Vector2(130f, -80f), new Vector2(220f, 80f), "STAY", FrontEndStyle.Go, quit.ExitNo);
         stay.IsCancel = true;
         stay.FocusFirst = true;
         popup.SetActive(false);

@@ -160,7 +160,7 @@ public static class SelectionScene
     /// <summary>A locked item's card: the lock, its price in coins and a buy button; hidden until that item is in view.</summary>
     private static SceneObject LockOverlay(FrontEndStyle style, Transform parent, string buyName, int price, Action buy)
     {
-        var card = UiBuilder.Image(parent, "Lock " + buyName, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(440f, 160f), new Color(0.1f, 0.08f, 0.06f, 0.78f));
+        var card = UiBuilder.Image(parent, "Lock " + buyName, new Vector2(1f, 0.5f), new Vector2(-300f, -130f), new Vector2(440f, 160f), new Color(0.1f, 0.08f, 0.06f, 0.78f));
         var c = card.Transform;
         UiBuilder.RawImage(c, "Lock", Centre, new Vector2(-160f, 30f), new Vector2(80f, 80f), FrontEndIcons.Lock()).RaycastTarget = false;
         FrontEndStyle.Label(c, "Locked", Centre, new Vector2(20f, 50f), new Vector2(300f, 44f), "LOCKED", 38f, new Color(1f, 0.84f, 0.3f), shadow: true);
