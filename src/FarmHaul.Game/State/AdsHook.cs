@@ -13,6 +13,9 @@ public interface IInterstitialAds
 /// </summary>
 public static class AdsHook
 {
+    /// <summary>The interstitial on the way from the selection screen to the animal loading scene.</summary>
+    public const int Loading2 = 2;
+
     /// <summary>Interstitial placements the gameplay screen uses.</summary>
     public const int Pause = 3;
 
@@ -27,4 +30,10 @@ public static class AdsHook
 
     /// <summary>Shows the interstitial of <paramref name="placement"/> when an ad manager runs.</summary>
     public static void ShowInterstitial(int placement) => Instance?.ShowInterstitial(placement);
+
+    /// <summary>Starts the ad networks with the player's consent answer; null while there is no ad manager.</summary>
+    public static Action<bool>? Initializer { get; set; }
+
+    /// <summary>Hands the consent answer to the ad manager (the consent dialog is the only caller).</summary>
+    public static void Initialize(bool consent) => Initializer?.Invoke(consent);
 }

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
@@ -14,15 +15,17 @@ public static class SceneTable
     public const int Driving = 4;
     public const int Dialogue = 5;
 
+    /// <summary>The name the driving scene also answers to.</summary>
+    public const string DrivingName = "GamePlay";
+
     /// <summary>The build table the game runs with.</summary>
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {
-        // Until the front end exists the game opens straight on the saved level.
-        new SceneDefinition("MainMenu", e => PlaceholderScene.Build(e, "Main Menu", forwardAtOnce: true)),
-        new SceneDefinition("LevelSelection", e => PlaceholderScene.Build(e, "Level Selection", forwardAtOnce: false)),
-        new SceneDefinition("Selection", e => PlaceholderScene.Build(e, "Truck and Driver Selection", forwardAtOnce: false)),
+        new SceneDefinition("MainMenu", MainMenuScene.Build),
+        new SceneDefinition("LevelSelection", LevelSelectionScene.Build),
+        new SceneDefinition("Selection", SelectionScene.Build),
         new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition("GamePlay", DrivingScene.Build),
+        new SceneDefinition(DrivingName, DrivingScene.Build),
         new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
     };
 }
