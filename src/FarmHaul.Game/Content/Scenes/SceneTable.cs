@@ -18,11 +18,18 @@ public static class SceneTable
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {
         // Until the front end exists the game opens straight on the saved level.
-        new SceneDefinition("MainMenu", e => PlaceholderScene.Build(e, "Main Menu", forwardAtOnce: true)),
+        new SceneDefinition("MainMenu", WithAdsManager(e => PlaceholderScene.Build(e, "Main Menu", forwardAtOnce: true))),
         new SceneDefinition("LevelSelection", e => PlaceholderScene.Build(e, "Level Selection", forwardAtOnce: false)),
         new SceneDefinition("Selection", e => PlaceholderScene.Build(e, "Truck and Driver Selection", forwardAtOnce: false)),
         new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition("GamePlay", DrivingScene.Build),
+        new SceneDefinition("GamePlay", WithAdsManager(DrivingScene.Build)),
         new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
+    };
+
+    /// <summary>A scene that can open a run carries the ad manager; where one already runs, the copy removes itself.</summary>
+    private static Action<Engine> WithAdsManager(Action<Engine> build) => engine =>
+    {
+        AdsManagerBuilder.Build(engine);
+        build(engine);
     };
 }
