@@ -70,11 +70,25 @@ public sealed partial class AdsManager : Component
         Instance = this;
         interstitial = null;
         Engine.KeepAcrossLoads(Object);
+        Services.ShuttingDown += EngineShutDown;
+    }
+
+    /// <summary>The engine went away without destroying its objects: the run's values must not point into it.</summary>
+    private void EngineShutDown()
+    {
+        if (Instance == this)
+        {
+            ResetRunValues();
+        }
     }
 
     public override void OnDestroy()
     {
         UnregisterHandlers();
+        if (_services != null)
+        {
+            _services.ShuttingDown -= EngineShutDown;
+        }
         if (Instance == this)
         {
             Instance = null;
