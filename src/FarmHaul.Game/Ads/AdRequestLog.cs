@@ -47,6 +47,9 @@ public sealed class AdRequestLog
     public const string FileName = "ads.jsonl";
 
     private static readonly IReadOnlyDictionary<string, string> NoExtras = new Dictionary<string, string>();
+
+    /// <summary>UTF-8 without a byte-order mark, so every line of the file is plain JSON.</summary>
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private readonly Engine _engine;
 
     public AdRequestLog(Engine engine)
@@ -82,7 +85,7 @@ public sealed class AdRequestLog
         }
         try
         {
-            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n", Utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

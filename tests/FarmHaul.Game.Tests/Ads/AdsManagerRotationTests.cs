@@ -48,6 +48,7 @@ public sealed class AdsManagerRotationTests
             ads.Requests.Select(r => (r.Service, r.Fallback, r.Result)));
         Assert.Equal("EngineAds", ads.Card.Network);
         Assert.False(ads.Manager.adfail);
+        Assert.Equal((byte)'{', File.ReadAllBytes(Path.Combine(ads.Engine.DataDirectory, AdRequestLog.FileName))[0]);
     }
 
     [Fact]
