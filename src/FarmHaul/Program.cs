@@ -1,9 +1,14 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
+using FarmHaul.Platform.Ads;
 
-// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it).
-var renderCheck = args.Contains(RenderCheckArgument);
-var rest = args.Where(a => a != RenderCheckArgument).ToArray();
+// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
+// the ad checks put an ad card over the driving scene (the ad card screenshots use them).
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
+    : args.Contains(AdCardCheckScene.InterstitialArgument) ? AdCardCheckScene.Create(AdCardKind.Interstitial)
+    : args.Contains(AdCardCheckScene.RewardedArgument) ? AdCardCheckScene.Create(AdCardKind.Rewarded)
+    : null;
+var rest = args.Where(a => a is not (RenderCheckArgument or AdCardCheckScene.InterstitialArgument or AdCardCheckScene.RewardedArgument)).ToArray();
 
 CommandLine options;
 try
@@ -22,7 +27,7 @@ if (options.Headless)
     return HeadlessRunner.Run(options, Console.Out);
 }
 
-using var window = new DesktopWindow(options, renderCheck ? RenderCheckScene.Create() : null);
+using var window = new DesktopWindow(options, testScene);
 return window.Run();
 
 internal static partial class Program

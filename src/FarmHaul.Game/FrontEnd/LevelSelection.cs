@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Platform.Analytics;
@@ -16,7 +17,7 @@ namespace FarmHaul.Game.State;
 /// the rating prompt offered after every fourth finished level, and a watched rewarded video
 /// unlocks its next level at once.
 /// </summary>
-public partial class LevelSelection
+public partial class LevelSelection : IRewardedUnlock
 {
     /// <summary>Number of level buttons.</summary>
     public const int LevelCount = 10;

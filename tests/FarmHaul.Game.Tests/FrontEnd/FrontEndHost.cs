@@ -71,23 +71,19 @@ internal sealed class FrontEndHost : IDisposable
 }
 
 /// <summary>Stands in for the ad manager: records the interstitials asked for and the consent it was started with.</summary>
-internal sealed class RecordingAds : IInterstitialAds, IDisposable
+internal sealed class RecordingAds : IAdRequests, IDisposable
 {
-    public RecordingAds()
-    {
-        AdsHook.Instance = this;
-        AdsHook.Initializer = Initialized.Add;
-    }
+    public RecordingAds() => AdsHook.StandIn = this;
 
     public List<int> Shown { get; } = new();
 
     public List<bool> Initialized { get; } = new();
 
-    public void ShowInterstitial(int placement) => Shown.Add(placement);
+    public void ShowInterstitial(int sceneIndex) => Shown.Add(sceneIndex);
 
-    public void Dispose()
-    {
-        AdsHook.Instance = null;
-        AdsHook.Initializer = null;
-    }
+    public bool ShowRewardedVideo(int sceneIndex) => false;
+
+    public void Initialize(bool consent) => Initialized.Add(consent);
+
+    public void Dispose() => AdsHook.StandIn = null;
 }

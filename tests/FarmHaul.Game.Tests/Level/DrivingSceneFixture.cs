@@ -1,3 +1,4 @@
+using FarmHaul.Game.Ads;
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
@@ -67,7 +68,7 @@ internal sealed class DrivingSceneFixture : IDisposable
     {
         Setup = setup ?? new DrivingSceneSetup();
         LevelSelection.ResetRunValues();
-        AdsHook.Instance = null;
+        AdsManager.ResetRunValues();
         var table = new List<SceneDefinition>();
         foreach (var name in new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading" })
         {

@@ -21,11 +21,18 @@ public static class SceneTable
     /// <summary>The build table the game runs with.</summary>
     public static IReadOnlyList<SceneDefinition> Create() => new[]
     {
-        new SceneDefinition("MainMenu", MainMenuScene.Build),
+        new SceneDefinition("MainMenu", WithAdsManager(MainMenuScene.Build)),
         new SceneDefinition("LevelSelection", LevelSelectionScene.Build),
         new SceneDefinition("Selection", SelectionScene.Build),
         new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition(DrivingName, DrivingScene.Build),
+        new SceneDefinition(DrivingName, WithAdsManager(DrivingScene.Build)),
         new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
+    };
+
+    /// <summary>A scene that can open a run carries the ad manager; where one already runs, the copy removes itself.</summary>
+    private static Action<Engine> WithAdsManager(Action<Engine> build) => engine =>
+    {
+        AdsManagerBuilder.Build(engine);
+        build(engine);
     };
 }
