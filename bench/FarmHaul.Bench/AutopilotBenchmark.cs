@@ -7,8 +7,7 @@ namespace FarmHaul.Bench;
 /// <summary>
 /// Level 1 played by the autopilot. Headless: game seconds simulated per wall second and bytes
 /// allocated per frame, next to the same driving scene left standing (no driver) for as many
-/// frames. In the window under the software OpenGL driver: milliseconds per frame, from two runs
-/// of different lengths so that start-up cancels out.
+/// frames.
 /// </summary>
 internal static class AutopilotBenchmark
 {
@@ -27,7 +26,6 @@ internal static class AutopilotBenchmark
             var idle = Play(dataDirectory, autopilot: false, frameLimit: driven.Frames);
             Console.WriteLine($"same scene without a driver, {idle.Frames} frames: {idle.GameSeconds / idle.WallSeconds:F1} game s per wall s, {idle.BytesPerFrame:F1} bytes per frame");
             Console.WriteLine($"  ratio driven/idle frame cost: {driven.WallSeconds / driven.Frames / (idle.WallSeconds / idle.Frames):F2}");
-            Windowed(dataDirectory);
         }
         finally
         {
@@ -63,54 +61,5 @@ internal static class AutopilotBenchmark
             ? (double)(GC.GetAllocatedBytesForCurrentThread() - bytesAtSettle) / settledFrames
             : double.NaN;
         return new Figures(session.Result, session.Frames, session.Host.Engine.Time.Time, watch.Elapsed.TotalSeconds, bytesPerFrame);
-    }
-
-    /// <summary>The desktop program under a virtual screen with the software driver, 120 and 720 frames.</summary>
-    private static void Windowed(string dataDirectory)
-    {
-        if (!File.Exists("/usr/bin/xvfb-run"))
-        {
-            Console.WriteLine("windowed run: skipped (xvfb-run is not installed)");
-            return;
-        }
-        var shortRun = TimeWindowed(dataDirectory, 120);
-        var longRun = TimeWindowed(dataDirectory, 720);
-        if (shortRun == null || longRun == null)
-        {
-            Console.WriteLine("windowed run: the program did not finish cleanly");
-            return;
-        }
-        var perFrame = (longRun.Value - shortRun.Value) * 1000.0 / 600;
-        Console.WriteLine($"windowed autopilot level 1 (software driver; the window caps at 60 fps): {perFrame:F2} ms per frame ({1000.0 / perFrame:F0} fps)");
-    }
-
-    private static double? TimeWindowed(string dataDirectory, int frames)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll");
-        var start = new ProcessStartInfo("/usr/bin/xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[]
-        {
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", program, "--level", "1", "--autopilot",
-            "--data-dir", Path.Combine(dataDirectory, "window" + frames),
-            "--screenshot", Path.Combine(dataDirectory, $"window{frames}.png"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
-        {
-            process.Kill(entireProcessTree: true);
-            return null;
-        }
-        return process.ExitCode == 0 ? watch.Elapsed.TotalSeconds : null;
     }
 }

@@ -5,10 +5,13 @@ internal static class BenchmarkCatalog
 {
     public static readonly IReadOnlyDictionary<string, Action> All = new Dictionary<string, Action>
     {
+        ["headless"] = HeadlessBenchmark.Run,
+        ["window"] = WindowBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
         ["scene"] = SceneFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["level"] = LevelPlayBenchmark.Run,
-        ["physics"] = PhysicsStepBenchmark.Run,
+        ["physics"] = LevelPhysicsBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["autopilot"] = AutopilotBenchmark.Run,
         ["handling"] = HandlingBenchmark.Run,

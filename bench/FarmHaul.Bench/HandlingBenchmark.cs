@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
@@ -8,46 +7,91 @@ using FarmHaul.Platform.Hosting;
 namespace FarmHaul.Bench;
 
 /// <summary>
-/// How each truck drives on a flat test track, headless: 0-50 km/h, top speed, braking distance
-/// from 50 km/h (brake button and reverse-as-brake), full-lock turn radius at 15 km/h, and whether
-/// it stays on its wheels through a 40 km/h slalom; then the cost of simulating a driven truck
-/// against the same track without one.
+/// How each truck drives on a flat test track, empty and with a cow on the bed, beside the band a
+/// real vehicle of its class sits in; then the cost of simulating a driven truck against the same
+/// track without one.
 /// </summary>
 internal static class HandlingBenchmark
 {
     private const float KmH = 1f / 3.6f;
+    private const float G = 9.81f;
+
+    /// <summary>Slip angle, degrees, beyond which a truck counts as sliding on the skid pad.</summary>
+    private const float SlidingAngle = 12f;
 
     public static void Run()
     {
+        Console.WriteLine("figure | band | " + string.Join(" | ", Columns()));
+        var results = new List<Figures>();
         for (var truck = 1; truck <= TruckBuilder.TruckCount; truck++)
         {
-            Console.WriteLine($"truck {truck} ({TruckCatalog.Design(truck).Name}, {TruckCatalog.Design(truck).Mass:F0} kg)");
-            Console.WriteLine($"  0-50 km/h: {Seconds(ZeroToFifty(truck))}");
-            Console.WriteLine($"  top speed: {TopSpeed(truck) / KmH:F1} km/h");
-            Console.WriteLine($"  braking from 50 km/h, brake button: {Metres(BrakingDistance(truck, useBrakeButton: true))}");
-            Console.WriteLine($"  braking from 50 km/h, reverse held: {Metres(BrakingDistance(truck, useBrakeButton: false))}");
-            Console.WriteLine($"  full-lock turn radius at 15 km/h: {Metres(TurnRadius(truck))}");
-            var slalom = Slalom(truck);
-            Console.WriteLine($"  slalom at 40 km/h: {(slalom.Upright ? "upright" : "ROLLED OVER")} (lowest up-dot {slalom.MinUpDot:F3}, weave {slalom.Weave:F1} m, a wheel lifted {slalom.LiftedShare:P0} of the time)");
+            results.Add(MeasureTruck(truck, laden: false));
+            results.Add(MeasureTruck(truck, laden: true));
         }
+        Row("mass (t)", "pickup 1.8-2.6, livestock 5-9, hauler 9-18", results, f => $"{f.MassTonnes:F2}");
+        Row("centre of mass above road (m), settled", "0.55-1.3, above wheel centres", results, f => $"{f.CenterHeight:F2} ({f.CenterOverWheel:+0.00;-0.00})");
+        Row("0-50 km/h (s)", "pickup 4-9, trucks slower", results, f => Seconds(f.ZeroToFifty));
+        Row("stop from 50 km/h, reverse held (m)", "<= 22", results, f => Metres(f.StopReverse));
+        Row("stop from 50 km/h, brake button (m)", "(handbrake: rear wheels only)", results, f => Metres(f.StopHandbrake));
+        Row("turn at 40 km/h, full lock: slip angle (deg)", "<= 12", results, f => $"{f.TurnSlip:F1}");
+        Row("turn at 40 km/h, full lock: roll (deg)", "toward the outside (+)", results, f => $"{f.TurnRollOutward:+0.0;-0.0}");
+        Row("gas + full lock 10 s: yaw rate after 1.5 s (rad/s)", "<= 1.5", results, f => $"{f.SpinYaw:F2}");
+        Row("gas + full lock 10 s: slip angle above 2 m/s (deg)", "<= 20", results, f => $"{f.SpinSlip:F1}");
+        Row("skid-pad limit (g), dry road", "pickup 0.7-0.95, trucks lower", results, f => $"{f.SkidPad:F2}");
+        Row("top speed (km/h)", "", results, f => $"{f.TopSpeed / KmH:F0}");
         SimulationCost();
     }
 
-    private static string Seconds(double? s) => s.HasValue ? $"{s.Value:F2} s" : "not reached";
-
-    private static string Metres(double? m) => m.HasValue ? $"{m.Value:F1} m" : "not measured";
-
-    private static double? ZeroToFifty(int truck)
+    private static IEnumerable<string> Columns()
     {
-        using var trial = new HandlingTrial(truck);
+        for (var truck = 1; truck <= TruckBuilder.TruckCount; truck++)
+        {
+            var name = TruckCatalog.Design(truck).Name;
+            yield return name;
+            yield return name + " + cow";
+        }
+    }
+
+    private static void Row(string figure, string band, List<Figures> results, Func<Figures, string> cell) =>
+        Console.WriteLine($"{figure} | {band} | {string.Join(" | ", results.Select(cell))}");
+
+    private sealed record Figures(
+        float MassTonnes, float CenterHeight, float CenterOverWheel, double? ZeroToFifty, double? StopReverse, double? StopHandbrake,
+        float TurnSlip, float TurnRollOutward, float SpinYaw, float SpinSlip, float SkidPad, float TopSpeed);
+
+    private static Figures MeasureTruck(int truck, bool laden)
+    {
+        var (mass, height, overWheel) = Settled(truck, laden);
+        var turn = SteadyTurn(truck, laden);
+        var spin = GasAndFullLock(truck, laden);
+        return new Figures(mass, height, overWheel, ZeroToFifty(truck, laden), Stop(truck, laden, handbrake: false), Stop(truck, laden, handbrake: true),
+            turn.Slip, turn.RollOutward, spin.Yaw, spin.Slip, SkidPad(truck, laden), TopSpeed(truck, laden));
+    }
+
+    private static string Seconds(double? s) => s.HasValue ? $"{s.Value:F1}" : "not reached";
+
+    private static string Metres(double? m) => m.HasValue ? $"{m.Value:F1}" : "not measured";
+
+    /// <summary>Mass, and the centre of mass over the road and over the wheel centres once the truck stands on its springs.</summary>
+    private static (float Mass, float Height, float OverWheel) Settled(int truck, bool laden)
+    {
+        using var trial = new HandlingTrial(truck, laden);
+        trial.Wheels[0].GetWorldPose(out var wheelCentre, out _);
+        var centre = trial.Body.WorldCenterOfMass.Y;
+        return (trial.Body.Mass / 1000f, centre, centre - wheelCentre.Y);
+    }
+
+    private static double? ZeroToFifty(int truck, bool laden)
+    {
+        using var trial = new HandlingTrial(truck, laden);
         var start = trial.GameTime;
         return trial.AccelerateTo(50f * KmH, 120.0) ? trial.GameTime - start : null;
     }
 
     /// <summary>Full throttle until the speed stops rising (less than 0.5 km/h gained in 5 s) or 3 minutes pass.</summary>
-    private static float TopSpeed(int truck)
+    private static float TopSpeed(int truck, bool laden)
     {
-        using var trial = new HandlingTrial(truck);
+        using var trial = new HandlingTrial(truck, laden);
         trial.Controls.HitGasDown();
         var best = 0f;
         var checkpoint = 0f;
@@ -70,16 +114,16 @@ internal static class HandlingBenchmark
         return best;
     }
 
-    private static double? BrakingDistance(int truck, bool useBrakeButton)
+    private static double? Stop(int truck, bool laden, bool handbrake)
     {
-        using var trial = new HandlingTrial(truck);
+        using var trial = new HandlingTrial(truck, laden);
         if (!trial.AccelerateTo(50f * KmH, 120.0))
         {
             return null;
         }
         var from = trial.Position;
         trial.Controls.HitGasUp();
-        if (useBrakeButton)
+        if (handbrake)
         {
             trial.Controls.isBrake(true);
         }
@@ -97,86 +141,93 @@ internal static class HandlingBenchmark
         return new Vector2(travelled.X, travelled.Z).Length();
     }
 
-    /// <summary>Radius of the circle driven at full right lock, held at 15 km/h: speed over yaw rate.</summary>
-    private static double? TurnRadius(int truck)
+    /// <summary>Full right lock held at 40 km/h for 8 s: the largest slip angle and the mean roll of the last 4 s (outward positive).</summary>
+    private static (float Slip, float RollOutward) SteadyTurn(int truck, bool laden)
     {
-        using var trial = new HandlingTrial(truck);
-        var target = 15f * KmH;
-        if (!trial.AccelerateTo(target, 60.0))
-        {
-            return null;
-        }
-        trial.Controls.SteerRight();
-        var settle = trial.GameTime + 4.0;
-        while (trial.GameTime < settle)
-        {
-            trial.HoldSpeed(target);
-            trial.Step();
-        }
-        double speedSum = 0, yawSum = 0;
-        var samples = 0;
-        var end = trial.GameTime + 8.0;
-        while (trial.GameTime < end)
-        {
-            trial.HoldSpeed(target);
-            trial.Step();
-            speedSum += trial.Speed;
-            yawSum += MathF.Abs(trial.YawRate);
-            samples++;
-        }
-        return yawSum > 1e-6 ? speedSum / yawSum : null;
-    }
-
-    /// <summary>
-    /// Alternates full left and right lock every 1.6 s (gates 18 m apart) at 40 km/h for 24 s. The
-    /// weave is the spread of the sideways offset around its drift line; lifted is the share of
-    /// steps with a wheel off the ground.
-    /// </summary>
-    private static SlalomResult Slalom(int truck)
-    {
-        using var trial = new HandlingTrial(truck);
+        using var trial = new HandlingTrial(truck, laden);
         var target = 40f * KmH;
         if (!trial.AccelerateTo(target, 120.0))
         {
-            return new SlalomResult(false, float.NaN, 0f, 0f);
+            return (float.NaN, float.NaN);
         }
-        var heading = Vector3.Normalize(trial.Scene.Truck.Transform.Forward with { Y = 0f });
-        var side = new Vector3(heading.Z, 0f, -heading.X);
-        var origin = trial.Position;
+        trial.Controls.SteerRight();
         var start = trial.GameTime;
-        var minUp = 1f;
-        var lifted = 0;
-        var times = new List<double>();
-        var offsets = new List<double>();
-        var left = true;
-        var nextSwitch = start;
-        while (trial.GameTime < start + 24.0)
+        var slip = 0f;
+        double roll = 0;
+        var samples = 0;
+        while (trial.GameTime < start + 8.0)
         {
-            if (trial.GameTime >= nextSwitch)
-            {
-                if (left)
-                {
-                    trial.Controls.SteerLeft();
-                }
-                else
-                {
-                    trial.Controls.SteerRight();
-                }
-                left = !left;
-                // The first swing is half as long, so the weave stays centred on the start line.
-                nextSwitch += nextSwitch == start ? 0.8 : 1.6;
-            }
             trial.HoldSpeed(target);
             trial.Step();
-            minUp = MathF.Min(minUp, trial.UpDot);
-            lifted += trial.AllWheelsGrounded ? 0 : 1;
-            times.Add(trial.GameTime - start);
-            offsets.Add(Vector3.Dot(trial.Position - origin, side));
+            slip = MathF.Max(slip, trial.SlipAngle);
+            if (trial.GameTime > start + 4.0)
+            {
+                // Turning right, the outside is the left.
+                roll += trial.RollLeft;
+                samples++;
+            }
         }
-        return new SlalomResult(minUp > 0.7f, minUp, (float)Detrended.Spread(times, offsets), (float)lifted / times.Count);
+        return (slip, (float)(roll / Math.Max(1, samples)));
     }
 
-    private readonly record struct SlalomResult(bool Upright, float MinUpDot, float Weave, float LiftedShare);
+    /// <summary>Gas and full right lock from a standstill for 10 s: the largest yaw rate after 1.5 s and slip angle above 2 m/s.</summary>
+    private static (float Yaw, float Slip) GasAndFullLock(int truck, bool laden)
+    {
+        using var trial = new HandlingTrial(truck, laden);
+        trial.Controls.HitGasDown();
+        trial.Controls.SteerRight();
+        var start = trial.GameTime;
+        var yaw = 0f;
+        var slip = 0f;
+        while (trial.GameTime < start + 10.0)
+        {
+            trial.Step();
+            if (trial.GameTime > start + 1.5)
+            {
+                yaw = MathF.Max(yaw, MathF.Abs(trial.YawRate));
+            }
+            if (trial.Speed > 2f)
+            {
+                slip = MathF.Max(slip, trial.SlipAngle);
+            }
+        }
+        return (yaw, slip);
+    }
+
+    /// <summary>
+    /// Full right lock while the held speed rises by 1 km/h a second from 20 km/h: the greatest
+    /// sideways acceleration (speed × yaw rate, averaged over half a second) the tyres keep up
+    /// without sliding.
+    /// </summary>
+    private static float SkidPad(int truck, bool laden)
+    {
+        using var trial = new HandlingTrial(truck, laden);
+        var target = 20f * KmH;
+        if (!trial.AccelerateTo(target, 120.0))
+        {
+            return float.NaN;
+        }
+        trial.Controls.SteerRight();
+        var best = 0f;
+        var window = new Queue<float>();
+        var sum = 0f;
+        var start = trial.GameTime;
+        while (trial.GameTime < start + 60.0 && trial.UpDot > 0.5f)
+        {
+            trial.HoldSpeed(target + (float)(trial.GameTime - start) * KmH);
+            trial.Step();
+            // A truck sliding round its own axis turns fast without pulling sideways: that is not grip.
+            var lateral = trial.SlipAngle < SlidingAngle ? trial.Speed * MathF.Abs(trial.YawRate) : 0f;
+            window.Enqueue(lateral);
+            sum += lateral;
+            if (window.Count > 30)
+            {
+                sum -= window.Dequeue();
+                best = MathF.Max(best, sum / window.Count);
+            }
+        }
+        return best / G;
+    }
 
     /// <summary>Wall time per simulated second of a truck at full throttle, against the bare track.</summary>
     private static void SimulationCost()
@@ -188,7 +239,7 @@ internal static class HandlingBenchmark
 
         using var bare = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[] { new FarmHaul.Platform.Scenes.SceneDefinition("bare", BareTrack) },
             FrameTime = HandlingTrial.FrameTime,
         });

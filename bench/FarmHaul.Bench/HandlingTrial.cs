@@ -1,7 +1,10 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 
@@ -19,23 +22,54 @@ internal sealed class HandlingTrial : IDisposable
     private readonly RigidBody _body;
     private readonly WheelCollider[] _wheels;
 
-    public HandlingTrial(int truckNumber)
+    /// <summary>A cow, the heaviest load, on the bed when <paramref name="laden"/>.</summary>
+    public HandlingTrial(int truckNumber, bool laden = false)
     {
         TestTrack.Scene? scene = null;
         _host = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[] { TestTrack.Definition(truckNumber, s => scene = s) },
             FrameTime = FrameTime,
         });
         Scene = scene ?? throw new InvalidOperationException("The test track was not built.");
         _body = Scene.Truck.GetComponent<RigidBody>()!;
+        Vehicle = Scene.Truck.GetComponent<VehicleParent>()!;
+        if (laden)
+        {
+            var places = TruckBuilder.Places(truckNumber);
+            var load = _host.Engine.CreateObject("Load", Scene.Truck.Transform);
+            load.Transform.LocalPosition = places.LoadBed;
+            load.Transform.LocalScale = new Vector3(places.LoadScale);
+            var cargo = load.AddComponent<CargoMass>();
+            cargo.mass = QuadrupedModel.Mass(AnimalKind.Cow);
+            cargo.center = QuadrupedModel.BoundsCenter(AnimalKind.Cow);
+        }
         _wheels = Scene.Truck.GetComponentsInChildren<WheelCollider>().ToArray();
         // Let the truck settle on its springs with the brake on, as it stands at a level start.
         _host.AdvanceSeconds(1.5);
     }
 
     public TestTrack.Scene Scene { get; }
+
+    public VehicleParent Vehicle { get; }
+
+    public RigidBody Body => _body;
+
+    public IReadOnlyList<WheelCollider> Wheels => _wheels;
+
+    /// <summary>Angle between the heading and the direction of travel at the centre of mass, degrees.</summary>
+    public float SlipAngle
+    {
+        get
+        {
+            var local = Scene.Truck.Transform.InverseTransformDirection(_body.Velocity);
+            return MathF.Atan2(MathF.Abs(local.X), MathF.Abs(local.Z)) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>Sideways tilt, degrees; positive when the left side sits lower.</summary>
+    public float RollLeft => MathF.Asin(Math.Clamp(Vector3.Dot(Scene.Truck.Transform.Right, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
 
     public UIController Controls => Scene.Controls;
 

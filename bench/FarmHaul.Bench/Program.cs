@@ -2,6 +2,10 @@ using FarmHaul.Bench;
 
 // Whole-process benchmarks: each prints its figures as plain lines. Run with
 //   dotnet run -c Release --project bench/FarmHaul.Bench -- [name ...]
+if (BareBaselines.TryRun(args))
+{
+    return 0;
+}
 var benchmarks = BenchmarkCatalog.All;
 var chosen = args.Length == 0 ? benchmarks.Keys.ToList() : args.ToList();
 foreach (var name in chosen)

@@ -1,11 +1,16 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
+using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 
-// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it).
-var renderCheck = args.Contains(RenderCheckArgument);
-var rest = args.Where(a => a != RenderCheckArgument).ToArray();
+// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
+// the ad checks put an ad card over the driving scene (the ad card screenshots use them).
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
+    : args.Contains(AdCardCheckScene.InterstitialArgument) ? AdCardCheckScene.Create(AdCardKind.Interstitial)
+    : args.Contains(AdCardCheckScene.RewardedArgument) ? AdCardCheckScene.Create(AdCardKind.Rewarded)
+    : null;
+var rest = args.Where(a => a is not (RenderCheckArgument or AdCardCheckScene.InterstitialArgument or AdCardCheckScene.RewardedArgument)).ToArray();
 
 CommandLine options;
 try
@@ -36,7 +41,7 @@ try
         Console.Error.WriteLine($"{missing} Run with --headless for a run without a window, or under a virtual screen: xvfb-run -a dotnet run --project src/FarmHaul -- ...");
         return 1;
     }
-    using var window = new DesktopWindow(options, renderCheck ? RenderCheckScene.Create() : null);
+    using var window = new DesktopWindow(options, testScene);
     return window.Run();
 }
 catch (DataFolderException ex)

@@ -78,6 +78,10 @@ public sealed partial class AutopilotDriver : Component
 
     public override void OnUpdate()
     {
+        if (AdCardWatch.Attend(Engine))
+        {
+            return;
+        }
         var state = _manager!.gameState;
         if (state is GameState.LevelSuccess or GameState.LevelFail)
         {

@@ -121,19 +121,22 @@ public sealed partial class ControlScript : Component
     public string respawnButton = "Respawn";
     public string restartButton = "Restart";
 
+    // A scene's components all load before any of them starts: publishing here lets a vehicle
+    // that starts before this component read this scene's camera, not the last scene's.
     public override void OnLoad()
     {
         F.screen = Engine.Screen;
+        PublishSettings();
     }
 
     public override void OnStart()
     {
+        // Again, for a mapping set up after it was added to a running scene.
         PublishSettings();
         if (noMenu && title != null)
         {
             title.SetActive(false);
         }
-        camScript = cam?.Object.GetComponent<CameraScript>();
         Engine.Device.TargetFrameRate = TargetFrameRate;
         // Vehicles that start before this component's first update still read sensible clocks.
         PublishFrameClocks();
@@ -155,6 +158,24 @@ public sealed partial class ControlScript : Component
     }
 
     public override void OnPhysicsStep() => PublishPhysicsClock();
+
+    /// <summary>The class-wide values that point into this scene go with it, so they cannot keep it alive.</summary>
+    public override void OnDestroy()
+    {
+        if (cam == mainCam)
+        {
+            cam = null;
+            camScript = null;
+        }
+        if (tireMark == tireMarkObject)
+        {
+            tireMark = null;
+        }
+        if (boostMaterials == hudBoostMaterials)
+        {
+            boostMaterials = Array.Empty<Material>();
+        }
+    }
 
     /// <summary>
     /// What the time-scale slider does: game time runs at <paramref name="scale"/> and the physics
@@ -209,6 +230,7 @@ public sealed partial class ControlScript : Component
         spawnPoint = spawnPointSet;
         spawnRot = spawnRotation;
         cam = mainCam;
+        camScript = cam?.Object.GetComponent<CameraScript>();
         boostMaterials = hudBoostMaterials;
         metricUnits = useMetricUnits;
         tireMark = tireMarkObject;

@@ -37,6 +37,11 @@ public sealed partial class GameManager
     private IEnumerator<Wait> StartActions()
     {
         yield return Wait.Seconds(StartActionsDelay);
+        // A level lost (or won) in the first moments stays over: no controls over its panel.
+        if (IsFinished)
+        {
+            yield break;
+        }
         gameState = GameState.InGame;
         currentCamTarget = Bus;
         if (Bus != null)

@@ -15,7 +15,7 @@ public sealed class ManCollision : Component
 
     public override void OnContactBegin(Collision collision)
     {
-        if (SceneLookup.IsPlayer(collision.Collider))
+        if (SceneLookup.IsPlayersVehicle(collision.Collider))
         {
             Engine.Destroy(Object);
         }

@@ -19,7 +19,7 @@ public sealed class OutOFRoad : Component
 
     public override void OnContactBegin(Collision collision)
     {
-        if (SceneLookup.IsPlayer(collision.Collider))
+        if (SceneLookup.IsPlayersVehicle(collision.Collider))
         {
             StartSequence(FailAfterDelay());
         }

@@ -29,8 +29,15 @@ public static class SceneLookup
     public static AudioSource? Sound(Engine engine, string child) =>
         engine.Find(SceneNames.Sounds)?.Transform.Find(child)?.Object.GetComponent<AudioSource>();
 
-    /// <summary>True for a collider on an object tagged "Player".</summary>
+    /// <summary>
+    /// True for a collider on an object tagged "Player": the one collider of the player's truck that
+    /// stop and end volumes count, so the truck's stay is counted once per step.
+    /// </summary>
     public static bool IsPlayer(Collider collider) => collider.Object.CompareTag(SceneNames.PlayerTag);
+
+    /// <summary>True for any collider of the player's truck: the tagged one, or one on the truck's body.</summary>
+    public static bool IsPlayersVehicle(Collider collider) =>
+        IsPlayer(collider) || collider.AttachedRigidBody?.Object.CompareTag(SceneNames.PlayerTag) == true;
 
     /// <summary>The truck's rigid body: the one the collider belongs to, else the level manager's vehicle's.</summary>
     public static RigidBody? VehicleBody(Collider other, GameManager? levelManager) =>

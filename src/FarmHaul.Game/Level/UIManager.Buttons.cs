@@ -113,6 +113,13 @@ public sealed partial class UIManager
 
     public void PauseBtnPressed()
     {
+        // The pause button stays tappable under the open panel: a second tap must not record the
+        // hidden driving layer as the one to bring back.
+        if (_isPaused)
+        {
+            return;
+        }
+        _isPaused = true;
         AdsHook.ShowInterstitial(AdsHook.Pause);
         Engine.Log.Info("Paused.");
         PlayTap();
@@ -130,6 +137,11 @@ public sealed partial class UIManager
 
     public void ResumeBtnPressed()
     {
+        if (!_isPaused)
+        {
+            return;
+        }
+        _isPaused = false;
         PlayTap();
         Engine.Time.TimeScale = 1f;
         Slide(PausePanel, forward: false);

@@ -66,6 +66,8 @@ public sealed partial class UIManager : Component
 
     private bool _playUiShownAtPause;
 
+    private bool _isPaused;
+
     public override void OnStart()
     {
         btnTap = Engine.Find(SceneNames.BtnTap)?.GetComponent<AudioSource>();

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Core;
@@ -53,6 +54,19 @@ public sealed partial class StopCollision
         Release();
     }
 
+    private void GiveBackPlay()
+    {
+        if (_vehicleBody != null)
+        {
+            _vehicleBody.Constraints = RigidBodyConstraints.None;
+        }
+        UI_Manager?.EnableGamePlayUI();
+        if (UI_Controller != null)
+        {
+            UI_Controller.CamPos = LastCamPos;
+        }
+    }
+
     private void SetDogWalking(bool walking)
     {
         canMoveDog = walking;
@@ -74,14 +88,11 @@ public sealed partial class StopCollision
     {
         GoSound?.Play();
         Transform.Find("barrier/Box002")?.Object.GetComponent<TweenRotation>()?.PlayForward();
-        if (_vehicleBody != null)
+        // A level that failed during the inspection stays over: the truck stays held and the
+        // result panel keeps the screen.
+        if (GM == null || GM.gameState == GameState.InGame)
         {
-            _vehicleBody.Constraints = RigidBodyConstraints.None;
-        }
-        UI_Manager?.EnableGamePlayUI();
-        if (UI_Controller != null)
-        {
-            UI_Controller.CamPos = LastCamPos;
+            GiveBackPlay();
         }
         Transform.Find(SceneNames.StopIcon)?.Object.SetActive(false);
         Transform.Find("ground 16")?.Object.SetActive(false);

@@ -1,30 +1,52 @@
+using FarmHaul.Game.Ads;
+
 namespace FarmHaul.Game.State;
 
-/// <summary>What the driving scene asks of the ad manager: an interstitial for a placement number.</summary>
-public interface IInterstitialAds
+/// <summary>What the screens ask of the ad manager.</summary>
+public interface IAdRequests
 {
-    /// <summary>Shows the interstitial of <paramref name="placement"/> when one is ready; nothing comes back.</summary>
-    void ShowInterstitial(int placement);
+    /// <summary>Shows the interstitial of <paramref name="sceneIndex"/> when one is ready; nothing comes back.</summary>
+    void ShowInterstitial(int sceneIndex);
+
+    /// <summary>Shows a rewarded video of <paramref name="sceneIndex"/>; false when none started.</summary>
+    bool ShowRewardedVideo(int sceneIndex);
+
+    /// <summary>Starts the ad networks with the player's consent answer.</summary>
+    void Initialize(bool consent);
 }
 
 /// <summary>
-/// The one ad manager of the run, once it has started; null until then (and in tests), so ad calls
-/// are skipped rather than failing.
+/// The ad requests of the screens, passed to the one ad manager (<see cref="AdsManager.Instance"/>);
+/// skipped while there is none (a scene built on its own in a test).
 /// </summary>
 public static class AdsHook
 {
-    /// <summary>Interstitial placements the gameplay screen uses.</summary>
-    public const int Pause = 3;
+    /// <summary>Takes the requests in the ad manager's place while set (a test that records them); null in the game.</summary>
+    public static IAdRequests? StandIn { get; set; }
 
-    /// <inheritdoc cref="Pause"/>
-    public const int Complete = 4;
+    private static IAdRequests? Target => StandIn ?? AdsManager.Instance;
 
-    /// <inheritdoc cref="Pause"/>
-    public const int Fail = 5;
+    /// <summary>Placement numbers the screens ask for.</summary>
+    public const int Loading2 = (int)AdsManager.AdPlaceholder.AdScene.Loading2;
 
-    /// <summary>The running ad manager, set when it starts; null while there is none.</summary>
-    public static IInterstitialAds? Instance { get; set; }
+    /// <inheritdoc cref="Loading2"/>
+    public const int Pause = (int)AdsManager.AdPlaceholder.AdScene.Pause;
 
-    /// <summary>Shows the interstitial of <paramref name="placement"/> when an ad manager runs.</summary>
-    public static void ShowInterstitial(int placement) => Instance?.ShowInterstitial(placement);
+    /// <inheritdoc cref="Loading2"/>
+    public const int Complete = (int)AdsManager.AdPlaceholder.AdScene.Complete;
+
+    /// <inheritdoc cref="Loading2"/>
+    public const int Fail = (int)AdsManager.AdPlaceholder.AdScene.Fail;
+
+    /// <inheritdoc cref="Loading2"/>
+    public const int Rewarded = (int)AdsManager.AdPlaceholder.AdScene.Rewarded;
+
+    /// <summary>Shows the interstitial of <paramref name="placement"/> when one is ready; nothing comes back.</summary>
+    public static void ShowInterstitial(int placement) => Target?.ShowInterstitial(placement);
+
+    /// <summary>Shows a rewarded video of <paramref name="placement"/>; false when none started (or there is no ad manager).</summary>
+    public static bool ShowRewardedVideo(int placement) => Target?.ShowRewardedVideo(placement) ?? false;
+
+    /// <summary>Starts the ad networks with the player's consent answer (the consent screen's call).</summary>
+    public static void Initialize(bool consent) => Target?.Initialize(consent);
 }

@@ -2,7 +2,8 @@ namespace FarmHaul.Game.State;
 
 /// <summary>
 /// The names and tags of the scene data: the fixed objects components find each other by, the
-/// children a level, truck and sound holder carry, and the tags the rules test. Builders name
+/// children a level, truck and sound holder carry, the clips played by name, the tags the rules
+/// test, and the front end's buttons. Builders name
 /// their objects with these and look-ups search for them, so a name is written once.
 /// </summary>
 public static class SceneNames
@@ -69,4 +70,62 @@ public static class SceneNames
     public const string DamageObjectTag = "DamageObject";
     public const string SpikesTag = "Spikes";
     public const string RollCameraTag = "Roll Camera";
+
+    // The front end: shared objects and the buttons its builders make (the autopilot and tests press buttons by these names).
+
+    /// <summary>The quit handler with its popup, kept across scene loads in one copy.</summary>
+    public const string QuitApp = "QuitApp";
+
+    // Main menu.
+    public const string PlayBtn = "PlayBtn";
+    public const string RateBtn = "RateBtn";
+    public const string MoreGamesBtn = "MoreGamesBtn";
+    public const string SoundBtn = "SoundBtn";
+    public const string ExitBtn = "ExitBtn";
+    public const string PolicyBtn = "PolicyBtn";
+    public const string NotNowBtn = "NotNowBtn";
+
+    // Quit popup.
+    public const string ExitYesBtn = "ExitYesBtn";
+    public const string ExitNoBtn = "ExitNoBtn";
+
+    // Consent dialog.
+    public const string ConsentDialog = "ConsentDialog";
+    public const string ConsentYesBtn = "ConsentYesBtn";
+    public const string ConsentNoBtn = "ConsentNoBtn";
+    public const string ConsentDeclineBtn = "ConsentDeclineBtn";
+    public const string ConsentPolicyBtn = "ConsentPolicyBtn";
+
+    // Level selection.
+    public const string LevelButtons = "LevelButtons";
+    public const string LevelBackBtn = "LevelBackBtn";
+    public const string DialogueBtn = "DialogueBtn";
+    public const string EnjoyingPanel = "EnjoyingPanel";
+    public const string ThankYouPanel = "ThankYouPanel";
+    public const string FeedbackPanel = "FeedbackPanel";
+    public const string RateOnStoreBtn = "RateOnStoreBtn";
+    public const string RatingNotNowBtn = "RatingNotNowBtn";
+    public const string ThanksNotNowBtn = "ThanksNotNowBtn";
+
+    // Truck and driver selection.
+    public const string TrucksTab = "TrucksTab";
+    public const string CharactersTab = "CharactersTab";
+    public const string TruckLeftBtn = "TruckLeftBtn";
+    public const string TruckRightBtn = "TruckRightBtn";
+    public const string TruckSelectBtn = "TruckSelectBtn";
+    public const string DriverLeftBtn = "DriverLeftBtn";
+    public const string DriverRightBtn = "DriverRightBtn";
+    public const string DriverSelectBtn = "DriverSelectBtn";
+    public const string BuyDriverBtn = "BuyDriver2Btn";
+    public const string NextBtn = "SelectionNextBtn";
+    public const string SelectionBackBtn = "SelectionBackBtn";
+
+    /// <summary>Level button n (1 to 10), a child of <see cref="LevelButtons"/>.</summary>
+    public static string LevelButton(int level) => "Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Star button n (1 to 5) of the rating prompt.</summary>
+    public static string StarButton(int star) => "Star" + star.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The buy button on the lock of truck n (2 or 3).</summary>
+    public static string BuyTruckButton(int truck) => "BuyTruck" + truck.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Btn";
 }

@@ -13,6 +13,9 @@ public static class SceneTable
     public const int Driving = 4;
     public const int Dialogue = 5;
 
+    /// <summary>The name the driving scene also answers to.</summary>
+    public const string DrivingName = "GamePlay";
+
     /// <summary>Levels the game has, numbered 1 to <see cref="LevelCount"/>.</summary>
     public const int LevelCount = 10;
 }

@@ -170,11 +170,20 @@ public sealed partial class VehicleParent
         }
     }
 
-    /// <summary>How far the manual gearbox's engine is over its revs in the current gear.</summary>
-    private float RevRatio()
+    /// <summary>
+    /// How far the manual gearbox's engine is over its revs in the current gear. Neutral has no band
+    /// and a load of 0 nothing to rev against: neither is over its revs (0, never a division by 0).
+    /// </summary>
+    internal float RevRatio()
     {
         var fs = forwardSpeed;
         var load = Sign(drive) * (maxDrive - 5f * gear + MathF.Abs(fs) * maxSpeed * 0.001f);
-        return MathF.Abs((drive + fs * 0.5f) / load) * (MathF.Min(maxSpeed, fs) / GearBand(gear));
+        var band = GearBand(gear);
+        if (band == 0f || load == 0f)
+        {
+            return 0f;
+        }
+        var ratio = MathF.Abs((drive + fs * 0.5f) / load) * (MathF.Min(maxSpeed, fs) / band);
+        return float.IsFinite(ratio) ? ratio : 0f;
     }
 }

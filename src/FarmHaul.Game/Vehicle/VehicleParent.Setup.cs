@@ -62,6 +62,7 @@ public sealed partial class VehicleParent
             frictionColliders[i].Material = fricMat;
         }
         MeasureWheels();
+        RememberKerb();
         RecalculateDriveFactor();
 
         RememberShadow();
@@ -152,14 +153,18 @@ public sealed partial class VehicleParent
     private Vector3 BodySpacePositionOfWheelParent(Transform wheel) =>
         Transform.InverseTransformPoint((wheel.Parent ?? wheel).Position);
 
-    /// <summary>While grounded the centre of mass sits lower by the mean suspension travel.</summary>
+    /// <summary>
+    /// While grounded the centre of mass sits lower than in the air by the mean suspension travel and the
+    /// offset: the body's origin is on the road under the wheels, so the airborne centre of mass is the
+    /// chassis height, and lowering from there keeps the grounded one above the road.
+    /// </summary>
     private void SetGroundedCenterOfMass()
     {
         if (!susCenterOfMass)
         {
             return;
         }
-        var meanTravel = startCenterOfMass.Y;
+        var meanTravel = 0f;
         susMax = 0f;
         for (var i = 0; i < wheelCols.Length; i++)
         {
@@ -168,14 +173,15 @@ public sealed partial class VehicleParent
             meanTravel = i == 0 ? travel : (meanTravel + travel) * 0.5f;
         }
         averageSusDistance = meanTravel;
-        groundedCenterOfMass = new Vector3(startCenterOfMass.X, -meanTravel - centerOfMassOffset, startCenterOfMass.Z);
+        groundedCenterOfMass = startCenterOfMass with { Y = startCenterOfMass.Y - meanTravel - centerOfMassOffset };
     }
 
-    /// <summary>Mean wheel radius, and which wheels face backwards.</summary>
+    /// <summary>Mean wheel radius, which wheels face backwards, and the newton metres of a torque unit.</summary>
     private void MeasureWheels()
     {
         for (var i = 0; i < wheelCols.Length; i++)
         {
+            wheelCols[i].TorqueScale = driveScale;
             var radius = wheelCols[i].Radius;
             averageWheelRadius = i == 0 ? radius : (averageWheelRadius + radius) * 0.5f;
             if (Vector3.Dot(wheels[i].Forward, Transform.Forward) < 0f)

@@ -78,26 +78,35 @@ public sealed partial class VehicleParent
         ApplyServiceBrake(wheel, setUp, facing, radiusScale);
         ApplyHandbrake(wheel, setUp, grounded, radiusScale);
 
-        var sideways = wheel.SidewaysFriction;
-        sideways.ExtremumValue = SidewaysGrip(setUp);
+        var sidewaysValue = SidewaysGrip(setUp);
         forFricConstant = ForwardGripMode(wheel, setUp, facing);
-        var forward = wheel.ForwardFriction;
-        forward.ExtremumValue = ForwardGrip(wheel, setUp);
+        var forwardValue = ForwardGrip(wheel, setUp);
 
         var speedSquared = _rigidBody.Velocity.LengthSquared();
         var standingFloor = MathF.Max(0.01f, speedSquared);
         var onGround = MathF.Abs(normalDot) > 0.01f;
         if ((speedSquared < 5f || stopBrake) && onGround)
         {
-            sideways.ExtremumValue = setUp.sideGrip * setUp.wideFric * _groundFriction * 1000f / standingFloor;
+            sidewaysValue = setUp.sideGrip * setUp.wideFric * _groundFriction * 1000f / standingFloor;
         }
         var holding = accelConstant == 0f || (brakeConstant < 0f && forwardSpeed > 0f);
         if ((speedSquared < 1f && holding && onGround) || stopBrake)
         {
-            forward.ExtremumValue = setUp.grip * setUp.wideFric * _groundFriction * 10000f / standingFloor;
+            forwardValue = setUp.grip * setUp.wideFric * _groundFriction * 10000f / standingFloor;
         }
-        wheel.SidewaysFriction = sideways;
-        wheel.ForwardFriction = forward;
+        SetTyrePeaks(wheel, setUp, sidewaysValue, forwardValue);
+    }
+
+    /// <summary>The grip values become the peaks of the wheel collider's curves (see <see cref="TyreForces"/>).</summary>
+    private void SetTyrePeaks(WheelCollider wheel, CarWheelColScript setUp, float sidewaysValue, float forwardValue)
+    {
+        setUp.sidewaysGripValue = sidewaysValue;
+        setUp.forwardGripValue = forwardValue;
+        var restingMass = _rigidBody.Mass / wheelCols.Length;
+        var sideways = TyreForces.CurvePeak(sidewaysValue, _groundFriction, setUp.sideGrip * setUp.wideFric, TyreForces.SidewaysReference, restingMass);
+        var forward = TyreForces.CurvePeak(forwardValue, _groundFriction, setUp.grip * setUp.wideFric, TyreForces.ForwardReference, restingMass);
+        wheel.SidewaysFriction = TyreForces.SidewaysCurve(sideways);
+        wheel.ForwardFriction = TyreForces.ForwardCurve(forward);
     }
 
     /// <summary>Ground normal, ground velocity, camera roll and ground friction from one wheel's contact.</summary>

@@ -67,6 +67,9 @@ public sealed partial class VehicleParent : Component
     internal Vector3 groundedCenterOfMass;
     public float centerOfMassOffset;
 
+    /// <summary>Newton metres of one unit of the torques the body gives its wheels (see <see cref="TyreForces"/>).</summary>
+    public float driveScale = 1f;
+
     /// <summary>Accumulated engine effort, signed.</summary>
     public float drive;
 

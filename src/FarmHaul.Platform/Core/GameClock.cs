@@ -8,6 +8,7 @@ public sealed class GameClock
 {
     private float _timeScale = 1f;
     private float _fixedDeltaTime = 0.01f;
+    private int _holds;
 
     /// <summary>Longest real frame the clock accepts, in seconds. Default: 0.1.</summary>
     public const float MaxFrameTime = 0.1f;
@@ -56,6 +57,18 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>
+    /// True while something outside the game (an ad card on screen) holds game time still. The
+    /// game's own <see cref="TimeScale"/> is left as it is and applies again once every hold is released.
+    /// </summary>
+    public bool IsHeld => _holds > 0;
+
+    /// <summary>Stops game time until the matching <see cref="ReleaseHold"/>; holds nest.</summary>
+    public void Hold() => _holds++;
+
+    /// <summary>Ends one <see cref="Hold"/>; extra releases are ignored.</summary>
+    public void ReleaseHold() => _holds = Math.Max(0, _holds - 1);
+
     /// <summary>Physics step length in game seconds. Default: 0.01.</summary>
     public float FixedDeltaTime
     {
@@ -75,7 +88,7 @@ public sealed class GameClock
     internal void BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxFrameTime);
-        FrameDeltaTime = UnscaledDeltaTime * _timeScale;
+        FrameDeltaTime = IsHeld ? 0f : UnscaledDeltaTime * _timeScale;
         RealTime += UnscaledDeltaTime;
         Time += FrameDeltaTime;
         FrameCount++;

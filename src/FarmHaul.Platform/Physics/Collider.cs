@@ -143,6 +143,15 @@ public abstract class Collider : Component
 
     internal Quaternion StaticRotation { get; set; }
 
+    /// <summary>The transform's world version when the physics world last looked at it (see <see cref="Transform.HasMovedSince"/>).</summary>
+    [NotCopied] internal int SeenTransformVersion = -1;
+
+    /// <summary>True while a static collider waits in the physics world's list of moved statics.</summary>
+    [NotCopied] internal bool MoveQueued;
+
+    /// <summary>Tells the physics world that this static collider's object moved; made once, when first attached.</summary>
+    [NotCopied] internal Action? StaticMoved;
+
     internal void CreateShapes()
     {
         _shapes.Clear();

@@ -7,9 +7,15 @@ namespace FarmHaul.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Scratch lists of the broadphase look-up, reused every step.
+    private readonly List<IDynamicTreeProxy> _treeHits = new();
+    private readonly List<Collider> _staticCandidates = new();
+    private static readonly Comparison<Collider> ByRegistration = (a, b) => a.Id.CompareTo(b.Id);
+
     /// <summary>
     /// The simulation never tests a kinematic body against static or other kinematic colliders, yet a
-    /// kinematic animal walking into a static trigger must be reported: test those pairs here.
+    /// kinematic animal walking into a static trigger must be reported: test those pairs here. Static
+    /// colliders come from the broadphase tree (hundreds of them, few near); kinematic bodies are few.
     /// </summary>
     private void DetectKinematicOverlaps()
     {
@@ -23,9 +29,10 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < body.Colliders.Count; c++)
             {
                 var collider = body.Colliders[c];
-                for (var s = 0; s < _staticColliders.Count; s++)
+                GatherStaticsNear(collider);
+                for (var s = 0; s < _staticCandidates.Count; s++)
                 {
-                    TestOverlap(collider, _staticColliders[s]);
+                    TestOverlap(collider, _staticCandidates[s]);
                 }
                 for (var j = i + 1; j < _bodies.Count; j++)
                 {
@@ -41,6 +48,28 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>The static colliders whose shapes' tree boxes touch one of the collider's shapes, in registration order.</summary>
+    private void GatherStaticsNear(Collider collider)
+    {
+        _staticCandidates.Clear();
+        var shapes = collider.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            _treeHits.Clear();
+            var box = shapes[i].WorldBoundingBox;
+            _world.DynamicTree.Query(_treeHits, in box);
+            for (var h = 0; h < _treeHits.Count; h++)
+            {
+                if (_treeHits[h] is RigidBodyShape shape && ColliderOf(shape) is { StaticBody: not null } other && !_staticCandidates.Contains(other))
+                {
+                    _staticCandidates.Add(other);
+                }
+            }
+        }
+        _treeHits.Clear();
+        _staticCandidates.Sort(ByRegistration);
     }
 
     private void TestOverlap(Collider a, Collider b)

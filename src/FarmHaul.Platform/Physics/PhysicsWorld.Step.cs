@@ -35,6 +35,10 @@ public sealed partial class PhysicsWorld
         {
             var body = _bodies[i];
             body.FinishStep();
+            if (body.SleptThroughStep)
+            {
+                continue; // the world did not move it
+            }
             GuardAgainstBadState(body);
             body.SyncTransform();
         }
@@ -82,13 +86,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moves bodies and static colliders whose objects were placed by code since the last step.</summary>
+    /// <summary>
+    /// Moves bodies and static colliders whose objects were placed by code since the last step. Only
+    /// transforms whose world version changed are looked at: most colliders never move.
+    /// </summary>
     private void TakeOverPlacements()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             var transform = body.Transform;
+            if (!transform.HasMovedSince(ref body.SeenTransformVersion))
+            {
+                continue;
+            }
             var position = transform.Position;
             var rotation = transform.Rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
@@ -99,6 +110,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _childColliders.Count; i++)
         {
             var collider = _childColliders[i];
+            if (!collider.Transform.HasMovedSince(ref collider.SeenTransformVersion))
+            {
+                continue;
+            }
             var owner = collider.AttachedRigidBody!;
             var bodyTransform = owner.Transform;
             var inverse = Quaternion.Inverse(bodyTransform.Rotation);
@@ -116,9 +131,15 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        for (var i = 0; i < _staticColliders.Count; i++)
+        // Static colliders say when they moved; the hundreds that never do cost nothing here.
+        for (var i = 0; i < _movedStatics.Count; i++)
         {
-            var collider = _staticColliders[i];
+            var collider = _movedStatics[i];
+            collider.MoveQueued = false;
+            if (collider.StaticBody == null)
+            {
+                continue; // detached since it moved
+            }
             var position = collider.Transform.Position;
             var rotation = collider.Transform.Rotation;
             if (position != collider.StaticPosition || rotation != collider.StaticRotation)
@@ -133,6 +154,7 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        _movedStatics.Clear();
         ResolvePending();
     }
 

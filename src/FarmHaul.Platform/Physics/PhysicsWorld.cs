@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _childColliders = new();
     private readonly List<Collider> _staticColliders = new();
+    private readonly List<Collider> _movedStatics = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<RigidBody> _bodiesToRefresh = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
@@ -237,6 +238,17 @@ public sealed partial class PhysicsWorld : EngineModule
         collider.UpdateShapePlacement();
         AddShapes(staticBody, collider);
         _staticColliders.Add(collider);
+        collider.StaticMoved ??= () => QueueStaticMove(collider);
+        collider.Transform.WorldStale += collider.StaticMoved;
+    }
+
+    private void QueueStaticMove(Collider collider)
+    {
+        if (!collider.MoveQueued)
+        {
+            collider.MoveQueued = true;
+            _movedStatics.Add(collider);
+        }
     }
 
     private void AddShapes(JBody body, Collider collider)
@@ -275,6 +287,7 @@ public sealed partial class PhysicsWorld : EngineModule
         {
             _world.Remove(collider.StaticBody);
             _staticColliders.Remove(collider);
+            collider.Transform.WorldStale -= collider.StaticMoved;
         }
         collider.SetOwner(null, null);
         collider.ClearShapes();

@@ -118,6 +118,11 @@ public sealed partial class RigidBody
             RememberPreStep();
             return;
         }
+        if (!_hasPending && !body.IsActive)
+        {
+            RememberPreStep();
+            return;
+        }
         var v = body.Velocity.ToNumerics();
         var w = body.AngularVelocity.ToNumerics();
         var pushed = _hasPending && (_pendingLinear != Vector3.Zero || _pendingAngular != Vector3.Zero);
@@ -208,8 +213,14 @@ public sealed partial class RigidBody
 
     internal Vector3 PreStepCenter { get; private set; }
 
+    /// <summary>True when the body was asleep going into the step and still is: the step left it where it was.</summary>
+    internal bool SleptThroughStep => _asleepBeforeStep && _body != null && !_body.IsActive;
+
+    [Scenes.NotCopied] private bool _asleepBeforeStep;
+
     private void RememberPreStep()
     {
+        _asleepBeforeStep = !_body!.IsActive;
         PreStepVelocity = _body!.Velocity.ToNumerics();
         PreStepAngularVelocity = _body.AngularVelocity.ToNumerics();
         PreStepCenter = _body.Position.ToNumerics();

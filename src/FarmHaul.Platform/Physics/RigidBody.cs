@@ -274,6 +274,9 @@ public sealed partial class RigidBody : Component
 
     internal Quaternion SyncedRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>The transform's world version when the physics world last looked at it (see <see cref="Transform.HasMovedSince"/>).</summary>
+    [NotCopied] internal int SeenTransformVersion = -1;
+
     /// <summary>The colliders whose shapes this body carries.</summary>
     [field: NotCopied]
     internal List<Collider> Colliders { get; } = new();

@@ -67,9 +67,9 @@ public sealed partial class WheelCollider
         _inertia = 0.5f * _mass * _radius * _radius;
         var gravity = body.UseGravity ? world.Gravity : Vector3.Zero;
         SprungMass = body.Mass / Math.Max(1, body.WheelCount);
-        var spin = _angularVelocity + Finite(MotorTorque, 0f) / _inertia * step;
+        var spin = _angularVelocity + Finite(MotorTorque * _torqueScale, 0f) / _inertia * step;
         spin -= _wheelDampingRate * spin / _inertia * step;
-        _brakeLimit = MathF.Max(0f, Finite(BrakeTorque, 0f)) * step;
+        _brakeLimit = MathF.Max(0f, Finite(BrakeTorque * _torqueScale, 0f)) * step;
         if (!_grounded || body.IsKinematic)
         {
             _angularVelocity = Finite(Brake(spin, _brakeLimit / _inertia), 0f);

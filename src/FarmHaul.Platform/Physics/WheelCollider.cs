@@ -8,7 +8,8 @@ namespace FarmHaul.Platform.Physics;
 /// casts once from its position (object origin plus <see cref="Center"/>) down its object's down
 /// axis, pushes the body up with its spring and damper, and turns motor torque, brake torque, steer
 /// angle and the two friction curves into tyre forces on the body and on the body it stands on.
-/// Torques are newton metres at the wheel's radius; slips are m/s; curve values are newtons.
+/// Torques are newton metres (times <see cref="TorqueScale"/>); slips are m/s; curve values are newtons
+/// at the wheel's resting share of the body's weight and scale with the load the suspension carries.
 /// </summary>
 public sealed partial class WheelCollider : Collider
 {
@@ -19,6 +20,7 @@ public sealed partial class WheelCollider : Collider
     private Vector3 _center;
     private float _forceAppPointDistance;
     private float _wheelDampingRate = 0.25f;
+    private float _torqueScale = 1f;
     private WheelFrictionCurve _forwardFriction = DefaultForwardFriction;
     private WheelFrictionCurve _sidewaysFriction = DefaultSidewaysFriction;
 
@@ -117,11 +119,21 @@ public sealed partial class WheelCollider : Collider
         set => _wheelDampingRate = MathF.Max(0f, Finite(value, _wheelDampingRate));
     }
 
-    /// <summary>Drive torque, newton metres; positive turns the wheel forward. Default: 0.</summary>
+    /// <summary>Drive torque in torque units (see <see cref="TorqueScale"/>); positive turns the wheel forward. Default: 0.</summary>
     public float MotorTorque { get; set; }
 
-    /// <summary>Brake torque, newton metres, 0 and up; it slows the spin towards 0 and never reverses it. Default: 0.</summary>
+    /// <summary>Brake torque in torque units, 0 and up; it slows the spin towards 0 and never reverses it. Default: 0.</summary>
     public float BrakeTorque { get; set; }
+
+    /// <summary>
+    /// Newton metres per unit of <see cref="MotorTorque"/> and <see cref="BrakeTorque"/>, above 0, so a
+    /// caller may work in its own torque units. Default: 1 (the torques are newton metres).
+    /// </summary>
+    public float TorqueScale
+    {
+        get => _torqueScale;
+        set => _torqueScale = value > 0f && float.IsFinite(value) ? value : _torqueScale;
+    }
 
     /// <summary>Steer angle in degrees about the wheel's up axis; positive turns right. Default: 0.</summary>
     public float SteerAngle { get; set; }

@@ -14,7 +14,9 @@ public enum Space
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the parent-child tree.
-/// World values are derived from the parent chain on each read; the game's trees are shallow.
+/// World values are derived from the parent chain when first read after a change and kept until the
+/// next change of this transform or one above it; <see cref="WorldVersion"/> tells readers that keep
+/// their own copy (physics) when to look again.
 /// </summary>
 public sealed class Transform
 {
@@ -22,6 +24,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The world pose as of the last read. A stale transform has only stale descendants, so marking
+    // stops at the first one already stale.
+    private bool _worldStale;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private int _worldVersion;
 
     internal Transform(SceneObject owner)
     {
@@ -66,7 +76,11 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            _localPosition = value;
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                MarkWorldStale();
+            }
             Moved?.Invoke(this);
         }
     }
@@ -77,7 +91,12 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (_localRotation != rotation)
+            {
+                _localRotation = rotation;
+                MarkWorldStale();
+            }
             Moved?.Invoke(this);
         }
     }
@@ -88,7 +107,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            _localScale = value;
+            if (_localScale != value)
+            {
+                _localScale = value;
+                MarkWorldStale();
+            }
             Moved?.Invoke(this);
         }
     }
@@ -96,14 +119,22 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            RefreshWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -122,7 +153,28 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the tree (ignores skew from rotated, non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>
+    /// A number that changes whenever the world placement of this transform may have changed (its own
+    /// or a parent's move, a new parent). Compare it with a value read earlier to skip unmoved objects.
+    /// </summary>
+    public int WorldVersion
+    {
+        get
+        {
+            // Reading brings the cache up to date, so the next change is sure to reach this transform.
+            RefreshWorld();
+            return _worldVersion;
+        }
+    }
 
     /// <summary>The object's +z axis in world space (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -133,11 +185,29 @@ public sealed class Transform
     /// <summary>The object's +x axis in world space (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>True when the world placement may have changed since <paramref name="seenVersion"/> was taken; takes the current version.</summary>
+    public bool HasMovedSince(ref int seenVersion)
+    {
+        var version = WorldVersion;
+        if (version == seenVersion)
+        {
+            return false;
+        }
+        seenVersion = version;
+        return true;
+    }
+
     /// <summary>Places the transform in world space in one call.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        _localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
-        _localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        var localPosition = Parent == null ? position : Parent.InverseTransformPoint(position);
+        var localRotation = Quaternion.Normalize(Parent == null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        if (localPosition != _localPosition || localRotation != _localRotation)
+        {
+            _localPosition = localPosition;
+            _localRotation = localRotation;
+            MarkWorldStale();
+        }
         Moved?.Invoke(this);
     }
 
@@ -248,6 +318,7 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
+        MarkWorldStale();
         Object.OnParentChanged(wasActive);
         Moved?.Invoke(this);
     }
@@ -316,7 +387,51 @@ public sealed class Transform
 
     internal IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>
+    /// Raised when the world placement goes out of date after it was read: once per change for a
+    /// listener that reads the placement each time it is told (the physics world's static colliders).
+    /// </summary>
+    internal event Action? WorldStale;
+
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    /// <summary>Brings the kept world pose up to date, parents first; the formulas are those of a walk up the chain.</summary>
+    private void RefreshWorld()
+    {
+        if (!_worldStale)
+        {
+            return;
+        }
+        if (Parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            _worldPosition = Parent.TransformPoint(_localPosition);
+            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+        _worldStale = false;
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale)
+        {
+            return;
+        }
+        _worldStale = true;
+        _worldVersion++;
+        WorldStale?.Invoke();
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkWorldStale();
+        }
+    }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 }

@@ -22,6 +22,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in rising order; higher ones on top and first to take the pointer. Default: 0.</summary>
     public int SortOrder;
 
+    /// <summary>Its buttons take the keyboard and gamepad focus (arrows, Tab, d-pad; Enter or A presses). Default: false.</summary>
+    public bool Navigable;
+
     /// <summary>Window pixels per reference unit at the current window size.</summary>
     public float ScaleFactor
     {

@@ -10,7 +10,7 @@ namespace FarmHaul.Platform.Ui;
 /// left button (a touch screen reports the same): the top-most graphic under it takes it, and the
 /// nearest widget on it or above it in the tree gets the press, the drag and the release.
 /// </summary>
-public sealed class UiSystem : EngineModule
+public sealed partial class UiSystem : EngineModule
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Button> _buttons = new();
@@ -99,6 +99,7 @@ public sealed class UiSystem : EngineModule
         LayoutAll();
         HandlePointer();
         HandleShortcuts();
+        HandleFocus();
     }
 
     /// <inheritdoc />
@@ -107,6 +108,7 @@ public sealed class UiSystem : EngineModule
         _pressed = null;
         _hovered = null;
         _keyHeld.Clear();
+        ClearFocus();
     }
 
     private void AdvanceTweens(float game, float real)
@@ -161,6 +163,7 @@ public sealed class UiSystem : EngineModule
 
         if (input.GetMouseButtonDown(MouseButton.Left) && target != null && target.AcceptsInput)
         {
+            PointerFocus(target);
             _pressed = target;
             target.PointerDown(canvasPoint);
         }

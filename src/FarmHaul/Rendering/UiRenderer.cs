@@ -13,6 +13,12 @@ internal sealed class UiRenderer
 {
     private const int RadialSteps = 48;
 
+    /// <summary>Width of the focus frame and its gap from the button, reference units.</summary>
+    private const float FocusWidth = 5f;
+    private const float FocusGap = 4f;
+
+    private static readonly Color FocusColour = new((byte)255, (byte)236, (byte)80, (byte)255);
+
     private readonly Engine _engine;
     private readonly GpuCache _cache;
     private readonly FontAtlas _font;
@@ -54,9 +60,33 @@ internal sealed class UiRenderer
             {
                 DrawGraphic(graphics[g], ScreenQuads.From2D(graphics[g].LaidOutToCanvas) * canvasToScreen);
             }
+            DrawFocus(ui, canvas, canvasToScreen);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A bright frame round the button with the keyboard focus, over everything else on its canvas.</summary>
+    private void DrawFocus(UiSystem ui, Canvas canvas, Matrix4x4 canvasToScreen)
+    {
+        if (!ui.FocusVisible || ui.Focused is not { IsActiveAndEnabled: true } focused || focused.Target is not { } target
+            || focused.Object.GetComponentInParent<Canvas>() != canvas)
+        {
+            return;
+        }
+        var toScreen = ScreenQuads.From2D(target.LaidOutToCanvas) * canvasToScreen;
+        var r = target.LaidOutRect;
+        var x0 = r.X - FocusGap;
+        var y0 = r.Y - FocusGap;
+        var x1 = r.XMax + FocusGap;
+        var y1 = r.YMax + FocusGap;
+        const float w = FocusWidth;
+        ScreenQuads.Begin(_cache.GetTexture(null).Id);
+        ScreenQuads.Rect(toScreen, x0 - w, y0 - w, x1 + w, y0, 0f, 0f, 1f, 1f, FocusColour);
+        ScreenQuads.Rect(toScreen, x0 - w, y1, x1 + w, y1 + w, 0f, 0f, 1f, 1f, FocusColour);
+        ScreenQuads.Rect(toScreen, x0 - w, y0, x0, y1, 0f, 0f, 1f, 1f, FocusColour);
+        ScreenQuads.Rect(toScreen, x1, y0, x1 + w, y1, 0f, 0f, 1f, 1f, FocusColour);
+        ScreenQuads.End();
     }
 
     private void DrawGraphic(Graphic graphic, Matrix4x4 toScreen)

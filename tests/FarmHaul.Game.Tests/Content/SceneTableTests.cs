@@ -15,18 +15,17 @@ public sealed class SceneTableTests
     }
 
     [Fact]
-    public void FirstScene_OpensTheDrivingSceneAtOnce()
+    public void FirstScene_IsTheMainMenu_WhichStays()
     {
         using var host = DrivingSceneHost.Open(SceneTable.MainMenu);
 
-        host.Step(2);
+        host.Step(5);
 
-        Assert.Equal(SceneTable.Driving, host.Engine.Scenes.CurrentIndex);
+        Assert.Equal(SceneTable.MainMenu, host.Engine.Scenes.CurrentIndex);
+        Assert.NotNull(host.Engine.FindObjectOfType<FarmHaul.Game.FrontEnd.MainMenu>(includeInactive: true));
     }
 
     [Theory]
-    [InlineData(SceneTable.LevelSelection)]
-    [InlineData(SceneTable.Selection)]
     [InlineData(SceneTable.AnimalLoading)]
     [InlineData(SceneTable.Dialogue)]
     public void PlaceholderScreens_StayUntilTheirButtonLeadsOnToTheDrivingScene(int scene)

@@ -83,7 +83,7 @@ public sealed class ControlScriptSpawnTests : IDisposable
         var loads = 0;
         using var host = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[]
             {
                 new SceneDefinition("demo", engine =>

@@ -37,7 +37,10 @@ public sealed class KeyboardLevelDriveTests : IDisposable
         var manager = _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
         var truck = _host.Get("Truck");
         var body = truck.GetComponent<RigidBody>()!;
-        Assert.Equal(FarmHaul.Game.Content.Models.Trucks.TruckCatalog.Design(truckNumber).Mass, body.Mass);
+        // The truck weighs what its design says, and the level's animal on the bed weighs on top.
+        var vehicle = truck.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()!;
+        Assert.Equal(FarmHaul.Game.Content.Models.Trucks.TruckCatalog.Design(truckNumber).Mass, vehicle.KerbMass);
+        Assert.True(body.Mass > vehicle.KerbMass);
         var stop = _host.Get("Level1").Children(SceneNames.Stop).First().GetComponent<StopCollision>()!;
         var line = level.DrivingLine();
         var stopAt = level.Stops[0].Pose.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
@@ -68,7 +69,7 @@ internal sealed class DrivingSceneFixture : IDisposable
     {
         Setup = setup ?? new DrivingSceneSetup();
         LevelSelection.ResetRunValues();
-        AdsHook.Instance = null;
+        AdsManager.ResetRunValues();
         var table = new List<SceneDefinition>();
         foreach (var name in new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading" })
         {
@@ -231,14 +232,14 @@ internal sealed class DrivingSceneFixture : IDisposable
         Inactive(engine, "woman", vehicle.Transform);
         var forks = engine.CreateObject("Forks", vehicle.Transform).AddComponent<LegacyAnimation>();
         forks.PlayAutomatically = false;
-        forks.AddClip(new AnimationClip("Liftup").Move("", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)));
+        forks.AddClip(new AnimationClip(SceneNames.LiftClip).Move("", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)));
         var loads = engine.CreateObject(SceneNames.Animals, vehicle.Transform);
         var walkers = engine.CreateObject(SceneNames.AnimalsMove, vehicle.Transform);
         walkers.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
         for (var i = 0; i < LevelCount; i++)
         {
             Inactive(engine, "Load" + (i + 1), loads.Transform);
-            var animal = Inactive(engine, "Animal" + (i + 1), walkers.Transform);
+            var animal = Inactive(engine, SceneNames.AnimalTag + (i + 1), walkers.Transform);
             animal.Tag = SceneNames.AnimalTag;
             var moves = animal.AddComponent<LegacyAnimation>();
             moves.PlayAutomatically = false;

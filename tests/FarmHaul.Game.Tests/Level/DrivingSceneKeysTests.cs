@@ -1,3 +1,5 @@
+using FarmHaul.Game.Ads;
+using FarmHaul.Game.Tests.Ads;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
@@ -14,13 +16,12 @@ namespace FarmHaul.Game.Tests.Level;
 /// </summary>
 public sealed class DrivingSceneKeysTests : IDisposable
 {
-    private readonly CountingAds _ads = new();
     private readonly GameHost _host;
 
     public DrivingSceneKeysTests()
     {
         LevelSelection.ResetRunValues();
-        AdsHook.Instance = _ads;
+        AdsManager.ResetRunValues();
         _host = DrivingSceneHost.Open();
         _host.Step(2);
     }
@@ -28,7 +29,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        AdsHook.Instance = null;
+        AdsManager.ResetRunValues();
         LevelSelection.ResetRunValues();
     }
 
@@ -40,7 +41,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
         Tap(Key.Escape);
 
         Assert.Equal(0f, _host.Engine.Time.TimeScale);
-        Assert.Equal(new[] { AdsHook.Pause }, _ads.Shown);
+        Assert.Equal(new[] { "Pause" }, AdRequestsFile.FirstAttempts(_host.Engine));
     }
 
     [Fact]
@@ -76,12 +77,5 @@ public sealed class DrivingSceneKeysTests : IDisposable
         _host.Step();
         _host.Input.SetKey(key, false);
         _host.Step();
-    }
-
-    private sealed class CountingAds : IInterstitialAds
-    {
-        public List<int> Shown { get; } = new();
-
-        public void ShowInterstitial(int placement) => Shown.Add(placement);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ui;
 
@@ -37,6 +38,26 @@ public sealed class GameplayScreenTests
     }
 
     [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.0)]
+    [InlineData(1.45)]
+    public void FailureWithinOneAndAHalfSecondsOfTheEngineStart_StaysFailed_AndTheControlsStayAway(double failAfter)
+    {
+        using var scene = new DrivingSceneFixture();
+        scene.Host.Step();
+        scene.Host.Click(SceneNames.EngineButton);
+        scene.Host.AdvanceSeconds(failAfter);
+
+        scene.Manager.LevelFailed();
+        scene.Host.AdvanceSeconds(2.0);
+
+        Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
+        Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
+        Assert.False(scene.Find("Minimap").ActiveSelf);
+        Assert.Equal(0, CountActive(scene, SceneNames.EngineIdle));
+    }
+
+    [Theory]
     [InlineData(0.5f, 0f, 0.5f)]
     [InlineData(0.8f, 0.5f, 0f)]
     [InlineData(0f, 0.5f, 0f)]
@@ -67,22 +88,22 @@ public sealed class GameplayScreenTests
         var look = scene.Find("LiftButton").GetComponent<RawImage>()!;
 
         scene.Host.Click("LiftButton");
-        Assert.True(forks.IsPlayingClip("Liftup"));
-        Assert.Equal(0.1f, forks["Liftup"]!.Speed);
+        Assert.True(forks.IsPlayingClip(SceneNames.LiftClip));
+        Assert.Equal(0.1f, forks[SceneNames.LiftClip]!.Speed);
         Assert.True(scene.Screen.isLifterUp);
         Assert.Same(scene.Screen.liftText[0], look.Texture);
 
         scene.Host.AdvanceSeconds(1);
         scene.Host.Click("LiftButton");
         Assert.True(scene.Screen.isLifterUp);
-        Assert.Equal(0.1f, forks["Liftup"]!.Speed);
+        Assert.Equal(0.1f, forks[SceneNames.LiftClip]!.Speed);
 
         Assert.True(scene.Host.RunUntil(() => !forks.IsPlaying, 10));
         scene.Host.Click("LiftButton");
         Assert.False(scene.Screen.isLifterUp);
-        Assert.Equal(-0.1f, forks["Liftup"]!.Speed);
-        Assert.Equal(forks["Liftup"]!.Length, forks["Liftup"]!.Time);
-        Assert.True(forks.IsPlayingClip("Liftup"));
+        Assert.Equal(-0.1f, forks[SceneNames.LiftClip]!.Speed);
+        Assert.Equal(forks[SceneNames.LiftClip]!.Length, forks[SceneNames.LiftClip]!.Time);
+        Assert.True(forks.IsPlayingClip(SceneNames.LiftClip));
         Assert.Same(scene.Screen.liftText[1], look.Texture);
     }
 

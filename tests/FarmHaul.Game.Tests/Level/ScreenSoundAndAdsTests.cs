@@ -1,4 +1,7 @@
+using FarmHaul.Game.Ads;
+using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Ads;
 using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Tests.Level;
@@ -45,14 +48,13 @@ public sealed class ScreenSoundAndAdsTests
     }
 
     [Theory]
-    [InlineData(Moment.Pause, AdsHook.Pause)]
-    [InlineData(Moment.Win, AdsHook.Complete)]
-    [InlineData(Moment.Loss, AdsHook.Fail)]
-    public void Interstitials_AreAskedForWithTheirPlacement(Moment moment, int placement)
+    [InlineData(Moment.Pause, "Pause")]
+    [InlineData(Moment.Win, "Complete")]
+    [InlineData(Moment.Loss, "Fail")]
+    public void Interstitials_AreAskedForWithTheirPlacement(Moment moment, string placement)
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
-        var ads = new RecordingAds();
-        AdsHook.Instance = ads;
+        AdsManagerBuilder.Build(scene.Engine);
         try
         {
             scene.StartEngine();
@@ -69,11 +71,11 @@ public sealed class ScreenSoundAndAdsTests
                     break;
             }
 
-            Assert.Equal(new[] { placement }, ads.Shown);
+            Assert.Equal(new[] { placement }, AdRequestsFile.FirstAttempts(scene.Engine));
         }
         finally
         {
-            AdsHook.Instance = null;
+            AdsManager.ResetRunValues();
         }
     }
 
@@ -86,12 +88,5 @@ public sealed class ScreenSoundAndAdsTests
         scene.Host.Click(SceneNames.PauseButton);
 
         Assert.Equal(0f, scene.Engine.Time.TimeScale);
-    }
-
-    private sealed class RecordingAds : IInterstitialAds
-    {
-        public List<int> Shown { get; } = new();
-
-        public void ShowInterstitial(int placement) => Shown.Add(placement);
     }
 }

@@ -39,7 +39,7 @@ internal sealed class ObjectiveScene : IDisposable
     {
         Host = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[] { new SceneDefinition("objectives", engine => Build(engine, stops)) },
         });
         Host.Step();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -170,6 +170,24 @@ public sealed class StopCollisionTests : IDisposable
         Assert.False(stop.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(0, _scene.GM.StopsCount);
         Assert.True(_scene.Level.Transform.Find(SceneNames.EndPoint)!.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.1)] // before the truck is held
+    [InlineData(3.0)] // while the dog walks
+    [InlineData(7.2)] // after the dog, before the barrier opens
+    public void FailureDuringTheInspection_KeepsTheTruckHeldAndTheControlsAndMapHidden(double failAfter)
+    {
+        TakeStop();
+        _scene.Host.AdvanceSeconds(failAfter);
+
+        _scene.GM.LevelFailed();
+        _scene.Host.AdvanceSeconds(StopLength + 0.5);
+
+        Assert.Equal(GameState.LevelFail, _scene.GM.gameState);
+        Assert.False(_scene.GameplayUI.ActiveSelf);
+        Assert.False(_scene.Engine.FindIncludingInactive("Canvas/Map")!.ActiveSelf);
+        Assert.Equal(RigidBodyConstraints.FreezePosition, _scene.TruckBody.Constraints);
     }
 
     [Fact]

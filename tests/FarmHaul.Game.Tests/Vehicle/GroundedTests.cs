@@ -59,6 +59,6 @@ public sealed class GroundedTests
         rig.Rigid.Velocity = default;
         rig.Host.AdvanceSeconds(1.5);
 
-        Assert.Equal(-0.3f, rig.Rigid.CenterOfMass.Y, 3);
+        Assert.Equal(rig.Body.startCenterOfMass.Y - 0.3f, rig.Rigid.CenterOfMass.Y, 3);
     }
 }

@@ -59,8 +59,7 @@ public sealed class StandingStillTests : IDisposable
 
         var floor = MathF.Max(0.01f, speed * speed);
         var ground = 2f * TruckRig.GroundFriction;
-        var wheel = _rig.Wheels[0];
-        Assert.Equal(setUp.grip * setUp.wideFric * ground * 10000f / floor, wheel.ForwardFriction.ExtremumValue, 1);
-        Assert.Equal(setUp.sideGrip * setUp.wideFric * ground * 1000f / floor, wheel.SidewaysFriction.ExtremumValue, 1);
+        Assert.Equal(setUp.grip * setUp.wideFric * ground * 10000f / floor, setUp.forwardGripValue, 1);
+        Assert.Equal(setUp.sideGrip * setUp.wideFric * ground * 1000f / floor, setUp.sidewaysGripValue, 1);
     }
 }

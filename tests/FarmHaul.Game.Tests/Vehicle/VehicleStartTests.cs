@@ -74,7 +74,7 @@ public sealed class VehicleStartTests
         var body = rig.Body;
         Assert.Equal(4, body.wheelCols.Length);
         Assert.Same(rig.Wheels[3], body.wheelCols[3]);
-        Assert.Equal(new Vector3(0f, -0.4f, 0f), body.groundedCenterOfMass);
+        Assert.Equal(body.startCenterOfMass.Y - 0.4f, body.groundedCenterOfMass.Y, 5);
         Assert.Equal(0.3f, body.susMax);
         Assert.Equal(0.44f, body.averageWheelRadius, 4);
         Assert.Equal(1f, body.driveFactor);

@@ -5,7 +5,10 @@ public sealed class WheelTorqueTests
     [Fact]
     public void WheelOfRadius0Point22_GetsTwiceTheTorqueOfOneOf0Point44()
     {
-        using var rig = new TruckRig(rearLeftRadius: 0.22f, rearRightRadius: 0.44f).Settle();
+        using var rig = new TruckRig(rearLeftRadius: 0.22f, rearRightRadius: 0.44f);
+        // Low, so the rig leaning on its small wheel stays on all four.
+        rig.Body.centerOfMassOffset = 0.2f;
+        rig.Settle();
 
         rig.Controls.HitGasDown();
         rig.Host.Step(2);

@@ -164,4 +164,23 @@ public class TriggerAndContactTests
         // Inside while within 0.75 m of the middle: 1.5 m at 2 m/s, about 75 steps.
         Assert.InRange(counter.Stays, 70, 80);
     }
+
+    [Fact]
+    public void StaticTriggerMovedOntoARestingKinematicBody_ThroughItsParent_ReportsEnter()
+    {
+        using var world = new PhysicsTestWorld();
+        var holder = world.Engine.CreateObject("Gate");
+        var trigger = world.Trigger(new Vector3(10f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
+        trigger.Transform.SetParent(holder.Transform);
+        var counter = trigger.Object.AddComponent<ReportCounter>();
+        var animal = world.Box(new Vector3(0f, 0.5f, 0f), size: new Vector3(0.5f, 0.5f, 0.5f));
+        animal.IsKinematic = true;
+        world.Steps(20);
+        Assert.Equal(0, counter.Enters);
+
+        holder.Transform.Position = new Vector3(-10f, 0f, 0f);
+        world.Steps(2);
+
+        Assert.Equal(1, counter.Enters);
+    }
 }

@@ -45,6 +45,17 @@ public static class PersonModel
         return root;
     }
 
+    /// <summary>A standing figure with no clips of its own (the menus animate its limbs); the woman wears a ponytail, the farmer a hat.</summary>
+    public static SceneObject Figure(ModelKit kit, Transform parent, string name, Paint shirt, bool hat, bool ponytail)
+    {
+        var root = Standing(kit, parent, name, shirt, Palette.Denim, hat);
+        if (ponytail)
+        {
+            kit.Box(root.Transform, "Ponytail", new Vector3(0f, 1.5f, -0.16f), new Vector3(0.1f, 0.3f, 0.08f), Palette.Hair);
+        }
+        return root;
+    }
+
     /// <summary>A driver sitting at the wheel: origin at the seat, facing +z.</summary>
     public static SceneObject Driver(ModelKit kit, Transform parent, string name, bool woman)
     {

@@ -22,6 +22,15 @@ public static class QuadrupedModel
     private static readonly Build Horse = new(2.0f, 1.0f, 0.7f, 0.6f, 1.0f, 0.14f, 0.4f, 0.6f, Palette.HorseBrown, Palette.HorseBrown, Palette.HorseBrown);
     private static readonly Build Dog = new(0.8f, 0.35f, 0.32f, 0.3f, 0.35f, 0.08f, 0.26f, 0.18f, Palette.DogTan, Palette.DogTan, Palette.DogTan);
 
+    /// <summary>What a grown animal of <paramref name="kind"/> weighs, kilograms.</summary>
+    public static float Mass(AnimalKind kind) => kind switch
+    {
+        AnimalKind.Sheep => 80f,
+        AnimalKind.Goat => 60f,
+        AnimalKind.Horse => 500f,
+        _ => 600f,
+    };
+
     /// <summary>The block an animal of <paramref name="kind"/> fills, in its own space (metres): legs to back, tail to muzzle.</summary>
     public static Vector3 BoundsSize(AnimalKind kind)
     {

@@ -1,6 +1,8 @@
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes;
@@ -13,12 +15,18 @@ public static class BuildTable
 
     private static SceneDefinition[] Scenes(LevelBook levels) => new[]
     {
-        // Until the front end exists the game opens straight on the saved level.
-        new SceneDefinition("MainMenu", e => PlaceholderScene.Build(e, "Main Menu", forwardAtOnce: true)),
-        new SceneDefinition("LevelSelection", e => PlaceholderScene.Build(e, "Level Selection", forwardAtOnce: false)),
-        new SceneDefinition("Selection", e => PlaceholderScene.Build(e, "Truck and Driver Selection", forwardAtOnce: false)),
+        new SceneDefinition("MainMenu", WithAdsManager(MainMenuScene.Build)),
+        new SceneDefinition("LevelSelection", LevelSelectionScene.Build),
+        new SceneDefinition("Selection", SelectionScene.Build),
         new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition("GamePlay", e => DrivingScene.Build(e, levels)),
+        new SceneDefinition(SceneTable.DrivingName, WithAdsManager(e => DrivingScene.Build(e, levels))),
         new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
+    };
+
+    /// <summary>A scene that can open a run carries the ad manager; where one already runs, the copy removes itself.</summary>
+    private static Action<Engine> WithAdsManager(Action<Engine> build) => engine =>
+    {
+        AdsManagerBuilder.Build(engine);
+        build(engine);
     };
 }

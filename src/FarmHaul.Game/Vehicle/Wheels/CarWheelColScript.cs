@@ -50,6 +50,12 @@ public sealed partial class CarWheelColScript : Component
     /// <summary>Sideways grip multiplier.</summary>
     public float sideGrip = 1f;
 
+    /// <summary>The body's last sideways grip value for this wheel, before it became a tyre force.</summary>
+    public float sidewaysGripValue;
+
+    /// <summary>The body's last forward grip value for this wheel, before it became a tyre force.</summary>
+    public float forwardGripValue;
+
     public float initialGrip = 1f;
     public float initialSideGrip = 1f;
 

@@ -23,7 +23,7 @@ internal sealed class ChaseCameraFixture : IDisposable
         SceneObject truck = null!;
         Host = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[]
             {
                 new SceneDefinition("camera test", engine =>

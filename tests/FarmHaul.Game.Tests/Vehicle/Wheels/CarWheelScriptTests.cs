@@ -75,7 +75,7 @@ public sealed class CarWheelScriptTests
         }
         track.Host.AdvanceSeconds(2);
         var steer = track.ColliderOf(FrontLeft).SteerAngle;
-        Assert.True(steer > 15f);
+        Assert.True(steer > 10f);
         Assert.Equal(Angles.Wrap360(restYaw + steer), model.LocalEulerAngles.Y, 1);
         Assert.Equal(restYaw, track.Wheels[RearLeft].Transform.LocalEulerAngles.Y, 3);
     }

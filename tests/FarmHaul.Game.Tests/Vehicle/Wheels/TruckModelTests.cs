@@ -76,8 +76,11 @@ public sealed class TruckModelTests
         var truck = host.Engine.Find("Raised")!;
         Assert.Equal(1.8f, truck.Transform.Position.Y, 0.1f);
         Assert.True(truck.GetComponentsInChildren<WheelCollider>().All(w => w.IsGrounded));
+        // The road is at 0: the centre of mass stays at the chassis height above it, over the wheel centres.
         var centreOfMass = truck.GetComponent<RigidBody>()!.WorldCenterOfMass.Y;
-        Assert.True(centreOfMass < 0.5f, $"centre of mass {centreOfMass} m above the road");
+        Assert.InRange(centreOfMass, 0.55f, 1.3f);
+        truck.GetComponentInChildren<WheelCollider>()!.GetWorldPose(out var wheelCentre, out _);
+        Assert.True(centreOfMass > wheelCentre.Y, $"centre of mass {centreOfMass} m, wheel centre {wheelCentre.Y} m");
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class TruckOnTrack : IDisposable
         TestTrack.Scene? scene = null;
         Host = new GameHost(new GameHostOptions
         {
-            Input = GameBindings.CreateDefault(),
+           Input = GameBindings.CreateDefault(),
             BuildTable = new[] { TestTrack.Definition(truckNumber, s => scene = s) },
         });
         Scene = scene!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -29,6 +30,9 @@ public static class TruckBuilder
 
     /// <summary>Gap between the truck's side and the middle of an unloaded animal, metres: half a cow's width and a step.</summary>
     public const float UnloadClearance = 0.9f;
+
+    /// <summary>The body's down force (half the speed in m/s², at factor 1) scaled to what a boxy truck gets.</summary>
+    private const float DownForceFactor = 0.1f;
 
     /// <summary>How far behind the seat the in-car view sits while looking back, metres.</summary>
     private const float BehindSeat = 0.3f;
@@ -78,6 +82,7 @@ public static class TruckBuilder
         var hull = AddHull(root, design, ground);
         var rigidBody = root.AddComponent<RigidBody>();
         rigidBody.Mass = design.Mass;
+        rigidBody.InertiaTensor = design.Inertia;
         rigidBody.Drag = 0.02f;
         rigidBody.AngularDrag = 0.5f;
 
@@ -88,9 +93,9 @@ public static class TruckBuilder
         vehicle.frictionColliders = hull;
         vehicle.shadow = shadow;
         vehicle.startCenterOfMass = design.CenterOfMass + ground;
-        // The body lowers the centre of mass below the origin on the ground; keep it as low above
-        // the road as it would be with the origin on the ground.
-        vehicle.centerOfMassOffset = originHeight;
+        vehicle.driveScale = design.DriveScale;
+        // A truck's shape presses it onto the road hardly at all.
+        vehicle.downForceFactor = DownForceFactor;
         vehicle.maxDrive = design.MaxDrive;
         vehicle.maxGears = design.MaxGears;
         vehicle.forceMaxSpeed = design.TopSpeed;
@@ -102,6 +107,7 @@ public static class TruckBuilder
         vehicle.camForward = layout.DriverEye + ground;
         vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
         TruckSounds.Dress(vehicle, root);
+        vehicle.sparks = BuildImpactSparks(parts, root.Transform);
         headLights.SetActive(false);
         return root;
     }
@@ -178,17 +184,43 @@ public static class TruckBuilder
         return shadow;
     }
 
+    /// <summary>
+    /// The first hull box sits on the root, the one collider tagged "Player" that stop and end
+    /// volumes count; the others sit on the untagged child "Hull" on the same body.
+    /// </summary>
     private static Collider[] AddHull(SceneObject root, TruckDesign design, Vector3 ground)
     {
         var hull = new Collider[design.Hull.Length];
+        SceneObject? rest = null;
         for (var i = 0; i < design.Hull.Length; i++)
         {
-            var box = root.AddComponent<BoxCollider>();
+            var holder = i == 0 ? root : rest ??= root.Engine.CreateObject("Hull", root.Transform);
+            var box = holder.AddComponent<BoxCollider>();
             box.Center = design.Hull[i].Center + ground;
             box.Size = design.Hull[i].Size;
             hull[i] = box;
         }
         return hull;
+    }
+
+    /// <summary>A short burst of orange sparks; the body moves their holder to where the hull strikes.</summary>
+    private static ParticleSystem BuildImpactSparks(TruckParts parts, Transform root)
+    {
+        var holder = parts.Empty("ImpactSparks", root, Vector3.Zero);
+        var sparks = parts.Empty("Sparks", holder.Transform, Vector3.Zero).AddComponent<ParticleSystem>();
+        sparks.PlayOnAwake = false;
+        sparks.Loop = false;
+        sparks.Duration = 0.25f;
+        sparks.EmissionRate = 160f;
+        sparks.StartSpeed = 5f;
+        sparks.StartLifetime = 0.35f;
+        sparks.StartSize = 0.05f;
+        sparks.StartColor = new Color(1f, 0.65f, 0.2f);
+        sparks.GravityModifier = 1f;
+        sparks.ConeAngle = 45f;
+        sparks.MaxParticles = 60;
+        sparks.Additive = true;
+        return sparks;
     }
 
     private static SceneObject[] BuildBrakeLights(TruckParts parts, Transform body, TruckLayout layout)

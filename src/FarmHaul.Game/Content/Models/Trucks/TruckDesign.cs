@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Game.Content.Models.Trucks;
@@ -14,10 +15,17 @@ internal sealed record TruckDesign
     public required string Name { get; init; }
 
     // --- Body ------------------------------------------------------------------------------
+    /// <summary>Kerb mass, kilograms.</summary>
     public required float Mass { get; init; }
 
-    /// <summary>Centre of mass in body space while airborne; the body lowers it on the ground.</summary>
+    /// <summary>
+    /// Centre of mass in body space while airborne: the chassis height above the road and how far
+    /// forward the engine puts it. The body lowers it by the suspension travel on the ground.
+    /// </summary>
     public required Vector3 CenterOfMass { get; init; }
+
+    /// <summary>Height of the body from the road to the roof, for the moments of inertia.</summary>
+    public required float Height { get; init; }
 
     /// <summary>Distance between the axles.</summary>
     public required float Wheelbase { get; init; }
@@ -28,38 +36,76 @@ internal sealed record TruckDesign
     /// <summary>How far the axles sit behind the body's origin (positive moves them back).</summary>
     public float AxleOffset { get; init; }
 
+    /// <summary>
+    /// Principal moments of inertia about the body's x (pitch), y (yaw) and z (roll) axes,
+    /// kg·m²: those of a solid block of the truck's size, less a fifth because engine, axles and
+    /// frame sit nearer the middle than the panels.
+    /// </summary>
+    public Vector3 Inertia
+    {
+        get
+        {
+            const float concentration = 0.8f;
+            var k = Mass / 12f * concentration;
+            return new Vector3(
+                k * (Height * Height + Length * Length),
+                k * (Width * Width + Length * Length),
+                k * (Width * Width + Height * Height));
+        }
+    }
+
     // --- Wheels ----------------------------------------------------------------------------
     public required float WheelRadius { get; init; }
     public required float TyreHalfWidth { get; init; }
     public required float RimRadius { get; init; }
     public required float WheelMass { get; init; }
     public required float SuspensionDistance { get; init; }
-    public required float Spring { get; init; }
-    public required float Damper { get; init; }
 
-    /// <summary>
-    /// Scales the forward tyre curves. The body sets the curves' peak values in newtons from its own
-    /// grip rules, whatever the truck weighs, so a heavier truck needs stiffer tyres to hold the road.
-    /// </summary>
-    public required float ForwardStiffness { get; init; }
+    /// <summary>Natural frequency of the body on its springs, hertz (cars and trucks ride at 1.2–1.8).</summary>
+    public required float RideFrequency { get; init; }
 
-    /// <summary>Scales the sideways curves of the front (steered) tyres.</summary>
-    public required float FrontSideStiffness { get; init; }
+    /// <summary>Share of critical damping of the suspension (0.3–0.5 rides firm but not harsh).</summary>
+    public required float DampingRatio { get; init; }
 
-    /// <summary>
-    /// Scales the sideways curves of the rear (driven) tyres. The body gives a driven tyre little
-    /// side grip while it pulls hard at low speed, so the rear needs more than the front, or the
-    /// truck spins when the player turns and accelerates at once.
-    /// </summary>
-    public required float RearSideStiffness { get; init; }
+    /// <summary>The share of the kerb mass one of the four wheels carries, kilograms.</summary>
+    public float CornerMass => Mass / 4f;
+
+    /// <summary>Spring rate of one wheel, N/m, for <see cref="RideFrequency"/>.</summary>
+    public float Spring
+    {
+        get
+        {
+            var omega = 2f * MathF.PI * RideFrequency;
+            return CornerMass * omega * omega;
+        }
+    }
+
+    /// <summary>Damper rate of one wheel, N·s/m, for <see cref="DampingRatio"/>.</summary>
+    public float Damper => 2f * DampingRatio * MathF.Sqrt(Spring * CornerMass);
 
     // --- Drive -----------------------------------------------------------------------------
+    /// <summary>
+    /// What the full drive of the body does to the empty truck on the flat, m/s²: it sets the truck's
+    /// drive scale, so the body's torques push each truck as hard as its engine would.
+    /// </summary>
+    public required float LaunchAcceleration { get; init; }
+
+    /// <summary>Newton metres per unit of the body's torques (see <see cref="TyreForces"/>), two driven wheels.</summary>
+    public float DriveScale => TyreForces.DriveScale(Mass, LaunchAcceleration, WheelRadius, drivenWheels: 2);
+
     public required float MaxDrive { get; init; }
     public required int MaxGears { get; init; }
     public required float TopSpeed { get; init; }
     public required float MaxSteer { get; init; }
     public required float SteerSpeed { get; init; }
-    public required float Brake { get; init; }
+    /// <summary>What the full service brake does to the empty truck, m/s² (about two thirds of g for a road vehicle).</summary>
+    public required float BrakeDeceleration { get; init; }
+
+    /// <summary>
+    /// The body's brake strength: its brake torque per wheel is 70 × this, against 70 of drive on
+    /// each of the two driven wheels, so four braked wheels give twice the launch per unit.
+    /// </summary>
+    public float Brake => BrakeDeceleration / (2f * LaunchAcceleration);
 
     // --- Look ------------------------------------------------------------------------------
     public required Color Paint { get; init; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
@@ -21,6 +22,9 @@ internal static class TruckWheels
     private const float PivotYaw = 180f;
     private const float WheelYaw = 90f;
 
+    /// <summary>Sideways grip of the steered tyres against the rear ones.</summary>
+    private const float FrontSideGrip = 0.8f;
+
     public static Transform Build(TruckParts parts, Transform wheelsGroup, Transform truckRoot, string name, Vector3 mount, bool front)
     {
         var design = parts.Design;
@@ -33,13 +37,16 @@ internal static class TruckWheels
         collider.SuspensionDistance = design.SuspensionDistance;
         collider.SuspensionSpring = new JointSpring(design.Spring, design.Damper, 0.5f);
         collider.Mass = design.WheelMass;
-        collider.ForwardFriction = Curve(WheelFrictionCurve.DefaultForward, design.ForwardStiffness);
-        collider.SidewaysFriction = Curve(WheelFrictionCurve.DefaultSideways, front ? design.FrontSideStiffness : design.RearSideStiffness);
+        // The body rewrites the curves every step from its grip rules.
+        collider.ForwardFriction = TyreForces.ForwardCurve(0f);
+        collider.SidewaysFriction = TyreForces.SidewaysCurve(0f);
 
         var setUp = holder.AddComponent<CarWheelColScript>();
         setUp.steered = front;
         setUp.driven = !front;
         setUp.ebrake = !front;
+        // Front tyres that let go before the rear make the truck run wide at its limit, not spin.
+        setUp.sideGrip = front ? FrontSideGrip : 1f;
         setUp.width = design.TyreHalfWidth;
         setUp.rimWidth = design.TyreHalfWidth * 0.8f;
         setUp.poppedRadius = design.RimRadius;
@@ -57,12 +64,6 @@ internal static class TruckWheels
         TruckSounds.Dress(visual);
         setUp.visualWheel = wheel.Transform;
         return holder.Transform;
-    }
-
-    private static WheelFrictionCurve Curve(WheelFrictionCurve curve, float stiffness)
-    {
-        curve.Stiffness = stiffness;
-        return curve;
     }
 
     /// <summary>A tyre capsule (sized by the wheel's set-up when the scene starts).</summary>

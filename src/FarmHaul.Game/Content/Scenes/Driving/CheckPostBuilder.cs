@@ -82,6 +82,7 @@ internal static class CheckPostBuilder
         kit.Box(booth.Transform, "Door", new Vector3(0f, 1.0f, -1.11f), new Vector3(0.9f, 2.0f, 0.02f), Palette.Wood);
         kit.Sign(t, "Sign", new Vector3(5.6f, 3.6f, 1.9f), new Vector2(3f, 0.7f), "CHECK POST", Palette.BarrierWhite);
 
+        CheckPostClosure.Build(scene, level, place);
         LevelComponents.Stop(stop);
         return stop;
     }

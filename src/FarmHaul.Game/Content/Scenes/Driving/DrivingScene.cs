@@ -7,7 +7,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>
 /// Builds the driving scene (build index 4) for the saved "CurrentLevel": the farm world, the
 /// level object with its check posts, end point, traffic and hazards, the player's truck with its
-/// stand-still twins, the level's managers, sounds and the gameplay screen.
+/// stand-still twins, the level's managers, sounds and the gameplay screen, and the farm fence round it all.
 /// </summary>
 public static class DrivingScene
 {
@@ -21,6 +21,7 @@ public static class DrivingScene
         var vehicle = VehicleBuilder.Build(scene, world);
         var sounds = SoundsBuilder.Build(scene);
         var screen = GameplayScreenBuilder.Build(scene);
+        WorldEdgeBuilder.Build(scene, levelObjects, screen);
         ManagersBuilder.Build(scene, world, levelObjects, vehicle, sounds, screen);
     }
 }

@@ -22,11 +22,17 @@ internal static class ScenePhysics
     /// <summary>A fixed trigger volume.</summary>
     public static BoxCollider Trigger(SceneObject obj, Vector3 center, Vector3 size) => Box(obj, center, size, trigger: true);
 
+    /// <summary>What a small family car weighs, kilograms.</summary>
+    public const float CarMass = 1300f;
+
+    /// <summary>What a grown person weighs, kilograms.</summary>
+    public const float PersonMass = 75f;
+
     /// <summary>A block moved only by code (traffic), pushing what it drives into.</summary>
     public static RigidBody KinematicBox(SceneObject obj, Vector3 center, Vector3 size)
     {
         var body = obj.AddComponent<RigidBody>();
-        body.Mass = 1200f;
+        body.Mass = CarMass;
         body.IsKinematic = true;
         body.UseGravity = false;
         Box(obj, center, size, trigger: false);
@@ -37,7 +43,7 @@ internal static class ScenePhysics
     public static RigidBody Walker(SceneObject obj)
     {
         var body = obj.AddComponent<RigidBody>();
-        body.Mass = 70f;
+        body.Mass = PersonMass;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
         var capsule = obj.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0f, 0.9f, 0f);
@@ -48,11 +54,11 @@ internal static class ScenePhysics
         return body;
     }
 
-    /// <summary>A walking animal: a body that falls and is pushed but stays upright, with a box of its size.</summary>
-    public static RigidBody Animal(SceneObject obj, Vector3 center, Vector3 size)
+    /// <summary>A walking animal of <paramref name="mass"/> kg: a body that falls and is pushed but stays upright, with a box of its size.</summary>
+    public static RigidBody Animal(SceneObject obj, Vector3 center, Vector3 size, float mass)
     {
         var body = obj.AddComponent<RigidBody>();
-        body.Mass = 300f;
+        body.Mass = mass;
         body.Constraints = RigidBodyConstraints.FreezeRotation;
         Box(obj, center, size, trigger: false);
         return body;

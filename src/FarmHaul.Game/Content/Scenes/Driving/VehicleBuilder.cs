@@ -4,6 +4,7 @@ using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
@@ -50,11 +51,14 @@ internal static class VehicleBuilder
         {
             var kind = i + 1 == scene.Level.Number ? scene.Level.EndPoint.Animal : LevelLoader.AnimalOf(i + 1);
             var shown = QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
+            var cargo = shown.AddComponent<CargoMass>();
+            cargo.mass = QuadrupedModel.Mass(kind);
+            cargo.center = QuadrupedModel.BoundsCenter(kind);
             shown.SetActive(false);
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
             walker.Tag = SceneNames.AnimalTag;
             ObjectiveClips.AddAnimalClips(walker);
-            ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind));
+            ScenePhysics.Animal(walker, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind), QuadrupedModel.Mass(kind));
             LevelComponents.WalkingAnimal(walker, world.AnimalCam);
             walker.SetActive(false);
         }

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using FarmHaul.Desktop;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Start;
+using FarmHaul.Platform.Hosting;
+
+namespace FarmHaul.Bench;
+
+/// <summary>
+/// Level 1 with the autopilot, headless. Whole process: game seconds per wall second, and its wall
+/// time against a bare .NET process. Steady state (the second play in one process): game seconds
+/// per wall second, its frame cost against an empty engine's frame, and bytes allocated per frame.
+/// </summary>
+internal static class HeadlessBenchmark
+{
+    private const int Runs = 3;
+    private const int SettleFrames = 300;
+
+    public static void Run()
+    {
+        var dataDirectory = Directory.CreateTempSubdirectory("farmhaul-bench-").FullName;
+        try
+        {
+            Whole(dataDirectory);
+            Steady(dataDirectory);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    private static void Whole(string dataDirectory)
+    {
+        var gameSeconds = 0.0;
+        var run = 0;
+        var level = ProcessTimer.Median(Runs, () =>
+        {
+            var result = ProcessTimer.Run("dotnet", new[] { BareBaselines.GameProgram, "--headless", "--level", "1", "--autopilot", "--seed", "1", "--data-dir", Path.Combine(dataDirectory, "cold" + run++) });
+            if (result is { } r)
+            {
+                gameSeconds = JsonDocument.Parse(r.Output).RootElement.GetProperty("gameSeconds").GetDouble();
+            }
+            return result;
+        });
+        var bare = ProcessTimer.Median(Runs, () => ProcessTimer.Run("dotnet", new[] { typeof(HeadlessBenchmark).Assembly.Location, BareBaselines.ProcessSwitch }));
+        if (level is not { } wall || bare is not { } bareWall)
+        {
+            Console.WriteLine("headless whole process: a run failed");
+            return;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless level 1, whole process: {gameSeconds / wall:F0} game s per wall s (target >= 150); {wall:F2} s against a bare .NET process {bareWall:F2} s, ratio {wall / bareWall:F2}"));
+    }
+
+    private static void Steady(string dataDirectory)
+    {
+        Play(dataDirectory, "first");
+        var (frames, seconds, gameSeconds, bytesPerFrame) = Play(dataDirectory, "second");
+        using var empty = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = HeadlessRun.FrameTime });
+        var watch = Stopwatch.StartNew();
+        empty.Step((int)frames);
+        var emptyFrame = watch.Elapsed.TotalSeconds / frames;
+        var frame = seconds / frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless level 1, steady state: {gameSeconds / seconds:F0} game s per wall s (target >= 400); {frame * 1e6:F1} us per frame against an empty engine {emptyFrame * 1e6:F2} us, ratio {frame / emptyFrame:F0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless bytes allocated per frame after {SettleFrames} frames: {bytesPerFrame:F1} (target 0)"));
+    }
+
+    private static (long Frames, double Seconds, double GameSeconds, double BytesPerFrame) Play(string dataDirectory, string name)
+    {
+        using var session = new HeadlessRun(CommandLine.Parse(new[] { "--headless", "--level", "1", "--autopilot", "--seed", "1", "--data-dir", Path.Combine(dataDirectory, name) }).ToStartOptions());
+        var watch = Stopwatch.StartNew();
+        long bytesAtSettle = 0;
+        while (session.Step())
+        {
+            if (session.Frames == SettleFrames)
+            {
+                bytesAtSettle = GC.GetAllocatedBytesForCurrentThread();
+            }
+        }
+        var seconds = watch.Elapsed.TotalSeconds;
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesAtSettle) / (session.Frames - SettleFrames);
+        return (session.Frames, seconds, session.Host.Engine.Time.Time, bytes);
+    }
+}

@@ -1,0 +1,117 @@
+using static FarmHaul.Game.Ads.AdsManager.AdPlaceholder;
+
+namespace FarmHaul.Game.Ads;
+
+public sealed partial class AdsManager
+{
+    private const string InterstitialKind = "interstitial";
+
+    /// <summary>
+    /// Shows an interstitial of placement <paramref name="sceneIndex"/>: the rotated network first, its
+    /// fall-back when that one has nothing ready; the rotation moves on whether or not an ad showed.
+    /// </summary>
+    public void ShowInterstitial(int sceneIndex)
+    {
+        var r = Placement(sceneIndex);
+        if (r == null || r.interstitialAds.Length == 0)
+        {
+            return;
+        }
+        r.interstitialAdCallIndex = Valid(r.interstitialAdCallIndex, r.interstitialAds.Length);
+        var network = r.interstitialAds[r.interstitialAdCallIndex];
+        r.interstitialAdCallIndex = Advance(r.interstitialAdCallIndex, r.interstitialAds.Length);
+        DispatchInterstitial(network, sceneIndex, r, fallback: false);
+    }
+
+    private void DispatchInterstitial(InterstitialAdNetwork network, int p, AdPlaceholder r, bool fallback)
+    {
+        switch (network)
+        {
+            case InterstitialAdNetwork.Admob:
+                AdmobInterstitial(p, r, fallback);
+                break;
+            case InterstitialAdNetwork.Ironsource:
+                IronSourceInterstitial(p, r, fallback);
+                break;
+            case InterstitialAdNetwork.EngineAds:
+                EngineAdsInterstitial(p, r, fallback);
+                break;
+            default:
+                Requests.Write(InterstitialKind, PlacementName(p), network.ToString(), fallback, AdAttemptResult.NoService, null);
+                break;
+        }
+    }
+
+    private void AdmobInterstitial(int p, AdPlaceholder r, bool fallback)
+    {
+        var service = InterstitialAdNetwork.Admob.ToString();
+        if (interstitial != null && interstitial.IsLoaded())
+        {
+            interstitial.Show();
+            adfail = false;
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, interstitial.LastRequest?.Extras);
+            return;
+        }
+        if (adfail)
+        {
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Held, null);
+            return;
+        }
+        Fail();
+        interstitial = Services.Admob.CreateInterstitial(AdmobInterstitialId);
+        var request = ConsentRequest();
+        interstitial.LoadAd(request);
+        Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.NotReady, request.Extras);
+        DispatchInterstitial(r.interstitialFailAd, p, r, fallback: true);
+    }
+
+    private void IronSourceInterstitial(int p, AdPlaceholder r, bool fallback)
+    {
+        var service = InterstitialAdNetwork.Ironsource.ToString();
+        var ironSource = Services.IronSource;
+        if (ironSource.IsInterstitialReady())
+        {
+            ironSource.ShowInterstitial();
+            adfail = false;
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, null);
+            InitializeIronSource();
+            StartSequence(LoadIronSourceInterstitialAfter(IronSourceReload));
+            return;
+        }
+        if (adfail)
+        {
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Held, null);
+            return;
+        }
+        Fail();
+        InitializeIronSource();
+        StartSequence(LoadIronSourceInterstitialAfter(IronSourceReload));
+        Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.NotReady, null);
+        DispatchInterstitial(r.interstitialFailAd, p, r, fallback: true);
+    }
+
+    private void EngineAdsInterstitial(int p, AdPlaceholder r, bool fallback)
+    {
+        var service = InterstitialAdNetwork.EngineAds.ToString();
+        var engineAds = Services.EngineAds;
+        if (engineAds.IsReady())
+        {
+            engineAds.Show();
+            adfail = false;
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, null);
+            return;
+        }
+        if (adfail)
+        {
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Held, null);
+            return;
+        }
+        Fail();
+        if (!engineAds.IsInitialized)
+        {
+            engineAds.Initialize(EngineAdsId, testMode: false);
+        }
+        Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.NotReady, null);
+        DispatchInterstitial(r.interstitialFailAd, p, r, fallback: true);
+    }
+}

@@ -1,0 +1,177 @@
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Ads;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Ads;
+
+/// <summary>
+/// The one component through which the game shows ads. Callers name a placement by its
+/// <see cref="AdPlaceholder.AdScene"/> number; the manager rotates through the placement's networks,
+/// falls back once to the placement's fall-back network when the rotated one has nothing ready, and
+/// reports a watched rewarded video to the level selection. One instance lives across every scene.
+/// </summary>
+public sealed partial class AdsManager : Component, IAdRequests
+{
+    /// <summary>Seconds of game time a failure blocks further fall-backs.</summary>
+    private const float FailRelease = 0.5f;
+
+    /// <summary>Real seconds from an IronSource show or failure to the next interstitial load.</summary>
+    private const float IronSourceReload = 3f;
+
+    /// <summary>Real seconds from start-up to the first IronSource interstitial load.</summary>
+    private const float IronSourceFirstLoad = 5f;
+
+    /// <summary>The one manager; null until the first one loads.</summary>
+    public static AdsManager? Instance;
+
+    /// <summary>The player's consent to personalised ads, as last passed to <see cref="Initialize"/>.</summary>
+    public static bool userConsent;
+
+    /// <summary>The current AdMob interstitial; none until the first AdMob interstitial request.</summary>
+    public static AdmobInterstitial? interstitial;
+
+    /// <summary>Set when a network had nothing ready; blocks further fall-backs until released or an ad shows.</summary>
+    public bool adfail;
+
+    /// <summary>Placement i of <see cref="AdPlaceholder.AdScene"/> is element i.</summary>
+    public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
+
+    public string AdmobInterstitialId = "";
+
+    public string AdmobRewardedVideoId = "";
+
+    public string EngineAdsId = "";
+
+    public string IronSourceappKey = "";
+
+    /// <summary>The fixed user identifier handed to IronSource.</summary>
+    public string IronSourceUserId = "";
+
+    /// <summary>The AdMob rewarded-video object; the game never makes one, so AdMob rewarded placements fall back.</summary>
+    public AdmobRewardedVideo? rewardBasedVideo;
+
+    private AdServices? _services;
+    private AdRequestLog? _requests;
+    private ShowOptions? _rewardedShow;
+    private bool _handlersRegistered;
+
+    private AdServices Services => _services ??= Engine.GetModule<AdServices>();
+
+    private AdRequestLog Requests => _requests ??= new AdRequestLog(Engine);
+
+    public override void OnLoad()
+    {
+        if (Instance != null && Instance != this && Instance.IsLive && Instance.Engine == Engine)
+        {
+            Engine.Destroy(Object);
+            return;
+        }
+        // A manager of an engine that has gone (a test before this one) does not count.
+        Instance = this;
+        interstitial = null;
+        Engine.KeepAcrossLoads(Object);
+        Services.ShuttingDown += EngineShutDown;
+    }
+
+    /// <summary>The engine went away without destroying its objects: the run's values must not point into it.</summary>
+    private void EngineShutDown()
+    {
+        if (Instance == this)
+        {
+            ResetRunValues();
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        UnregisterHandlers();
+        if (_services != null)
+        {
+            _services.ShuttingDown -= EngineShutDown;
+        }
+        if (Instance == this)
+        {
+            Instance = null;
+            interstitial = null;
+        }
+    }
+
+    /// <summary>Forgets the run's manager, consent and AdMob interstitial (a fresh run, or a test).</summary>
+    public static void ResetRunValues()
+    {
+        Instance = null;
+        userConsent = false;
+        interstitial = null;
+    }
+
+    private bool IsLive => !IsDestroyed && !Object.IsDestroyRequested;
+
+    /// <summary>
+    /// Starts the ad networks with the player's consent answer: the engine vendor's network (once),
+    /// IronSource (consent, user id, application key), the rewarded-video handlers (registered once,
+    /// so a reward is never counted twice), and 5 s of real time later an IronSource interstitial load.
+    /// </summary>
+    public void Initialize(bool consent)
+    {
+        userConsent = consent;
+        if (!Services.EngineAds.IsInitialized)
+        {
+            Services.EngineAds.Initialize(EngineAdsId, testMode: false);
+        }
+        InitializeIronSource();
+        RegisterHandlers();
+        StartSequence(LoadIronSourceInterstitialAfter(IronSourceFirstLoad));
+        Engine.Log.Info($"Ads initialised, consent {consent}.");
+    }
+
+    private void InitializeIronSource()
+    {
+        var ironSource = Services.IronSource;
+        ironSource.SetConsent(userConsent);
+        ironSource.SetUserId(IronSourceUserId);
+        ironSource.Init(IronSourceappKey);
+    }
+
+    private IEnumerator<Wait> LoadIronSourceInterstitialAfter(float realSeconds)
+    {
+        yield return Wait.RealSeconds(realSeconds);
+        Services.IronSource.LoadInterstitial();
+    }
+
+    /// <summary>Marks a failure: fall-backs are blocked until 0.5 s of game time have passed (or an ad shows).</summary>
+    private void Fail()
+    {
+        adfail = true;
+        StartSequence(ReleaseFail());
+    }
+
+    private IEnumerator<Wait> ReleaseFail()
+    {
+        yield return Wait.Seconds(FailRelease);
+        adfail = false;
+    }
+
+    /// <summary>The record of placement <paramref name="sceneIndex"/>; null (with a warning) when the table has none.</summary>
+    private AdPlaceholder? Placement(int sceneIndex)
+    {
+        if (sceneIndex >= 0 && sceneIndex < adPlaceholdersList.Length && adPlaceholdersList[sceneIndex] != null)
+        {
+            return adPlaceholdersList[sceneIndex];
+        }
+        Engine.Log.Warn($"Ads: placement {sceneIndex} is not in the placement table; no ad.");
+        return null;
+    }
+
+    private static string PlacementName(int sceneIndex) =>
+        Enum.IsDefined(typeof(AdPlaceholder.AdScene), sceneIndex) ? ((AdPlaceholder.AdScene)sceneIndex).ToString() : sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>An AdMob request with the consent extra: "npa" = "1" without consent, "color_bg" with it.</summary>
+    private static AdRequest ConsentRequest() =>
+        userConsent ? new AdRequest().AddExtra("color_bg", "9B30FF") : new AdRequest().AddExtra("npa", "1");
+
+    /// <summary>Moves a rotation cursor on by one, back to 0 past the end (a bad configured cursor also restarts at 0).</summary>
+    private static int Advance(int cursor, int length) => cursor + 1 >= length || cursor < 0 ? 0 : cursor + 1;
+
+    private static int Valid(int cursor, int length) => cursor >= 0 && cursor < length ? cursor : 0;
+}

@@ -1,0 +1,57 @@
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Ads;
+
+/// <summary>
+/// The rewarded-video offer of the main menu and the level selection: a popup that offers a video,
+/// and a short notice when no video is available.
+/// </summary>
+public sealed class PurchaseCoins : Component
+{
+    /// <summary>Seconds the "no video available" notice stays up.</summary>
+    private const float NoticeSeconds = 1f;
+
+    /// <summary>The offer popup.</summary>
+    public SceneObject? RewardVideoPOpup;
+
+    /// <summary>The notice that no video is available.</summary>
+    public SceneObject? VideoNotAvalible;
+
+    /// <summary>Bound to the offer's buttons: "showpopup", "hidePopup" or "showad"; any other text does nothing.</summary>
+    public void WatchVideo(string action)
+    {
+        switch (action)
+        {
+            case "showpopup":
+                RewardVideoPOpup?.SetActive(true);
+                break;
+            case "hidePopup":
+                RewardVideoPOpup?.SetActive(false);
+                break;
+            case "showad":
+                ShowAd();
+                RewardVideoPOpup?.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>Asks for a video of the placement Rewarded; when none starts, the notice shows for 1 s.</summary>
+    public void ShowAd()
+    {
+        var shown = AdsManager.Instance?.ShowRewardedVideo((int)AdsManager.AdPlaceholder.AdScene.Rewarded) ?? false;
+        if (shown)
+        {
+            return;
+        }
+        VideoNotAvalible?.SetActive(true);
+        RewardVideoPOpup?.SetActive(false);
+        StartSequence(HideNotice());
+    }
+
+    private IEnumerator<Wait> HideNotice()
+    {
+        yield return Wait.Seconds(NoticeSeconds);
+        VideoNotAvalible?.SetActive(false);
+    }
+}

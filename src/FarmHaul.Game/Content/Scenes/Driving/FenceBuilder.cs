@@ -1,0 +1,70 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Content.Scenes.Driving;
+
+/// <summary>
+/// A straight wooden field fence, posts and two rails like the farm's own fences, that no truck
+/// gets through: one baked mesh (a long fence is one draw) and one solid block along it.
+/// </summary>
+internal static class FenceBuilder
+{
+    /// <summary>Height of the fence's solid block, metres: above a truck's bumper, so it cannot climb it.</summary>
+    public const float SolidHeight = 1.6f;
+
+    private const float PostSpacing = 2.5f;
+    private static readonly Vector3 PostSize = new(0.15f, 1.2f, 0.15f);
+    private const float RailThickness = 0.08f;
+    private const float RailDepth = 0.12f;
+    private static readonly float[] RailHeights = { 0.55f, 1.0f };
+
+    /// <summary>A fence from <paramref name="from"/> to <paramref name="to"/> (on the ground), its object at the middle facing along it.</summary>
+    public static SceneObject Line(DrivingSceneParts scene, Transform parent, string name, Vector3 from, Vector3 to)
+    {
+        from.Y = 0f;
+        to.Y = 0f;
+        var length = Vector3.Distance(from, to);
+        var fence = scene.Engine.CreateObject(name, parent);
+        fence.Transform.SetPositionAndRotation((from + to) * 0.5f, Angles.Euler(0f, RoutePath.YawOf(to - from), 0f));
+
+        var builder = new MeshBuilder();
+        var posts = Math.Max(1, (int)MathF.Ceiling(length / PostSpacing));
+        for (var i = 0; i <= posts; i++)
+        {
+            AddBox(builder, new Vector3(0f, PostSize.Y * 0.5f, -length * 0.5f + length * i / posts), PostSize);
+        }
+        foreach (var height in RailHeights)
+        {
+            AddBox(builder, new Vector3(0f, height, 0f), new Vector3(RailThickness, RailDepth, length));
+        }
+        var renderer = fence.AddComponent<MeshRenderer>();
+        renderer.Mesh = builder.Build(name);
+        renderer.Material = scene.Kit.MaterialOf(Palette.Wood);
+        renderer.CastsShadow = false;
+
+        ScenePhysics.StaticBox(fence, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, length));
+        return fence;
+    }
+
+    private static void AddBox(MeshBuilder builder, Vector3 center, Vector3 size)
+    {
+        var box = Mesh.Box();
+        var vertices = box.Vertices;
+        var normals = box.Normals;
+        var uvs = box.Uvs;
+        var first = builder.VertexCount;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            builder.AddVertex(vertices[i] * size + center, normals[i], uvs[i]);
+        }
+        var indices = box.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            builder.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.FrontEnd;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Content.Scenes.FrontEnd;
+
+/// <summary>
+/// Builds the selection scene (build index 2): the three trucks on turntables in the farmyard and
+/// the two drivers side by side, each with a name board; the truck and driver tabs with browse
+/// arrows, prices, buy and select buttons; the coin balance, the not-enough-coins message, Next and Back.
+/// </summary>
+public static class SelectionScene
+{
+    /// <summary>Metres between the two drivers; the sliding view moves this far.</summary>
+    public const float DriverSpacing = 2.4f;
+
+    /// <summary>Seconds the view takes to slide from one driver to the other.</summary>
+    public const float SlideSeconds = 0.6f;
+
+    /// <summary>Seconds a turntable takes for one turn.</summary>
+    private const float TurnSeconds = 14f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly string[] DriverNames = { "JACK", "ROSIE" };
+
+    public static void Build(Engine engine)
+    {
+        var kit = new ModelKit(engine);
+        FrontEndBackdrop.Build(kit, new Vector3(0f, 2.7f, -10.5f), new Vector3(0f, 1.1f, 0f));
+        FrontEndStyle.TapSound(engine);
+        var voices = engine.CreateObject("SelectionSound");
+        var voice = voices.AddComponent<AudioSource>();
+
+        var style = new FrontEndStyle();
+        var canvas = FrontEndStyle.Canvas(engine, "SelectionCanvas");
+        var r = canvas.Transform;
+        var trucks = canvas.Object.AddComponent<truckSelection>();
+        var drivers = canvas.Object.AddComponent<LifterSelection>();
+        drivers.truckSelection = canvas.Object;
+        drivers.SelectionSoundObj = voice;
+        drivers.SelectionSounds = new AudioClip?[] { Voice("jack", 196f), Voice("rosie", 330f) };
+
+        BuildTrucks(kit, trucks);
+        BuildDrivers(kit, trucks, drivers);
+
+        var coins = UiBuilder.Image(r, "CoinsBar", new Vector2(1f, 1f), new Vector2(-150f, -50f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.45f));
+        UiBuilder.RawImage(coins.Transform, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(52f, 52f), FrontEndIcons.Coin()).RaycastTarget = false;
+        var balance = FrontEndStyle.Label(coins.Transform, "Coins", Centre, new Vector2(25f, 0f), new Vector2(150f, 56f), "0", 40f, Color.White, shadow: true);
+        trucks.coinsTxt = balance;
+        drivers.coinsTxt = balance;
+
+        style.Button(r, SceneNames.TrucksTab, new Vector2(0.5f, 1f), new Vector2(-130f, -50f), new Vector2(240f, 70f), "TRUCKS", FrontEndStyle.Sun, trucks.trucksSelected);
+        style.Button(r, SceneNames.CharactersTab, new Vector2(0.5f, 1f), new Vector2(130f, -50f), new Vector2(240f, 70f), "DRIVERS", FrontEndStyle.Sun, trucks.charactersSelected);
+
+        TruckUi(style, r, trucks);
+        DriverUi(style, r, trucks, drivers);
+
+        var message = UiBuilder.Image(r, "NotEnoughCoins", Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), new Color(0.75f, 0.16f, 0.12f, 0.95f));
+        FrontEndStyle.Label(message.Transform, "Text", Centre, Vector2.Zero, new Vector2(540f, 70f), "Not enough coins! Win levels to earn more.", 30f, Color.White, shadow: true);
+        message.Object.SetActive(false);
+        trucks.notEnoughCoins = message.Object;
+        drivers.NotEnoughCoins = message.Object;
+
+        var next = style.Button(r, SceneNames.NextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, drivers.next);
+        next.FocusFirst = true;
+        style.Button(r, SceneNames.SelectionBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, drivers.back).IsCancel = true;
+        drivers.loadingimage = FrontEndStyle.Loading(r);
+    }
+
+    /// <summary>Each truck stands on its own turntable with a name board in front; only truck 1 shows at first.</summary>
+    private static void BuildTrucks(ModelKit kit, truckSelection trucks)
+    {
+        var root = kit.Group(null, "Trucks", Vector3.Zero);
+        trucks.trucks = root;
+        for (var n = 1; n <= truckSelection.TruckCount; n++)
+        {
+            var stand = kit.Group(root.Transform, "Truck" + n.ToString(CultureInfo.InvariantCulture), Vector3.Zero);
+            kit.Cylinder(stand.Transform, "Turntable Base", new Vector3(0f, 0.06f, 0f), new Vector3(8.6f, 0.12f, 8.6f), Palette.Stone);
+            var table = kit.Group(stand.Transform, "Turntable", Vector3.Zero);
+            kit.Cylinder(table.Transform, "Deck", new Vector3(0f, 0.15f, 0f), new Vector3(8f, 0.08f, 8f), Palette.Wood);
+            var model = kit.Group(table.Transform, "Model", new Vector3(0f, 0.19f, 0f));
+            TruckBuilder.BuildModel(kit.Engine, n, model.Transform);
+            var turn = table.AddComponent<TweenRotation>();
+            turn.From = new Vector3(0f, 140f, 0f);
+            turn.To = new Vector3(0f, 500f, 0f);
+            turn.Duration = TurnSeconds;
+            turn.Style = TweenStyle.Loop;
+            kit.Sign(stand.Transform, "Name Board", new Vector3(0f, 0.55f, -4.6f), new Vector2(2.6f, 0.5f), TruckCatalog.Design(n).Name.ToUpperInvariant(), Palette.WallCream);
+            stand.SetActive(n == 1);
+            trucks.bus[n - 1] = stand;
+        }
+    }
+
+    /// <summary>The drivers side by side on a sliding stand, close to the camera; hidden until the driver tab opens.</summary>
+    private static void BuildDrivers(ModelKit kit, truckSelection trucks, LifterSelection drivers)
+    {
+        // The sliding stand holds the drivers, so it keeps sliding while the truck tab hides them.
+        var stand = new Vector3(0f, 0f, -5f);
+        var panel = kit.Group(null, "LifterPanel", stand);
+        var root = kit.Group(panel.Transform, "Characters", Vector3.Zero);
+        trucks.characters = root;
+        var slide = panel.AddComponent<TweenPosition>();
+        slide.From = stand;
+        slide.To = stand - new Vector3(DriverSpacing, 0f, 0f);
+        slide.Duration = SlideSeconds;
+        slide.Curve = TweenCurve.EaseInOut;
+        slide.Enabled = false;
+        trucks.lifterPanel = panel;
+        drivers.lifterPanel = panel;
+        for (var n = 1; n <= 2; n++)
+        {
+            var spot = kit.Group(root.Transform, "Driver" + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0f, 0f), yaw: 180f);
+            kit.Cylinder(spot.Transform, "Step", new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.1f, 1.3f), Palette.Wood);
+            var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? "man" : "woman", n == 1 ? Palette.ShirtGreen : Palette.DressPink, hat: false, ponytail: n == 2);
+            figure.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+            FrontEndClips.Driver(figure);
+            kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0.3f, -0.9f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
+            drivers.Characters[n - 1] = spot;
+        }
+        root.SetActive(false);
+    }
+
+    private static void TruckUi(FrontEndStyle style, Transform parent, truckSelection trucks)
+    {
+        var ui = UiBuilder.Fill(parent, "TruckUI");
+        trucks.truckUI = ui.Object;
+        var t = ui.Transform;
+        trucks.leftBtn = FrontEndStyle.IconButton(t, SceneNames.TruckLeftBtn, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 110f, FrontEndIcons.Chevron(right: false), trucks.left).Object;
+        trucks.rightBtn = FrontEndStyle.IconButton(t, SceneNames.TruckRightBtn, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 110f, FrontEndIcons.Chevron(right: true), trucks.right).Object;
+        trucks.leftBtn.SetActive(false);
+        trucks.Select = style.Button(t, SceneNames.TruckSelectBtn, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 84f), "SELECT", FrontEndStyle.Go, trucks.selectBtn).Object;
+        trucks.locks[0] = null;
+        trucks.locks[1] = LockOverlay(style, t, SceneNames.BuyTruckButton(2), truckSelection.Truck2Price, trucks.buy2);
+        trucks.locks[2] = LockOverlay(style, t, SceneNames.BuyTruckButton(3), truckSelection.Truck3Price, trucks.buy3);
+    }
+
+    private static void DriverUi(FrontEndStyle style, Transform parent, truckSelection trucks, LifterSelection drivers)
+    {
+        var ui = UiBuilder.Fill(parent, "CharacterUI");
+        trucks.characterUI = ui.Object;
+        var t = ui.Transform;
+        drivers.leftBtn = FrontEndStyle.IconButton(t, SceneNames.DriverLeftBtn, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 110f, FrontEndIcons.Chevron(right: false), drivers.LeftButtonPressed).Object;
+        drivers.rightBtn = FrontEndStyle.IconButton(t, SceneNames.DriverRightBtn, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 110f, FrontEndIcons.Chevron(right: true), drivers.RightBtnPressed).Object;
+        drivers.leftBtn.SetActive(false);
+        drivers.selectButton = style.Button(t, SceneNames.DriverSelectBtn, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 84f), "SELECT", FrontEndStyle.Go, drivers.SelectBtnPressed).Object;
+        drivers.locks[0] = null;
+        drivers.locks[1] = LockOverlay(style, t, SceneNames.BuyDriverBtn, LifterSelection.Driver2Price, drivers.buy2Btn);
+        ui.Object.SetActive(false);
+    }
+
+    /// <summary>A locked item's card: the lock, its price in coins and a buy button; hidden until that item is in view.</summary>
+    private static SceneObject LockOverlay(FrontEndStyle style, Transform parent, string buyName, int price, Action buy)
+    {
+        var card = UiBuilder.Image(parent, "Lock " + buyName, new Vector2(1f, 0.5f), new Vector2(-300f, -130f), new Vector2(440f, 160f), new Color(0.1f, 0.08f, 0.06f, 0.78f));
+        var c = card.Transform;
+        UiBuilder.RawImage(c, "Lock", Centre, new Vector2(-160f, 30f), new Vector2(80f, 80f), FrontEndIcons.Lock()).RaycastTarget = false;
+        FrontEndStyle.Label(c, "Locked", Centre, new Vector2(20f, 50f), new Vector2(300f, 44f), "LOCKED", 38f, new Color(1f, 0.84f, 0.3f), shadow: true);
+        UiBuilder.RawImage(c, "Coin", Centre, new Vector2(-40f, 6f), new Vector2(40f, 40f), FrontEndIcons.Coin()).RaycastTarget = false;
+        FrontEndStyle.Label(c, "Price", Centre, new Vector2(50f, 6f), new Vector2(140f, 44f), price.ToString(CultureInfo.InvariantCulture), 36f, Color.White, shadow: true);
+        style.Button(c, buyName, Centre, new Vector2(0f, -50f), new Vector2(220f, 60f), "BUY", FrontEndStyle.Sun, buy);
+        card.Object.SetActive(false);
+        return card.Object;
+    }
+
+    /// <summary>A driver's cheerful "yeah!": a rising call at the driver's pitch.</summary>
+    private static AudioClip Voice(string name, float pitch) => ClipSynth.Sequence(name,
+        ClipSynth.Sweep("ye", pitch, pitch * 1.5f, 0.18f, Waveform.Triangle, 0.45f),
+        ClipSynth.Sweep("ah", pitch * 1.5f, pitch * 1.25f, 0.3f, Waveform.Triangle, 0.4f));
+}

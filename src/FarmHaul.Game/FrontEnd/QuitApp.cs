@@ -1,0 +1,82 @@
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.FrontEnd;
+
+/// <summary>
+/// The quit popup and the back key (Escape), kept across scene loads in one copy so the back key
+/// works everywhere. Two releases of the back key within 0.3 s of game time open the popup and stop
+/// game time; while game time stands still the window never closes, so any second release opens it.
+/// </summary>
+public sealed class QuitApp : Component
+{
+    /// <summary>Game seconds after a release within which a second one opens the popup.</summary>
+    public const float DoubleReleaseWindow = 0.3f;
+
+    private const string DisableName = nameof(disableDoubleClick);
+
+    private Action? _disable;
+
+    /// <summary>Not used by any operation.</summary>
+    public int AdIndex = 1;
+
+    /// <summary>Back-key releases counted in the current window.</summary>
+    public int exitCount;
+
+    /// <summary>The popup with its Yes and No buttons.</summary>
+    public SceneObject? ExitPopup;
+
+    /// <summary>The surviving copy; null until the first one is made.</summary>
+    public static QuitApp? instance;
+
+    public override void OnLoad()
+    {
+        if (KeptCopies.IsLive(instance, Engine))
+        {
+            Engine.Destroy(Object);
+            return;
+        }
+        instance = this;
+        Engine.KeepAcrossLoads(Object);
+        _disable = disableDoubleClick;
+    }
+
+    public override void OnUpdate()
+    {
+        if (instance != this || !Engine.Input.BackKeyReleased)
+        {
+            return;
+        }
+        exitCount++;
+        if (!IsScheduled(DisableName))
+        {
+            Schedule(DisableName, DoubleReleaseWindow, _disable!);
+        }
+        if (exitCount == 2)
+        {
+            ShowQuitPanel();
+            CancelScheduled(DisableName);
+            Time.TimeScale = 0f;
+        }
+    }
+
+    public void ShowQuitPanel()
+    {
+        ExitPopup?.SetActive(true);
+        exitCount = 0;
+    }
+
+    public void ExitYes() => Engine.Device.Quit();
+
+    public void ExitNo()
+    {
+        Time.TimeScale = 1f;
+        ExitPopup?.SetActive(false);
+    }
+
+    /// <summary>Loads the driving scene by its name; no code calls it.</summary>
+    public void ChangeToGamePlay() => Engine.Scenes.Load(SceneTable.DrivingName);
+
+    public void disableDoubleClick() => exitCount = 0;
+}
