@@ -78,9 +78,6 @@ public sealed partial class Engine : IDisposable
     /// <summary>Opening addresses, quitting, quality level and target frame rate.</summary>
     public DeviceServices Device { get; }
 
-    /// <summary>Exceptions caught in component callbacks so far.</summary>
-    public int ComponentErrorCount { get; private set; }
-
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Every live (non-template) object, in creation order.</summary>
@@ -307,23 +304,6 @@ public sealed partial class Engine : IDisposable
         if (Lifecycle.DeferDepth > 0)
         {
             _builtObjects.Add(obj);
-        }
-    }
-
-    internal void Invoke(Component component, Action<Component> callback)
-    {
-        try
-        {
-            callback(component);
-        }
-        catch (Exception ex)
-        {
-            ComponentErrorCount++;
-            Log.Error($"{component}: {ex}");
-            if (Options.RethrowComponentErrors)
-            {
-                throw;
-            }
         }
     }
 

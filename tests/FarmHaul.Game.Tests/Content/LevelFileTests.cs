@@ -88,9 +88,11 @@ public sealed class LevelFileTests : IDisposable
     [Fact]
     public void Level01_LoadsTheSameSceneryEveryTime()
     {
+        using var otherRun = new GameLog(null, verbose: false);
         var first = LevelLoader.Load(1, _log);
-        var second = LevelLoader.Load(1, _log);
+        var second = LevelLoader.Load(1, otherRun);
 
+        Assert.NotSame(first, second);
         Assert.Equal(first.Props, second.Props);
     }
 
@@ -150,6 +152,24 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(1, level.Number);
         var error = Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BrokenFileReadAgainUnchanged_IsLoggedOncePerRun_AndAChangedFileIsReadAfresh()
+    {
+        var path = Path.Combine(_folder, "level01.json");
+        File.WriteAllText(path, "{ \"level\": 1, ");
+        using var nextRun = new GameLog(null, verbose: false);
+
+        LevelLoader.Load(1, _log, _folder);
+        LevelLoader.Load(1, _log, _folder);
+        LevelLoader.Load(1, nextRun, _folder);
+        File.WriteAllText(path, Level01With("\"level\": 1", "\"level\": 1"));
+        var mended = LevelLoader.Load(1, _log, _folder);
+
+        Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Single(nextRun.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.False(mended.IsFallback);
     }
 
     [Fact]
