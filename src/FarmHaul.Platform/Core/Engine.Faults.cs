@@ -4,7 +4,7 @@ namespace FarmHaul.Platform.Core;
 
 public sealed partial class Engine
 {
-    /// <summary>Most distinct faults remembered per scene for logging each once; past that, each is logged.</summary>
+    /// <summary>Most distinct faults remembered for logging each once; past that, each is handed to the log (which leaves out exact repeats).</summary>
     private const int RememberedFaults = 256;
 
     private readonly HashSet<string> _loggedFaults = new(StringComparer.Ordinal);
@@ -84,7 +84,8 @@ public sealed partial class Engine
     }
 
     // A broken component tends to fail again every frame: its first failure is logged with the
-    // stack, the repeats only counted, so the log still shows what came before and after.
+    // stack, the repeats only counted (and their stacks never formatted), so the log still shows
+    // what came before and after.
     internal void ReportFault(EngineFault fault)
     {
         ComponentErrorCount++;
@@ -112,7 +113,4 @@ public sealed partial class Engine
             Log.Error($"{what}: {error}");
         }
     }
-
-    /// <summary>A new scene starts with a clean slate: a fault seen in the last one is logged again.</summary>
-    private void ForgetLoggedFaults() => _loggedFaults.Clear();
 }

@@ -164,6 +164,5 @@ public sealed partial class Engine
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
         _componentDestroyQueue.RemoveAll(static c => c.IsDestroyed);
         RunModules(ModuleStage.SceneUnloaded);
-        ForgetLoggedFaults();
     }
 }

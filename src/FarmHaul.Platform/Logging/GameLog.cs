@@ -20,7 +20,8 @@ public enum LogLevel
 /// The game's log: plain lines into a log file in the data folder, and to the console when verbose.
 /// Warnings and errors always reach standard error. Each run starts a new file and the files of the
 /// last few runs are kept beside it (farmhaul.1.log is the run before, and so on), so the log of a
-/// bug report holds the run it happened in. A log file that cannot be opened is skipped.
+/// bug report holds the run it happened in. A warning or error is written once: its repeats (a
+/// missing clip asked for every frame) are only counted. A log file that cannot be opened is skipped.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -29,6 +30,12 @@ public sealed class GameLog : IDisposable
 
     /// <summary>Log files of earlier runs kept beside the current one.</summary>
     public const int KeptRuns = 4;
+
+    /// <summary>Distinct warnings and errors remembered for leaving out their repeats; past that, repeats are written.</summary>
+    private const int RememberedProblems = 1000;
+
+    private readonly HashSet<string> _problemsSeen = new(StringComparer.Ordinal);
+    private int _repeatsLeftOut;
 
     private readonly StreamWriter? _file;
     private readonly List<string> _recent = new();
@@ -96,6 +103,11 @@ public sealed class GameLog : IDisposable
             _ => "",
         };
         var line = prefix + message;
+        if (level != LogLevel.Info && _problemsSeen.Count < RememberedProblems && !_problemsSeen.Add(line))
+        {
+            _repeatsLeftOut++;
+            return;
+        }
         if (_recent.Count == RecentCapacity)
         {
             _recent.RemoveAt(0);
@@ -133,8 +145,15 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Notes how many repeats were left out, and closes the log file.</summary>
+    public void Dispose()
+    {
+        if (_repeatsLeftOut > 0)
+        {
+            Info($"{_repeatsLeftOut} repeats of warnings and errors above were left out.");
+        }
+        _file?.Dispose();
+    }
 
     /// <summary>Time stamp, a space, the line, handed to the file in one write so lines never mix.</summary>
     private void WriteToFile(string line)

@@ -91,18 +91,6 @@ public sealed class EngineFaultTests : IDisposable
     }
 
     [Fact]
-    public void SameFault_InTheNextScene_IsLoggedAgain()
-    {
-        Start(engine => engine.CreateObject("pump").AddComponent<UpdateThrower>());
-        _host!.Step(3);
-
-        Engine.Scenes.LoadNow(0);
-        _host.Step(3);
-
-        Assert.Equal(2, ErrorLinesAbout("pump (UpdateThrower)"));
-    }
-
-    [Fact]
     public void ListenerThatThrows_IsLogged_AndDoesNotStopTheFrame()
     {
         UpdateThrower? pump = null;

@@ -48,4 +48,26 @@ public sealed class GameLogTests : IDisposable
         }
         Assert.Equal(GameLog.KeptRuns + 1, Directory.GetFiles(_folder, "farmhaul*.log").Length);
     }
+
+    [Fact]
+    public void RepeatedWarningOrError_IsWrittenOnce_AndTheRepeatsAreCountedAtTheEnd()
+    {
+        using (var log = new GameLog(LogFile, verbose: false))
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                log.Warn("no animation clip named 'Gallop'");
+                log.Error("the pump is broken");
+                log.Info("Autopilot: Driving");
+            }
+            log.Warn("no animation clip named 'Trot'");
+        }
+
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Single(lines, line => line.EndsWith("'Gallop'", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.EndsWith("the pump is broken", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.EndsWith("'Trot'", StringComparison.Ordinal));
+        Assert.Equal(50, lines.Count(line => line.EndsWith("Autopilot: Driving", StringComparison.Ordinal)));
+        Assert.EndsWith(" 98 repeats of warnings and errors above were left out.", lines[^1], StringComparison.Ordinal);
+    }
 }
