@@ -43,6 +43,17 @@ public sealed class EngineFaultTests : IDisposable
         }
     }
 
+    private sealed class BrokenRoutine : Component
+    {
+        public override void OnStart() => StartSequence(Run());
+
+        private static IEnumerator<Wait> Run()
+        {
+            yield return Wait.Seconds(0.05f);
+            throw new InvalidOperationException("the gate jammed");
+        }
+    }
+
     private sealed class StepCounter : Component
     {
         public int Steps;
@@ -88,6 +99,18 @@ public sealed class EngineFaultTests : IDisposable
         Assert.Equal(_faults.Count, Engine.ComponentErrorCount);
         Assert.Equal(1, ErrorLinesAbout(concerns));
         Assert.True(counter!.Steps >= 9, $"{where}: the other components stopped at {counter.Steps} steps");
+    }
+
+    [Fact]
+    public void TimedSequenceThatThrows_IsReportedWithItsComponent()
+    {
+        Start(engine => engine.CreateObject("gate").AddComponent<BrokenRoutine>());
+
+        _host!.Step(20);
+
+        var fault = Assert.Single(_faults);
+        Assert.Equal("gate (BrokenRoutine)", fault.Concerns);
+        Assert.Equal("the gate jammed", fault.Error.Message);
     }
 
     [Fact]
