@@ -36,6 +36,7 @@ public sealed class GameLog : IDisposable
 
     private readonly HashSet<string> _problemsSeen = new(StringComparer.Ordinal);
     private int _repeatsLeftOut;
+    private bool _closed;
 
     private readonly StreamWriter? _file;
     private readonly List<string> _recent = new();
@@ -151,16 +152,18 @@ public sealed class GameLog : IDisposable
         if (_repeatsLeftOut > 0)
         {
             Info($"{_repeatsLeftOut} repeats of warnings and errors above were left out.");
+            _repeatsLeftOut = 0;
         }
+        _closed = true;
         _file?.Dispose();
     }
 
     /// <summary>Time stamp, a space, the line, handed to the file in one write so lines never mix.</summary>
     private void WriteToFile(string line)
     {
-        if (_file == null)
+        if (_file == null || _closed)
         {
-            return;
+            return; // a line written while the game shuts down still reaches the console
         }
         _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
     }

@@ -70,4 +70,18 @@ public sealed class GameLogTests : IDisposable
         Assert.Equal(50, lines.Count(line => line.EndsWith("Autopilot: Driving", StringComparison.Ordinal)));
         Assert.EndsWith(" 98 repeats of warnings and errors above were left out.", lines[^1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void LineWrittenAfterTheLogClosed_IsKeptInMemoryButNotInTheFile()
+    {
+        var log = new GameLog(LogFile, verbose: false);
+        log.Info("before");
+        log.Dispose();
+
+        log.Warn("while shutting down");
+        log.Dispose();
+
+        Assert.Equal("[warn] while shutting down", log.Recent[^1]);
+        Assert.Single(File.ReadAllLines(LogFile));
+    }
 }
