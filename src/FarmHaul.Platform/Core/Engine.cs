@@ -19,6 +19,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _builtObjects = new();
+    private readonly DataFolderLock _folderLock;
     private long _creationCounter;
 
     /// <summary>Makes an engine with its services (log, clock, input, preferences, scenes, device); no scene is loaded yet.</summary>
@@ -26,14 +27,16 @@ public sealed partial class Engine : IDisposable
     {
         Options = options;
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
-        Log = new GameLog(Path.Combine(DataDirectory, "farmhaul.log"), options.Verbose);
+        // A second copy on the same folder keeps its own log and saves nothing (see PreferenceStore).
+        _folderLock = DataFolderLock.Take(DataDirectory);
+        Log = new GameLog(Path.Combine(DataDirectory, _folderLock.IsHeld ? "farmhaul.log" : "farmhaul.readonly.log"), options.Verbose);
         Random = new GameRandom(options.Seed);
         Time = new GameClock();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Scheduler = new Scheduler(this);
         Input = new InputSystem(InputMap.CreateDefault());
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
+        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log, _folderLock);
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Device = new DeviceServices(Log);
@@ -45,7 +48,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>The folder that holds preferences, analytics and logs.</summary>
     public string DataDirectory { get; }
 
-    /// <summary>The debug log (file farmhaul.log in the data folder).</summary>
+    /// <summary>The log (file farmhaul.log in the data folder; farmhaul.readonly.log for a copy that found the folder taken).</summary>
     public GameLog Log { get; }
 
     /// <summary>The game's seeded random numbers.</summary>
@@ -74,9 +77,6 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Opening addresses, quitting, quality level and target frame rate.</summary>
     public DeviceServices Device { get; }
-
-    /// <summary>Exceptions caught in component callbacks so far.</summary>
-    public int ComponentErrorCount { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -307,23 +307,6 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    internal void Invoke(Component component, Action<Component> callback)
-    {
-        try
-        {
-            callback(component);
-        }
-        catch (Exception ex)
-        {
-            ComponentErrorCount++;
-            Log.Error($"{component}: {ex}");
-            if (Options.RethrowComponentErrors)
-            {
-                throw;
-            }
-        }
-    }
-
     /// <summary>Shuts the modules down and closes the log file.</summary>
     public void Dispose()
     {
@@ -331,7 +314,8 @@ public sealed partial class Engine : IDisposable
         {
             _modules[i].Shutdown();
         }
-        Preferences.Flush();
+        Preferences.Dispose();
+        _folderLock.Dispose();
         Log.Dispose();
     }
 }
