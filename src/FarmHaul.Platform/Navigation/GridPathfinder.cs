@@ -9,6 +9,10 @@ internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    // Leaning a little towards the goal among walks of equal cost spares expanding whole open fields;
+    // the walk found is at most this fraction longer than the shortest.
+    private const float TieBreak = 1.001f;
+
     private readonly WalkableGrid _grid;
     private readonly float[] _cost;
     private readonly int[] _parent;
@@ -105,7 +109,7 @@ internal sealed class GridPathfinder
         _seenStamp[cell] = _stamp;
         _cost[cell] = cost;
         _parent[cell] = parent;
-        _open.Push(cell, cost + Heuristic(cell, goal));
+        _open.Push(cell, cost + Heuristic(cell, goal) * TieBreak);
     }
 
     // Octile distance across the ground: never more than the real cost of a walk.

@@ -5,24 +5,27 @@ namespace FarmHaul.Platform.Navigation;
 
 public sealed partial class NavMeshAgent
 {
-    // A destination that moved within the cell the path ends in only moves the path's end.
+    // A destination that moved within the cell of the last one keeps the path: a complete path only
+    // moves its end (when the destination stands on walkable ground), a partial one already ends as
+    // close as the agent can get.
     private bool TryMoveEnd(Vector3 target)
     {
-        if (!HasPath || _path.Status != NavMeshPathStatus.PathComplete || _surface?.Grid is not { } grid)
+        if (!HasPath || _surface?.Grid is not { } grid || !SameCell(grid, _pathTarget, target))
         {
             return false;
         }
-        var corners = _path.Corners;
-        var end = corners[^1];
-        if (!grid.TryGetCoordinates(end, out var ex, out var ez) || !grid.TryGetCoordinates(target, out var tx, out var tz)
-            || ex != tx || ez != tz || !grid.IsWalkable(grid.IndexOf(tx, tz)))
+        grid.TryGetCoordinates(target, out var x, out var z);
+        if (_path.Status == NavMeshPathStatus.PathComplete && grid.IsWalkable(grid.IndexOf(x, z)))
         {
-            return false;
+            var end = _path.Corners[^1];
+            _path.MoveEnd(new Vector3(target.X, grid.SampleHeight(target, end.Y), target.Z));
+            _nextCorner = Math.Min(_nextCorner, _path.Corners.Count - 1);
         }
-        _path.MoveEnd(new Vector3(target.X, grid.SampleHeight(target, end.Y), target.Z));
-        _nextCorner = Math.Min(_nextCorner, corners.Count - 1);
         return true;
     }
+
+    private static bool SameCell(WalkableGrid grid, Vector3 a, Vector3 b) =>
+        grid.TryGetCoordinates(a, out var ax, out var az) && grid.TryGetCoordinates(b, out var bx, out var bz) && ax == bx && az == bz;
 
     // This frame's distance along the path: speed changes within the acceleration, brakes ahead of the
     // stopping point, and never carries the agent past it.

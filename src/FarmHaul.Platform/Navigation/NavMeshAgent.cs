@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Navigation;
@@ -16,6 +17,7 @@ public sealed partial class NavMeshAgent : Component
     [NotCopied] private readonly NavMeshPath _path = new();
     [NotCopied] private NavMeshSurface? _surface;
     [NotCopied] private int _nextCorner;
+    [NotCopied] private Vector3 _pathTarget;
     [NotCopied] private float _speed;
     [NotCopied] private bool _warnedUnreachable;
     private float _maxSpeed = 3.5f;
@@ -105,7 +107,7 @@ public sealed partial class NavMeshAgent : Component
     /// Sends the agent to <paramref name="target"/> (world, metres), finding the path from where it stands
     /// now. True when there is a path, even one that only gets close (<see cref="PathStatus"/> says which);
     /// false, with a line in the log, when the agent is switched off, stands off the walkable ground, or
-    /// the target is too far from any.
+    /// the target is too far from any (or is not a number).
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -115,11 +117,18 @@ public sealed partial class NavMeshAgent : Component
             WarnOnce("a switched-off agent cannot walk to", target);
             return false;
         }
+        if (!MathX.IsFinite(target))
+        {
+            ResetPath();
+            WarnOnce("no place to walk to at", target);
+            return false;
+        }
         if (TryMoveEnd(target))
         {
             return true;
         }
         var feet = Feet;
+        _pathTarget = target;
         var world = Engine.GetModule<NavigationWorld>();
         _surface = world.SurfaceAt(feet);
         _nextCorner = 1;

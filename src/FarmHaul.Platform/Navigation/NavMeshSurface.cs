@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Navigation;
@@ -15,15 +16,23 @@ public sealed class NavMeshSurface : Component
     [NotCopied] private WalkableGrid? _grid;
     [NotCopied] private GridPathQuery? _query;
     private Vector3 _size = new(100f, 20f, 100f);
+    private Vector3 _center;
 
-    /// <summary>Middle of the area, relative to the object's position (world axes), metres. Default: (0, 0, 0).</summary>
-    public Vector3 Center { get; set; }
+    /// <summary>Middle of the area, relative to the object's position (world axes), metres. Default: (0, 0, 0). Values that are not numbers are ignored.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set => _center = MathX.IsFinite(value) ? value : _center;
+    }
 
-    /// <summary>Extent of the area along x, y (the heights ground is looked for in) and z, metres. Default: (100, 20, 100).</summary>
+    /// <summary>
+    /// Extent of the area along x, y (the heights ground is looked for in) and z, metres. Default: (100, 20, 100).
+    /// Negative values count as positive; values that are not numbers are ignored.
+    /// </summary>
     public Vector3 Size
     {
         get => _size;
-        set => _size = Vector3.Abs(value);
+        set => _size = MathX.IsFinite(value) ? Vector3.Abs(value) : _size;
     }
 
     /// <summary>Cell size and agent measures of the bake. Changing them takes effect at the next bake.</summary>
@@ -71,6 +80,9 @@ public sealed class NavMeshSurface : Component
         Engine.FindModule<NavigationWorld>()?.Remove(this);
         Invalidate();
     }
+
+    /// <summary>Cells the last path search over this area expanded.</summary>
+    internal int LastExpandedCells => _query?.LastExpanded ?? 0;
 
     /// <summary>The path search of this area, baking it first when needed.</summary>
     internal GridPathQuery Query

@@ -108,6 +108,7 @@ public class NavMeshAgentTests
     [Theory]
     [InlineData(100f, 0f)]   // beyond the walkable area
     [InlineData(0f, 0f)]     // in the middle of a barn far from its walls
+    [InlineData(float.NaN, 0f)]
     public void DestinationFarFromAnyWalkableGround_IsRefusedAndTheAgentStays(float x, float z)
     {
         using var yard = new NavTestYard();
@@ -121,7 +122,7 @@ public class NavMeshAgentTests
         Assert.False(accepted);
         Assert.Equal(NavMeshPathStatus.PathInvalid, agent.PathStatus);
         Assert.Equal(start, agent.Transform.Position);
-        Assert.Contains("no walkable way", File.ReadAllText(Path.Combine(yard.Engine.DataDirectory, "farmhaul.log")));
+        Assert.Contains("Walker (NavMeshAgent): no", File.ReadAllText(Path.Combine(yard.Engine.DataDirectory, "farmhaul.log")));
     }
 
     [Fact]

@@ -19,6 +19,17 @@ public class WalkableGridBakeTests
         Assert.Equal(walkable, yard.IsWalkableAt(x, 0f));
     }
 
+    [Fact]
+    public void Bake_PostThinnerThanACell_StillBlocksTheCellItStandsIn()
+    {
+        using var yard = new NavTestYard();
+        yard.Block(new Vector3(0.3f, 0.6f, 0.3f), new Vector3(0.08f, 1.2f, 0.08f), "Post");
+
+        Assert.False(yard.IsWalkableAt(0.3f, 0.3f));
+        Assert.False(yard.IsWalkableAt(0.3f, 0.6f));
+        Assert.True(yard.IsWalkableAt(0.3f, 1.2f));
+    }
+
     [Theory]
     [InlineData("static", false)]
     [InlineData("kinematic", false)]
