@@ -69,26 +69,52 @@ internal sealed class GridPathQuery
         return _grid.CenterOf(goal);
     }
 
-    // String pulling: from each corner, go on to the farthest cell of the walk still in straight sight.
+    // String pulling: from each corner, go on to a far cell of the walk still in straight sight. The
+    // search gallops ahead and then halves back, so a long walk costs a few sight tests per corner.
     private void Pull(Vector3 anchor, Vector3 end, NavMeshPath path)
     {
         var last = _cells.Count - 1;
         var at = 0;
-        while (!_grid.HasLineOfSight(anchor, end) && at < last)
+        while (at < last && !_grid.HasLineOfSight(anchor, end))
         {
-            var next = at + 1;
-            while (next < last && _grid.HasLineOfSight(anchor, _grid.CenterOf(_cells[next + 1])))
-            {
-                next++;
-            }
-            anchor = _grid.CenterOf(_cells[next]);
+            var seen = FarthestInSight(anchor, at + 1, last);
+            anchor = _grid.CenterOf(_cells[seen]);
             path.Add(anchor);
-            at = next;
+            at = seen;
         }
         if (Vector3.DistanceSquared(anchor, end) > 1e-10f || path.Corners.Count == 1)
         {
             path.Add(end);
         }
+    }
+
+    private int FarthestInSight(Vector3 anchor, int first, int last)
+    {
+        var seen = first;
+        var blocked = -1;
+        for (var stride = 1; seen < last; stride *= 2)
+        {
+            var probe = Math.Min(seen + stride, last);
+            if (!_grid.HasLineOfSight(anchor, _grid.CenterOf(_cells[probe])))
+            {
+                blocked = probe;
+                break;
+            }
+            seen = probe;
+        }
+        while (blocked - seen > 1)
+        {
+            var middle = (seen + blocked) / 2;
+            if (_grid.HasLineOfSight(anchor, _grid.CenterOf(_cells[middle])))
+            {
+                seen = middle;
+            }
+            else
+            {
+                blocked = middle;
+            }
+        }
+        return seen;
     }
 
     private static float HorizontalDistance(Vector3 a, Vector3 b)

@@ -13,15 +13,23 @@ internal sealed class GridPathfinder
     // the walk found is at most this fraction longer than the shortest.
     private const float TieBreak = 1.001f;
 
+    private static readonly int[] StepX = { 1, -1, 0, 0, 1, -1, 1, -1 };
+    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
+
     private readonly WalkableGrid _grid;
+    private readonly bool[] _walkable;
+    private readonly float[] _heights;
+    private readonly float _cellSize;
+    private readonly float _stepHeight;
     private readonly float[] _cost;
     private readonly int[] _parent;
     private readonly int[] _seenStamp;
     private readonly int[] _closedStamp;
     private readonly MinHeap _open;
-    private readonly int[] _offsets;
     private readonly float[] _lengths;
     private int _stamp;
+    private int _goalX;
+    private int _goalZ;
 
     public GridPathfinder(WalkableGrid grid)
     {
@@ -32,9 +40,15 @@ internal sealed class GridPathfinder
         _seenStamp = new int[count];
         _closedStamp = new int[count];
         _open = new MinHeap(count);
-        var w = grid.Width;
-        _offsets = new[] { 1, -1, w, -w, w + 1, w - 1, -w + 1, -w - 1 };
-        _lengths = new[] { 1f, 1f, 1f, 1f, Diagonal, Diagonal, Diagonal, Diagonal };
+        _walkable = grid.WalkableCells;
+        _heights = grid.Heights;
+        _cellSize = grid.CellSize;
+        _stepHeight = grid.StepHeight;
+        _lengths = new float[StepX.Length];
+        for (var i = 0; i < StepX.Length; i++)
+        {
+            _lengths[i] = (StepX[i] != 0 && StepZ[i] != 0 ? Diagonal : 1f) * _cellSize;
+        }
     }
 
     /// <summary>Cells the last search took off the open list.</summary>
@@ -55,10 +69,13 @@ internal sealed class GridPathfinder
             _stamp = 1;
         }
         _open.Clear();
-        Open(start, -1, 0f, goal);
-        var closest = start;
-        var closestDistance = Heuristic(start, goal);
         var width = _grid.Width;
+        var depth = _grid.Depth;
+        _goalX = goal % width;
+        _goalZ = goal / width;
+        Open(start, start % width, start / width, -1, 0f);
+        var closest = start;
+        var closestDistance = float.MaxValue;
         LastExpanded = 0;
         while (_open.Count > 0)
         {
@@ -69,7 +86,9 @@ internal sealed class GridPathfinder
             }
             _closedStamp[cell] = _stamp;
             LastExpanded++;
-            var left = Heuristic(cell, goal);
+            var x = cell % width;
+            var z = cell / width;
+            var left = Heuristic(x, z);
             if (left < closestDistance)
             {
                 closest = cell;
@@ -79,20 +98,24 @@ internal sealed class GridPathfinder
             {
                 break;
             }
-            var x = cell % width;
-            for (var i = 0; i < _offsets.Length; i++)
+            for (var i = 0; i < StepX.Length; i++)
             {
-                var next = cell + _offsets[i];
-                var nx = x + (i is 0 or 4 or 6 ? 1 : i is 1 or 5 or 7 ? -1 : 0);
-                if (nx < 0 || nx >= width || next < 0 || next >= _grid.CellCount || _closedStamp[next] == _stamp || !_grid.Connects(cell, next))
+                var nx = x + StepX[i];
+                var nz = z + StepZ[i];
+                if (nx < 0 || nz < 0 || nx >= width || nz >= depth)
                 {
                     continue;
                 }
-                var climb = MathF.Abs(_grid.HeightOf(next) - _grid.HeightOf(cell));
-                var cost = _cost[cell] + _lengths[i] * _grid.CellSize + climb;
+                var next = nz * width + nx;
+                if (_closedStamp[next] == _stamp || !CanStep(cell, next, StepX[i], StepZ[i] * width))
+                {
+                    continue;
+                }
+                var climb = MathF.Abs(_heights[next] - _heights[cell]);
+                var cost = _cost[cell] + _lengths[i] + climb;
                 if (_seenStamp[next] != _stamp || cost < _cost[next])
                 {
-                    Open(next, cell, cost, goal);
+                    Open(next, nx, nz, cell, cost);
                 }
             }
         }
@@ -104,22 +127,39 @@ internal sealed class GridPathfinder
         return closest == goal;
     }
 
-    private void Open(int cell, int parent, float cost, int goal)
+    // The same rule as WalkableGrid.Connects, on the grid's own arrays: a diagonal step needs both side cells open.
+    private bool CanStep(int from, int to, int sideX, int sideZ)
+    {
+        if (!Flat(from, to))
+        {
+            return false;
+        }
+        if (sideX == 0 || sideZ == 0)
+        {
+            return true;
+        }
+        var a = from + sideX;
+        var b = from + sideZ;
+        return Flat(from, a) && Flat(a, to) && Flat(from, b) && Flat(b, to);
+    }
+
+    private bool Flat(int a, int b) => _walkable[a] && _walkable[b] && MathF.Abs(_heights[a] - _heights[b]) <= _stepHeight;
+
+    private void Open(int cell, int x, int z, int parent, float cost)
     {
         _seenStamp[cell] = _stamp;
         _cost[cell] = cost;
         _parent[cell] = parent;
-        _open.Push(cell, cost + Heuristic(cell, goal) * TieBreak);
+        _open.Push(cell, cost + Heuristic(x, z) * TieBreak);
     }
 
-    // Octile distance across the ground: never more than the real cost of a walk.
-    private float Heuristic(int from, int to)
+    // Octile distance across the ground to the goal: never more than the real cost of a walk.
+    private float Heuristic(int x, int z)
     {
-        var width = _grid.Width;
-        var dx = Math.Abs(from % width - to % width);
-        var dz = Math.Abs(from / width - to / width);
+        var dx = Math.Abs(x - _goalX);
+        var dz = Math.Abs(z - _goalZ);
         var straight = Math.Abs(dx - dz);
-        return (straight + Diagonal * Math.Min(dx, dz)) * _grid.CellSize;
+        return (straight + Diagonal * Math.Min(dx, dz)) * _cellSize;
     }
 
     /// <summary>A binary heap of cells by priority; a cell pushed again with a lower priority leaves a stale entry that is skipped.</summary>

@@ -178,6 +178,12 @@ public sealed partial class WalkableGrid
         return StepsFlat(a, side1) && StepsFlat(side1, b) && StepsFlat(a, side2) && StepsFlat(side2, b);
     }
 
+    /// <summary>The walkable flags by cell index, for searches that run over every cell.</summary>
+    internal bool[] WalkableCells => _walkable;
+
+    /// <summary>The ground heights by cell index.</summary>
+    internal float[] Heights => _heights;
+
     internal void SetCell(int cell, bool walkable, float height)
     {
         _walkable[cell] = walkable;
