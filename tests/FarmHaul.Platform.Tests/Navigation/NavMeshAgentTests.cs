@@ -188,6 +188,25 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void CopiedAgent_KeepsTheSettingsAndWalksItsOwnPath()
+    {
+        using var yard = new NavTestYard();
+        var original = yard.Agent(new Vector3(-5f, 0f, 0f));
+        original.Speed = 2f;
+        original.SetDestination(new Vector3(5f, 0f, 0f));
+        var copy = yard.Engine.Instantiate(original.Object).GetComponent<NavMeshAgent>()!;
+
+        copy.SetDestination(new Vector3(-5f, 0f, 8f));
+        yard.WalkToRest(copy);
+        yard.WalkToRest(original);
+
+        Assert.Equal(2f, copy.Speed);
+        Assert.NotSame(original.Path, copy.Path);
+        Assert.True(Flat(copy.Transform.Position, new Vector3(-5f, 0f, 8f)) < 0.05f);
+        Assert.True(Flat(original.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.05f);
+    }
+
+    [Fact]
     public void SwitchedOffAgent_StopsAtOnceStaysAndRefusesDestinations()
     {
         using var yard = new NavTestYard();
