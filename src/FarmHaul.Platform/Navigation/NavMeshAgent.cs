@@ -18,6 +18,8 @@ public sealed partial class NavMeshAgent : Component
     [NotCopied] private NavMeshSurface? _surface;
     [NotCopied] private int _nextCorner;
     [NotCopied] private Vector3 _pathTarget;
+    private Vector3 _destination;
+    private float _baseOffset;
     [NotCopied] private float _speed;
     [NotCopied] private bool _warnedUnreachable;
     private float _maxSpeed = 3.5f;
@@ -56,8 +58,12 @@ public sealed partial class NavMeshAgent : Component
     /// <summary>Slow down ahead of the stopping point so as to stop there rather than pass it. Default: true.</summary>
     public bool AutoBraking { get; set; } = true;
 
-    /// <summary>Height of the object's origin above the ground it walks on, metres. Default: 0.</summary>
-    public float BaseOffset { get; set; }
+    /// <summary>Height of the object's origin above the ground it walks on, metres. Default: 0. Values that are not numbers are ignored.</summary>
+    public float BaseOffset
+    {
+        get => _baseOffset;
+        set => _baseOffset = float.IsFinite(value) ? value : _baseOffset;
+    }
 
     /// <summary>Turn the object about the vertical axis to face the way it walks. Default: true.</summary>
     public bool UpdateRotation { get; set; } = true;
@@ -100,8 +106,6 @@ public sealed partial class NavMeshAgent : Component
 
     /// <summary>The point on the ground under the object's origin.</summary>
     private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
-
-    private Vector3 _destination;
 
     /// <summary>
     /// Sends the agent to <paramref name="target"/> (world, metres), finding the path from where it stands
@@ -148,7 +152,7 @@ public sealed partial class NavMeshAgent : Component
         return true;
     }
 
-    /// <summary>Drops the path: the agent brakes to a halt where it is.</summary>
+    /// <summary>Drops the path: the agent stands where it is.</summary>
     public void ResetPath()
     {
         _path.Clear(NavMeshPathStatus.PathInvalid);
@@ -158,19 +162,12 @@ public sealed partial class NavMeshAgent : Component
     /// <summary>Puts the agent at <paramref name="position"/> (world, metres) at once, standing, without a path.</summary>
     public void Warp(Vector3 position)
     {
-        ResetPath();
-        _speed = 0f;
-        Velocity = Vector3.Zero;
+        Halt();
         Transform.Position = position;
     }
 
     /// <inheritdoc />
-    public override void OnDisable()
-    {
-        ResetPath();
-        _speed = 0f;
-        Velocity = Vector3.Zero;
-    }
+    public override void OnDisable() => Halt();
 
     /// <inheritdoc />
     public override void OnUpdate()
@@ -194,6 +191,13 @@ public sealed partial class NavMeshAgent : Component
         {
             TurnTowards(after - before, dt);
         }
+    }
+
+    private void Halt()
+    {
+        ResetPath();
+        _speed = 0f;
+        Velocity = Vector3.Zero;
     }
 
     private static float NonNegative(float value, float previous) =>
