@@ -15,5 +15,6 @@ internal static class BenchmarkCatalog
         ["render"] = RenderBenchmark.Run,
         ["autopilot"] = AutopilotBenchmark.Run,
         ["handling"] = HandlingBenchmark.Run,
+        ["navigation"] = NavigationBenchmark.Run,
     };
 }

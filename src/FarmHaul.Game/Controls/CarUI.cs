@@ -26,14 +26,14 @@ public sealed class CarUI : Component
     public void Accelerate()
     {
         SetThrottle(1f);
-        Engine.Log.Info("Acc");
+        Engine.Log.Debug("Acc");
     }
 
     public void NoAccelerate() => SetThrottle(0f);
 
     public void Brake()
     {
-        Engine.Log.Info("BAcc");
+        Engine.Log.Debug("BAcc");
         SetBrake(1f, lit: true);
     }
 

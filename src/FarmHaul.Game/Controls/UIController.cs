@@ -69,13 +69,13 @@ public sealed class UIController : Component
 
     public void SteerRight()
     {
-        Engine.Log.Info("STEER RIGHT");
+        Engine.Log.Debug("STEER RIGHT");
         SteerValue = SteerRequest;
     }
 
     public void SteerIdle()
     {
-        Engine.Log.Info("STEER IDLE");
+        Engine.Log.Debug("STEER IDLE");
         SteerValue = 0f;
     }
 

@@ -14,6 +14,7 @@ public sealed partial class GameManager
     // so the level is put together when the scene is created, before anything starts.
     public override void OnLoad()
     {
+        ListenForFaults();
         Engine.Time.TimeScale = 1f;
         var prefs = Engine.Preferences;
 

@@ -39,8 +39,8 @@ public static class Prefs
     /// <summary>"CurrentLevel" for analytics labels (default 0).</summary>
     public static int CurrentLevelForAnalytics(this PreferenceStore store) => store.GetInt(PrefKeys.CurrentLevel, 0);
 
-    /// <summary>"Coins" (default 0).</summary>
-    public static int Coins(this PreferenceStore store) => store.GetInt(PrefKeys.Coins, 0);
+    /// <summary>"Coins" (default 0); a negative stored balance (an edited or damaged file) reads as 0.</summary>
+    public static int Coins(this PreferenceStore store) => Math.Max(0, store.GetInt(PrefKeys.Coins, 0));
 
     /// <summary>"SelectedTruck" (default 1).</summary>
     public static int SelectedTruck(this PreferenceStore store) => store.GetInt(PrefKeys.SelectedTruck, 1);
@@ -69,7 +69,10 @@ public static class Prefs
     /// <summary>True when "Lifter" + n + "Unlock" is 1 (default 0).</summary>
     public static bool IsLifterUnlocked(this PreferenceStore store, int driverNumber) => store.GetInt(PrefKeys.LifterUnlock(driverNumber), 0) == 1;
 
-    /// <summary>Adds <paramref name="amount"/> to "Coins"; the balance never goes below 0.</summary>
+    /// <summary>
+    /// Adds <paramref name="amount"/> to "Coins". The sum saturates: it never goes below 0, and a
+    /// balance at the top of the integer range stays there instead of wrapping round to nothing.
+    /// </summary>
     public static void AddCoins(this PreferenceStore store, int amount) =>
-        store.SetInt(PrefKeys.Coins, Math.Max(0, store.Coins() + amount));
+        store.SetInt(PrefKeys.Coins, (int)Math.Clamp((long)store.Coins() + amount, 0L, int.MaxValue));
 }

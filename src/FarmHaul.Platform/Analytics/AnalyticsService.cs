@@ -23,7 +23,7 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>Full path of the analytics file.</summary>
     public string FilePath { get; private set; } = "";
 
-    /// <summary>Events this service logged since the engine started (whether or not the write succeeded).</summary>
+    /// <summary>Events this service logged since the engine started (whether or not the write succeeded; a read-only copy of the game writes none).</summary>
     public int LoggedCount { get; private set; }
 
     /// <inheritdoc />
@@ -88,6 +88,10 @@ public sealed class AnalyticsService : EngineModule
     private void Append(string name, IReadOnlyDictionary<string, string> parameters)
     {
         LoggedCount++;
+        if (Engine.Preferences.IsReadOnly)
+        {
+            return; // another copy of the game holds the data folder and writes its file
+        }
         var line = Format(name, parameters, DateTime.UtcNow, Engine.Time.Time);
         try
         {

@@ -13,10 +13,7 @@ public sealed partial class Engine
     {
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].BeforeFrame();
-        }
+        RunModules(ModuleStage.BeforeFrame);
         Lifecycle.ProcessStarts();
 
         RunPhysicsSteps();
@@ -31,10 +28,7 @@ public sealed partial class Engine
                 Invoke(component, static c => c.OnUpdate());
             }
         }
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].AfterUpdate();
-        }
+        RunModules(ModuleStage.AfterUpdate);
 
         Scheduler.RunDue();
         Sequences.ResumeFrame();
@@ -48,10 +42,7 @@ public sealed partial class Engine
                 Invoke(component, static c => c.OnLateUpdate());
             }
         }
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].LateFrame();
-        }
+        RunModules(ModuleStage.LateFrame);
         var gui = Lifecycle.GuiList;
         for (int i = 0, n = gui.Count; i < n; i++)
         {
@@ -61,10 +52,7 @@ public sealed partial class Engine
                 Invoke(component, static c => c.OnGui());
             }
         }
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].AfterGui();
-        }
+        RunModules(ModuleStage.AfterGui);
     }
 
     /// <summary>
@@ -74,10 +62,7 @@ public sealed partial class Engine
     public void EndFrame()
     {
         FlushDestroyed();
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].EndFrame();
-        }
+        RunModules(ModuleStage.EndFrame);
         Lifecycle.CompactLists();
         Scenes.ApplyPendingLoad();
     }
@@ -102,10 +87,7 @@ public sealed partial class Engine
                     Invoke(component, static c => c.OnPhysicsStep());
                 }
             }
-            for (var i = 0; i < _modules.Count; i++)
-            {
-                _modules[i].PhysicsStep(step);
-            }
+            RunModules(ModuleStage.PhysicsStep, step);
             Time.EndPhysicsStep();
             Sequences.ResumePhysicsStep();
             step = Time.FixedDeltaTime; // the game may change the step inside a step
@@ -181,9 +163,6 @@ public sealed partial class Engine
         }
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
         _componentDestroyQueue.RemoveAll(static c => c.IsDestroyed);
-        for (var i = 0; i < _modules.Count; i++)
-        {
-            _modules[i].SceneUnloaded();
-        }
+        RunModules(ModuleStage.SceneUnloaded);
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _builtObjects = new();
+    private readonly DataFolderLock _folderLock;
     private long _creationCounter;
 
     /// <summary>
@@ -31,7 +32,9 @@ public sealed partial class Engine : IDisposable
         var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName);
         DataDirectory = folder.Path;
         DataFolderWarning = folder.Warning;
-        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + ".log"), options.Verbose);
+        // A second copy on the same folder keeps its own log and saves nothing (see PreferenceStore).
+        _folderLock = DataFolderLock.Take(DataDirectory);
+        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + (_folderLock.IsHeld ? ".log" : ".readonly.log")), options.Verbose);
         if (DataFolderWarning != null)
         {
             Log.Warn(DataFolderWarning);
@@ -46,7 +49,7 @@ public sealed partial class Engine : IDisposable
         Sequences = new SequenceRunner(this);
         Scheduler = new Scheduler(this);
         Input = new InputSystem(options.Input ?? new InputMap());
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
+        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log, _folderLock);
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Device = new DeviceServices(Log);
@@ -61,7 +64,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Why the data folder is not the usual one (it could not be used), or null when it is.</summary>
     public string? DataFolderWarning { get; }
 
-    /// <summary>The debug log (the application's name + ".log" in the data folder).</summary>
+    /// <summary>The log: the application's name + ".log" in the data folder (".readonly.log" for a copy that found the folder taken).</summary>
     public GameLog Log { get; }
 
     /// <summary>The game's seeded random numbers.</summary>
@@ -90,9 +93,6 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Opening addresses, quitting, quality level and target frame rate.</summary>
     public DeviceServices Device { get; }
-
-    /// <summary>Exceptions caught in component callbacks so far.</summary>
-    public int ComponentErrorCount { get; private set; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -323,23 +323,6 @@ public sealed partial class Engine : IDisposable
         }
     }
 
-    internal void Invoke(Component component, Action<Component> callback)
-    {
-        try
-        {
-            callback(component);
-        }
-        catch (Exception ex)
-        {
-            ComponentErrorCount++;
-            Log.Error($"{component}: {ex}");
-            if (Options.RethrowComponentErrors)
-            {
-                throw;
-            }
-        }
-    }
-
     /// <summary>Shuts the modules down and closes the log file.</summary>
     public void Dispose()
     {
@@ -347,7 +330,8 @@ public sealed partial class Engine : IDisposable
         {
             _modules[i].Shutdown();
         }
-        Preferences.Flush();
+        Preferences.Dispose();
+        _folderLock.Dispose();
         Log.Dispose();
     }
 }

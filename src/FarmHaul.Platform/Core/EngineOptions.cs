@@ -19,8 +19,8 @@ public sealed class EngineOptions
     public bool Verbose { get; init; }
 
     /// <summary>
-    /// An exception thrown by a component callback is rethrown after it is logged (tests want
-    /// that); otherwise the frame goes on. Default: false.
+    /// An exception thrown by a component callback or a module stage is rethrown after it is
+    /// logged and reported (tests want that); otherwise the frame goes on. Default: false.
     /// </summary>
     public bool RethrowComponentErrors { get; init; }
 

@@ -85,9 +85,10 @@ public sealed class GameClock
 
     internal float PhysicsAccumulator { get; set; }
 
+    /// <summary>A frame time that is not a number (a broken timer, a clock that jumped) counts as the shortest frame, 0.</summary>
     internal void BeginFrame(float realDelta)
     {
-        UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxFrameTime);
+        UnscaledDeltaTime = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaxFrameTime) : 0f;
         FrameDeltaTime = IsHeld ? 0f : UnscaledDeltaTime * _timeScale;
         RealTime += UnscaledDeltaTime;
         Time += FrameDeltaTime;

@@ -91,7 +91,7 @@ public sealed class Scheduler
             }
             catch (Exception ex)
             {
-                _engine.Log.Error($"Scheduled call '{entry.Name}' of {entry.Owner} failed: {ex}");
+                _engine.ReportFault(new EngineFault($"scheduled call '{entry.Name}'", $"{entry.Owner}", ex));
             }
         }
         _iterating = false;

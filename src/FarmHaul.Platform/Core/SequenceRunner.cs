@@ -119,7 +119,7 @@ public sealed class SequenceRunner
         };
     }
 
-    /// <summary>A condition that fails ends its sequence with a log line; the frame goes on.</summary>
+    /// <summary>A condition that fails ends its sequence and is reported as a fault; the frame goes on.</summary>
     private bool ConditionHolds(Sequence sequence)
     {
         try
@@ -128,7 +128,7 @@ public sealed class SequenceRunner
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"The wait condition of a sequence of {sequence.Owner} failed: {ex}");
+            _engine.ReportFault(new EngineFault("the wait condition of a timed sequence", $"{sequence.Owner}", ex));
             sequence.IsFinished = true;
             return false;
         }
@@ -164,7 +164,7 @@ public sealed class SequenceRunner
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"A sequence of {sequence.Owner} failed: {ex}");
+            _engine.ReportFault(new EngineFault("a timed sequence", $"{sequence.Owner}", ex));
             more = false;
         }
         if (!more || sequence.IsFinished)

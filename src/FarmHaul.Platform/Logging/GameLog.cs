@@ -3,6 +3,9 @@ namespace FarmHaul.Platform.Logging;
 /// <summary>How serious a log line is; warnings and errors also reach standard error.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail of every tap or frame, for a developer watching: on the console when verbose, never in the log file.</summary>
+    Debug,
+
     /// <summary>Progress worth keeping in the log file; on the console only when verbose.</summary>
     Info,
 
@@ -14,18 +17,31 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The debug log: plain lines into a log file in the data folder, and to the console when verbose.
-/// Warnings and errors always reach standard error. A log file that cannot be opened is skipped.
+/// The game's log: plain lines into a log file in the data folder, and to the console when verbose.
+/// Warnings and errors always reach standard error. Each run starts a new file and the files of the
+/// last few runs are kept beside it (farmhaul.1.log is the run before, and so on), so the log of a
+/// bug report holds the run it happened in. A warning or error is written once: its repeats (a
+/// missing clip asked for every frame) are only counted. A log file that cannot be opened is skipped.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     /// <summary>How many lines <see cref="Recent"/> keeps.</summary>
     private const int RecentCapacity = 200;
 
+    /// <summary>Log files of earlier runs kept beside the current one.</summary>
+    public const int KeptRuns = 4;
+
+    /// <summary>Distinct warnings and errors remembered for leaving out their repeats; past that, repeats are written.</summary>
+    private const int RememberedProblems = 1000;
+
+    private readonly HashSet<string> _problemsSeen = new(StringComparer.Ordinal);
+    private int _repeatsLeftOut;
+    private bool _closed;
+
     private readonly StreamWriter? _file;
     private readonly List<string> _recent = new();
 
-    /// <summary>Opens (appends to) the log file at <paramref name="filePath"/>; null logs to the console only.</summary>
+    /// <summary>Starts a new log file at <paramref name="filePath"/>, moving the earlier runs' files along; null logs to the console only.</summary>
     public GameLog(string? filePath, bool verbose)
     {
         Verbose = verbose;
@@ -40,7 +56,8 @@ public sealed class GameLog : IDisposable
             {
                 Directory.CreateDirectory(folder);
             }
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            MoveEarlierRuns(filePath);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -57,6 +74,9 @@ public sealed class GameLog : IDisposable
     /// <summary>Raised after every line, on the thread that wrote it, with the level and the prefixed line.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Writes a debug line: console only, and only when verbose.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     /// <summary>Writes an info line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -66,9 +86,17 @@ public sealed class GameLog : IDisposable
     /// <summary>Writes an error line (prefixed "[error] ").</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Writes one line: kept in <see cref="Recent"/>, appended to the file with a UTC time stamp.</summary>
+    /// <summary>Writes one line: kept in <see cref="Recent"/>, appended to the file with a UTC time stamp (debug lines: only to a verbose console).</summary>
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug)
+        {
+            if (Verbose)
+            {
+                Console.WriteLine(message);
+            }
+            return;
+        }
         var prefix = level switch
         {
             LogLevel.Warning => "[warn] ",
@@ -76,6 +104,11 @@ public sealed class GameLog : IDisposable
             _ => "",
         };
         var line = prefix + message;
+        if (level != LogLevel.Info && _problemsSeen.Count < RememberedProblems && !_problemsSeen.Add(line))
+        {
+            _repeatsLeftOut++;
+            return;
+        }
         if (_recent.Count == RecentCapacity)
         {
             _recent.RemoveAt(0);
@@ -100,20 +133,38 @@ public sealed class GameLog : IDisposable
         LineWritten?.Invoke(level, line);
     }
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => _file?.Dispose();
+    // Earlier runs that cannot be moved along are written over rather than costing this run its log.
+    private static void MoveEarlierRuns(string filePath)
+    {
+        try
+        {
+            LogRotation.MoveEarlierRuns(filePath, KeptRuns);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warn] The log files of earlier runs beside {filePath} cannot be moved along ({ex.Message}).");
+        }
+    }
 
-    /// <summary>Time stamp, a space, the line; the stamp is formatted on the stack (lines are written during play).</summary>
+    /// <summary>Notes how many repeats were left out, and closes the log file.</summary>
+    public void Dispose()
+    {
+        if (_repeatsLeftOut > 0)
+        {
+            Info($"{_repeatsLeftOut} repeats of warnings and errors above were left out.");
+            _repeatsLeftOut = 0;
+        }
+        _closed = true;
+        _file?.Dispose();
+    }
+
+    /// <summary>Time stamp, a space, the line, handed to the file in one write so lines never mix.</summary>
     private void WriteToFile(string line)
     {
-        if (_file == null)
+        if (_file == null || _closed)
         {
-            return;
+            return; // a line written while the game shuts down still reaches the console
         }
-        Span<char> stamp = stackalloc char[40];
-        DateTime.UtcNow.TryFormat(stamp, out var length, "O", System.Globalization.CultureInfo.InvariantCulture);
-        _file.Write(stamp[..length]);
-        _file.Write(' ');
-        _file.WriteLine(line);
+        _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
     }
 }

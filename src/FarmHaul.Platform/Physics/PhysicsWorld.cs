@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld : EngineModule
             DetachShapes(collider);
             if (collider.IsActiveAndEnabled)
             {
-                AttachShapes(collider);
+                TryAttachShapes(collider);
             }
         }
         _pending.Clear();
@@ -206,6 +206,24 @@ public sealed partial class PhysicsWorld : EngineModule
             _bodiesToRefresh[i].RecomputeMassProperties();
         }
         _bodiesToRefresh.Clear();
+    }
+
+    // A shape the physics engine refuses (a size or place that is not a finite number) leaves that
+    // one collider out and is reported with it; the rest of the world goes on.
+    private void TryAttachShapes(Collider collider)
+    {
+        try
+        {
+            AttachShapes(collider);
+        }
+        catch (ArgumentException ex)
+        {
+            Engine.ReportFault(new EngineFault("building the physics shapes", collider.ToString(), ex));
+            if (Engine.Options.RethrowComponentErrors)
+            {
+                throw;
+            }
+        }
     }
 
     private void AttachShapes(Collider collider)

@@ -1,32 +1,56 @@
-using System.Text.Json;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Platform.Preferences;
 
 /// <summary>
 /// Integers by key, persisted as a JSON object. Every write is visible at once and saved at once,
-/// atomically (a temporary file renamed over the old one), so nothing the player earned is lost.
-/// A file that cannot be read is set aside with a warning and the defaults apply; a value that is
-/// not an integer counts as absent.
+/// atomically, so nothing the player earned is lost. Only the copy of the game that holds the data
+/// folder's lock saves; a second copy on the same folder runs read-only (its writes count for this
+/// run only) and says so in the log. Problems with the file give a log line and the defaults.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
-    private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
-
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _values;
     private readonly GameLog _log;
+    private readonly DataFolderLock? _ownLock;
     private bool _dirty;
+    private string? _lastSaveError;
 
-    /// <summary>Reads the file at <paramref name="filePath"/> if there is one; problems go to <paramref name="log"/>.</summary>
+    /// <summary>Takes the lock of the file's folder and reads the file at <paramref name="filePath"/> if there is one.</summary>
     public PreferenceStore(string filePath, GameLog log)
+        : this(filePath, log, DataFolderLock.Take(Path.GetDirectoryName(Path.GetFullPath(filePath))!), ownsLock: true)
+    {
+    }
+
+    /// <summary>Reads the file at <paramref name="filePath"/>, saving only while <paramref name="folderLock"/> is held; the caller keeps the lock.</summary>
+    public PreferenceStore(string filePath, GameLog log, DataFolderLock folderLock)
+        : this(filePath, log, folderLock, ownsLock: false)
+    {
+    }
+
+    private PreferenceStore(string filePath, GameLog log, DataFolderLock folderLock, bool ownsLock)
     {
         FilePath = filePath;
         _log = log;
-        Load();
+        _ownLock = ownsLock ? folderLock : null;
+        IsReadOnly = !folderLock.IsHeld;
+        if (IsReadOnly)
+        {
+            _log.Warn($"Preferences are read-only for this run: {folderLock.Problem}. Progress and settings changed now are not saved.");
+        }
+        else
+        {
+            PreferenceFile.RemoveLeftovers(filePath);
+        }
+        _values = PreferenceFile.Read(filePath, log, mayWrite: !IsReadOnly);
     }
 
     /// <summary>Where the preferences are saved.</summary>
     public string FilePath { get; }
+
+    /// <summary>True when another copy of the game holds the data folder: nothing is saved.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>Save each write at once. Default: true.</summary>
     public bool SaveOnWrite { get; set; } = true;
@@ -55,80 +79,36 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes pending changes to disk; a failure is logged and retried at the next write.</summary>
+    /// <summary>
+    /// Writes pending changes to disk; a failure is retried at the next write and logged once until
+    /// a save works again. A read-only store keeps its changes in memory.
+    /// </summary>
     public void Flush()
     {
-        if (!_dirty)
+        if (!_dirty || IsReadOnly)
         {
             return;
         }
-        var temp = FilePath + ".tmp";
         try
         {
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-            File.WriteAllText(temp, JsonSerializer.Serialize(sorted, FileFormat));
-            File.Move(temp, FilePath, overwrite: true);
+            PreferenceFile.Write(FilePath, _values);
             _dirty = false;
+            _lastSaveError = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to {FilePath}: {ex.Message}");
+            if (_lastSaveError != ex.Message)
+            {
+                _lastSaveError = ex.Message;
+                _log.Error($"Preferences could not be saved to {FilePath}: {ex.Message}");
+            }
         }
     }
 
-    private void Load()
+    /// <summary>Saves what is pending and lets go of a lock the store took itself.</summary>
+    public void Dispose()
     {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-        string text;
-        try
-        {
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"Preferences at {FilePath} cannot be read ({ex.Message}); using defaults.");
-            return;
-        }
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the top level is not an object");
-            }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
-                {
-                    _values[property.Name] = value;
-                }
-                else
-                {
-                    _log.Warn($"Preference '{property.Name}' is not an integer; it reads as its default.");
-                }
-            }
-        }
-        catch (JsonException ex)
-        {
-            var aside = $"{FilePath}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            _log.Warn($"Preferences at {FilePath} are unreadable ({ex.Message}); moved to {aside}, defaults apply.");
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Warn($"The broken preference file could not be moved aside: {moveError.Message}");
-            }
-            _values.Clear();
-        }
+        Flush();
+        _ownLock?.Dispose();
     }
 }

@@ -88,9 +88,11 @@ public sealed class LevelFileTests : IDisposable
     [Fact]
     public void Level01_LoadsTheSameSceneryEveryTime()
     {
+        using var otherRun = new GameLog(null, verbose: false);
         var first = LevelLoader.Load(1, _log);
-        var second = LevelLoader.Load(1, _log);
+        var second = LevelLoader.Load(1, otherRun);
 
+        Assert.NotSame(first, second);
         Assert.Equal(first.Props, second.Props);
     }
 
@@ -135,6 +137,22 @@ public sealed class LevelFileTests : IDisposable
         { Level01With("[0, -20], [0, 60]", "[0, -20, 4], [0, 60]"), "route[0]" },
         { Level01With("\"kind\": \"silo\"", "\"kind\": \"castle\""), "kind" },
         { Level01With("\"speed\": 1.1", "\"speed\": -1"), "hazards.pedestrians[0].speed" },
+        // Numbers that once ran the samplers away or broke the physics step.
+        { Level01With("\"offset\": 2.5, \"speed\": 9", "\"offset\": 1e8, \"speed\": 9"), "traffic[0].offset" },
+        { Level01With("\"from\": 160, \"to\": 225, \"offset\": -7.5", "\"from\": 160, \"to\": 225, \"offset\": 3e38"), "hazards.barriers[0].offset" },
+        { Level01With("\"area\": [-160, -80, 240, 800]", "\"area\": [-3e38, -3e38, 3e38, 3e38]"), "scatter[0].area" },
+        { Level01With("[40, 650], [40, 720]", "[40, 650], [40, 5000]"), "route[11]" },
+        { Level01With("[[-60, 248], [58, 230], [190, 212]]", "[[-1000, -1000], [1000, 1000], [-1000, 1000], [1000, -1000]]"), "sideRoads[0].points" },
+        { Level01With("\"animalEnd\": [13, 4]", "\"animalEnd\": [13, 4000]"), "endPoint.animalEnd" },
+        { Level01With("\"size\": [28, 22]", "\"size\": [28, 1e9]"), "hazards.water[0].size" },
+        { Level01With("\"yaw\": 90 }", "\"yaw\": 1e30 }"), "props[0].yaw" },
+        { Level01With("\"roadClearance\": 14", "\"roadClearance\": 1e6"), "scatter[0].roadClearance" },
+        { Level01With("\"count\": 200", "\"count\": 2000", "\"count\": 90", "\"count\": 2000", "\"count\": 120", "\"count\": 2000"), "scatter" },
+        { Level01With("\"cars\": 3", "\"cars\": 99999999999"), "traffic[0].cars" },
+        { Level01With("\"offset\": -7.5 },", "\"offset\": 1e39 },"), "hazards.barriers[0].offset" },
+        // A level whose end point can never open.
+        { Level01With("{ \"distance\": 112, \"offset\": 2.5 },\n    { \"distance\": 325, \"offset\": 2.5 }", ""), "stops" },
+        { WithoutStops(), "stops" },
     };
 
     [Theory]
@@ -150,6 +168,24 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(1, level.Number);
         var error = Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains(named, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BrokenFileReadAgainUnchanged_IsLoggedOncePerRun_AndAChangedFileIsReadAfresh()
+    {
+        var path = Path.Combine(_folder, "level01.json");
+        File.WriteAllText(path, "{ \"level\": 1, ");
+        using var nextRun = new GameLog(null, verbose: false);
+
+        LevelLoader.Load(1, _log, _folder);
+        LevelLoader.Load(1, _log, _folder);
+        LevelLoader.Load(1, nextRun, _folder);
+        File.WriteAllText(path, Level01With("\"level\": 1", "\"level\": 1"));
+        var mended = LevelLoader.Load(1, _log, _folder);
+
+        Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Single(nextRun.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.False(mended.IsFallback);
     }
 
     [Fact]
@@ -195,10 +231,24 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(level.EndPoint.Distance < level.Route.Length);
     }
 
-    private static string Level01With(string find, string replace)
+    /// <summary>Level 1's file with each "find" text (even arguments) replaced by the text after it.</summary>
+    private static string Level01With(params string[] findThenReplace)
     {
         var text = File.ReadAllText(Path.Combine(LevelLoader.DefaultFolder, "level01.json"));
-        Assert.Contains(find, text, StringComparison.Ordinal);
-        return text.Replace(find, replace, StringComparison.Ordinal);
+        for (var i = 0; i < findThenReplace.Length; i += 2)
+        {
+            Assert.Contains(findThenReplace[i], text, StringComparison.Ordinal);
+            text = text.Replace(findThenReplace[i], findThenReplace[i + 1], StringComparison.Ordinal);
+        }
+        return text;
+    }
+
+    /// <summary>Level 1 with its whole "stops" entry left out.</summary>
+    private static string WithoutStops()
+    {
+        var text = Level01With();
+        var start = text.IndexOf("\"stops\"", StringComparison.Ordinal);
+        var end = text.IndexOf(']', start) + 1;
+        return text.Remove(start, end - start + 1);
     }
 }

@@ -59,4 +59,24 @@ public sealed class RoutePathTests
         Assert.Equal(30f, along, 3);
         Assert.Equal(4f, sideways, 3);
     }
+
+    [Theory]
+    [InlineData(1e8f, 0f)]
+    [InlineData(3e38f, 3e38f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(RoutePath.MaxSamples + 1f, 0f)]
+    public void LineTooLongToSample_IsRefusedBeforeAnythingIsSampled(float x, float z)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RoutePath(new[] { Vector2.Zero, new Vector2(x, z) }));
+    }
+
+    [Fact]
+    public void LineAtTheSampleCap_IsSampledAboutEveryMetre()
+    {
+        var path = new RoutePath(new[] { Vector2.Zero, new Vector2(0f, RoutePath.MaxSamples) });
+
+        Assert.Equal(RoutePath.MaxSamples + 1, path.Points.Count);
+        Assert.Equal(RoutePath.MaxSamples, path.Length, 0);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class CarUITests : IDisposable
     {
         _buttons.Accelerate();
         Assert.Equal(1f, _car.throttle);
-        Assert.Equal("Acc", _host.Engine.Log.Recent[^1]);
+        Assert.DoesNotContain("Acc", _host.Engine.Log.Recent);
         _buttons.NoAccelerate();
         Assert.Equal(0f, _car.throttle);
     }

@@ -86,13 +86,15 @@ public sealed class UIControllerTests : IDisposable
     }
 
     [Fact]
-    public void SteerRightAndIdle_WriteTheirDebugLines()
+    public void SteerRightAndIdle_KeepTheirDebugLinesOutOfTheLog()
     {
+        var before = _host.Engine.Log.Recent.Count;
+
         _ui.SteerRight();
         _ui.SteerIdle();
-        var recent = _host.Engine.Log.Recent;
-        Assert.Equal("STEER RIGHT", recent[^2]);
-        Assert.Equal("STEER IDLE", recent[^1]);
+
+        Assert.Equal(before, _host.Engine.Log.Recent.Count);
+        Assert.DoesNotContain(_host.Engine.Log.Recent, line => line.StartsWith("STEER", StringComparison.Ordinal));
     }
 
     [Fact]

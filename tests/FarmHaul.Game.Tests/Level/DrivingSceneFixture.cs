@@ -47,6 +47,9 @@ internal sealed record DrivingSceneSetup
 
     /// <summary>Real seconds per frame; 0.01 gives exactly one physics step a frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>False lets the engine catch and report exceptions as the game does, instead of failing the test.</summary>
+    public bool RethrowComponentErrors { get; init; } = true;
 }
 
 /// <summary>
@@ -76,7 +79,7 @@ internal sealed class DrivingSceneFixture : IDisposable
             table.Add(new SceneDefinition(name, engine => engine.CreateObject(name + " marker")));
         }
         table.Add(new SceneDefinition("GamePlay", Build));
-        Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime, DataDirectory = Setup.DataDirectory });
+        Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = table, StartScene = -1, FrameTime = Setup.FrameTime, DataDirectory = Setup.DataDirectory, RethrowComponentErrors = Setup.RethrowComponentErrors });
         var prefs = Host.Engine.Preferences;
         prefs.SetInt(PrefKeys.CurrentLevel, Setup.CurrentLevel);
         SetIfGiven(PrefKeys.UnlockedLevel, Setup.UnlockedLevel);

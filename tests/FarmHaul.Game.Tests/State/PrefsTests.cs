@@ -64,17 +64,34 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(on == 1, Store.IsSoundOn());
     }
 
+    // Stored balances as a damaged or edited file may hold them: near the top of the range, negative.
     [Theory]
     [InlineData(0, 200, 200)]
     [InlineData(300, -1000, 0)]
     [InlineData(5000, -4000, 1000)]
-    public void AddCoins_NeverLeavesANegativeBalance(int before, int change, int after)
+    [InlineData(int.MaxValue - 100, 200, int.MaxValue)]
+    [InlineData(int.MaxValue, 200, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MinValue, 0)]
+    [InlineData(-500, 200, 200)]
+    [InlineData(int.MinValue, 200, 200)]
+    [InlineData(int.MinValue, -200, 0)]
+    public void AddCoins_Saturates_AndANegativeStoredBalanceCountsAsZero(int before, int change, int after)
     {
         Store.SetInt(PrefKeys.Coins, before);
 
         Store.AddCoins(change);
 
         Assert.Equal(after, Store.Coins());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void NegativeStoredBalance_ReadsAsZero(int stored)
+    {
+        Store.SetInt(PrefKeys.Coins, stored);
+
+        Assert.Equal(0, Store.Coins());
     }
 
     [Fact]

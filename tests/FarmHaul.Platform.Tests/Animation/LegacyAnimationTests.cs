@@ -145,7 +145,7 @@ public sealed class LegacyAnimationTests
     }
 
     [Fact]
-    public void Play_UnknownClip_ReturnsFalseAndLogs()
+    public void Play_UnknownClip_ReturnsFalseAndLogsOnce()
     {
         using var f = new AnimationFixture();
         var player = f.AddPlayer(AnimationFixture.Slide("Track", 1f, 1f));
@@ -161,7 +161,7 @@ public sealed class LegacyAnimationTests
         Assert.False(player.Play("Gallop"));
         Assert.False(player.CrossFade("Gallop"));
         Assert.False(player.IsPlaying);
-        Assert.Equal(2, warnings.Count);
+        Assert.Single(warnings);
     }
 
     [Fact]

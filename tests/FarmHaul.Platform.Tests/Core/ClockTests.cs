@@ -30,6 +30,29 @@ public class ClockTests
         Assert.Equal(timeScale * 1.0, host.Engine.Time.Time - 1f / 60f, 3);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FrameTimeThatIsNotANumber_CountsAsTheShortestFrame_AndTheClocksGoOn(float broken)
+    {
+        StepCounter? counter = null;
+        using var host = TestScenes.Host(engine => counter = engine.CreateObject("counter").AddComponent<StepCounter>(), frameTime: 0.05f);
+        host.Step();
+        var before = host.Engine.Time.Time;
+        counter!.Steps = 0;
+
+        host.Engine.RunFrame(broken);
+        host.Engine.EndFrame();
+
+        Assert.Equal(0f, host.Engine.Time.UnscaledDeltaTime);
+        Assert.Equal(before, host.Engine.Time.Time);
+        Assert.Equal(0, counter.Steps);
+        host.Step();
+        Assert.Equal(before + 0.05, host.Engine.Time.Time, 5);
+        Assert.InRange(counter.Steps, 4, 6);
+    }
+
     [Fact]
     public void DeltaTime_InsideAPhysicsStep_IsTheStepLength()
     {

@@ -3,32 +3,85 @@ using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Platform.Tests.Logging;
 
-public class GameLogTests
+public sealed class GameLogTests : IDisposable
 {
-    [Fact]
-    public void LogFile_HoldsOneTimeStampedLinePerMessage_WithTheLevelPrefix()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-log-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(folder, "farmhaul.log");
-        try
-        {
-            using (var log = new GameLog(path, verbose: false))
-            {
-                log.Info("STEER RIGHT");
-                log.Warn("pad missing");
-            }
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-log-" + Guid.NewGuid().ToString("N"));
 
-            var lines = File.ReadAllLines(path);
-            Assert.Equal(2, lines.Length);
-            Assert.EndsWith(" STEER RIGHT", lines[0], StringComparison.Ordinal);
-            Assert.EndsWith(" [warn] pad missing", lines[1], StringComparison.Ordinal);
-            var stamp = lines[0][..lines[0].IndexOf(' ', StringComparison.Ordinal)];
-            Assert.True(DateTime.TryParseExact(stamp, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when));
-            Assert.Equal(DateTimeKind.Utc, when.Kind);
-        }
-        finally
+    private string LogFile => Path.Combine(_folder, "farmhaul.log");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void LogFile_HoldsOneTimeStampedLinePerMessage_WithTheLevelPrefix_AndNoDebugLines()
+    {
+        using (var log = new GameLog(LogFile, verbose: false))
         {
-            Directory.Delete(folder, recursive: true);
+            log.Info("Loading scene 4");
+            log.Debug("STEER RIGHT");
+            log.Warn("pad missing");
         }
+
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" Loading scene 4", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith(" [warn] pad missing", lines[1], StringComparison.Ordinal);
+        var stamp = lines[0][..lines[0].IndexOf(' ', StringComparison.Ordinal)];
+        Assert.True(DateTime.TryParseExact(stamp, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when));
+        Assert.Equal(DateTimeKind.Utc, when.Kind);
+    }
+
+    [Fact]
+    public void EachRun_StartsANewFile_AndKeepsTheLastFewRunsBesideIt()
+    {
+        var runs = GameLog.KeptRuns + 3;
+        for (var run = 1; run <= runs; run++)
+        {
+            using var log = new GameLog(LogFile, verbose: false);
+            log.Info($"run {run}");
+        }
+
+        Assert.EndsWith($" run {runs}", Assert.Single(File.ReadAllLines(LogFile)), StringComparison.Ordinal);
+        for (var ago = 1; ago <= GameLog.KeptRuns; ago++)
+        {
+            var earlier = File.ReadAllLines(Path.Combine(_folder, $"farmhaul.{ago}.log"));
+            Assert.EndsWith($" run {runs - ago}", Assert.Single(earlier), StringComparison.Ordinal);
+        }
+        Assert.Equal(GameLog.KeptRuns + 1, Directory.GetFiles(_folder, "farmhaul*.log").Length);
+    }
+
+    [Fact]
+    public void RepeatedWarningOrError_IsWrittenOnce_AndTheRepeatsAreCountedAtTheEnd()
+    {
+        using (var log = new GameLog(LogFile, verbose: false))
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                log.Warn("no animation clip named 'Gallop'");
+                log.Error("the pump is broken");
+                log.Info("Autopilot: Driving");
+            }
+            log.Warn("no animation clip named 'Trot'");
+        }
+
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Single(lines, line => line.EndsWith("'Gallop'", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.EndsWith("the pump is broken", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.EndsWith("'Trot'", StringComparison.Ordinal));
+        Assert.Equal(50, lines.Count(line => line.EndsWith("Autopilot: Driving", StringComparison.Ordinal)));
+        Assert.EndsWith(" 98 repeats of warnings and errors above were left out.", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LineWrittenAfterTheLogClosed_IsKeptInMemoryButNotInTheFile()
+    {
+        var log = new GameLog(LogFile, verbose: false);
+        log.Info("before");
+        log.Dispose();
+
+        log.Warn("while shutting down");
+        log.Dispose();
+
+        Assert.Equal("[warn] while shutting down", log.Recent[^1]);
+        Assert.Single(File.ReadAllLines(LogFile));
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
 
@@ -43,7 +45,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllText(PrefsFile, content);
 
-        var store = new PreferenceStore(PrefsFile, _log);
+        using var store = new PreferenceStore(PrefsFile, _log);
 
         Assert.Equal(0, store.GetInt("Coins"));
         Assert.False(File.Exists(PrefsFile));
@@ -55,26 +57,137 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(5, new PreferenceStore(PrefsFile, _log).GetInt("Coins"));
     }
 
-    [Fact]
-    public void ValueThatIsNotAnInteger_ReadsAsAbsent_WhileTheOthersLoad()
+    // Values a hand-edited or foreign file may hold; each reads as its default while the rest load.
+    [Theory]
+    [InlineData("\"lots\"")]
+    [InlineData("\"500\"")]
+    [InlineData("500.0")]
+    [InlineData("5e2")]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("[500]")]
+    [InlineData("{ \"value\": 500 }")]
+    public void ValueThatIsNotAPlainInteger_ReadsAsItsDefault_IsLoggedByKey_AndTheFileIsKept(string coins)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(PrefsFile, "{ \"Coins\": \"lots\", \"Rate\": 1.5, \"UnlockedLevel\": 3 }");
+        var original = $"{{ \"Coins\": {coins}, \"UnlockedLevel\": 3 }}";
+        File.WriteAllText(PrefsFile, original);
 
-        var store = new PreferenceStore(PrefsFile, _log);
+        using (var store = new PreferenceStore(PrefsFile, _log))
+        {
+            Assert.Equal(0, store.GetInt("Coins"));
+            Assert.Equal(3, store.GetInt("UnlockedLevel", 1));
+            store.SetInt("Sound", 0);
+        }
 
-        Assert.Equal(0, store.GetInt("Coins"));
-        Assert.Equal(0, store.GetInt("Rate"));
-        Assert.Equal(3, store.GetInt("UnlockedLevel", 1));
+        var warning = Assert.Single(_log.Recent, line => line.StartsWith("[warn]", StringComparison.Ordinal));
+        Assert.Contains("'Coins'", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("UnlockedLevel", warning, StringComparison.Ordinal);
+        var backup = Assert.Single(Directory.GetFiles(_folder, "prefs.json.backup-*"));
+        Assert.Equal(original, File.ReadAllText(backup));
+        Assert.DoesNotContain("Coins", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{ \"Coins\": 500, \"UnlockedLevel\": 3 }")]
+    [InlineData("{ \"Coins\": -2147483648, \"Rate\": 2147483647 }")]
+    public void FileOfPlainIntegers_LoadsWithoutAWarningOrABackup(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, content);
+
+        using var store = new PreferenceStore(PrefsFile, _log);
+
+        Assert.Equal(2, store.Values.Count);
+        Assert.Empty(_log.Recent);
+        Assert.Empty(Directory.GetFiles(_folder, "prefs.json.backup-*"));
     }
 
     [Fact]
     public void Write_LeavesNoTemporaryFileBehind()
     {
-        var store = new PreferenceStore(PrefsFile, _log);
+        using var store = new PreferenceStore(PrefsFile, _log);
         store.SetInt("Coins", 4000);
 
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         Assert.Contains("\"Coins\": 4000", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TemporaryFileLeftByAnInterruptedSave_IsRemovedAtTheNextStart()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile + ".4242.0123456789abcdef.tmp", "{ \"Coi");
+
+        using var store = new PreferenceStore(PrefsFile, _log);
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void SecondStoreOnTheSameFolder_RunsReadOnly_SaysSo_AndLeavesTheFileAsTheFirstWroteIt()
+    {
+        using var first = new PreferenceStore(PrefsFile, _log);
+        first.SetInt("Coins", 200);
+        using var secondLog = new GameLog(null, verbose: false);
+
+        using (var second = new PreferenceStore(PrefsFile, secondLog))
+        {
+            Assert.True(second.IsReadOnly);
+            Assert.Equal(200, second.GetInt("Coins"));
+            second.SetInt("Coins", 999);
+            Assert.Equal(999, second.GetInt("Coins"));
+        }
+
+        Assert.False(first.IsReadOnly);
+        Assert.Contains(secondLog.Recent, line => line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("read-only", StringComparison.Ordinal));
+        first.SetInt("UnlockedLevel", 2);
+        using var saved = new PreferenceStore(PrefsFile, secondLog);
+        Assert.Equal(200, saved.GetInt("Coins"));
+        Assert.Equal(2, saved.GetInt("UnlockedLevel"));
+    }
+
+    // The lock is the operating system's, so it holds between processes: flock(1) stands in for the other copy.
+    [Fact]
+    public void LockHeldByAnotherProcess_MakesTheStoreReadOnly_AndOurLockKeepsTheOtherProcessOut()
+    {
+        Directory.CreateDirectory(_folder);
+        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+        using (var other = Process.Start(new ProcessStartInfo("flock", new[] { lockFile, "-c", "echo held; read line" }) { RedirectStandardOutput = true, RedirectStandardInput = true })!)
+        {
+            Assert.Equal("held", other.StandardOutput.ReadLine());
+            using (var store = new PreferenceStore(PrefsFile, _log))
+            {
+                store.SetInt("Coins", 5);
+                Assert.True(store.IsReadOnly);
+            }
+            other.StandardInput.Close();
+            other.WaitForExit();
+        }
+        Assert.False(File.Exists(PrefsFile));
+
+        using var holder = new PreferenceStore(PrefsFile, _log);
+        using var probe = Process.Start(new ProcessStartInfo("flock", new[] { "-n", lockFile, "true" }))!;
+        probe.WaitForExit();
+
+        Assert.False(holder.IsReadOnly);
+        Assert.NotEqual(0, probe.ExitCode);
+    }
+
+    [Fact]
+    public void StoreOpenedAfterTheFirstClosed_SavesAgain()
+    {
+        using (var first = new PreferenceStore(PrefsFile, _log))
+        {
+            first.SetInt("Coins", 1);
+        }
+
+        using var second = new PreferenceStore(PrefsFile, _log);
+        second.SetInt("Coins", 2);
+
+        Assert.False(second.IsReadOnly);
+        Assert.Contains("\"Coins\": 2", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Game.Content.Levels;
@@ -9,6 +10,9 @@ namespace FarmHaul.Game.Content.Levels;
 /// </summary>
 public static class LevelLoader
 {
+    // What each log's run has read so far, by file and level number, with the text it was read from.
+    private static readonly ConditionalWeakTable<GameLog, Dictionary<(string Path, int Level), (string? Text, LoadedLevel Level)>> ReadBefore = new();
+
     /// <summary>The folder the level files are copied to at build time.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 
@@ -38,14 +42,56 @@ public static class LevelLoader
         return OpenFile(path, levelNumber, log);
     }
 
-    /// <summary>Reads one file; any problem is logged and the built-in layout for <paramref name="levelNumber"/> is returned.</summary>
+    /// <summary>
+    /// Reads one file; any problem is logged and the built-in layout for <paramref name="levelNumber"/>
+    /// is returned. A file read again unchanged into the same log (a restart of the level) gives the
+    /// same layout without a second log line.
+    /// </summary>
     public static LevelData LoadFile(string path, int levelNumber, GameLog log) => OpenFile(path, levelNumber, log).Data;
+
+    /// <summary>The animal a level without a file of its own delivers: the kinds in turn, level 1 a cow.</summary>
+    public static AnimalKind AnimalOf(int levelNumber)
+    {
+        var kinds = Enum.GetValues<AnimalKind>();
+        return kinds[(Math.Max(levelNumber, 1) - 1) % kinds.Length];
+    }
 
     private static LoadedLevel OpenFile(string path, int levelNumber, GameLog log)
     {
+        string? text;
+        string? readError = null;
         try
         {
-            var level = LevelReader.Read(File.ReadAllText(path), path);
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            text = null;
+            readError = ex.Message;
+        }
+        var known = ReadBefore.GetOrCreateValue(log);
+        lock (known)
+        {
+            if (known.TryGetValue((path, levelNumber), out var before) && before.Text == text)
+            {
+                return before.Level;
+            }
+        }
+        var level = text == null
+            ? Fallback(levelNumber, log, $"Level file {path} cannot be read ({readError}); the built-in layout is used instead.")
+            : Parse(text, path, levelNumber, log);
+        lock (known)
+        {
+            known[(path, levelNumber)] = (text, level);
+        }
+        return level;
+    }
+
+    private static LoadedLevel Parse(string text, string path, int levelNumber, GameLog log)
+    {
+        try
+        {
+            var level = LevelReader.Read(text, path);
             if (level.Number != levelNumber)
             {
                 log.Warn($"{path} says it is level {level.Number}; it is used as level {levelNumber}.");
@@ -55,20 +101,14 @@ public static class LevelLoader
         }
         catch (LevelFileException ex)
         {
-            log.Error($"Level file broken: {ex.Message} The built-in layout is used instead.");
+            return Fallback(levelNumber, log, $"Level file broken: {ex.Message} The built-in layout is used instead.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Level file {path} cannot be read ({ex.Message}); the built-in layout is used instead.");
-        }
-        return new LoadedLevel(FallbackLevel.Create(levelNumber), LevelSource.Fallback);
     }
 
-    /// <summary>The animal a level without a file of its own delivers: the kinds in turn, level 1 a cow.</summary>
-    public static AnimalKind AnimalOf(int levelNumber)
+    private static LoadedLevel Fallback(int levelNumber, GameLog log, string problem)
     {
-        var kinds = Enum.GetValues<AnimalKind>();
-        return kinds[(Math.Max(levelNumber, 1) - 1) % kinds.Length];
+        log.Error(problem);
+        return new LoadedLevel(FallbackLevel.Create(levelNumber), LevelSource.Fallback);
     }
 
     private static LevelData Renumbered(LevelData level, int number) => level.Number == number ? level : level with { Number = number };

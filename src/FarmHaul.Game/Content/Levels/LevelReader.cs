@@ -4,7 +4,11 @@ using System.Text.Json.Serialization;
 
 namespace FarmHaul.Game.Content.Levels;
 
-/// <summary>Turns the text of a level file into a checked <see cref="LevelData"/>, or says exactly what is wrong with it.</summary>
+/// <summary>
+/// Turns the text of a level file into a checked <see cref="LevelData"/>, or says exactly what is
+/// wrong with it. Every number is checked against the range the game can build and play, and every
+/// list against a length, so no file can make the road, traffic or scenery samplers run away.
+/// </summary>
 public static class LevelReader
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -49,6 +53,7 @@ public static class LevelReader
 
         public LevelData Check(LevelFile file)
         {
+            CheckCounts(file);
             Require(file.Level is >= 1 and <= 10, "level", $"must be a level number from 1 to 10, not {file.Level}");
             Require(file.CountdownSeconds >= 10 && file.CountdownSeconds <= 3600 && file.CountdownSeconds == MathF.Floor(file.CountdownSeconds),
                 "countdownSeconds", $"must be whole seconds from 10 to 3600, not {file.CountdownSeconds}");
@@ -59,7 +64,7 @@ public static class LevelReader
             var end = Required(file.EndPoint, "endPoint");
             var endPose = Place(route, new RoadPlaceFile { Distance = end.Distance, Offset = end.Offset }, "endPoint", file.RoadWidth);
             Require(end.Distance > (stops.Count > 0 ? stops[^1].Distance : start.Distance), "endPoint.distance", "must lie past the start and the last check post");
-            var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f });
+            var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f }, LevelLimits.AnimalWalk, "of the bay");
             var animalEnd = endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y;
             var sideRoads = SideRoads(file.SideRoads);
             var water = Water(file.Hazards?.Water);
@@ -78,7 +83,7 @@ public static class LevelReader
                 CheckpostWarn = file.CheckpostWarn == null ? null : Place(route, file.CheckpostWarn, "checkpostWarn", file.RoadWidth).Pose,
                 EndPoint = new EndPlace(end.Distance, endPose.Pose, Enum<AnimalKind>(end.Animal, "endPoint.animal"), animalEnd),
                 SideRoads = sideRoads,
-                Traffic = Traffic(route, file.Traffic),
+                Traffic = Traffic(route, file.Traffic, file.RoadWidth),
                 Water = water,
                 Barriers = Barriers(route, file.Hazards?.Barriers),
                 Pedestrians = Pedestrians(file.Hazards?.Pedestrians),
@@ -86,14 +91,14 @@ public static class LevelReader
             };
         }
 
+        // The end point opens only once every check post is done, so a level without one could never
+        // be won; only a forklift level, which ends at its drop zone, does without, and level files
+        // describe animal levels.
         private List<StopPlace> Stops(RoutePath route, RoadPlaceFile[]? stops, float roadWidth)
         {
             var result = new List<StopPlace>();
-            if (stops == null)
-            {
-                return result;
-            }
-            for (var i = 0; i < stops.Length; i++)
+            Require(stops is { Length: > 0 }, "stops", "needs at least one check post: the end point opens only after the last one");
+            for (var i = 0; i < stops!.Length; i++)
             {
                 var stop = Place(route, Required(stops[i], $"stops[{i}]"), $"stops[{i}]", roadWidth);
                 Require(i == 0 || stop.Distance > result[i - 1].Distance + 20f, $"stops[{i}].distance", "must lie at least 20 metres past the check post before it");
@@ -114,7 +119,7 @@ public static class LevelReader
             return result;
         }
 
-        private List<TrafficLane> Traffic(RoutePath route, TrafficLaneFile[]? lanes)
+        private List<TrafficLane> Traffic(RoutePath route, TrafficLaneFile[]? lanes, float roadWidth)
         {
             var result = new List<TrafficLane>();
             for (var i = 0; lanes != null && i < lanes.Length; i++)
@@ -132,6 +137,7 @@ public static class LevelReader
                 else
                 {
                     Require(lane.From != null && lane.To != null, name, "needs a path, or from and to along the road");
+                    Require(MathF.Abs(lane.Offset) <= roadWidth / 2f, name + ".offset", $"{lane.Offset} lies off the road (half its width is {roadWidth / 2f})");
                     path = AlongRoad(route, lane.From!.Value, lane.To!.Value, lane.Offset, name);
                 }
                 result.Add(new TrafficLane(path, lane.Speed, lane.Cars));
@@ -154,7 +160,7 @@ public static class LevelReader
             }
             var last = route.OffsetPointAt(to, offset * side);
             points.Add(new Vector2(last.X, last.Z));
-            return new RoutePath(points);
+            return NewPath(points, name);
         }
 
         private List<WaterArea> Water(WaterFile[]? ponds)
@@ -164,8 +170,9 @@ public static class LevelReader
             {
                 var pond = Required(ponds[i], $"hazards.water[{i}]");
                 var center = Vector($"hazards.water[{i}].center", pond.Center);
-                var size = Vector($"hazards.water[{i}].size", pond.Size);
-                Require(size.X >= 1f && size.Y >= 1f, $"hazards.water[{i}].size", "must be at least 1 metre each way");
+                var size = Pair($"hazards.water[{i}].size", pond.Size);
+                Require(size.X >= 1f && size.Y >= 1f && size.X <= LevelLimits.PondSize && size.Y <= LevelLimits.PondSize, $"hazards.water[{i}].size",
+                    $"must be 1 to {LevelLimits.PondSize} metres each way");
                 result.Add(new WaterArea(new Vector3(center.X, 0f, center.Y), size));
             }
             return result;
@@ -179,6 +186,8 @@ public static class LevelReader
                 var barrier = Required(barriers[i], $"hazards.barriers[{i}]");
                 Require(barrier.From >= 0f && barrier.To <= route.Length && barrier.To - barrier.From >= 2f, $"hazards.barriers[{i}]",
                     $"must run at least 2 metres forwards along the road (0 to {route.Length:0.#})");
+                Require(MathF.Abs(barrier.Offset) <= LevelLimits.BarrierOffset, $"hazards.barriers[{i}].offset",
+                    $"{barrier.Offset} must lie within {LevelLimits.BarrierOffset} metres of the centre line");
                 result.Add(new BarrierRun(barrier.From, barrier.To, barrier.Offset));
             }
             return result;
@@ -193,7 +202,7 @@ public static class LevelReader
                 var name = $"hazards.pedestrians[{i}]";
                 Require(walker.Speed is > 0f and <= 5f, name + ".speed", $"must lie above 0 and up to 5 m/s, not {walker.Speed}");
                 var points = Required(walker.Path, name + ".path");
-                Require(points.Length >= 2, name + ".path", "needs at least two points");
+                Require(points.Length is >= 2 and <= LevelLimits.WalkPoints, name + ".path", $"needs 2 to {LevelLimits.WalkPoints} points, not {points.Length}");
                 var path = new List<Vector3>();
                 for (var p = 0; p < points.Length; p++)
                 {
@@ -213,6 +222,7 @@ public static class LevelReader
                 var prop = Required(props[i], $"props[{i}]");
                 var at = Vector($"props[{i}].at", prop.At);
                 Require(prop.Scale is > 0.05f and <= 20f, $"props[{i}].scale", $"must lie above 0.05 and up to 20, not {prop.Scale}");
+                Require(prop.Yaw is >= -360f and <= 360f, $"props[{i}].yaw", $"must be an angle from -360 to 360 degrees, not {prop.Yaw}");
                 result.Add(new PropPlacement(Enum<PropKind>(prop.Kind, $"props[{i}].kind"), new GroundPose(new Vector3(at.X, 0f, at.Y), prop.Yaw), prop.Scale));
             }
             return result;
@@ -227,11 +237,13 @@ public static class LevelReader
                 var name = $"scatter[{i}]";
                 Require(s.Count is >= 0 and <= 2000, name + ".count", $"must be 0 to 2000, not {s.Count}");
                 var area = Required(s.Area, name + ".area");
-                Require(area.Length == 4 && area[2] > area[0] && area[3] > area[1], name + ".area", "must be [minX, minZ, maxX, maxZ] with min below max");
+                Require(area.Length == 4, name + ".area", $"must be [minX, minZ, maxX, maxZ], not {area.Length} numbers");
+                var min = Vector(name + ".area", new[] { area[0], area[1] });
+                var max = Vector(name + ".area", new[] { area[2], area[3] });
+                Require(max.X > min.X && max.Y > min.Y, name + ".area", "must be [minX, minZ, maxX, maxZ] with min below max");
                 Require(s.MinScale > 0.05f && s.MaxScale >= s.MinScale && s.MaxScale <= 20f, name, "needs 0.05 < minScale <= maxScale <= 20");
-                Require(s.RoadClearance >= 0f, name + ".roadClearance", "cannot be negative");
-                result.Add(new PropScatter.Request(Enum<PropKind>(s.Kind, name + ".kind"), s.Count, new Vector2(area[0], area[1]), new Vector2(area[2], area[3]),
-                    s.RoadClearance, s.Seed, s.MinScale, s.MaxScale));
+                Require(s.RoadClearance is >= 0f and <= LevelLimits.RoadClearance, name + ".roadClearance", $"must be 0 to {LevelLimits.RoadClearance} metres, not {s.RoadClearance}");
+                result.Add(new PropScatter.Request(Enum<PropKind>(s.Kind, name + ".kind"), s.Count, min, max, s.RoadClearance, s.Seed, s.MinScale, s.MaxScale));
             }
             return result;
         }
@@ -247,25 +259,71 @@ public static class LevelReader
         private RoutePath Path(float[][]? points, string name)
         {
             var list = Required(points, name);
-            Require(list.Length >= 2, name, "needs at least two points");
+            Require(list.Length is >= 2 and <= LevelLimits.PathPoints, name, $"needs 2 to {LevelLimits.PathPoints} points, not {list.Length}");
             var result = new List<Vector2>(list.Length);
+            var length = 0f;
             for (var i = 0; i < list.Length; i++)
             {
                 var p = Vector($"{name}[{i}]", list[i]);
-                Require(i == 0 || Vector2.Distance(p, result[i - 1]) >= 1f, $"{name}[{i}]", "lies less than a metre from the point before it");
+                if (i > 0)
+                {
+                    var step = Vector2.Distance(p, result[i - 1]);
+                    Require(step >= 1f, $"{name}[{i}]", "lies less than a metre from the point before it");
+                    length += step;
+                }
                 result.Add(p);
             }
-            return new RoutePath(result);
+            Require(length <= LevelLimits.PathLength, name, $"runs {length:0} metres; a road or lane runs at most {LevelLimits.PathLength}");
+            return NewPath(result, name);
         }
 
-        private Vector2 Vector(string name, float[]? pair)
+        // The path sampler has a cap of its own; hitting it is the file's fault, so it is named like one.
+        private RoutePath NewPath(List<Vector2> points, string name)
+        {
+            try
+            {
+                return new RoutePath(points);
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                throw Fail(name, $"runs too far to sample ({RoutePath.MaxSamples} metres at most)");
+            }
+        }
+
+        /// <summary>A ground point [x, z] on the level's ground.</summary>
+        private Vector2 Vector(string name, float[]? pair) => Vector(name, pair, LevelLimits.Extent, "of the origin");
+
+        private Vector2 Vector(string name, float[]? pair, float limit, string around)
+        {
+            var values = Pair(name, pair);
+            Require(MathF.Abs(values.X) <= limit && MathF.Abs(values.Y) <= limit, name, $"must lie within {limit} metres {around} each way");
+            return values;
+        }
+
+        private Vector2 Pair(string name, float[]? pair)
         {
             var values = Required(pair, name);
             Require(values.Length == 2, name, $"must be a pair [x, z], not {values.Length} numbers");
-            Require(float.IsFinite(values[0]) && float.IsFinite(values[1]) && MathF.Abs(values[0]) < 10_000f && MathF.Abs(values[1]) < 10_000f,
-                name, "must lie within 10 km of the origin");
+            Require(float.IsFinite(values[0]) && float.IsFinite(values[1]), name, "must hold two finite numbers");
             return new Vector2(values[0], values[1]);
         }
+
+        private void CheckCounts(LevelFile file)
+        {
+            Count(file.Stops, "stops", LevelLimits.Stops);
+            Count(file.SideRoads, "sideRoads", LevelLimits.SideRoads);
+            Count(file.Traffic, "traffic", LevelLimits.TrafficLanes);
+            Count(file.Hazards?.Water, "hazards.water", LevelLimits.Ponds);
+            Count(file.Hazards?.Barriers, "hazards.barriers", LevelLimits.Barriers);
+            Count(file.Hazards?.Pedestrians, "hazards.pedestrians", LevelLimits.Pedestrians);
+            Count(file.Props, "props", LevelLimits.Props);
+            Count(file.Scatter, "scatter", LevelLimits.ScatterLines);
+            var scattered = file.Scatter?.Sum(s => (long)(s?.Count ?? 0)) ?? 0;
+            Require(scattered <= LevelLimits.ScatteredProps, "scatter", $"asks for {scattered} pieces of scenery; at most {LevelLimits.ScatteredProps} in all");
+        }
+
+        private void Count<T>(T[]? list, string name, int limit) =>
+            Require(list == null || list.Length <= limit, name, $"holds {list?.Length} entries; at most {limit}");
 
         private T Enum<T>(string? text, string name) where T : struct, System.Enum
         {

@@ -16,11 +16,13 @@ internal static class PropScatter
     public static IReadOnlyList<PropPlacement> Place(List<PropPlacement> placed, IReadOnlyList<Request> requests, IReadOnlyList<RoutePath> roads, IReadOnlyList<WaterArea> water)
     {
         var result = new List<PropPlacement>(placed);
+        // Each piece tries a few places against every road and prop so far: the cap bounds that work.
+        var budget = LevelLimits.ScatteredProps;
         for (var r = 0; r < requests.Count; r++)
         {
             var request = requests[r];
             var random = new Random(request.Seed);
-            for (var n = 0; n < request.Count; n++)
+            for (var n = 0; n < request.Count && budget > 0; n++, budget--)
             {
                 for (var attempt = 0; attempt < TriesPerProp; attempt++)
                 {

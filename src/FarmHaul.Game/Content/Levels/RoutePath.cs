@@ -11,10 +11,13 @@ public sealed class RoutePath : ILane
 {
     private const float SampleSpacing = 1f;
 
+    /// <summary>Most samples one line takes (about that many metres): a cap that keeps a runaway line from exhausting memory.</summary>
+    public const int MaxSamples = 20_000;
+
     private readonly Vector3[] _points;
     private readonly float[] _distances;
 
-    /// <summary>Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two).</summary>
+    /// <summary>Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two, at most <see cref="MaxSamples"/> metres along them).</summary>
     public RoutePath(IReadOnlyList<Vector2> controlPoints)
     {
         if (controlPoints.Count < 2)
@@ -22,14 +25,23 @@ public sealed class RoutePath : ILane
             throw new ArgumentException("A path needs at least two points.", nameof(controlPoints));
         }
         ControlPoints = controlPoints.ToArray();
-        var samples = new List<Vector3>();
+        var total = 0L;
+        for (var i = 0; i < controlPoints.Count - 1; i++)
+        {
+            total += StepsBetween(controlPoints[i], controlPoints[i + 1]);
+        }
+        if (total > MaxSamples)
+        {
+            throw new ArgumentOutOfRangeException(nameof(controlPoints), total, $"runs too far to sample: {MaxSamples} metres at most");
+        }
+        var samples = new List<Vector3>((int)total + 1);
         for (var i = 0; i < controlPoints.Count - 1; i++)
         {
             var p0 = controlPoints[Math.Max(i - 1, 0)];
             var p1 = controlPoints[i];
             var p2 = controlPoints[i + 1];
             var p3 = controlPoints[Math.Min(i + 2, controlPoints.Count - 1)];
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(p1, p2) / SampleSpacing));
+            var steps = StepsBetween(p1, p2);
             for (var s = 0; s < steps; s++)
             {
                 var p = CatmullRom(p0, p1, p2, p3, s / (float)steps);
@@ -130,6 +142,13 @@ public sealed class RoutePath : ILane
         var span = _distances[index + 1] - _distances[index];
         t = span > 1e-9f ? (d - _distances[index]) / span : 0f;
         return index;
+    }
+
+    // A distance that is not a finite number is refused like one too far to sample.
+    private static int StepsBetween(Vector2 from, Vector2 to)
+    {
+        var distance = Vector2.Distance(from, to);
+        return float.IsFinite(distance) ? (int)Math.Clamp(MathF.Ceiling(distance / SampleSpacing), 1f, MaxSamples + 1f) : MaxSamples + 1;
     }
 
     private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)

@@ -19,7 +19,10 @@ internal static class TruckSounds
         AudioClip Reverse, AudioClip[] Hits, AudioClip Screech, AudioClip RimScrape, AudioClip Pop,
         AudioClip[] TyreThuds, AudioClip RimThud);
 
-    /// <summary>Gives the body its engine, reversing and impact sounds.</summary>
+    /// <summary>
+    /// Gives the body its engine, reversing and impact sounds. The impact sound gets an object of
+    /// its own: the body moves it to where the hull strikes, which must not move the truck.
+    /// </summary>
     public static void Dress(VehicleParent body, SceneObject root)
     {
         var clips = Shared.Value;
@@ -28,7 +31,7 @@ internal static class TruckSounds
         body.engineOpen = Source(root, clips.EngineOpen, loop: true);
         body.engineIdleOpen = Source(root, clips.EngineIdleOpen, loop: true);
         body.reverseSnd = Source(root, clips.Reverse, loop: true);
-        body.hitSource = Source(root, clips.Hits[0], loop: false);
+        body.hitSource = Source(root.Engine.CreateObject("ImpactSound", root.Transform), clips.Hits[0], loop: false);
         body.hits = clips.Hits;
     }
 

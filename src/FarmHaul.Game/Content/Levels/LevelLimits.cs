@@ -1,0 +1,48 @@
+namespace FarmHaul.Game.Content.Levels;
+
+/// <summary>
+/// The largest level the game builds and plays: how far out its points may lie, how long its roads
+/// run, and how many of each thing it may hold. A file past any of them is refused with the field named.
+/// </summary>
+internal static class LevelLimits
+{
+    /// <summary>Every ground point lies within this many metres of the origin on each axis: on the ground (1,200 m each way), with grass to spare.</summary>
+    public const float Extent = 1000f;
+
+    /// <summary>Longest road, side road or lane path in metres, measured along its points.</summary>
+    public const float PathLength = 5000f;
+
+    public const int PathPoints = 500;
+
+    /// <summary>How far the animal's destination lies from the bay, metres each way.</summary>
+    public const float AnimalWalk = 50f;
+
+    /// <summary>Largest pond side, metres.</summary>
+    public const float PondSize = 500f;
+
+    /// <summary>Farthest a guard rail stands from the centre line, metres.</summary>
+    public const float BarrierOffset = 40f;
+
+    public const float RoadClearance = 100f;
+
+    public const int Stops = 10;
+
+    public const int SideRoads = 10;
+
+    public const int TrafficLanes = 20;
+
+    public const int Ponds = 20;
+
+    public const int Barriers = 50;
+
+    public const int Pedestrians = 20;
+
+    public const int WalkPoints = 50;
+
+    public const int Props = 1000;
+
+    public const int ScatterLines = 20;
+
+    /// <summary>Scenery pieces all scatter lines together may ask for.</summary>
+    public const int ScatteredProps = 4000;
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using FarmHaul.Platform.Logging;
+
+namespace FarmHaul.Platform.Preferences;
+
+/// <summary>
+/// The preference file on disk: a JSON object of integers. Reading never throws and never loses the
+/// player's file: a file that is not JSON is moved aside, and a file with values that had to be
+/// dropped is copied aside before the next save rewrites it. Writing goes through a temporary file
+/// of its own, flushed to the disk before it is renamed over the old file.
+/// </summary>
+internal static class PreferenceFile
+{
+    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
+
+    /// <summary>Longest stretch of a dropped value quoted in the log.</summary>
+    private const int QuotedValueLength = 32;
+
+    /// <summary>
+    /// The integers of the file at <paramref name="path"/>; none when there is no file or it cannot be
+    /// read. <paramref name="mayWrite"/> false leaves the folder untouched (a read-only copy of the game).
+    /// </summary>
+    public static Dictionary<string, int> Read(string path, GameLog log, bool mayWrite)
+    {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            return values;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Preferences at {path} cannot be read ({ex.Message}); using defaults.");
+            return values;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the top level is not an object");
+            }
+            var dropped = new List<string>();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value) && IsPlainInteger(property.Value))
+                {
+                    values[property.Name] = value;
+                }
+                else
+                {
+                    dropped.Add($"'{property.Name}' ({Quote(property.Value.GetRawText())})");
+                }
+            }
+            if (dropped.Count > 0)
+            {
+                ReportDropped(path, dropped, log, mayWrite);
+            }
+        }
+        catch (JsonException ex)
+        {
+            values.Clear();
+            SetAside(path, ex.Message, log, mayWrite);
+        }
+        return values;
+    }
+
+    /// <summary>Writes <paramref name="values"/> sorted by key; throws what the file system throws.</summary>
+    public static void Write(string path, IReadOnlyDictionary<string, int> values)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var sorted = new SortedDictionary<string, int>(values.ToDictionary(p => p.Key, p => p.Value), StringComparer.Ordinal);
+        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Format));
+        // A name no other writer can pick, so nobody renames a half-written file into place.
+        var temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
+        }
+    }
+
+    /// <summary>Removes temporary files that a copy of the game left when it stopped in the middle of a save.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var leftover in Directory.GetFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+        {
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Harmless: it is never read, and the next start tries again.
+            }
+        }
+    }
+
+    // "500.0" and "5e2" hold whole numbers but are not how the game writes them; they are dropped like the rest.
+    private static bool IsPlainInteger(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        for (var i = 0; i < raw.Length; i++)
+        {
+            if (!(char.IsAsciiDigit(raw[i]) || (i == 0 && raw[i] == '-')))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static string Quote(string raw) => raw.Length <= QuotedValueLength ? raw : raw[..QuotedValueLength] + "…";
+
+    // The file stays as it was, as a copy: the next save rewrites prefs.json without the dropped keys.
+    private static void ReportDropped(string path, List<string> dropped, GameLog log, bool mayWrite) =>
+        KeepAside(path, "backup", static (from, to) => File.Copy(from, to, overwrite: true), log, mayWrite,
+            $"Preferences at {path}: {string.Join(", ", dropped)} are not whole numbers in the integer range and read as their defaults");
+
+    private static void SetAside(string path, string problem, GameLog log, bool mayWrite) =>
+        KeepAside(path, "broken", static (from, to) => File.Move(from, to, overwrite: true), log, mayWrite,
+            $"Preferences at {path} are unreadable ({problem}); defaults apply");
+
+    /// <summary>Keeps the player's file under a dated name beside it (a read-only copy of the game leaves it), and logs <paramref name="what"/> happened.</summary>
+    private static void KeepAside(string path, string why, Action<string, string> keep, GameLog log, bool mayWrite, string what)
+    {
+        if (!mayWrite)
+        {
+            log.Warn(what + ".");
+            return;
+        }
+        var aside = AsideName(path, why);
+        try
+        {
+            keep(path, aside);
+            log.Warn($"{what}; the file as it was is kept as {aside}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"{what}; the file could not be kept aside ({ex.Message}).");
+        }
+    }
+
+    private static string AsideName(string path, string why) =>
+        string.Create(CultureInfo.InvariantCulture, $"{path}.{why}-{DateTime.UtcNow:yyyyMMddHHmmss}");
+}
