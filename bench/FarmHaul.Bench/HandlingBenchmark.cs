@@ -16,8 +16,17 @@ internal static class HandlingBenchmark
     private const float KmH = 1f / 3.6f;
     private const float G = 9.81f;
 
-    /// <summary>Slip angle, degrees, beyond which a truck counts as sliding on the skid pad.</summary>
-    private const float SlidingAngle = 12f;
+    /// <summary>Radius of the skid pad circle, metres.</summary>
+    private const float PadRadius = 30f;
+
+    /// <summary>How fast the held speed rises on the skid pad, km/h per second: slow enough to stay steady.</summary>
+    private const float PadSpeedRise = 0.5f;
+
+    /// <summary>Within this distance of the circle, metres, the truck counts as on the line.</summary>
+    private const float PadLineOffset = 1f;
+
+    /// <summary>This far outside the circle, metres, the truck can no longer hold it.</summary>
+    private const float PadLostOffset = 3f;
 
     public static void Run()
     {
@@ -195,32 +204,39 @@ internal static class HandlingBenchmark
     }
 
     /// <summary>
-    /// Full right lock while the held speed rises by 1 km/h a second from 20 km/h: the greatest
-    /// sideways acceleration (speed × yaw rate, averaged over half a second) the tyres keep up
-    /// without sliding.
+    /// A skid pad as a test driver runs one: a circle of <see cref="PadRadius"/> metres, the truck
+    /// steered to follow it while the held speed rises by <see cref="PadSpeedRise"/> km/h a second from
+    /// 20 km/h, until it runs wide of the circle or tips. The limit is the greatest sideways
+    /// acceleration (speed² over the radius driven, averaged over a second) kept while on the line.
     /// </summary>
     private static float SkidPad(int truck, bool laden)
     {
         using var trial = new HandlingTrial(truck, laden);
-        var target = 20f * KmH;
-        if (!trial.AccelerateTo(target, 120.0))
+        var start = 20f * KmH;
+        if (!trial.AccelerateTo(start, 120.0))
         {
             return float.NaN;
         }
-        trial.Controls.SteerRight();
+        var centre = trial.Position + trial.Right * PadRadius;
+        var follower = new CircleFollower(new Vector2(centre.X, centre.Z), PadRadius);
         var best = 0f;
         var window = new Queue<float>();
         var sum = 0f;
-        var start = trial.GameTime;
-        while (trial.GameTime < start + 60.0 && trial.UpDot > 0.5f)
+        var begin = trial.GameTime;
+        while (trial.GameTime < begin + 120.0 && trial.UpDot > 0.5f)
         {
-            trial.HoldSpeed(target + (float)(trial.GameTime - start) * KmH);
+            trial.HoldSpeed(start + (float)(trial.GameTime - begin) * PadSpeedRise * KmH);
+            trial.Controls.SteerValue = follower.Steer(trial) * UIController.SteerRequest;
             trial.Step();
-            // A truck sliding round its own axis turns fast without pulling sideways: that is not grip.
-            var lateral = trial.SlipAngle < SlidingAngle ? trial.Speed * MathF.Abs(trial.YawRate) : 0f;
+            var wide = follower.Offset(trial.Position);
+            if (wide > PadLostOffset)
+            {
+                break;
+            }
+            var lateral = MathF.Abs(wide) < PadLineOffset ? trial.Speed * trial.Speed / (PadRadius + wide) : 0f;
             window.Enqueue(lateral);
             sum += lateral;
-            if (window.Count > 30)
+            if (window.Count > 60)
             {
                 sum -= window.Dequeue();
                 best = MathF.Max(best, sum / window.Count);

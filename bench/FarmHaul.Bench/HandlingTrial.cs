@@ -73,6 +73,12 @@ internal sealed class HandlingTrial : IDisposable
 
     public UIController Controls => Scene.Controls;
 
+    /// <summary>The truck's right, in the world.</summary>
+    public Vector3 Right => Scene.Truck.Transform.Right;
+
+    /// <summary>A world point in the truck's own space (x right, z ahead).</summary>
+    public Vector3 ToLocal(Vector3 point) => Scene.Truck.Transform.InverseTransformPoint(point);
+
     public double GameTime => _host.Engine.Time.Time;
 
     public Vector3 Position => _body.Position;

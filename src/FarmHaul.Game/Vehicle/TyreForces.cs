@@ -91,6 +91,14 @@ public static class TyreForces
         return MathF.Max(SlidingShare, 1f + ShareLossPerDecade * MathF.Log10(ratio));
     }
 
+    /// <summary>The most sideways force, newtons, the tyre of <paramref name="wheel"/> gives at the load of its last <paramref name="hit"/>.</summary>
+    public static float SidewaysCapacity(WheelCollider wheel, in WheelHit hit)
+    {
+        var restingLoad = wheel.SprungMass * Gravity;
+        // The wheel collider counts a load of up to twice its resting load.
+        return restingLoad > 0f ? wheel.SidewaysFriction.ExtremumValue * MathF.Min(2f, hit.Force / restingLoad) : 0f;
+    }
+
     /// <summary>
     /// Newton metres per torque unit for a truck of <paramref name="mass"/> kg whose full drive (the
     /// reference drive at the reference wheel radius) pushes it at <paramref name="launchAcceleration"/>

@@ -27,7 +27,8 @@ public sealed partial class VehicleParent
                 var target = MathF.Max(1f, steerSpeed)
                     * (steerInput * a * b * x + Sgn(steerInput) * ebrakeInput * Sign(fs) * steerSpeed * 10f);
                 driftTorque = Lerp(driftTorque, target, easing);
-                _rigidBody.AddRelativeTorque(new Vector3(0f, driftTorque, 0f) * fixedDelta, ForceMode.Acceleration);
+                var turn = driftTorque * UnusedSidewaysGrip().Share;
+                _rigidBody.AddRelativeTorque(new Vector3(0f, turn, 0f) * fixedDelta, ForceMode.Acceleration);
                 return;
             }
         }
@@ -82,9 +83,35 @@ public sealed partial class VehicleParent
         {
             var k = MathF.Min(1f, fs / 20f);
             var flatness = 2f - MathF.Abs(normalDot);
-            _rigidBody.AddRelativeForce(new Vector3(steerInput * 20f * MathF.Min(0.8f, flatness) * k, 0f, 0f), ForceMode.Acceleration);
-            _rigidBody.AddRelativeTorque(new Vector3(0f, steerInput * 3f * MathF.Min(0.5f, flatness) * k, 0f), ForceMode.Acceleration);
+            var unused = UnusedSidewaysGrip();
+            var push = steerInput * 20f * MathF.Min(0.8f, flatness) * k;
+            push = MathF.Sign(push) * MathF.Min(MathF.Abs(push), unused.Acceleration);
+            _rigidBody.AddRelativeForce(new Vector3(push, 0f, 0f), ForceMode.Acceleration);
+            var turn = steerInput * 3f * MathF.Min(0.5f, flatness) * k * unused.Share;
+            _rigidBody.AddRelativeTorque(new Vector3(0f, turn, 0f), ForceMode.Acceleration);
         }
+    }
+
+    /// <summary>
+    /// The sideways acceleration, m/s², the tyres could still give beyond what the truck turns with
+    /// now, and that as a share of all they give. The slide and fast-car helps stand in for tyre
+    /// forces the driver asks for sooner; they may only draw on grip the tyres leave unused, or a
+    /// truck would corner at twice what its tyres hold and be spun by its own slide help.
+    /// </summary>
+    private (float Acceleration, float Share) UnusedSidewaysGrip()
+    {
+        var capacity = 0f;
+        for (var i = 0; i < wheelCols.Length; i++)
+        {
+            var wheel = wheelCols[i];
+            if (wheel.GetGroundHit(out var hit))
+            {
+                capacity += TyreForces.SidewaysCapacity(wheel, hit);
+            }
+        }
+        var total = capacity / _rigidBody.Mass;
+        var unused = MathF.Max(0f, total - MathF.Abs(forwardSpeed * angVel.Y));
+        return (unused, total > 0f ? unused / total : 0f);
     }
 
     /// <summary>Pulls an airborne vehicle down harder until it falls faster than five times gravity.</summary>

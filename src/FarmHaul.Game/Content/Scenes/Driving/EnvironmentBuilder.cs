@@ -78,7 +78,7 @@ internal static class EnvironmentBuilder
             TextureScale = new Vector2(GroundHalfSize * 2f / GrassTile, GroundHalfSize * 2f / GrassTile),
         };
         // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
-        ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f));
+        ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f)).Material = GroundMaterials.Grass();
         Hills(scene, terrain.Transform);
         return new WorldParts(sunObject, mainCamera, animalCam, endingCam);
     }

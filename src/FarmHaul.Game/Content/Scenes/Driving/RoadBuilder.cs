@@ -39,13 +39,21 @@ internal static class RoadBuilder
         road.Tag = SceneNames.Road;
         var surface = RoadStrip.Along(path, -half, half, SurfaceHeight);
         kit.PaintStrip(road, surface, Palette.Asphalt, SurfaceTexture.Asphalt);
-        ScenePhysics.StaticMesh(road, surface);
+        ScenePhysics.StaticMesh(road, surface).Material = GroundMaterials.Road();
 
         var lines = scene.Engine.CreateObject(name + " Lines", level);
         kit.PaintStrip(scene.Engine.CreateObject("Edge Left", lines.Transform), RoadStrip.Along(path, -half + 0.25f, -half + 0.25f + LineWidth, MarkingHeight), Palette.LineWhite);
         kit.PaintStrip(scene.Engine.CreateObject("Edge Right", lines.Transform), RoadStrip.Along(path, half - 0.25f - LineWidth, half - 0.25f, MarkingHeight), Palette.LineWhite);
         kit.PaintStrip(scene.Engine.CreateObject("Centre", lines.Transform), RoadStrip.Dashes(path, -LineWidth * 0.5f, LineWidth * 0.5f, MarkingHeight, 3f), Palette.LineWhite);
-        kit.PaintStrip(scene.Engine.CreateObject("Verge Left", lines.Transform), RoadStrip.Along(path, -half - VergeWidth, -half, SurfaceHeight * 0.5f), Palette.Dirt);
-        kit.PaintStrip(scene.Engine.CreateObject("Verge Right", lines.Transform), RoadStrip.Along(path, half, half + VergeWidth, SurfaceHeight * 0.5f), Palette.Dirt);
+        Verge(scene, lines.Transform, "Verge Left", RoadStrip.Along(path, -half - VergeWidth, -half, SurfaceHeight * 0.5f));
+        Verge(scene, lines.Transform, "Verge Right", RoadStrip.Along(path, half, half + VergeWidth, SurfaceHeight * 0.5f));
+    }
+
+    /// <summary>A dirt verge: the tyres on it grip as on gravel, not as on the road or the grass.</summary>
+    private static void Verge(DrivingSceneParts scene, Transform parent, string name, RoadStrip strip)
+    {
+        var verge = scene.Engine.CreateObject(name, parent);
+        scene.Kit.PaintStrip(verge, strip, Palette.Dirt);
+        ScenePhysics.StaticMesh(verge, strip).Material = GroundMaterials.Gravel();
     }
 }
