@@ -3,7 +3,6 @@ using FarmHaul.Desktop.Device;
 using FarmHaul.Desktop.Input;
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Game.Start;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Gui;
