@@ -70,6 +70,9 @@ public sealed class MeshCollider : Collider
             return;
         }
         var mesh = new TriangleMesh(triangles.ToArray(), false);
-        into.AddRange(TriangleShape.CreateAllShapes(mesh));
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            into.Add(new MeshTriangleShape(mesh, i));
+        }
     }
 }
