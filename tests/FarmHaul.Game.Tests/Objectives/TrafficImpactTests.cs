@@ -117,10 +117,7 @@ public sealed class TrafficImpactTests : IDisposable
         _host.AdvanceSeconds(1);
 
         // Far from the wreck and from the lane's start.
-        _host.ParkTruck(new GroundPose(driver.lane!.PointAt(driver.lane.Length * 0.5f) + new Vector3(0f, 0f, 0f), 0f) with
-        {
-            Position = AheadOf(driver, -TrafficDriver.RestartClearance * 1.5f),
-        });
+        _host.ParkTruck(new GroundPose(AheadOf(driver, -TrafficDriver.RestartClearance * 1.5f), 0f));
         _host.AdvanceSeconds(1.5);
 
         Assert.False(driver.Crashed);
