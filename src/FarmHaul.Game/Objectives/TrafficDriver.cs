@@ -10,9 +10,11 @@ namespace FarmHaul.Game.Objectives;
 /// Drives a traffic car along its lane at its cruising speed, from the lane's first point to its
 /// last, then starts again from the first once nobody is near it. It slows for the player's
 /// truck, for the car ahead in its lane and for people on the road, as a careful driver would, but
-/// it does not steer round them: a truck that pulls out in front of it still gets hit.
+/// it does not steer round them: a truck that pulls out in front of it still gets hit. On its lane
+/// the car passes through the scenery, other driving cars and wrecks; what it strikes decides the
+/// rest (see the crash half of this class).
 /// </summary>
-public sealed class TrafficDriver : Component
+public sealed partial class TrafficDriver : Component
 {
     /// <summary>How far ahead (metres) the driver looks for the truck and the car in front.</summary>
     public const float LookAhead = 16f;
@@ -29,6 +31,15 @@ public sealed class TrafficDriver : Component
     private const float Acceleration = 3f;
     private const float Braking = 9f;
     private const float PlayerSearchInterval = 1f;
+
+    /// <summary>How quickly, per second, a driven car closes on its place in the lane after a shove.</summary>
+    private const float LaneReturnRate = 5f;
+
+    /// <summary>The fastest a driven car drifts back to its place, metres per second.</summary>
+    private const float LaneReturnSpeed = 3f;
+
+    /// <summary>A car further than this from its place (metres; it was put elsewhere on the lane) goes there at once.</summary>
+    private const float LaneSnapDistance = 5f;
 
     /// <summary>The lane driven; set by the scene.</summary>
     public ILane? lane;
@@ -55,6 +66,7 @@ public sealed class TrafficDriver : Component
         _body = GetComponent<RigidBody>();
         _walkers = Engine.FindObjectsOfType<PedestrianWalk>().ToArray();
         CurrentSpeed = speed;
+        HoldOnLane();
         Jump();
     }
 
@@ -66,6 +78,11 @@ public sealed class TrafficDriver : Component
         }
         var dt = Time.DeltaTime;
         TrackPlayer(dt);
+        if (Crashed)
+        {
+            TowAwayWhenUnseen();
+            return;
+        }
         var target = AllowedSpeed();
         CurrentSpeed = MathX.MoveTowards(CurrentSpeed, target, (target < CurrentSpeed ? Braking : Acceleration) * dt);
         distance += CurrentSpeed * dt;
@@ -92,7 +109,7 @@ public sealed class TrafficDriver : Component
         {
             gap = MathF.Min(gap, GapAhead(position, forward, _player.Transform.Position));
         }
-        if (carAhead != null && carAhead.distance > distance)
+        if (carAhead != null && !carAhead.Crashed && carAhead.distance > distance)
         {
             gap = MathF.Min(gap, GapAhead(position, forward, carAhead.Transform.Position));
         }
@@ -137,20 +154,30 @@ public sealed class TrafficDriver : Component
         }
     }
 
-    /// <summary>Moves along the lane this step; a kinematic body carries its speed into the contacts it makes.</summary>
+    /// <summary>
+    /// Carries the car along the lane this step by its velocity, so that what it drives into meets a
+    /// moving body of a car's mass; a car pushed off its place eases back to it.
+    /// </summary>
     private void Drive()
     {
         var position = lane!.PointAt(distance);
         var rotation = Angles.Euler(0f, lane.YawAt(distance), 0f);
-        if (_body != null && _body.IsKinematic)
-        {
-            _body.MovePosition(position);
-            _body.MoveRotation(rotation);
-        }
-        else
+        if (_body == null)
         {
             Transform.SetPositionAndRotation(position, rotation);
+            return;
         }
+        var offPlace = position - _body.Position;
+        if (offPlace.LengthSquared() > LaneSnapDistance * LaneSnapDistance)
+        {
+            Jump();
+            return;
+        }
+        _body.Rotation = rotation;
+        _body.AngularVelocity = Vector3.Zero;
+        // At the lane's end the car waits in its place until it may start again.
+        var cruising = distance < lane.Length ? CurrentSpeed : 0f;
+        _body.Velocity = lane.DirectionAt(distance) * cruising + MathX.MoveTowards(Vector3.Zero, offPlace * LaneReturnRate, LaneReturnSpeed);
     }
 
     /// <summary>Puts the car at its lane distance at once (at the start and when it begins the lane again).</summary>
@@ -168,6 +195,7 @@ public sealed class TrafficDriver : Component
             _body.Position = position;
             _body.Rotation = rotation;
             _body.Velocity = Vector3.Zero;
+            _body.AngularVelocity = Vector3.Zero;
         }
     }
 }

@@ -15,9 +15,6 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// </summary>
 internal static class HazardBuilder
 {
-    /// <summary>The layer water volumes are on; the truck and the camera treat it as water.</summary>
-    public const int WaterLayer = 4;
-
     /// <summary>Length of one rail of a guard rail run, metres.</summary>
     public const float RailLength = 4f;
 
@@ -82,7 +79,7 @@ internal static class HazardBuilder
     {
         var kit = scene.Kit;
         var water = scene.Engine.CreateObject(SceneNames.Water, level);
-        water.Layer = WaterLayer;
+        water.Layer = SceneLayers.Water;
         water.Transform.Position = area.Center;
         // The volume reaches a little below the surface so a wheel that rolls in is caught.
         ScenePhysics.Trigger(water, new Vector3(0f, 0.25f, 0f), new Vector3(area.Size.X, 1.5f, area.Size.Y));

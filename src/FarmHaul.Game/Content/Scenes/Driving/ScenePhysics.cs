@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
@@ -11,13 +12,18 @@ internal static class ScenePhysics
     /// <summary>A fixed triangle surface (a road) from a strip laid in world space on an object at the origin.</summary>
     public static MeshCollider StaticMesh(SceneObject obj, RoadStrip strip)
     {
+        obj.Layer = SceneLayers.Scenery;
         var mesh = obj.AddComponent<MeshCollider>();
         mesh.SetMesh(strip.Vertices, strip.Indices);
         return mesh;
     }
 
     /// <summary>A fixed solid block.</summary>
-    public static BoxCollider StaticBox(SceneObject obj, Vector3 center, Vector3 size) => Box(obj, center, size, trigger: false);
+    public static BoxCollider StaticBox(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        obj.Layer = SceneLayers.Scenery;
+        return Box(obj, center, size, trigger: false);
+    }
 
     /// <summary>A fixed trigger volume.</summary>
     public static BoxCollider Trigger(SceneObject obj, Vector3 center, Vector3 size) => Box(obj, center, size, trigger: true);
@@ -28,13 +34,14 @@ internal static class ScenePhysics
     /// <summary>What a grown person weighs, kilograms.</summary>
     public const float PersonMass = 75f;
 
-    /// <summary>A block moved only by code (traffic), pushing what it drives into.</summary>
-    public static RigidBody KinematicBox(SceneObject obj, Vector3 center, Vector3 size)
+    /// <summary>
+    /// A traffic car: a solid body of a car's mass, so what it strikes shares the impact by mass. Its
+    /// driver holds it on its lane (see <see cref="Objectives.TrafficDriver"/>) until it crashes.
+    /// </summary>
+    public static RigidBody Car(SceneObject obj, Vector3 center, Vector3 size)
     {
         var body = obj.AddComponent<RigidBody>();
         body.Mass = CarMass;
-        body.IsKinematic = true;
-        body.UseGravity = false;
         Box(obj, center, size, trigger: false);
         return body;
     }
