@@ -19,6 +19,14 @@ public static class ControlRebinding
     /// <summary>The controls the player may rebind, in the settings screen's order, with what each does.</summary>
     public static readonly GameBindings.HelpLine[] Actions = RebindableLines();
 
+    /// <summary>What the settings screen calls a control: its help text cut to the first words ("reverse (brakes while …)" → "Reverse"), capitalised.</summary>
+    public static string Title(string helpText)
+    {
+        var cut = helpText.IndexOfAny(new[] { '(', ',' });
+        var name = (cut > 0 ? helpText[..cut] : helpText).Trim();
+        return name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
+    }
+
     /// <summary>Keys the window keeps for itself (fullscreen, screenshot) and the back key that cancels a prompt.</summary>
     public static bool IsReserved(Key key) => key is Key.F11 or Key.F12 or Key.Escape;
 

@@ -225,7 +225,7 @@ public sealed partial class SettingsScreen
         {
             return;
         }
-        var title = ControlRebinding.Actions[_action].Text;
+        var title = ControlRebinding.Title(ControlRebinding.Actions[_action].Text);
         bindPromptText.Value = note ?? (_slot == ControlSlot.Gamepad
             ? $"Push a gamepad button, trigger or stick for\n\"{title}\"\n\nEscape cancels; the prompt closes by itself after {PadPromptSeconds:0} s."
             : $"Press a key for\n\"{title}\"\n\nEscape cancels.");
@@ -238,7 +238,7 @@ public sealed partial class SettingsScreen
         {
             if (line.Input == input)
             {
-                return line.Text;
+                return ControlRebinding.Title(line.Text);
             }
         }
         return input;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
@@ -33,6 +34,15 @@ public sealed partial class SettingsScreen : Component
 
     /// <summary>The question before the progress is reset.</summary>
     public SceneObject? resetProgressDialog;
+
+    /// <summary>The look of the page tabs: the shown page's tab in <see cref="shownTabColour"/>, the other in <see cref="hiddenTabColour"/>.</summary>
+    public Graphic? gameTab;
+
+    public Graphic? controlsTab;
+
+    public Color shownTabColour = Color.White;
+
+    public Color hiddenTabColour = Color.White;
 
     /// <summary>The tap sound; looked up from "BtnTap" when the scene starts.</summary>
     public AudioSource? btnTap;
@@ -67,6 +77,7 @@ public sealed partial class SettingsScreen : Component
     {
         generalPage?.SetActive(true);
         controlsPage?.SetActive(false);
+        ShowTabs(general: true);
         RefreshValues();
     }
 
@@ -74,7 +85,20 @@ public sealed partial class SettingsScreen : Component
     {
         generalPage?.SetActive(false);
         controlsPage?.SetActive(true);
+        ShowTabs(general: false);
         RefreshControls();
+    }
+
+    private void ShowTabs(bool general)
+    {
+        if (gameTab != null)
+        {
+            gameTab.Color = general ? shownTabColour : hiddenTabColour;
+        }
+        if (controlsTab != null)
+        {
+            controlsTab.Color = general ? hiddenTabColour : shownTabColour;
+        }
     }
 
     /// <summary>Moves <paramref name="row"/> one value on (+1) or back (−1), saves and applies it.</summary>

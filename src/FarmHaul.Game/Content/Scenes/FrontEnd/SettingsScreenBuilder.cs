@@ -41,8 +41,13 @@ public static class SettingsScreenBuilder
         settings.screen = screen;
         var panel = style.Panel(screen.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1180f, 690f)).Transform;
         FrontEndStyle.Label(panel, "Title", Centre, new Vector2(0f, 298f), new Vector2(600f, 70f), "SETTINGS", 56f, FrontEndStyle.Sun, shadow: true);
-        style.Button(panel, SceneNames.SettingsGameTab, Centre, new Vector2(-120f, 236f), new Vector2(220f, 52f), "GAME", FrontEndStyle.Sky, settings.ShowGeneralPage).FocusFirst = true;
-        style.Button(panel, SceneNames.SettingsControlsTab, Centre, new Vector2(120f, 236f), new Vector2(220f, 52f), "CONTROLS", FrontEndStyle.Sky, settings.ShowControlsPage);
+        var gameTab = style.Button(panel, SceneNames.SettingsGameTab, Centre, new Vector2(-120f, 236f), new Vector2(220f, 52f), "GAME", FrontEndStyle.Sky, settings.ShowGeneralPage);
+        gameTab.FocusFirst = true;
+        var controlsTab = style.Button(panel, SceneNames.SettingsControlsTab, Centre, new Vector2(120f, 236f), new Vector2(220f, 52f), "CONTROLS", FrontEndStyle.Sky, settings.ShowControlsPage);
+        settings.gameTab = gameTab.Target;
+        settings.controlsTab = controlsTab.Target;
+        settings.shownTabColour = FrontEndStyle.Sky;
+        settings.hiddenTabColour = FrontEndStyle.Plain;
         style.Button(panel, SceneNames.SettingsBackBtn, Centre, new Vector2(-440f, -292f), new Vector2(220f, 62f), "< BACK", FrontEndStyle.Barn, settings.CloseSettings).IsCancel = true;
 
         settings.generalPage = GeneralPage(style, panel, settings);
@@ -84,7 +89,7 @@ public static class SettingsScreenBuilder
         }
         // The rendering quality gets its row here, beside the window's rows, once the game saves it.
         style.Button(p, SceneNames.ResetProgressBtn, Centre, new Vector2(-280f, -200f), new Vector2(300f, 60f), "RESET PROGRESS", FrontEndStyle.Barn, settings.ResetProgressPressed);
-        var folder = FrontEndStyle.Label(p, SceneNames.DataFolderText, Centre, new Vector2(170f, -200f), new Vector2(600f, 60f), "", 20f, FrontEndStyle.Ink);
+        var folder = FrontEndStyle.Label(p, SceneNames.DataFolderText, Centre, new Vector2(250f, -200f), new Vector2(560f, 60f), "", 20f, FrontEndStyle.Ink);
         folder.Alignment = TextAnchor.MiddleLeft;
         settings.dataFolder = folder;
         return page;
@@ -117,7 +122,7 @@ public static class SettingsScreenBuilder
         for (var a = 0; a < actions.Length; a++)
         {
             var y = 152f - a * CellRowStep;
-            var label = FrontEndStyle.Label(p, "Action" + a, Centre, new Vector2(-380f, y), new Vector2(340f, CellSize.Y), Capitalised(actions[a].Text), 20f, FrontEndStyle.Ink);
+            var label = FrontEndStyle.Label(p, "Action" + a, Centre, new Vector2(-380f, y), new Vector2(340f, CellSize.Y), ControlRebinding.Title(actions[a].Text), 20f, FrontEndStyle.Ink);
             label.Alignment = TextAnchor.MiddleLeft;
             for (var s = 0; s < slots.Length; s++)
             {
@@ -150,6 +155,4 @@ public static class SettingsScreenBuilder
         dialog.SetActive(false);
         return dialog;
     }
-
-    private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 }
