@@ -57,6 +57,7 @@ public sealed class DesktopWindow : IDisposable
         _engine.Log.Info($"Graphics driver: {driver}; quality level {_engine.Device.QualityLevel}.");
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
         _engine.Device.UrlOpener = new XdgUrlOpener();
+        _engine.Device.DisplayDevice = new RaylibDisplay();
         _engine.Input.Device = new RaylibInputDevice();
         // The drawing and sound modules exist from the start, so the GUI pass and the UI always run.
         _engine.GetModule<RenderWorld>();
@@ -92,6 +93,7 @@ public sealed class DesktopWindow : IDisposable
             }
             HandleWindowKeys();
             UpdateScreen();
+            _engine.Device.ReportFocus(Raylib.IsWindowFocused());
             _engine.RunFrame(MathF.Min(Raylib.GetFrameTime(), _options.MaxFrameTime ?? float.MaxValue));
             audio.Update();
             Raylib.BeginDrawing();
@@ -136,12 +138,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            if (!Raylib.IsWindowFullscreen())
-            {
-                var monitor = Raylib.GetCurrentMonitor();
-                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            }
-            Raylib.ToggleFullscreen();
+            RaylibDisplay.ToggleFullScreen();
             if (!Raylib.IsWindowFullscreen())
             {
                 Raylib.SetWindowSize(StartWidth, StartHeight);

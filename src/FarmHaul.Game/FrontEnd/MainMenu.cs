@@ -153,6 +153,8 @@ public sealed class MainMenu : Component
         var source = Engine.Find(SceneNames.BGsound)?.GetComponent<AudioSource>();
         if (Engine.Preferences.IsSoundOn())
         {
+            // The menu's only other sound is the tap just played; the rest of the game is silenced
+            // from the next screen on, so that tap is still heard to the end.
             Engine.Preferences.SetInt(PrefKeys.Sound, 0);
             ShowSoundLook(0);
             source?.Stop();
@@ -160,6 +162,7 @@ public sealed class MainMenu : Component
         else
         {
             Engine.Preferences.SetInt(PrefKeys.Sound, 1);
+            SavedSettings.ApplyVolumes(Engine);
             ShowSoundLook(1);
             source?.Play();
         }

@@ -9,7 +9,8 @@ namespace FarmHaul.Game.Level;
 /// success, failure) has slid in, only its buttons answer their keys (Enter takes its default
 /// button, Escape also resumes from the pause); otherwise only the buttons of the play itself do
 /// (Escape pauses, Enter starts the engine). A button bound twice answers to both keys. Where two buttons share a key, the first that can be pressed takes it (after the last
-/// level the success panel has no next button, and Enter goes home).
+/// level the success panel has no next button, and Enter goes home). An open panel is also a
+/// dialog, so its buttons hold the keyboard and gamepad focus; a screen opened over it takes its keys.
 /// </summary>
 public sealed class ScreenShortcuts : Component
 {
@@ -41,9 +42,19 @@ public sealed class ScreenShortcuts : Component
                 open = i;
             }
         }
+        var ui = Engine.GetModule<UiSystem>();
         for (var i = 0; i < panels.Length; i++)
         {
-            Set(panels[i].Buttons, i == open);
+            if (panels[i].SlideIn.Object.GetComponent<UiDialog>() is { } dialog && dialog.Enabled != (i == open))
+            {
+                dialog.Enabled = i == open;
+            }
+        }
+        // A screen opened over a panel (the settings) takes the keys until it closes.
+        var covered = open >= 0 && ui.TopDialog is { } top && top.Object != panels[open].SlideIn.Object;
+        for (var i = 0; i < panels.Length; i++)
+        {
+            Set(panels[i].Buttons, i == open && !covered);
         }
         Set(playButtons, open < 0);
     }

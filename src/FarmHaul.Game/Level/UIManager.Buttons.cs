@@ -12,7 +12,7 @@ public sealed partial class UIManager
     private const float EngineButtonHideDelay = 0.6f;
 
     /// <summary>Seconds the loading picture shows before the level selection loads.</summary>
-    private const float NextLoadDelay = 4f;
+    public const float NextLoadDelay = 4f;
 
     /// <summary>Playback speed of the fork lift clip, up (positive) and down (negative).</summary>
     private const float LiftSpeed = 0.1f;

@@ -46,8 +46,8 @@ public sealed class GameStart
 
     /// <summary>
     /// Applies the start to a fresh engine: sets the build table, stores the chosen level as
-    /// "CurrentLevel", puts the autopilot into every driving scene when asked, and says which data
-    /// folder is used. Returns the scene to open first: the driving scene with a level, else the main menu.
+    /// "CurrentLevel", puts the autopilot into every driving scene when asked, says which data
+    /// folder is used and hands the saved window settings to the device. Returns the scene to open first: the driving scene with a level, else the main menu.
     /// </summary>
     public int Prepare(Engine engine)
     {
@@ -61,6 +61,7 @@ public sealed class GameStart
             Milestones = AutopilotLauncher.Attach(engine, Levels);
         }
         DataFolderNotice.Show(engine);
+        SavedSettings.ApplyDisplay(engine);
         return Options.Level != null ? SceneTable.Driving : SceneTable.MainMenu;
     }
 }

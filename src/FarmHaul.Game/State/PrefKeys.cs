@@ -36,6 +36,36 @@ public static class PrefKeys
     /// <summary>1 when the player agreed to personalised ads.</summary>
     public const string SetConsent = "setConsent";
 
+    /// <summary>1 fullscreen, 0 windowed.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>Index into the settings screen's window sizes.</summary>
+    public const string Resolution = "Resolution";
+
+    /// <summary>Most frames per second; 0 for no cap.</summary>
+    public const string FrameCap = "FrameCap";
+
+    /// <summary>1 frames wait for the monitor's refresh, 0 not.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Loudness of everything, 0 to 100 per cent.</summary>
+    public const string MasterVolume = "MasterVolume";
+
+    /// <summary>Loudness of the music, 0 to 100 per cent.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Loudness of everything but the music, 0 to 100 per cent.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>1 metric units (km/h, metres) on the HUD, 0 imperial (mph, feet).</summary>
+    public const string MetricUnits = "MetricUnits";
+
+    /// <summary>How many bindings the named input has when the player rebound it; absent keeps the defaults.</summary>
+    public static string BindingCount(string input) => "Binding." + input;
+
+    /// <summary>One saved binding of a rebound input, as <see cref="Controls.BindingCode"/> writes it.</summary>
+    public static string Binding(string input, int slot) => "Binding." + input + "." + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>"truck1" .. "truck3": 1 owned, 0 locked.</summary>
     public static string Truck(int truckNumber) => truckNumber switch
     {

@@ -75,4 +75,21 @@ public static class Prefs
     /// </summary>
     public static void AddCoins(this PreferenceStore store, int amount) =>
         store.SetInt(PrefKeys.Coins, (int)Math.Clamp((long)store.Coins() + amount, 0L, int.MaxValue));
+
+    /// <summary>
+    /// Starts the game over: levels, coins, trucks, drivers and the rating answer read as on a fresh
+    /// install. The consent answer, the sound switch and the settings stay.
+    /// </summary>
+    public static void ResetProgress(this PreferenceStore store)
+    {
+        store.SetInt(PrefKeys.UnlockedLevel, 1);
+        store.SetInt(PrefKeys.CurrentLevel, 1);
+        store.SetInt(PrefKeys.Coins, 0);
+        store.SetInt(PrefKeys.SelectedTruck, 1);
+        store.SetInt(PrefKeys.CharacterNum, 1);
+        store.SetInt(PrefKeys.Truck(2), 0);
+        store.SetInt(PrefKeys.Truck(3), 0);
+        store.SetInt(PrefKeys.LifterUnlock(2), 0);
+        store.SetInt(PrefKeys.Rate, 0);
+    }
 }

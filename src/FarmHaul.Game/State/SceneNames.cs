@@ -89,6 +89,28 @@ public static class SceneNames
     public const string ExitYesBtn = "ExitYesBtn";
     public const string ExitNoBtn = "ExitNoBtn";
 
+    // The settings screen.
+    public const string SettingsCanvas = "SettingsCanvas";
+    public const string SettingsScreen = "SettingsScreen";
+    public const string SettingsBtn = "SettingsBtn";
+    public const string SettingsGameTab = "SettingsGameTab";
+    public const string SettingsControlsTab = "SettingsControlsTab";
+    public const string SettingsBackBtn = "SettingsBackBtn";
+    public const string ResetProgressBtn = "ResetProgressBtn";
+    public const string ResetProgressDialog = "ResetProgressDialog";
+    public const string ResetProgressYesBtn = "ResetProgressYesBtn";
+    public const string ResetProgressNoBtn = "ResetProgressNoBtn";
+    public const string DataFolderText = "DataFolderText";
+    public const string ResetControlsBtn = "ResetControlsBtn";
+    public const string BindPrompt = "BindPrompt";
+    public const string SwapDialog = "SwapDialog";
+    public const string SwapYesBtn = "SwapYesBtn";
+    public const string SwapNoBtn = "SwapNoBtn";
+
+    /// <summary>The settings screen's cell of one control (its row) and slot (its column).</summary>
+    public static string ControlCell(int action, int slot) =>
+        "ControlCell" + action.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // Consent dialog.
     public const string ConsentDialog = "ConsentDialog";
     public const string ConsentYesBtn = "ConsentYesBtn";

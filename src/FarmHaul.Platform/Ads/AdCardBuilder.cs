@@ -22,6 +22,10 @@ internal static class AdCardBuilder
     public static AdCard Build(Engine engine, AdCardKind kind, string network, AdPromo promo, Texture landscape, Texture truck)
     {
         var canvas = UiBuilder.Canvas(engine, AdCardNames.Root, SortOrder);
+        // The card is a dialog: its buttons take the keyboard and gamepad focus, and Escape or B
+        // close it once the close button shows.
+        canvas.Navigable = true;
+        canvas.Object.AddComponent<UiDialog>();
         engine.KeepAcrossLoads(canvas.Object);
         var root = canvas.Transform;
         // The dim layer takes every click, so nothing under the card can be pressed.
@@ -44,6 +48,8 @@ internal static class AdCardBuilder
 
         var close = UiBuilder.Button(panel, AdCardNames.CloseButton, new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(56f, 56f), "X", new Color(0.2f, 0.2f, 0.22f));
         close.Object.GetComponentInChildren<Text>()!.Color = Color.White;
+        close.IsCancel = true;
+        close.FocusFirst = true;
 
         return kind == AdCardKind.Interstitial
             ? Finish(canvas, kind, network, Interstitial(panel, close))

@@ -51,7 +51,7 @@ public sealed class AudioMixer
                 continue;
             }
             var (left, right, shift) = Placement(world, source, listener);
-            var gain = source.Volume * world.MasterVolume;
+            var gain = source.Volume * world.GainOf(source.Group);
             state.Sync(source);
             var rate = MathF.Abs(source.Pitch) * shift / SampleRate;
             if (source.IsClipPlaying && source.Clip != null)

@@ -30,6 +30,9 @@ public sealed class AudioSource : Component
     /// <summary>Silences the source without stopping it. Default: false.</summary>
     public bool Mute;
 
+    /// <summary>Which of the world's volume settings scales it. Default: effects.</summary>
+    public AudioGroup Group = AudioGroup.Effects;
+
     /// <summary>0 plays flat (music, taps), 1 fully positioned in the world. Default: 0.</summary>
     public float SpatialBlend;
 

@@ -23,6 +23,15 @@ public sealed class AudioWorld : EngineModule
     /// <summary>Overall loudness 0..1 (the game's sound switch may use it). Default: 1.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Loudness 0..1 of the sources in the music group, under the master volume. Default: 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Loudness 0..1 of the sources in the effects group, under the master volume. Default: 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>What a source in <paramref name="group"/> is multiplied by: the master volume times its group's.</summary>
+    public float GainOf(AudioGroup group) => MasterVolume * (group == AudioGroup.Music ? MusicVolume : EffectsVolume);
+
     /// <summary>Listener velocity over the last frame, m/s.</summary>
     internal Vector3 ListenerVelocity { get; private set; }
 

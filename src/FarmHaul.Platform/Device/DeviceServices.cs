@@ -10,15 +10,17 @@ public interface IUrlOpener
 }
 
 /// <summary>
-/// Device services: opening an address, quitting, rendering quality level and target frame rate.
-/// Only http and https addresses are opened, and they are handed over as an argument, never
-/// through a shell.
+/// Device services: opening an address, quitting, rendering quality level, target frame rate, the
+/// window's display settings and its focus. Only http and https addresses are opened, and they are
+/// handed over as an argument, never through a shell.
 /// </summary>
 public sealed class DeviceServices
 {
     private readonly GameLog _log;
     private readonly List<string> _opened = new();
     private int _targetFrameRate = 60;
+    private IDisplayDevice? _display;
+    private bool _focusReported;
 
     /// <summary>Device services that log what they do to <paramref name="log"/>.</summary>
     public DeviceServices(GameLog log)
@@ -28,6 +30,26 @@ public sealed class DeviceServices
 
     /// <summary>What really opens addresses; null only records them (headless).</summary>
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>What really resizes the window; null only records the settings (headless). Setting one applies <see cref="Display"/> to it.</summary>
+    public IDisplayDevice? DisplayDevice
+    {
+        get => _display;
+        set
+        {
+            _display = value;
+            _display?.Apply(Display);
+        }
+    }
+
+    /// <summary>The display settings last asked for. Default: <see cref="DisplaySettings.Default"/>.</summary>
+    public DisplaySettings Display { get; private set; } = DisplaySettings.Default;
+
+    /// <summary>True while the window has the keyboard focus (always, headless). Default: true.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window loses the keyboard focus (the player switched to another program).</summary>
+    public event Action? FocusLost;
 
     /// <summary>Addresses opened so far, in order.</summary>
     public IReadOnlyList<string> OpenedAddresses => _opened;
@@ -64,6 +86,30 @@ public sealed class DeviceServices
             _log.Warn($"The browser could not be started for {uri.AbsoluteUri}: {ex.Message}");
         }
         return true;
+    }
+
+    /// <summary>Changes the display settings: the frame cap becomes the target frame rate and the window device, if any, applies them.</summary>
+    public void ApplyDisplay(DisplaySettings settings)
+    {
+        Display = settings;
+        TargetFrameRate = settings.FrameCap <= 0 ? 1000 : settings.FrameCap;
+        _log.Info($"Display: {(settings.FullScreen ? "fullscreen" : $"windowed {settings.Width} x {settings.Height}")}, frame cap {(settings.FrameCap <= 0 ? "none" : settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture))}, vsync {(settings.VSync ? "on" : "off")}.");
+        _display?.Apply(settings);
+    }
+
+    /// <summary>
+    /// The window reports whether it has the keyboard focus; losing it raises <see cref="FocusLost"/>
+    /// once. A window that never had the focus (a virtual screen without a window manager) loses nothing.
+    /// </summary>
+    public void ReportFocus(bool focused)
+    {
+        var lost = _focusReported && HasFocus && !focused;
+        _focusReported |= focused;
+        HasFocus = focused;
+        if (lost)
+        {
+            FocusLost?.Invoke();
+        }
     }
 
     /// <summary>Asks the program to quit at the end of the frame (sets QuitRequested).</summary>

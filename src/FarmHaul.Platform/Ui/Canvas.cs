@@ -25,6 +25,9 @@ public sealed class Canvas : Component
     /// <summary>Its buttons take the keyboard and gamepad focus (arrows, Tab, d-pad; Enter or A presses). Default: false.</summary>
     public bool Navigable;
 
+    /// <summary>With <see cref="Navigable"/>: only the buttons of a shown dialog take the focus, so keys such as Space stay with the game otherwise. Default: false.</summary>
+    public bool DialogsOnly;
+
     /// <summary>Window pixels per reference unit at the current window size.</summary>
     public float ScaleFactor
     {

@@ -58,7 +58,7 @@ public sealed partial class UiSystem
 
     private void PointerFocus(Selectable target)
     {
-        if (target is Button button && IsNavigable(button))
+        if (target is Button button && IsNavigable(button, TopDialog))
         {
             _focused = button;
         }
@@ -136,14 +136,15 @@ public sealed partial class UiSystem
         for (var i = 0; i < _buttons.Count; i++)
         {
             var button = _buttons[i];
-            if (button.AcceptsInput && IsNavigable(button) && (dialog == null || dialog.Holds(button.Transform)))
+            if (button.AcceptsInput && IsNavigable(button, dialog) && (dialog == null || dialog.Holds(button.Transform)))
             {
                 _scope.Add(button);
             }
         }
     }
 
-    private static bool IsNavigable(Button button) => button.Object.GetComponentInParent<Canvas>() is { Navigable: true };
+    private static bool IsNavigable(Button button, UiDialog? dialog) =>
+        button.Object.GetComponentInParent<Canvas>() is { Navigable: true } canvas && (!canvas.DialogsOnly || dialog != null);
 
     private Button FirstFocus()
     {

@@ -15,12 +15,19 @@ public static class BuildTable
 
     private static SceneDefinition[] Scenes(LevelBook levels) => new[]
     {
-        new SceneDefinition("MainMenu", WithAdsManager(MainMenuScene.Build)),
-        new SceneDefinition("LevelSelection", LevelSelectionScene.Build),
-        new SceneDefinition("Selection", SelectionScene.Build),
-        new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
-        new SceneDefinition(SceneTable.DrivingName, WithAdsManager(e => DrivingScene.Build(e, levels))),
-        new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
+        new SceneDefinition("MainMenu", WithSettings(WithAdsManager(MainMenuScene.Build))),
+        new SceneDefinition("LevelSelection", WithSettings(LevelSelectionScene.Build)),
+        new SceneDefinition("Selection", WithSettings(SelectionScene.Build)),
+        new SceneDefinition("AnimalLoading", WithSettings(e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false))),
+        new SceneDefinition(SceneTable.DrivingName, WithSettings(WithAdsManager(e => DrivingScene.Build(e, levels)))),
+        new SceneDefinition("Dialogue", WithSettings(e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false))),
+    };
+
+    /// <summary>Every scene is built with the player's controls and volumes in place (its shortcut keys come from the controls).</summary>
+    private static Action<Engine> WithSettings(Action<Engine> build) => engine =>
+    {
+        SavedSettings.ApplyToScene(engine);
+        build(engine);
     };
 
     /// <summary>A scene that can open a run carries the ad manager; where one already runs, the copy removes itself.</summary>

@@ -93,6 +93,8 @@ internal sealed record GameplayScreenParts
 
     public required Button PauseHomeButton { get; init; }
 
+    public required Button PauseSettingsButton { get; init; }
+
     public required Button NextButton { get; init; }
 
     public required Button SuccessHomeButton { get; init; }

@@ -28,11 +28,15 @@ internal static class GameplayScreenBuilder
     private static readonly Color Go = new(0.35f, 0.78f, 0.3f);
     private static readonly Color Again = new(0.98f, 0.66f, 0.2f);
     private static readonly Color Home = new(0.35f, 0.6f, 0.95f);
+    private static readonly Color Settings = new(0.55f, 0.5f, 0.44f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
 
     public static GameplayScreenParts Build(DrivingSceneParts scene)
     {
         var canvas = UiBuilder.Canvas(scene.Engine, SceneNames.UIManager, sortOrder: 10);
+        // The panels take the keyboard and gamepad focus; the play itself keeps its keys for driving.
+        canvas.Navigable = true;
+        canvas.DialogsOnly = true;
         var r = canvas.Transform;
         var disc = IconTextures.Disc();
 
@@ -73,14 +77,18 @@ internal static class GameplayScreenBuilder
         var controller = JoystickBuilder.Build(r, "controller").Object;
 
         var pause = Panel(r, "PausePanel");
-        var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 40f), "RESUME", Go);
-        var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(0f, -50f), "RESTART", Again);
-        var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(0f, -140f), "HOME", Home);
+        var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 60f), "RESUME", Go);
+        resume.IsCancel = true;
+        resume.FocusFirst = true;
+        var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(-115f, -30f), "RESTART", Again);
+        var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(115f, -30f), "HOME", Home);
+        var pauseSettings = PanelButton(pause, SceneNames.SettingsBtn, new Vector2(0f, -120f), "SETTINGS", Settings);
         Title(pause, "PAUSED");
 
         // The screen layer expects the next button as the success panel's child 0 and the other button as child 1.
         var success = Panel(r, "LevelSuccessPanel");
         var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
+        next.FocusFirst = true;
         var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
         var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
         reward.Shadow = true;
@@ -88,6 +96,7 @@ internal static class GameplayScreenBuilder
 
         var fail = Panel(r, "LevelFailPanel");
         var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
+        failRestart.FocusFirst = true;
         var failHome = PanelButton(fail, "HomeBtn", new Vector2(-120f, -70f), "HOME", Home);
         var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
         over.Shadow = true;
@@ -95,8 +104,9 @@ internal static class GameplayScreenBuilder
 
         var loading = UiBuilder.Image(r, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
         loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var loadingText = UiBuilder.Text(loading.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f), "LOADING...", 48f, Cream);
+        var loadingText = UiBuilder.Text(loading.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 80f), "LOADING...", 48f, Cream);
         loadingText.Shadow = true;
+        FrontEnd.LoadingBarBuilder.Build(loading.Transform, new Vector2(0f, -50f), UIManager.NextLoadDelay);
         loading.Object.SetActive(false);
 
         var ui = new GameplayScreenParts
@@ -125,6 +135,7 @@ internal static class GameplayScreenBuilder
             ResumeButton = resume,
             PauseRestartButton = pauseRestart,
             PauseHomeButton = pauseHome,
+            PauseSettingsButton = pauseSettings,
             LevelSuccessPanel = success.Object,
             NextButton = next,
             SuccessHomeButton = successHome,
@@ -154,7 +165,8 @@ internal static class GameplayScreenBuilder
         };
         keys.panels = new[]
         {
-            new ScreenShortcuts.PanelKeys(PanelSlide(ui.PausePanel.Transform), new[] { new ScreenShortcuts.Binding(ui.ResumeButton, confirm), new ScreenShortcuts.Binding(ui.ResumeButton, back) }),
+            // Escape resumes through the focus: the resume button is the pause panel's cancel button.
+            new ScreenShortcuts.PanelKeys(PanelSlide(ui.PausePanel.Transform), new[] { new ScreenShortcuts.Binding(ui.ResumeButton, confirm) }),
             new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelSuccessPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.NextButton, confirm), new ScreenShortcuts.Binding(ui.SuccessHomeButton, confirm) }),
             new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelFailPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.FailRestartButton, confirm) }),
         };
@@ -228,6 +240,8 @@ internal static class GameplayScreenBuilder
     {
         var panel = UiBuilder.Image(r, name, new Vector2(0.5f, 0.5f), new Vector2(0f, PanelOffset), new Vector2(600f, 400f), PanelColour);
         Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
+        // A dialog only while it is in (the screen's shortcuts switch it), so its buttons then hold the focus.
+        panel.Object.AddComponent<UiDialog>().Enabled = false;
         return panel.Transform;
     }
 

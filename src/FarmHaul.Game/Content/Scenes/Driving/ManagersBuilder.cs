@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
@@ -22,7 +23,12 @@ internal static class ManagersBuilder
     {
         var engine = scene.Engine;
         var manager = LevelComponents.Manager(world, levels, vehicle, sounds, screen);
-        LevelComponents.Screen(sounds, screen);
+        var gameplayScreen = LevelComponents.Screen(sounds, screen);
+        var focus = screen.Root.AddComponent<PauseOnFocusLoss>();
+        focus.screen = gameplayScreen;
+        focus.level = manager;
+        var settings = FrontEnd.SettingsScreenBuilder.Build(engine);
+        screen.PauseSettingsButton.OnClick.AddListener(settings.OpenSettings);
 
         var controls = engine.CreateObject(SceneNames.UIController);
         var ui = controls.AddComponent<UIController>();
@@ -38,6 +44,7 @@ internal static class ManagersBuilder
         control.noMenu = true;
         control.noHud = true;
         control.mainCam = world.MainCamera.Transform;
+        control.useMetricUnits = engine.Preferences.IsMetric();
 
         var camera = world.MainCamera.AddComponent<CameraScript>();
         camera.gameManger = manager.Object;

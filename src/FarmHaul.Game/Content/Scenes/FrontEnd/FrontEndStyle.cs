@@ -88,8 +88,11 @@ internal sealed class FrontEndStyle
         return dim.Object;
     }
 
-    /// <summary>The loading picture: a full-screen field at dusk with the game's name; hidden until a screen change.</summary>
-    public static SceneObject Loading(Transform parent)
+    /// <summary>
+    /// The loading picture: a full-screen field at dusk with the game's name and a progress bar that
+    /// fills over the <paramref name="seconds"/> before the next scene; hidden until a screen change.
+    /// </summary>
+    public static SceneObject Loading(Transform parent, float seconds)
     {
         var loading = UiBuilder.Fill(parent, "Loading");
         loading.Object.AddComponent<Image>().Color = new Color(0.12f, 0.24f, 0.12f);
@@ -97,6 +100,7 @@ internal sealed class FrontEndStyle
         field.RaycastTarget = false;
         Label(loading.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(900f, 110f), "FARM HAUL", 96f, new Color(1f, 0.85f, 0.35f), shadow: true);
         Label(loading.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(600f, 50f), "Loading...", 40f, Color.White, shadow: true);
+        LoadingBarBuilder.Build(loading.Transform, new Vector2(0f, -90f), seconds);
         loading.Object.SetActive(false);
         return loading.Object;
     }

@@ -47,7 +47,7 @@ public static class LevelSelectionScene
         screen.consent = banner.Object;
 
         RatingPrompt(style, r, screen);
-        screen.loadingimage = FrontEndStyle.Loading(r);
+        screen.loadingimage = FrontEndStyle.Loading(r, LevelSelection.LevelDelay);
     }
 
     /// <summary>Two rows of five; each button's first child is its lock, the second its number.</summary>

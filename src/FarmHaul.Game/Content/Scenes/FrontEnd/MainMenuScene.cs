@@ -15,8 +15,8 @@ namespace FarmHaul.Game.Content.Scenes.FrontEnd;
 
 /// <summary>
 /// Builds the main menu scene (build index 0): the farmyard with the pickup and the waving farmer,
-/// the start-up logo, the menu with Play, Rate, More games, Sound, Privacy and Exit, the consent
-/// dialog, and the two objects kept across loads: the music "BGsound" and the quit popup.
+/// the start-up logo, the menu with Play, Rate, More games, Settings, Sound, Privacy and Exit, the
+/// settings screen, the consent dialog, and the two objects kept across loads: the music "BGsound" and the quit popup.
 /// </summary>
 public static class MainMenuScene
 {
@@ -35,18 +35,19 @@ public static class MainMenuScene
 
         FrontEndStyle.TapSound(engine);
         var music = engine.CreateObject(SceneNames.BGsound);
-        SoundClips.Attach(music, SoundClips.CountryTune(), loop: true);
+        SoundClips.Attach(music, SoundClips.CountryTune(), loop: true).Group = AudioGroup.Music;
         music.AddComponent<BGSoundScript>();
 
         var style = new FrontEndStyle();
         var canvas = FrontEndStyle.Canvas(engine, "MainMenuCanvas");
-        var menu = BuildMenu(style, canvas.Transform, FrontEndClips.MenuFarmer(farmer));
+        var settings = SettingsScreenBuilder.Build(engine);
+        var menu = BuildMenu(style, canvas.Transform, FrontEndClips.MenuFarmer(farmer), settings);
         BuildLogo(canvas.Transform, menu);
         BuildConsent(style, engine);
         QuitPopup(style, engine);
     }
 
-    private static MainMenu BuildMenu(FrontEndStyle style, Transform parent, Platform.Animation.Animator farmer)
+    private static MainMenu BuildMenu(FrontEndStyle style, Transform parent, Platform.Animation.Animator farmer, SettingsScreen settings)
     {
         var root = UiBuilder.Fill(parent, "MainMenu").Object;
         var menu = root.AddComponent<MainMenu>();
@@ -57,30 +58,31 @@ public static class MainMenuScene
         FrontEndStyle.Label(r, "Title", new Vector2(0f, 1f), new Vector2(330f, -90f), new Vector2(620f, 120f), "FARM HAUL", 104f, new Color(1f, 0.84f, 0.3f), shadow: true);
         FrontEndStyle.Label(r, "Tagline", new Vector2(0f, 1f), new Vector2(330f, -168f), new Vector2(620f, 40f), "Load up. Drive safe. Deliver on time.", 30f, Color.White, shadow: true);
 
-        var buttons = UiBuilder.Panel(r, "Buttons", new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(380f, 560f)).Object;
+        var buttons = UiBuilder.Panel(r, "Buttons", new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(380f, 600f)).Object;
         menu.Buttons = buttons;
         var b = buttons.Transform;
-        var play = MenuButton(style, scale, b, SceneNames.PlayBtn, new Vector2(0f, 170f), new Vector2(340f, 110f), "PLAY", FrontEndStyle.Go, menu.PlayBtnPressed);
+        var play = MenuButton(style, scale, b, SceneNames.PlayBtn, new Vector2(0f, 190f), new Vector2(340f, 110f), "PLAY", FrontEndStyle.Go, menu.PlayBtnPressed);
         play.FocusFirst = true;
         play.Object.GetComponentInChildren<Text>()!.FontSize = 58f;
-        MenuButton(style, scale, b, SceneNames.RateBtn, new Vector2(0f, 40f), new Vector2(300f, 80f), "RATE US", FrontEndStyle.Sun, menu.RateBtnPressed);
-        MenuButton(style, scale, b, SceneNames.MoreGamesBtn, new Vector2(0f, -60f), new Vector2(300f, 80f), "MORE GAMES", FrontEndStyle.Sky, menu.MoreGameBtnPressed);
-        MenuButton(style, scale, b, SceneNames.ExitBtn, new Vector2(0f, -160f), new Vector2(300f, 80f), "EXIT", FrontEndStyle.Barn, menu.ExiT);
+        MenuButton(style, scale, b, SceneNames.RateBtn, new Vector2(0f, 82f), new Vector2(300f, 72f), "RATE US", FrontEndStyle.Sun, menu.RateBtnPressed);
+        MenuButton(style, scale, b, SceneNames.MoreGamesBtn, new Vector2(0f, 0f), new Vector2(300f, 72f), "MORE GAMES", FrontEndStyle.Sky, menu.MoreGameBtnPressed);
+        MenuButton(style, scale, b, SceneNames.SettingsBtn, new Vector2(0f, -82f), new Vector2(300f, 72f), "SETTINGS", FrontEndStyle.Plain, settings.OpenSettings);
+        MenuButton(style, scale, b, SceneNames.ExitBtn, new Vector2(0f, -164f), new Vector2(300f, 72f), "EXIT", FrontEndStyle.Barn, menu.ExiT);
 
         var soundOn = FrontEndIcons.Speaker(on: true);
         menu.SoundText = new Texture?[] { FrontEndIcons.Speaker(on: false), soundOn };
-        var sound = FrontEndStyle.IconButton(b, SceneNames.SoundBtn, Centre, new Vector2(-80f, -255f), 76f, soundOn, menu.SoundBtnPressed);
+        var sound = FrontEndStyle.IconButton(b, SceneNames.SoundBtn, Centre, new Vector2(-80f, -258f), 76f, soundOn, menu.SoundBtnPressed);
         menu.SoundBtn = sound.Object;
         var policy = root.AddComponent<PolicyBtnScript>();
-        var privacy = style.Button(b, SceneNames.PolicyBtn, Centre, new Vector2(60f, -255f), new Vector2(170f, 60f), "PRIVACY", FrontEndStyle.Plain, policy.BtnClicked);
+        var privacy = style.Button(b, SceneNames.PolicyBtn, Centre, new Vector2(60f, -258f), new Vector2(170f, 60f), "PRIVACY", FrontEndStyle.Plain, policy.BtnClicked);
         privacy.Object.GetComponentInChildren<Text>()!.FontSize = 26f;
 
         // A bouncing arrow beside Play that blinks while the menu waits.
-        var indicator = FrontEndStyle.Label(b, "Indicators", Centre, new Vector2(-215f, 170f), new Vector2(60f, 80f), ">", 72f, new Color(1f, 0.9f, 0.3f), shadow: true);
+        var indicator = FrontEndStyle.Label(b, "Indicators", Centre, new Vector2(-215f, 190f), new Vector2(60f, 80f), ">", 72f, new Color(1f, 0.9f, 0.3f), shadow: true);
         menu.Indicators = indicator.Object;
 
         menu.feedbackPopup = FeedbackPopup(style, r, menu);
-        menu.Loading = FrontEndStyle.Loading(r);
+        menu.Loading = FrontEndStyle.Loading(r, MainMenu.PlayDelay);
         root.SetActive(false);
         return menu;
     }

@@ -1,0 +1,22 @@
+namespace FarmHaul.Game.FrontEnd;
+
+/// <summary>The rows of the settings screen's first page that step through values with their arrows.</summary>
+public enum SettingRow
+{
+    /// <summary>Windowed or fullscreen.</summary>
+    Display,
+    /// <summary>The window's size.</summary>
+    Resolution,
+    /// <summary>Most frames per second.</summary>
+    FrameCap,
+    /// <summary>Wait for the monitor's refresh.</summary>
+    VSync,
+    /// <summary>Loudness of everything.</summary>
+    MasterVolume,
+    /// <summary>Loudness of the music.</summary>
+    MusicVolume,
+    /// <summary>Loudness of everything but the music.</summary>
+    EffectsVolume,
+    /// <summary>Metric or imperial on the HUD.</summary>
+    Units,
+}
