@@ -27,6 +27,12 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly SceneDefinition? _testScene;
 
+    /// <summary>The engine the window runs (benchmarks read and steer it between frames).</summary>
+    public Engine Engine => _engine;
+
+    /// <summary>Called after each finished frame with the count of frames so far (benchmarks time frames with it).</summary>
+    public Action<int>? FrameEnded { get; set; }
+
     /// <summary>A window for the game; <paramref name="testScene"/> replaces the game's scenes (render checks).</summary>
     public DesktopWindow(CommandLine options, SceneDefinition? testScene = null)
     {
@@ -54,8 +60,8 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var driver = OpenGl.RendererName();
-        _engine.Device.QualityLevel = OpenGl.IsSoftware(driver) ? 0 : 1;
-        _engine.Log.Info($"Graphics driver: {driver}; quality level {_engine.Device.QualityLevel}.");
+        _engine.Log.Info($"Graphics driver: {driver}.");
+        var quality = new QualityChooser(_engine, _options.Quality, OpenGl.IsSoftware(driver));
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
         _engine.Device.UrlOpener = new XdgUrlOpener();
         _engine.Input.Device = new RaylibInputDevice();
@@ -69,13 +75,13 @@ public sealed class DesktopWindow : IDisposable
         using (var renderer = new GameRenderer(_engine))
         {
             LoadFirstScene();
-            Loop(audio, renderer);
+            Loop(audio, renderer, quality);
         }
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void Loop(AudioDevice audio, GameRenderer renderer)
+    private void Loop(AudioDevice audio, GameRenderer renderer, QualityChooser quality)
     {
         var targetFps = _engine.Device.TargetFrameRate;
         var frames = 0;
@@ -108,6 +114,8 @@ public sealed class DesktopWindow : IDisposable
             }
             Raylib.EndDrawing();
             _engine.EndFrame();
+            quality.FrameEnded(Raylib.GetFrameTime());
+            FrameEnded?.Invoke(frames);
             if (finalFrame || _options.ShotsDone)
             {
                 break;
