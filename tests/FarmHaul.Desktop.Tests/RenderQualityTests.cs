@@ -59,7 +59,7 @@ public sealed class RenderQualityTests : IDisposable
 
     [Theory]
     [InlineData(0, null, 0)]
-    [InlineData(1, 0, 0)]
+    [InlineData(1, 0, 1)]
     [InlineData(null, 0, 0)]
     [InlineData(null, 9, RenderQuality.Highest)]
     public void Start_TheOptionWinsOverTheSavedChoice(int? option, int? saved, int expected)
