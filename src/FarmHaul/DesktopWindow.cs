@@ -51,7 +51,9 @@ public sealed class DesktopWindow : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The low quality level draws its 3D picture without multisampling: a window chosen low spares its own.
+        var lowChosen = QualityChooser.Chosen(_engine, _options.Quality) == RenderQuality.Low;
+        Raylib.SetConfigFlags(lowChosen ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Farm Haul");
         if (!Raylib.IsWindowReady())
         {

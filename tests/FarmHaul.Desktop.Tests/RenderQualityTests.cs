@@ -70,8 +70,10 @@ public sealed class RenderQualityTests : IDisposable
             engine.Preferences.SetInt(QualityChooser.PreferenceKey, value);
         }
 
+        var known = QualityChooser.Chosen(engine, option);
         var chooser = new QualityChooser(engine, option, softwareDriver: false);
 
+        Assert.Equal(expected, known);
         Assert.Equal(expected, engine.Device.QualityLevel);
         Assert.False(chooser.Automatic);
     }

@@ -35,16 +35,10 @@ internal sealed class QualityChooser
     public QualityChooser(Engine engine, int? option, bool softwareDriver)
     {
         _engine = engine;
-        var preferences = engine.Preferences;
-        if (option is int chosen)
+        if (Chosen(engine, option) is int chosen)
         {
-            _applied = Math.Clamp(chosen, RenderQuality.Low, RenderQuality.Highest);
-            engine.Log.Info($"Quality level {_applied} from the command line.");
-        }
-        else if (preferences.HasKey(PreferenceKey))
-        {
-            _applied = Math.Clamp(preferences.GetInt(PreferenceKey), RenderQuality.Low, RenderQuality.Highest);
-            engine.Log.Info($"Quality level {_applied}, the player's saved choice.");
+            _applied = chosen;
+            engine.Log.Info($"Quality level {_applied}, {(option != null ? "from the command line" : "the player's saved choice")}.");
         }
         else
         {
@@ -53,6 +47,14 @@ internal sealed class QualityChooser
             engine.Log.Info($"Quality level {_applied} for a {(softwareDriver ? "software" : "hardware")} driver{(_automatic ? ", lowered if the first frames are slow" : "")}.");
         }
         engine.Device.QualityLevel = _applied;
+    }
+
+    /// <summary>The level the option or the player's saved choice sets, known before the window opens; null when the frames will tell.</summary>
+    public static int? Chosen(Engine engine, int? option)
+    {
+        var preferences = engine.Preferences;
+        var chosen = option ?? (preferences.HasKey(PreferenceKey) ? preferences.GetInt(PreferenceKey) : null);
+        return chosen is int level ? Math.Clamp(level, RenderQuality.Low, RenderQuality.Highest) : null;
     }
 
     /// <summary>Whether the level may still step down on slow frames.</summary>
