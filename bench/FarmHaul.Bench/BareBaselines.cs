@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace FarmHaul.Bench;
@@ -26,22 +27,29 @@ internal static class BareBaselines
         {
             return false;
         }
-        var frames = args.Count > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+        var frames = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        var uncapped = args.Count > 2 && args[2] == WindowBenchmark.UncappedSwitch;
+        var timer = new WindowFrameTimer();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bare window");
-        Raylib.SetTargetFPS(60);
-        for (var i = 0; i < frames; i++)
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        for (var i = 1; i <= frames; i++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
             Raylib.EndDrawing();
+            timer.FrameEnded(i);
         }
         Raylib.CloseWindow();
+        if (frames >= WindowFrameTimer.TotalFrames)
+        {
+            Console.WriteLine(timer.Report());
+        }
         return true;
     }
 
-    public static IEnumerable<string> Window(int frames) =>
-        new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(BareBaselines).Assembly.Location, WindowSwitch, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+    public static IEnumerable<string> Window(int frames, bool uncapped = false) =>
+        new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(BareBaselines).Assembly.Location, WindowSwitch, frames.ToString(CultureInfo.InvariantCulture), uncapped ? WindowBenchmark.UncappedSwitch : "" };
 
     public static string GameProgram => Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll");
 }

@@ -1,16 +1,20 @@
 using System.Globalization;
+using FarmHaul.Desktop;
 
 namespace FarmHaul.Bench;
 
 /// <summary>
-/// Frames per second of the window at 1280 × 720 under the software GL driver: the autopilot driving
-/// level 1, against a bare Raylib-cs window clearing to sky; both capped at 60 fps. Each figure comes
-/// from two runs of different lengths, so that start-up cancels out.
+/// The window at 1280 × 720 under the software GL driver, the autopilot driving level 1 at each
+/// rendering quality level, against a bare Raylib-cs window clearing to sky in the same run. Frames
+/// are timed inside each process after a warm-up, with the bytes the main thread allocated per frame;
+/// once capped at 60 fps (the player's figure) and once uncapped (the head-room).
 /// </summary>
 internal static class WindowBenchmark
 {
-    private const int ShortRun = 120;
-    private const int LongRun = 720;
+    public const string GameSwitch = "--game-window";
+    public const string UncappedSwitch = "uncapped";
+
+    private static readonly int[] QualityLevels = { 0, 1 };
 
     public static void Run()
     {
@@ -19,37 +23,66 @@ internal static class WindowBenchmark
             Console.WriteLine("window: skipped (xvfb-run is not installed)");
             return;
         }
-        var dataDirectory = Directory.CreateTempSubdirectory("farmhaul-bench-").FullName;
-        try
+        foreach (var uncapped in new[] { false, true })
         {
-            var game = MillisecondsPerFrame(frames => ProcessTimer.Run("/usr/bin/xvfb-run", GameArgs(dataDirectory, frames), softwareGl: true));
-            var bare = MillisecondsPerFrame(frames => ProcessTimer.Run("/usr/bin/xvfb-run", BareBaselines.Window(frames), softwareGl: true));
-            if (game is not { } gameMs || bare is not { } bareMs)
+            var cap = uncapped ? "uncapped" : "capped at 60";
+            if (Child(BareBaselines.Window(WindowFrameTimer.TotalFrames, uncapped)) is not { } bare)
             {
-                Console.WriteLine("window: a run failed");
-                return;
+                Console.WriteLine($"window, {cap}: the bare window failed");
+                continue;
             }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window, driving level 1: {1000.0 / gameMs:F1} fps ({gameMs:F2} ms per frame; target >= 60) against a bare Raylib-cs window {1000.0 / bareMs:F1} fps, ratio {gameMs / bareMs:F2}"));
-        }
-        finally
-        {
-            Directory.Delete(dataDirectory, recursive: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window, {cap}: bare Raylib-cs window {1000.0 / bare.Milliseconds:F1} fps ({bare.Milliseconds:F2} ms per frame)"));
+            foreach (var quality in QualityLevels)
+            {
+                if (Child(GameArgs(quality, uncapped)) is not { } game)
+                {
+                    Console.WriteLine($"window, {cap}, quality {quality}: the run failed");
+                    continue;
+                }
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"window, {cap}, driving level 1, quality {quality}: {1000.0 / game.Milliseconds:F1} fps ({game.Milliseconds:F2} ms per frame{(uncapped ? "" : "; target >= 60 at quality 0")}), ratio to bare {game.Milliseconds / bare.Milliseconds:F2}, {game.Bytes:F0} bytes allocated per frame (target 0)"));
+            }
         }
     }
 
-    private static double? MillisecondsPerFrame(Func<int, (double Seconds, string Output)?> run) =>
-        run(ShortRun) is { } shortRun && run(LongRun) is { } longRun
-            ? (longRun.Seconds - shortRun.Seconds) * 1000.0 / (LongRun - ShortRun)
-            : null;
-
-    private static IEnumerable<string> GameArgs(string dataDirectory, int frames)
+    /// <summary>Runs the game's window inside this process (the child side of <see cref="GameArgs"/>); false when the arguments ask for something else.</summary>
+    public static bool TryRunChild(IReadOnlyList<string> args)
     {
-        var folder = Path.Combine(dataDirectory, "window" + frames);
-        return new[]
+        if (args.Count < 2 || args[0] != GameSwitch)
         {
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", BareBaselines.GameProgram, "--level", "1", "--autopilot",
-            "--data-dir", folder, "--screenshot", Path.Combine(folder, "last.png"), "--frames", frames.ToString(CultureInfo.InvariantCulture),
-        };
+            return false;
+        }
+        var dataDirectory = Directory.CreateTempSubdirectory("farmhaul-window-").FullName;
+        var options = CommandLine.Parse(new[]
+        {
+            "--level", "1", "--autopilot", "--seed", "1", "--data-dir", dataDirectory, "--quality", args[1],
+            "--screenshot", Path.Combine(dataDirectory, "last.png"), "--frames", WindowFrameTimer.TotalFrames.ToString(CultureInfo.InvariantCulture),
+        });
+        var uncapped = args.Count > 2 && args[2] == UncappedSwitch;
+        var timer = new WindowFrameTimer();
+        using (var window = new DesktopWindow(options))
+        {
+            window.FrameEnded = frame =>
+            {
+                if (frame == 1 && uncapped)
+                {
+                    window.Engine.Device.TargetFrameRate = 1000;
+                }
+                timer.FrameEnded(frame);
+            };
+            window.Run();
+        }
+        Directory.Delete(dataDirectory, recursive: true);
+        Console.WriteLine(timer.Report());
+        return true;
     }
+
+    private static (double Milliseconds, double Bytes)? Child(IEnumerable<string> args) =>
+        ProcessTimer.Run("/usr/bin/xvfb-run", args, softwareGl: true) is { } run ? WindowFrameTimer.Parse(run.Output) : null;
+
+    private static IEnumerable<string> GameArgs(int quality, bool uncapped) => new[]
+    {
+        "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(WindowBenchmark).Assembly.Location, GameSwitch,
+        quality.ToString(CultureInfo.InvariantCulture), uncapped ? UncappedSwitch : "",
+    };
 }

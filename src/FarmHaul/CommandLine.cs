@@ -26,6 +26,9 @@ public sealed class CommandLine
 
     public int Seed { get; private set; } = 1;
 
+    /// <summary>Rendering quality level for this run (0 low, 1 high); null picks one from the saved choice or the frame times.</summary>
+    public int? Quality { get; private set; }
+
     /// <summary>With the autopilot: a folder that gets a picture of each moment it reaches (road, inspection, success).</summary>
     public string? ShotsDirectory { get; private set; }
 
@@ -77,6 +80,9 @@ public sealed class CommandLine
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
                     break;
+                case "--quality":
+                    result.Quality = ParseInt(arg, Next(args, ref i), Rendering.RenderQuality.Low, Rendering.RenderQuality.Highest);
+                    break;
                 case "--seed":
                     result.Seed = ParseInt(arg, Next(args, ref i), int.MinValue, int.MaxValue);
                     break;
@@ -88,7 +94,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--timeout SECONDS] [--shots DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()

@@ -29,6 +29,12 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneDefinition? _testScene;
     private bool _screenshotFailed;
 
+    /// <summary>The engine the window runs (benchmarks read and steer it between frames).</summary>
+    public Engine Engine => _engine;
+
+    /// <summary>Called after each finished frame with the count of frames so far (benchmarks time frames with it).</summary>
+    public Action<int>? FrameEnded { get; set; }
+
     /// <summary>
     /// A window for the game (the caller has checked that there is a display); <paramref name="testScene"/> replaces the game's scenes (render checks).
     /// Throws <see cref="DataFolderException"/> when the data folder named on the command line cannot be used.
@@ -44,7 +50,9 @@ public sealed class DesktopWindow : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The low quality level draws its 3D picture without multisampling: a window chosen low spares its own.
+        var lowChosen = QualityChooser.Chosen(_engine, _options.Quality) == RenderQuality.Low;
+        Raylib.SetConfigFlags(lowChosen ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Farm Haul");
         if (!Raylib.IsWindowReady())
         {
@@ -53,8 +61,8 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var driver = OpenGl.RendererName();
-        _engine.Device.QualityLevel = OpenGl.IsSoftware(driver) ? 0 : 1;
-        _engine.Log.Info($"Graphics driver: {driver}; quality level {_engine.Device.QualityLevel}.");
+        _engine.Log.Info($"Graphics driver: {driver}.");
+        var quality = new QualityChooser(_engine, _options.Quality, OpenGl.IsSoftware(driver));
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
         _engine.Device.UrlOpener = new XdgUrlOpener();
         _engine.Device.DisplayDevice = new RaylibDisplay();
@@ -69,7 +77,7 @@ public sealed class DesktopWindow : IDisposable
         using (var renderer = new GameRenderer(_engine))
         {
             LoadFirstScene();
-            Loop(audio, renderer);
+            Loop(audio, renderer, quality);
         }
         Raylib.CloseWindow();
         if (_screenshotFailed)
@@ -80,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
         return 0;
     }
 
-    private void Loop(AudioDevice audio, GameRenderer renderer)
+    private void Loop(AudioDevice audio, GameRenderer renderer, QualityChooser quality)
     {
         var targetFps = _engine.Device.TargetFrameRate;
         var frames = 0;
@@ -114,6 +122,8 @@ public sealed class DesktopWindow : IDisposable
             }
             Raylib.EndDrawing();
             _engine.EndFrame();
+            quality.FrameEnded(Raylib.GetFrameTime());
+            FrameEnded?.Invoke(frames);
             if (finalFrame || _options.ShotsDone(_start.Milestones))
             {
                 break;

@@ -12,7 +12,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Parse_HeadlessAutopilotRun_ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90" });
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--quality", "0" });
 
         Assert.True(options.Headless);
         Assert.True(options.Autopilot);
@@ -20,6 +20,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal("d", options.DataDirectory);
         Assert.Equal(5, options.Seed);
         Assert.Equal(90, options.TimeoutSeconds);
+        Assert.Equal(0, options.Quality);
     }
 
     [Theory]
@@ -27,6 +28,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--level", "11")]
     [InlineData("--timeout", "0")]
     [InlineData("--timeout", "soon")]
+    [InlineData("--quality", "2")]
     [InlineData("--level")]
     [InlineData("--fly")]
     public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)

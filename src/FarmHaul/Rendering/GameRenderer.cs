@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace FarmHaul.Desktop.Rendering;
 
-/// <summary>Everything drawn in a frame: the cameras' 3D passes, then the canvases, then the immediate-mode GUI.</summary>
+/// <summary>
+/// Everything drawn in a frame: the cameras' 3D passes (drawn smaller and stretched at the low
+/// quality level, colour graded at the high one), then the canvases, then the immediate-mode GUI.
+/// </summary>
 internal sealed class GameRenderer : IDisposable
 {
     private const int ReleaseEveryFrames = 600;
@@ -14,6 +17,8 @@ internal sealed class GameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly GuiRenderer _gui;
     private readonly Engine _engine;
+    private ColourGrading? _grading;
+    private ScreenTexture? _scaled;
     private long _frames;
 
     public GameRenderer(Engine engine)
@@ -38,7 +43,19 @@ internal sealed class GameRenderer : IDisposable
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         _cache.BeginFrame();
-        _scene.Draw(width, height);
+        var quality = RenderQuality.For(_engine.Device.QualityLevel);
+        if (quality.RenderScale < 1f)
+        {
+            DrawScaledScene(width, height, quality.RenderScale);
+        }
+        else
+        {
+            _scene.Draw(width, height);
+        }
+        if (quality.ColourGrading)
+        {
+            (_grading ??= new ColourGrading()).Apply(width, height);
+        }
         // The screen overlay works in window coordinates (the pointer's), the 3D passes in framebuffer pixels.
         _ui.Draw(_engine.Screen.Height);
         _gui.Draw();
@@ -48,9 +65,27 @@ internal sealed class GameRenderer : IDisposable
         }
     }
 
+    private void DrawScaledScene(int width, int height, float scale)
+    {
+        var w = Math.Max(1, (int)(width * scale));
+        var h = Math.Max(1, (int)(height * scale));
+        _scaled ??= new ScreenTexture();
+        if (!_scaled.Ensure(w, h))
+        {
+            _scene.Draw(width, height);
+            return;
+        }
+        Raylib.BeginTextureMode(_scaled.Target);
+        _scene.Draw(w, h);
+        Raylib.EndTextureMode();
+        _scaled.DrawOverWindow();
+    }
+
     public void Dispose()
     {
         _scene.Dispose();
+        _grading?.Dispose();
+        _scaled?.Dispose();
         _font.Dispose();
         _cache.Dispose();
     }

@@ -3,15 +3,20 @@ using System.Runtime.InteropServices;
 namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
-/// The two things the graphics library does not offer, asked of OpenGL directly: clearing only the
-/// depth buffer (cameras drawn on top of others, such as the HUD camera) and the driver's name.
-/// Where OpenGL's library cannot be found, the depth clear is skipped and the driver reads unknown.
+/// What the graphics library does not offer, asked of OpenGL directly: clearing only the depth
+/// buffer (cameras drawn on top of others, such as the HUD camera), copying the window's back buffer
+/// into a texture (resolving its multisampling) and the driver's name. Where OpenGL's library cannot
+/// be found, the depth clear and the copy are skipped and the driver reads unknown.
 /// </summary>
 internal static partial class OpenGl
 {
     private const string Library = "libGL.so.1";
     private const uint DepthBufferBit = 0x00000100;
     private const uint Renderer = 0x1F01;
+    private const uint ColorBufferBit = 0x00004000;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Nearest = 0x2600;
 
     private static bool s_unavailable;
 
@@ -29,6 +34,31 @@ internal static partial class OpenGl
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             s_unavailable = true;
+        }
+    }
+
+    /// <summary>Copies the window's back buffer into the framebuffer <paramref name="target"/> of the same size; false when OpenGL is not at hand.</summary>
+    public static bool CopyBackBuffer(uint target, int width, int height)
+    {
+        if (s_unavailable)
+        {
+            return false;
+        }
+        try
+        {
+            Raylib_cs.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, target);
+            GlBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+            return false;
+        }
+        finally
+        {
+            Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         }
     }
 
@@ -53,6 +83,9 @@ internal static partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
+
+    [LibraryImport(Library, EntryPoint = "glBlitFramebuffer")]
+    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
 
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial nint GlGetString(uint name);

@@ -13,8 +13,9 @@ namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene once per enabled camera, in rising depth: meshes through the lit shader in
-/// sorted order, blob shadows, transparent meshes far to near, particles and 3D text. At quality
-/// level 0 fewer lamps light each pass.
+/// sorted order, blob shadows, transparent meshes far to near, particles and 3D text. The quality
+/// level (<see cref="RenderQuality"/>) sets the lamps per pass, the draw distance (with the fog
+/// pulled in to meet it) and the smallest mesh worth drawing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -35,13 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Both,
     }
 
-    /// <summary>Point and spot lights per pass at quality level 0 (the software driver).</summary>
-    private const int LowQualityLights = 4;
-
     private readonly Engine _engine;
     private readonly GpuCache _cache;
     private readonly LitShader _shader;
     private readonly LitShader _instanced;
+    private RenderQuality _quality;
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly FontAtlas _font;
     private readonly EffectsRenderer _effects;
@@ -72,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         var world = _engine.GetModule<RenderWorld>();
+        _quality = RenderQuality.For(_engine.Device.QualityLevel);
         DrawCalls = 0;
         SortCameras(world);
         if (_cameras.Count == 0 || _cameras[0].Clear == CameraClear.DepthOnly)
@@ -124,7 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = world.Settings;
         Light? sun = null;
         var count = 0;
-        var maxLights = _engine.Device.QualityLevel > 0 ? LitShader.MaxLights : LowQualityLights;
+        var maxLights = Math.Min(_quality.MaxLights, LitShader.MaxLights);
         var lights = world.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
@@ -167,7 +167,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var sunDirection = sun != null ? RaylibSpace.Point(sun.Transform.Forward) : new Vector3(0f, -1f, 0f);
         var sunColor = sun != null ? RaylibSpace.Rgb(sun.Color * sun.Intensity) : Vector3.Zero;
-        var fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
+        var (fogStart, fogEnd) = _quality.Fog(settings.FogStart, settings.FogEnd);
+        var fog = new Vector3(fogStart, fogEnd, settings.FogEnabled ? 1f : 0f);
         var eye = RaylibSpace.Point(view.GamePosition);
         var ambient = RaylibSpace.Rgb(settings.AmbientColor);
         var fogColor = RaylibSpace.Rgb(settings.FogColor);
@@ -195,7 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _queue.Clear();
         // Past the end of the fog nothing shows but fog colour: leave such renderers out.
         var settings = world.Settings;
-        var fogEnd = settings.FogEnabled && settings.FogEnd > settings.FogStart ? settings.FogEnd : float.PositiveInfinity;
+        var fogEnd = settings.FogEnabled && settings.FogEnd > settings.FogStart ? _quality.Fog(settings.FogStart, settings.FogEnd).End : float.PositiveInfinity;
+        var tanHalfHeight = view.Orthographic ? 0f : view.TanHalfHeight;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -209,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var scale = transform.LossyScale;
             var centre = transform.TransformPoint((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
             var radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SphereVisible(centre, radius, out var distance) || distance - radius > fogEnd)
+            if (!view.SphereVisible(centre, radius, out var distance) || distance - radius > fogEnd || !_quality.Draws(radius, distance, tanHalfHeight))
             {
                 continue;
             }

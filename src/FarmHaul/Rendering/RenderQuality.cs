@@ -1,0 +1,47 @@
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>
+/// What one rendering quality level draws. The low level is for machines whose processor does the
+/// drawing (a software GL driver). There the driver shades vertices on the game's own thread and
+/// pixels on all the others, so the low level cuts both: the 3D picture is drawn at half the
+/// window's size each way and stretched (the canvases and the GUI stay sharp), fewer lamps light
+/// each pixel, the horizon comes nearer behind a thicker fog, and small props far away are left out.
+/// Lighting stays per pixel: per-vertex lighting moved the sums onto the one busy thread and was
+/// slower. The high level draws everything at full size and grades the finished picture.
+/// </summary>
+internal readonly record struct RenderQuality(
+    int MaxLights,
+    float DrawDistance,
+    float MinScreenSize,
+    float RenderScale,
+    bool ColourGrading)
+{
+    public const int Low = 0;
+    public const int High = 1;
+    public const int Highest = High;
+
+    /// <summary>The settings of a level; levels out of range count as the nearest one.</summary>
+    public static RenderQuality For(int level) => level <= Low ? LowSettings : HighSettings;
+
+    /// <summary>Fog that ends where drawing ends: a scene's fog range scaled in so that nothing pops in at the draw distance.</summary>
+    public (float Start, float End) Fog(float start, float end)
+    {
+        if (end <= DrawDistance || end <= start)
+        {
+            return (start, end);
+        }
+        var scale = DrawDistance / end;
+        return (start * scale, DrawDistance);
+    }
+
+    /// <summary>True when a mesh of this bounding radius at this depth is worth drawing: near enough and not too small on screen.</summary>
+    /// <param name="tanHalfHeight">Tangent of half the camera's vertical view angle (0 for an orthographic camera, which keeps all sizes).</param>
+    public bool Draws(float radius, float distance, float tanHalfHeight) =>
+        distance - radius <= DrawDistance && radius >= distance * tanHalfHeight * MinScreenSize;
+
+    /// <summary>Half the window's size, four lamps, a 320 m horizon, and nothing under 1 % of half the screen's height.</summary>
+    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 320f, MinScreenSize: 0.01f, RenderScale: 0.5f, ColourGrading: false);
+
+    /// <summary>The window's own size, eight lamps, the scene's own fog as the horizon, every mesh, and the graded picture.</summary>
+    private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, RenderScale: 1f, ColourGrading: true);
+}
