@@ -112,12 +112,15 @@ public sealed class DesktopWindow : IDisposable
             }
             Raylib.EndDrawing();
             _engine.EndFrame();
-            if (finalFrame || _options.ShotsDone(_start.Milestones))
+            if (finalFrame || _options.ShotsDone(_start.Milestones) || RoadPlayed)
             {
                 break;
             }
         }
     }
+
+    /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
+    private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
     private void LoadFirstScene()
     {
