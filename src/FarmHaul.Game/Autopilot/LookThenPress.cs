@@ -10,6 +10,9 @@ namespace FarmHaul.Game.Autopilot;
 /// </summary>
 internal sealed class LookThenPress
 {
+    /// <summary>Real seconds one frame adds to a look at most.</summary>
+    private const float LongestLookStep = 0.1f;
+
     private string? _eyed;
     private float _eyedFor;
 
@@ -27,7 +30,8 @@ internal sealed class LookThenPress
             _eyed = name;
             _eyedFor = 0f;
         }
-        _eyedFor += engine.Time.UnscaledDeltaTime;
+        // A slow frame (the one a scene was built in) counts as a short look, so the screen is seen.
+        _eyedFor += MathF.Min(engine.Time.UnscaledDeltaTime, LongestLookStep);
         if (_eyedFor < lookSeconds)
         {
             return false;
