@@ -13,6 +13,9 @@ public sealed class CommandLine
 
     public bool Autopilot { get; private set; }
 
+    /// <summary>With the autopilot and no level: levels of the road to play before the run ends; null plays on to the last.</summary>
+    public int? Levels { get; private set; }
+
     public bool Headless { get; private set; }
 
     public bool Verbose { get; private set; }
@@ -56,6 +59,9 @@ public sealed class CommandLine
                 case "--level":
                     result.Level = ParseInt(arg, Next(args, ref i), 1, SceneTable.LevelCount);
                     break;
+                case "--levels":
+                    result.Levels = ParseInt(arg, Next(args, ref i), 1, SceneTable.LevelCount);
+                    break;
                 case "--autopilot":
                     result.Autopilot = true;
                     break;
@@ -90,17 +96,22 @@ public sealed class CommandLine
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
         }
+        if (result.Levels != null && (!result.Autopilot || result.Level != null))
+        {
+            throw new ArgumentException("'--levels' goes with '--autopilot' and without '--level': the autopilot plays that many levels of the road from the main menu.");
+        }
         return result;
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
     {
         Level = Level,
         Autopilot = Autopilot,
+        Levels = Levels,
         Seed = Seed,
         DataDirectory = DataDirectory,
         Verbose = Verbose,

@@ -124,12 +124,15 @@ public sealed class DesktopWindow : IDisposable
             _engine.EndFrame();
             quality.FrameEnded(Raylib.GetFrameTime());
             FrameEnded?.Invoke(frames);
-            if (finalFrame || _options.ShotsDone(_start.Milestones))
+            if (finalFrame || _options.ShotsDone(_start.Milestones) || RoadPlayed)
             {
                 break;
             }
         }
     }
+
+    /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
+    private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
     private void LoadFirstScene()
     {

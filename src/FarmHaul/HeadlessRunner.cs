@@ -3,12 +3,12 @@ using FarmHaul.Game.Start;
 namespace FarmHaul.Desktop;
 
 /// <summary>
-/// <c>--headless</c>: plays one level with no window and no sound (see <see cref="HeadlessRun"/>)
-/// and prints the outcome as one JSON line.
+/// <c>--headless</c>: plays with no window and no sound (see <see cref="HeadlessRun"/>) and prints
+/// the outcome of each level played as one JSON line, as soon as it is known.
 /// </summary>
 public static class HeadlessRunner
 {
-    /// <summary>Runs the level; returns the process exit code: 0 won, 1 lost or timed out, 3 a shipped level file failed to read.</summary>
+    /// <summary>Runs the game; returns the process exit code: 0 every level won, 1 a level lost or timed out, 3 a shipped level file failed to read.</summary>
     public static int Run(CommandLine options, TextWriter output)
     {
         // The JSON line must be the only thing on standard output: verbose log lines go to standard error.
@@ -20,10 +20,12 @@ public static class HeadlessRunner
         }
         try
         {
-            var report = HeadlessRun.Play(options.ToStartOptions());
-            output.WriteLine(report.ToJson());
-            output.Flush();
-            return report.ExitCode;
+            var reports = HeadlessRun.Play(options.ToStartOptions(), report =>
+            {
+                output.WriteLine(report.ToJson());
+                output.Flush();
+            });
+            return LevelReport.RunExitCode(reports);
         }
         finally
         {

@@ -23,7 +23,20 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal(0, options.Quality);
     }
 
+    [Fact]
+    public void Parse_RoadRun_ReadsTheLevelsToPlay()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--autopilot", "--levels", "2" });
+
+        Assert.Equal(2, options.Levels);
+        Assert.True(options.ToStartOptions().PlaysRoad);
+        Assert.Equal(2, options.ToStartOptions().Levels);
+    }
+
     [Theory]
+    [InlineData("--levels", "2")]
+    [InlineData("--levels", "2", "--autopilot", "--level", "1")]
+    [InlineData("--levels", "0", "--autopilot")]
     [InlineData("--level", "0")]
     [InlineData("--level", "11")]
     [InlineData("--timeout", "0")]

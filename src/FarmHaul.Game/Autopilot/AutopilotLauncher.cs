@@ -4,7 +4,7 @@ using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;
 
-/// <summary>Puts the built-in driver into every driving scene an engine loads from now on.</summary>
+/// <summary>Puts the built-in driver into every driving scene an engine loads from now on, and its own step into every animal loading scene.</summary>
 public static class AutopilotLauncher
 {
     /// <summary>Name of the object that carries the driver in the driving scene.</summary>
@@ -24,6 +24,10 @@ public static class AutopilotLauncher
                 var driver = engine.CreateObject(ObjectName).AddComponent<AutopilotDriver>();
                 driver.Milestones = milestones;
                 driver.RoutePoints = levels.Current?.Data.DrivingLine();
+            }
+            else if (index == SceneTable.AnimalLoading && engine.Find(ObjectName) == null)
+            {
+                engine.CreateObject(ObjectName).AddComponent<PlaceholderLoadingPilot>();
             }
         };
         return milestones;

@@ -33,6 +33,9 @@ public sealed class GameStart
     /// <summary>The autopilot's moments, once <see cref="Prepare"/> has put it into the game; null without it.</summary>
     public AutopilotMilestones? Milestones { get; private set; }
 
+    /// <summary>The autopilot's way through the screens, once <see cref="Prepare"/> has put it into a road run; null otherwise.</summary>
+    public RoadPilot? Road { get; private set; }
+
     /// <summary>The engine options of this start; <paramref name="headless"/> when no window, sound or GPU is present.</summary>
     public EngineOptions EngineOptions(bool headless) => new()
     {
@@ -46,8 +49,9 @@ public sealed class GameStart
 
     /// <summary>
     /// Applies the start to a fresh engine: sets the build table, stores the chosen level as
-    /// "CurrentLevel", puts the autopilot into every driving scene when asked, says which data
-    /// folder is used and hands the saved window settings to the device. Returns the scene to open first: the driving scene with a level, else the main menu.
+    /// "CurrentLevel", puts the autopilot into every driving scene when asked (and on the road through
+    /// the screens when no level is given), says which data folder is used and hands the saved window
+    /// settings to the device. Returns the scene to open first: the driving scene with a level, else the main menu.
     /// </summary>
     public int Prepare(Engine engine)
     {
@@ -59,6 +63,10 @@ public sealed class GameStart
         if (Options.Autopilot)
         {
             Milestones = AutopilotLauncher.Attach(engine, Levels);
+        }
+        if (Options.PlaysRoad)
+        {
+            Road = RoadPilot.Attach(engine, Options.Levels);
         }
         DataFolderNotice.Show(engine);
         SavedSettings.ApplyDisplay(engine);

@@ -8,9 +8,11 @@ using FarmHaul.Platform.Hosting;
 namespace FarmHaul.Game.Start;
 
 /// <summary>
-/// One headless play of a level: the game on a <see cref="GameHost"/> with a fixed frame time,
-/// started through <see cref="GameStart"/> in the driving scene of the chosen level, stepped until
-/// the level is won, lost or out of time.
+/// A headless run: the game on a <see cref="GameHost"/> with a fixed frame time, started through
+/// <see cref="GameStart"/>. With a level (level 1 when none is given and nobody plays the road) it
+/// opens that level's driving scene and runs until the level is won, lost or out of time; with the
+/// autopilot and no level it plays the road from the main menu until the <see cref="RoadPilot"/> is
+/// done. Each level played gives one report, with the scenes visited since the one before.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
@@ -20,13 +22,20 @@ public sealed class HeadlessRun : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly GameStart _start;
     private readonly LevelWatch _watch;
+    private readonly SceneTrail _trail;
+    private readonly List<LevelReport> _reports = new();
     private readonly long _maxFrames;
     private long _frames;
+    private long _framesAtReport;
+    private double _gameTimeAtReport;
+    private double _wallAtReport;
+    private LevelReport? _ended;
+    private bool _over;
 
-    /// <summary>Opens the level of <paramref name="options"/> (level 1 when none is given); throws <see cref="Platform.Core.DataFolderException"/> for a data folder that cannot be used.</summary>
+    /// <summary>Opens the first scene of <paramref name="options"/>; throws <see cref="Platform.Core.DataFolderException"/> for a data folder that cannot be used.</summary>
     public HeadlessRun(StartOptions options)
     {
-        _start = new GameStart(options with { Level = options.Level ?? 1 });
+        _start = new GameStart(options.PlaysRoad ? options : options with { Level = options.Level ?? 1 });
         var engine = _start.EngineOptions(headless: true);
         Host = new GameHost(new GameHostOptions
         {
@@ -41,6 +50,7 @@ public sealed class HeadlessRun : IDisposable
             RethrowComponentErrors = false,
         });
         var first = _start.Prepare(Host.Engine);
+        _trail = new SceneTrail(Host.Engine);
         _maxFrames = (long)Math.Ceiling(options.TimeoutSeconds / FrameTime);
         _clock.Start();
         Host.Engine.Scenes.LoadNow(first);
@@ -53,7 +63,7 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Frames run so far.</summary>
     public long Frames => _frames;
 
-    /// <summary>How the level ended: success, failure, or a timeout while it still runs.</summary>
+    /// <summary>How the level in play ended: success, failure, or a timeout while it still runs.</summary>
     public LevelResult Result => _watch.State switch
     {
         GameState.LevelSuccess => LevelResult.LevelSuccess,
@@ -61,43 +71,91 @@ public sealed class HeadlessRun : IDisposable
         _ => LevelResult.Timeout,
     };
 
-    /// <summary>Plays the level to its end and returns the report.</summary>
-    public static LevelReport Play(StartOptions options)
+    /// <summary>The reports of the levels played so far, oldest first.</summary>
+    public IReadOnlyList<LevelReport> Reports => _reports;
+
+    /// <summary>Plays the run to its end; <paramref name="played"/> hears of each level's report as it comes.</summary>
+    public static IReadOnlyList<LevelReport> Play(StartOptions options, Action<LevelReport>? played = null)
     {
         using var run = new HeadlessRun(options);
-        while (run.Step())
+        var told = 0;
+        bool running;
+        do
         {
+            running = run.Step();
+            for (; told < run.Reports.Count; told++)
+            {
+                played?.Invoke(run.Reports[told]);
+            }
         }
-        return run.Report();
+        while (running);
+        return run.Reports;
     }
 
-    /// <summary>Runs one frame; false once the level has ended or the time allowed is used up.</summary>
+    /// <summary>Runs one frame; false once the run is over (the last report is then in <see cref="Reports"/>).</summary>
     public bool Step()
     {
-        if (_watch.IsOver || _frames >= _maxFrames)
+        if (_over)
         {
             return false;
         }
         Host.Step();
         _frames++;
-        return !_watch.IsOver && _frames < _maxFrames;
+        var road = _start.Road;
+        if (_ended == null && _watch.IsOver)
+        {
+            // The level's outcome is taken when it ends; its report waits until the driving scene is left.
+            _ended = Snapshot(Result);
+        }
+        if (_ended is { } ended && (road == null || road.IsDone))
+        {
+            Report(ended, includeCurrent: true);
+            _over = true;
+        }
+        else if (_ended is { } left && Host.Engine.Scenes.CurrentIndex != SceneTable.Driving)
+        {
+            Report(left, includeCurrent: false);
+            _ended = null;
+        }
+        else if (_frames - _framesAtReport >= _maxFrames)
+        {
+            Report(Snapshot(LevelResult.Timeout), includeCurrent: true);
+            _over = true;
+        }
+        return !_over;
     }
 
-    /// <summary>The outcome so far, with the saved coins and unlocked level written to disk first.</summary>
-    public LevelReport Report()
+    /// <summary>The outcome now, with the saved coins and unlocked level written to disk first.</summary>
+    private LevelReport Snapshot(LevelResult result)
     {
         var engine = Host.Engine;
         engine.Preferences.Flush();
         var level = _start.Levels.Current;
         return new LevelReport(
             level?.Data.Number ?? engine.Preferences.CurrentLevelForPlay(),
-            Result,
-            engine.Time.Time,
-            _clock.Elapsed.TotalSeconds,
+            result,
+            0,
+            0,
             _watch.Damage,
             engine.Preferences.Coins(),
             engine.Preferences.GetInt(PrefKeys.UnlockedLevel),
             level?.Source ?? LevelSource.File);
+    }
+
+    /// <summary>Files the report of a level with the time and scenes since the report before.</summary>
+    private void Report(LevelReport outcome, bool includeCurrent)
+    {
+        var gameTime = Host.Engine.Time.Time;
+        var wall = _clock.Elapsed.TotalSeconds;
+        _reports.Add(outcome with
+        {
+            GameSeconds = gameTime - _gameTimeAtReport,
+            WallSeconds = wall - _wallAtReport,
+            Scenes = _trail.Take(includeCurrent),
+        });
+        _gameTimeAtReport = gameTime;
+        _wallAtReport = wall;
+        _framesAtReport = _frames;
     }
 
     public void Dispose() => Host.Dispose();

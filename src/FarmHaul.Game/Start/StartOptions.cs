@@ -6,8 +6,14 @@ public sealed record StartOptions
     /// <summary>Start in the driving scene of this level (1 to the level count); null opens the main menu.</summary>
     public int? Level { get; init; }
 
-    /// <summary>The built-in driver plays every driving scene.</summary>
+    /// <summary>The built-in driver plays every driving scene; without a <see cref="Level"/> it plays the whole road from the main menu.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>With the autopilot on the road: levels to play before the run ends; null plays on to the last level.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>The autopilot plays the road from the main menu rather than one level.</summary>
+    public bool PlaysRoad => Autopilot && Level == null;
 
     /// <summary>Seed of the game's random numbers. Default: 1.</summary>
     public int Seed { get; init; } = 1;

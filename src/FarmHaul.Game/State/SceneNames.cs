@@ -52,6 +52,12 @@ public static class SceneNames
     public const string EngineButton = "EngineButton";
     public const string PauseButton = "PauseButton";
 
+    /// <summary>The success panel's button on to the level selection.</summary>
+    public const string LevelNextBtn = "NextBtn";
+
+    /// <summary>The button of a screen still being built that leads on to the driving scene.</summary>
+    public const string ContinueBtn = "ContinueBtn";
+
     // Clips the components play by name.
     public const string DogWalkClip = "Track";
     public const string DogStandClip = "Idled";

@@ -13,6 +13,7 @@ public sealed class InputSystem
     private InputSnapshot _previous = new();
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _previousValues = new(StringComparer.Ordinal);
+    private readonly bool[] _taken = new bool[InputSnapshot.KeyCount];
 
     /// <summary>Reads the named inputs of <paramref name="map"/>; every value starts at 0.</summary>
     public InputSystem(InputMap map)
@@ -87,12 +88,29 @@ public sealed class InputSystem
     /// <summary>The raw axis value this frame (sticks −1..1, triggers 0..1; no dead zone).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
 
-    /// <summary>The device back key (Escape) went up this frame.</summary>
-    public bool BackKeyReleased => GetKeyUp(Key.Escape);
+    /// <summary>The device back key (Escape) went up this frame, ending a press no button took as its shortcut.</summary>
+    public bool BackKeyReleased => GetKeyUp(Key.Escape) && !_taken[(int)Key.Escape];
+
+    /// <summary>
+    /// A button took the press of <paramref name="key"/> as its shortcut: the press is that button's
+    /// and its release is no back-key release (one press does one thing). Holds until the key is let go.
+    /// </summary>
+    public void TakePress(Key key)
+    {
+        if (key != Key.None && _current.Keys[(int)key])
+        {
+            _taken[(int)key] = true;
+        }
+    }
 
     internal void BeginFrame()
     {
         (_previous, _current) = (_current, _previous);
+        // A taken press ends with the frame its key came up in.
+        for (var i = 0; i < _taken.Length; i++)
+        {
+            _taken[i] &= _previous.Keys[i];
+        }
         _current.Scroll = 0f;
         if (Device != null)
         {

@@ -104,7 +104,13 @@ public sealed partial class UiSystem
         }
         if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B))
         {
-            CancelButton()?.Click();
+            var cancel = CancelButton();
+            if (cancel != null)
+            {
+                cancel.Click();
+                // The press closed a dialog: its release is not also a back-key release.
+                input.TakePress(Key.Escape);
+            }
         }
     }
 

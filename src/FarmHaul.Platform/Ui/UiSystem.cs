@@ -197,10 +197,13 @@ public sealed partial class UiSystem : EngineModule
             {
                 continue;
             }
-            var keyDown = input.GetKeyDown(button.Shortcut) || input.GetKeyDown(button.AlternateShortcut);
-            if (keyDown && button.AcceptsInput && !button.IsPressed)
+            var key = input.GetKeyDown(button.Shortcut) ? button.Shortcut
+                : input.GetKeyDown(button.AlternateShortcut) ? button.AlternateShortcut
+                : Key.None;
+            if (key != Key.None && button.AcceptsInput && !button.IsPressed)
             {
                 button.Press();
+                input.TakePress(key);
                 _keyHeld.Add(button);
             }
         }

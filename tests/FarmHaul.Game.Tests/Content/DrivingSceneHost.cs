@@ -5,6 +5,7 @@ using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
@@ -19,6 +20,15 @@ internal static class DrivingSceneHost
         prefs?.Invoke(host.Engine.Preferences);
         host.Engine.Scenes.LoadNow(scene);
         return host;
+    }
+
+    /// <summary>Holds the key for one frame and lets go of it in the next.</summary>
+    public static void TapKey(this GameHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
     }
 
     public static SceneObject Get(this GameHost host, string nameOrPath) =>

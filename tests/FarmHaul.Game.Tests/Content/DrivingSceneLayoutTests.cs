@@ -164,7 +164,7 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         host.Step();
         var panel = host.Get("UIManager/LevelSuccessPanel");
 
-        Assert.False(panel.Child("NextBtn").ActiveSelf);
+        Assert.False(panel.Child(SceneNames.LevelNextBtn).ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(0f, -38f, 0f), panel.Child("HomeBtn").Transform.LocalPosition);
         Assert.True(panel.Child("Title").ActiveSelf);
     }

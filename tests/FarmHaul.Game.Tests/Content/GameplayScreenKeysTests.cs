@@ -21,22 +21,14 @@ public sealed class GameplayScreenKeysTests : IDisposable
 
     private void StartEngine()
     {
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
         _host.AdvanceSeconds(2);
-    }
-
-    private void Tap(Key key)
-    {
-        _host.Input.SetKey(key, true);
-        _host.Step();
-        _host.Input.SetKey(key, false);
-        _host.Step();
     }
 
     [Fact]
     public void Enter_StartsTheEngine_AndTheControlsComeUp()
     {
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
         _host.AdvanceSeconds(2);
 
         Assert.True(GM.Timer!.Enabled);
@@ -53,11 +45,11 @@ public sealed class GameplayScreenKeysTests : IDisposable
         Assert.Equal("lamp off", look.Texture!.Name);
         Assert.False(headlights.ActiveSelf);
 
-        Tap(Key.L);
+        _host.TapKey(Key.L);
         Assert.True(headlights.ActiveSelf);
         Assert.Equal("lamp on", look.Texture!.Name);
 
-        Tap(Key.L);
+        _host.TapKey(Key.L);
         Assert.False(headlights.ActiveSelf);
         Assert.Equal("lamp off", look.Texture!.Name);
     }
@@ -69,12 +61,12 @@ public sealed class GameplayScreenKeysTests : IDisposable
         var settings = _host.Engine.GetModule<FarmHaul.Platform.Rendering.RenderWorld>().Settings;
         var daySky = settings.SkyColor;
 
-        Tap(Key.L);
+        _host.TapKey(Key.L);
         _host.Step();
         Assert.Equal(0f, GM.Directional!.Intensity);
         Assert.True(settings.SkyColor.B < daySky.B * 0.5f, "the night sky is dark");
 
-        Tap(Key.L);
+        _host.TapKey(Key.L);
         _host.Step();
         Assert.Equal(0.5f, GM.Directional!.Intensity);
         Assert.Equal(daySky, settings.SkyColor);
@@ -84,26 +76,26 @@ public sealed class GameplayScreenKeysTests : IDisposable
     public void Escape_Pauses_AndEscapeAgainResumes()
     {
         StartEngine();
-        Tap(Key.Escape);
+        _host.TapKey(Key.Escape);
         Assert.Equal(0f, _host.Engine.Time.TimeScale);
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Escape);
+        _host.TapKey(Key.Escape);
         Assert.Equal(1f, _host.Engine.Time.TimeScale);
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Escape);
+        _host.TapKey(Key.Escape);
         Assert.Equal(0f, _host.Engine.Time.TimeScale);
     }
 
     [Fact]
     public void Escape_Pauses_AndEnterResumes_WithoutStartingTheEngine()
     {
-        Tap(Key.Escape);
+        _host.TapKey(Key.Escape);
         Assert.Equal(0f, _host.Engine.Time.TimeScale);
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
 
         Assert.Equal(1f, _host.Engine.Time.TimeScale);
         Assert.False(GM.Timer!.Enabled, "Enter in the pause panel must not also start the engine");
@@ -116,7 +108,7 @@ public sealed class GameplayScreenKeysTests : IDisposable
         GM.LevelFailed();
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
 
         Assert.Equal(SceneTable.AnimalLoading, _host.Engine.Scenes.CurrentIndex);
     }

@@ -38,7 +38,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
     [Fact]
     public void Escape_PausesOnce()
     {
-        Tap(Key.Escape);
+        _host.TapKey(Key.Escape);
 
         Assert.Equal(0f, _host.Engine.Time.TimeScale);
         Assert.Equal(new[] { "Pause" }, AdRequestsFile.FirstAttempts(_host.Engine));
@@ -50,7 +50,7 @@ public sealed class DrivingSceneKeysTests : IDisposable
         Manager.LevelFailed();
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
 
         Assert.Equal(SceneTable.AnimalLoading, _host.Engine.Scenes.CurrentIndex);
         Assert.Single(_host.Engine.GetModule<AnalyticsService>().ReadAll(), e => e["Restart"] != null);
@@ -63,19 +63,11 @@ public sealed class DrivingSceneKeysTests : IDisposable
         Manager.CheckLevelEnd();
         _host.AdvanceRealSeconds(1);
 
-        Tap(Key.Enter);
+        _host.TapKey(Key.Enter);
         _host.AdvanceSeconds(4.2);
 
         Assert.Equal(SceneTable.LevelSelection, _host.Engine.Scenes.CurrentIndex);
         Assert.Equal(1, LevelSelection.enjoyingPannelNumber);
         Assert.True(LevelSelection.Level_success_Next);
-    }
-
-    private void Tap(Key key)
-    {
-        _host.Input.SetKey(key, true);
-        _host.Step();
-        _host.Input.SetKey(key, false);
-        _host.Step();
     }
 }

@@ -97,7 +97,7 @@ public sealed class GameStartTests : IDisposable
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(levels, LevelLoader.FileName(1)), "{ \"level\": 1, \"route\": ");
 
-        var report = HeadlessRun.Play(new StartOptions { Level = 1, LevelFolder = levels, DataDirectory = DataFolder, TimeoutSeconds = 1 });
+        var report = Assert.Single(HeadlessRun.Play(new StartOptions { Level = 1, LevelFolder = levels, DataDirectory = DataFolder, TimeoutSeconds = 1 }));
 
         Assert.Equal(LevelSource.Fallback, report.Source);
         Assert.Contains("\"levelSource\":\"fallback\"", report.ToJson());

@@ -1,6 +1,9 @@
+using System.Numerics;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Platform.Tests.Input;
 
@@ -107,6 +110,35 @@ public class InputSystemTests
         host.Input.SetKey(Key.Escape, true);
         host.Step();
         Assert.False(host.Engine.Input.BackKeyReleased);
+        host.Input.SetKey(Key.Escape, false);
+        host.Step();
+        Assert.True(host.Engine.Input.BackKeyReleased);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.None, true)]
+    public void BackKey_PressTakenByAButtonShortcut_IsNoBackKeyRelease(Key shortcut, bool released)
+    {
+        using var host = Host();
+        var canvas = UiBuilder.Canvas(host.Engine, "Canvas");
+        var button = UiBuilder.Button(canvas.Transform, "Pause", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 50f), "II", Color.White);
+        button.Shortcut = shortcut;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.Input.SetKey(Key.Escape, true);
+        host.Step();
+        host.Input.SetKey(Key.Escape, false);
+        host.Step();
+
+        Assert.Equal(released, host.Engine.Input.BackKeyReleased);
+        Assert.Equal(released ? 0 : 1, clicks);
+        // The next press, which no button takes, is the back key's again.
+        button.Shortcut = Key.None;
+        host.Input.SetKey(Key.Escape, true);
+        host.Step();
         host.Input.SetKey(Key.Escape, false);
         host.Step();
         Assert.True(host.Engine.Input.BackKeyReleased);

@@ -24,7 +24,7 @@ public static class PlaceholderScene
         var title = UiBuilder.Text(canvas.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1000f, 90f), screenName, 64f, new Color(1f, 0.92f, 0.6f));
         title.Shadow = true;
         UiBuilder.Text(canvas.Transform, "Note", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1000f, 40f), "This screen is still being built.", 28f);
-        var go = UiBuilder.Button(canvas.Transform, "ContinueBtn", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(320f, 80f), "DRIVE  >", new Color(0.35f, 0.78f, 0.3f));
+        var go = UiBuilder.Button(canvas.Transform, SceneNames.ContinueBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(320f, 80f), "DRIVE  >", new Color(0.35f, 0.78f, 0.3f));
         go.Shortcut = Key.Enter;
         var placeholder = canvas.Object.AddComponent<PlaceholderScreen>();
         placeholder.screenName = screenName;

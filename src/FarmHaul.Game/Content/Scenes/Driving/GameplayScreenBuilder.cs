@@ -87,7 +87,7 @@ internal static class GameplayScreenBuilder
 
         // The screen layer expects the next button as the success panel's child 0 and the other button as child 1.
         var success = Panel(r, "LevelSuccessPanel");
-        var next = PanelButton(success, "NextBtn", new Vector2(120f, -38f), "NEXT", Go);
+        var next = PanelButton(success, SceneNames.LevelNextBtn, new Vector2(120f, -38f), "NEXT", Go);
         next.FocusFirst = true;
         var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
         var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
