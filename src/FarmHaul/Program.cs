@@ -1,16 +1,11 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
-using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 
-// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
-// the ad checks put an ad card over the driving scene (the ad card screenshots use them).
-var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
-    : args.Contains(AdCardCheckScene.InterstitialArgument) ? AdCardCheckScene.Create(AdCardKind.Interstitial)
-    : args.Contains(AdCardCheckScene.RewardedArgument) ? AdCardCheckScene.Create(AdCardKind.Rewarded)
-    : null;
-var rest = args.Where(a => a is not (RenderCheckArgument or AdCardCheckScene.InterstitialArgument or AdCardCheckScene.RewardedArgument)).ToArray();
+// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it).
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : null;
+var rest = args.Where(a => a != RenderCheckArgument).ToArray();
 
 CommandLine options;
 try
