@@ -20,6 +20,7 @@ internal static class LevelPhysicsBenchmark
     private const int Blocks = 12;
     private const int StepsPerBlock = 150;
     private const int SleepingBoxes = 1000;
+    private const double WarmUpSeconds = 2.0;
 
     public static void Run()
     {
@@ -66,7 +67,10 @@ internal static class LevelPhysicsBenchmark
 
     private static void Report(string name, PhysicsWorld ours, World bare, string target)
     {
-        for (var i = 0; i < StepsPerBlock; i++)
+        // Long enough for the runtime to finish optimising both worlds' code: a step measured on its
+        // first tiers of compiled code runs several times slower and says nothing of the steady state.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < WarmUpSeconds)
         {
             ours.PhysicsStep(Step);
             bare.Step(Step, false);
