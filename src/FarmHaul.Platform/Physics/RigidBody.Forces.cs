@@ -244,7 +244,22 @@ public sealed partial class RigidBody
         _moveRotationTarget = null;
         _body.Velocity = JVector.Zero;
         _body.AngularVelocity = JVector.Zero;
-        Place(position, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
+        SettleBody(Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Puts the body on the pose its move ended a hair's breadth from. Not a placement: the body
+    /// keeps its contacts, and the broadphase takes the pose up with the next step's bounds.
+    /// </summary>
+    private void SettleBody(Vector3 origin, Quaternion rotation)
+    {
+        SyncedPosition = origin;
+        SyncedRotation = rotation;
+        ref var data = ref _body!.Data;
+        data.Orientation = rotation.ToJ();
+        data.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        Wake();
     }
 
     private void PrepareKinematicMove(float step)
