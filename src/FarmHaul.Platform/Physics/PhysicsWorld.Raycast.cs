@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace FarmHaul.Platform.Physics;
 
@@ -10,6 +11,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre _rayFilter = null!;
     private DynamicTree.RayCastFilterPost _outsideOnly = null!;
     private bool _rayHitsFromInside;
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
     private int _rayLayerMask;
     private TriggerHits _rayTriggers;
     private Collider? _rayOnly;
@@ -54,15 +56,47 @@ public sealed partial class PhysicsWorld
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
-    /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it starts inside counts (a bottomed-out wheel).</summary>
+    /// <summary>
+    /// A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it
+    /// starts inside counts (a bottomed-out wheel). The ray is short, so the shapes its box touches
+    /// are gathered from the tree and each is cast against as the tree's own ray cast would, which
+    /// walks far more of the tree for the same closest hit.
+    /// </summary>
     internal bool RaycastForWheel(RigidBody? ownBody, int layer, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
+        hit = default;
+        var length = direction.Length();
+        if (!(length > 1e-12f) || !JitterConvert.IsFinite(origin) || !JitterConvert.IsFinite(direction) || !(maxDistance > 0f) || !float.IsFinite(maxDistance))
+        {
+            return false;
+        }
         _rayLayerMask = (int)_layerCollisions[layer];
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ownBody;
         _rayHitsFromInside = true;
-        return CastRay(origin, direction, maxDistance, out hit);
+        ResolvePending();
+        var unit = direction / length;
+        var end = origin + unit * maxDistance;
+        var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+        _rayCandidates.Clear();
+        _world.DynamicTree.Query(_rayCandidates, in box);
+        JVector from = origin.ToJ(), along = unit.ToJ();
+        RigidBodyShape? best = null;
+        var bestNormal = JVector.Zero;
+        var bestDistance = maxDistance;
+        for (var i = 0; i < _rayCandidates.Count; i++)
+        {
+            if (_rayCandidates[i] is RigidBodyShape shape && AcceptsRayProxy(shape) &&
+                shape.RayCast(from, along, out var normal, out var distance) && distance <= bestDistance && (best == null || distance < bestDistance))
+            {
+                best = shape;
+                bestNormal = normal;
+                bestDistance = distance;
+            }
+        }
+        _rayCandidates.Clear();
+        return best != null && MakeHit(best, origin, unit, bestNormal, bestDistance, out hit);
     }
 
     private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
@@ -80,7 +114,13 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
-        if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider)
+        return proxy is RigidBodyShape shape && MakeHit(shape, origin, unit, normal, lambda, out hit);
+    }
+
+    private bool MakeHit(RigidBodyShape shape, Vector3 origin, Vector3 unit, JVector normal, float lambda, out RaycastHit hit)
+    {
+        hit = default;
+        if (ColliderOf(shape) is not { } collider)
         {
             return false;
         }
