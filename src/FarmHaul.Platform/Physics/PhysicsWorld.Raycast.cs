@@ -7,6 +7,9 @@ namespace FarmHaul.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rays up to this long, metres, gather their candidates by box; longer ones walk the tree along the ray.</summary>
+    private const float ShortRayLength = 4f;
+
     // One ray cast at a time: its settings live here so the filters are created once.
     private DynamicTree.RayCastFilterPre _rayFilter = null!;
     private DynamicTree.RayCastFilterPost _outsideOnly = null!;
@@ -56,47 +59,15 @@ public sealed partial class PhysicsWorld
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
-    /// <summary>
-    /// A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it
-    /// starts inside counts (a bottomed-out wheel). The ray is short, so the shapes its box touches
-    /// are gathered from the tree and each is cast against as the tree's own ray cast would, which
-    /// walks far more of the tree for the same closest hit.
-    /// </summary>
+    /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it starts inside counts (a bottomed-out wheel).</summary>
     internal bool RaycastForWheel(RigidBody? ownBody, int layer, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
-        hit = default;
-        var length = direction.Length();
-        if (!(length > 1e-12f) || !JitterConvert.IsFinite(origin) || !JitterConvert.IsFinite(direction) || !(maxDistance > 0f) || !float.IsFinite(maxDistance))
-        {
-            return false;
-        }
         _rayLayerMask = (int)_layerCollisions[layer];
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ownBody;
         _rayHitsFromInside = true;
-        ResolvePending();
-        var unit = direction / length;
-        var end = origin + unit * maxDistance;
-        var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
-        _rayCandidates.Clear();
-        _world.DynamicTree.Query(_rayCandidates, in box);
-        JVector from = origin.ToJ(), along = unit.ToJ();
-        RigidBodyShape? best = null;
-        var bestNormal = JVector.Zero;
-        var bestDistance = maxDistance;
-        for (var i = 0; i < _rayCandidates.Count; i++)
-        {
-            if (_rayCandidates[i] is RigidBodyShape shape && AcceptsRayProxy(shape) &&
-                shape.RayCast(from, along, out var normal, out var distance) && distance <= bestDistance && (best == null || distance < bestDistance))
-            {
-                best = shape;
-                bestNormal = normal;
-                bestDistance = distance;
-            }
-        }
-        _rayCandidates.Clear();
-        return best != null && MakeHit(best, origin, unit, bestNormal, bestDistance, out hit);
+        return CastRay(origin, direction, maxDistance, out hit);
     }
 
     private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
@@ -109,12 +80,47 @@ public sealed partial class PhysicsWorld
         }
         ResolvePending();
         var unit = direction / length;
+        if (maxDistance <= ShortRayLength)
+        {
+            return CastShortRay(origin, unit, maxDistance, out hit);
+        }
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!_world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), limit, _rayFilter, _rayHitsFromInside ? null : _outsideOnly, out var proxy, out var normal, out var lambda))
         {
             return false;
         }
         return proxy is RigidBodyShape shape && MakeHit(shape, origin, unit, normal, lambda, out hit);
+    }
+
+    /// <summary>
+    /// A short ray (the wheels' and the camera's, each step) gathers the shapes its box touches and
+    /// casts against each as the tree's ray cast would, which walks far more of the tree for the
+    /// same closest hit.
+    /// </summary>
+    private bool CastShortRay(Vector3 origin, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var end = origin + unit * maxDistance;
+        var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+        _rayCandidates.Clear();
+        _world.DynamicTree.Query(_rayCandidates, in box);
+        JVector from = origin.ToJ(), along = unit.ToJ();
+        RigidBodyShape? best = null;
+        var bestNormal = JVector.Zero;
+        var bestDistance = maxDistance;
+        for (var i = 0; i < _rayCandidates.Count; i++)
+        {
+            if (_rayCandidates[i] is RigidBodyShape shape && AcceptsRayProxy(shape) &&
+                shape.RayCast(from, along, out var normal, out var distance) && (_rayHitsFromInside || normal.LengthSquared() > 0f) &&
+                distance <= bestDistance && (best == null || distance < bestDistance))
+            {
+                best = shape;
+                bestNormal = normal;
+                bestDistance = distance;
+            }
+        }
+        _rayCandidates.Clear();
+        return best != null && MakeHit(best, origin, unit, bestNormal, bestDistance, out hit);
     }
 
     private bool MakeHit(RigidBodyShape shape, Vector3 origin, Vector3 unit, JVector normal, float lambda, out RaycastHit hit)
