@@ -13,7 +13,10 @@ public enum AdAttemptResult
     /// <summary>The network had nothing ready; it was asked to load (and the fall-back was tried on a first failure).</summary>
     NotReady,
 
-    /// <summary>Nothing ready while an earlier failure still blocks fall-backs (the 0.5 s after a failure).</summary>
+    /// <summary>
+    /// Nothing ready while a failure blocks further fall-backs (the 0.5 s after it): a request within
+    /// that time, or the fall-back of a request whose first network just failed; nothing more is tried.
+    /// </summary>
     Held,
 
     /// <summary>The network slot names no service (None or Applovin).</summary>

@@ -1,3 +1,4 @@
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
@@ -39,8 +40,7 @@ public sealed class PurchaseCoins : Component
     /// <summary>Asks for a video of the placement Rewarded; when none starts, the notice shows for 1 s.</summary>
     public void ShowAd()
     {
-        var shown = AdsManager.Instance?.ShowRewardedVideo((int)AdsManager.AdPlaceholder.AdScene.Rewarded) ?? false;
-        if (shown)
+        if (AdsHook.ShowRewardedVideo(AdsHook.Rewarded))
         {
             return;
         }

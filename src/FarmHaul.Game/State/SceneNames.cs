@@ -135,6 +135,15 @@ public static class SceneNames
     public const string RatingNotNowBtn = "RatingNotNowBtn";
     public const string ThanksNotNowBtn = "ThanksNotNowBtn";
 
+    // The coin corner and the rewarded-video offer of the main menu and the level selection.
+    public const string CoinsBalance = "CoinsBalance";
+    public const string CoinsRewardBtn = "CoinsRewardBtn";
+    public const string VideoOfferBtn = "VideoOfferBtn";
+    public const string RewardVideoPopup = "RewardVideoPopup";
+    public const string WatchVideoBtn = "WatchVideoBtn";
+    public const string NoVideoBtn = "NoVideoBtn";
+    public const string VideoNotAvailable = "VideoNotAvailable";
+
     // Truck and driver selection.
     public const string TrucksTab = "TrucksTab";
     public const string CharactersTab = "CharactersTab";

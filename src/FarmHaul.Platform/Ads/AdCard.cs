@@ -80,7 +80,7 @@ public sealed class AdCard : Component
         {
             var t = Math.Clamp(elapsed / MathF.Max(Duration, 0.001f), 0f, 1f);
             Parts.Progress!.FillAmount = t;
-            Parts.Truck!.AnchoredPosition = new System.Numerics.Vector2(-520f + 1040f * t, Parts.Truck.AnchoredPosition.Y);
+            Parts.Truck!.Place(t);
             if (done && !RewardEarned)
             {
                 RewardEarned = true;
@@ -127,4 +127,4 @@ internal sealed record AdCardParts(
     Text Status,
     SceneObject? Countdown,
     Image? Progress,
-    RectTransform? Truck);
+    AdTruckDrive? Truck);

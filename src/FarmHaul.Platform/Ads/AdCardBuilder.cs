@@ -13,6 +13,11 @@ internal static class AdCardBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(960f, 600f);
+    private static readonly Vector2 PictureSize = new(920f, 383f);
+    private static readonly Vector2 TruckSize = new(256f, 128f);
+
+    /// <summary>The rewarded video's truck starts and ends this far from the picture's centre, half out of view.</summary>
+    private const float TruckTravel = 520f;
     private static readonly Color Paper = new(0.98f, 0.95f, 0.86f);
     private static readonly Color Frame = new(0.36f, 0.22f, 0.12f);
     private static readonly Color Ink = new(0.2f, 0.16f, 0.12f);
@@ -33,8 +38,8 @@ internal static class AdCardBuilder
         UiBuilder.Image(root, "AdFrame", Centre, Vector2.Zero, CardSize + new Vector2(16f, 16f), Frame);
         var panel = UiBuilder.Image(root, "AdPanel", Centre, Vector2.Zero, CardSize, Paper).Transform;
 
-        var art = UiBuilder.RawImage(panel, "AdArt", Centre, new Vector2(0f, 95f), new Vector2(920f, 383f), landscape);
-        var truckImage = UiBuilder.RawImage(art.Transform, "AdTruck", new Vector2(0.5f, 0f), new Vector2(kind == AdCardKind.Rewarded ? -520f : 180f, 95f), new Vector2(256f, 128f), truck);
+        var art = UiBuilder.RawImage(panel, AdCardNames.Picture, Centre, new Vector2(0f, 95f), PictureSize, landscape);
+        var truckImage = UiBuilder.RawImage(art.Transform, AdCardNames.Truck, new Vector2(0.5f, 0f), new Vector2(180f, 95f), TruckSize, truck);
         truckImage.RaycastTarget = false;
 
         var badge = UiBuilder.Image(panel, "AdBadge", new Vector2(0f, 1f), new Vector2(52f, -30f), new Vector2(72f, 34f), Badge);
@@ -53,7 +58,7 @@ internal static class AdCardBuilder
 
         return kind == AdCardKind.Interstitial
             ? Finish(canvas, kind, network, Interstitial(panel, close))
-            : Finish(canvas, kind, network, Rewarded(panel, close, truckImage.Object.GetComponent<RectTransform>()!));
+            : Finish(canvas, kind, network, Rewarded(panel, close, new AdTruckDrive(truckImage, PictureSize.X, TruckTravel)));
     }
 
     private static AdCardParts Interstitial(Scenes.Transform panel, Button close)
@@ -63,7 +68,7 @@ internal static class AdCardBuilder
         return new AdCardParts(close, null, status, countdown.Object, null, null);
     }
 
-    private static AdCardParts Rewarded(Scenes.Transform panel, Button close, RectTransform truck)
+    private static AdCardParts Rewarded(Scenes.Transform panel, Button close, AdTruckDrive truck)
     {
         var track = UiBuilder.Image(panel, "AdProgressTrack", Centre, new Vector2(0f, -110f), new Vector2(920f, 14f), new Color(0.8f, 0.76f, 0.66f));
         var progress = UiBuilder.Image(track.Transform, "AdProgress", Centre, Vector2.Zero, new Vector2(920f, 14f), new Color(0.95f, 0.62f, 0.12f));

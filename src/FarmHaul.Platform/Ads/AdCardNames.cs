@@ -11,4 +11,10 @@ public static class AdCardNames
 
     /// <summary>The rewarded video's skip button (skipping forfeits the reward).</summary>
     public const string SkipButton = "AdSkipButton";
+
+    /// <summary>The picture the card's art is drawn in.</summary>
+    public const string Picture = "AdArt";
+
+    /// <summary>The truck on the picture (driving across it in a rewarded video).</summary>
+    public const string Truck = "AdTruck";
 }

@@ -74,6 +74,23 @@ public sealed class AdsManagerRotationTests
     }
 
     [Fact]
+    public void FirstRequestBeforeStartUp_TriesItsFallbackInTheSameMoment_WhichEndsHeldWithoutStartingItsNetwork()
+    {
+        // A run opened straight on a level: nothing initialised, the default table (AdMob first, the engine vendor's fall-back).
+        using var ads = new AdsFixture();
+        ads.Host.AdvanceSeconds(2);
+
+        ads.Manager.ShowInterstitial((int)AdScene.Complete);
+
+        Assert.Equal(
+            [("Admob", false, AdAttemptResult.NotReady), ("EngineAds", true, AdAttemptResult.Held)],
+            ads.Requests.Select(r => (r.Service, r.Fallback, r.Result)));
+        Assert.Equal(ads.Requests[0].GameTime, ads.Requests[1].GameTime);
+        Assert.False(ads.Services.EngineAds.IsInitialized);
+        Assert.False(ads.Services.Cards.IsShowing);
+    }
+
+    [Fact]
     public void FailureBlock_WaitsOnGameTime_SoAPausedGameKeepsIt()
     {
         using var ads = new AdsFixture(AdsFixture.NeverReady);

@@ -71,7 +71,7 @@ internal sealed class FrontEndHost : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>Stands in for the ad manager: records the interstitials asked for and the consent it was started with.</summary>
+/// <summary>Stands in for the ad manager: records the interstitials and videos asked for and the consent it was started with.</summary>
 internal sealed class RecordingAds : IAdRequests, IDisposable
 {
     public RecordingAds() => AdsHook.StandIn = this;
@@ -80,9 +80,18 @@ internal sealed class RecordingAds : IAdRequests, IDisposable
 
     public List<bool> Initialized { get; } = new();
 
+    public List<int> Videos { get; } = new();
+
+    /// <summary>Whether a video starts when one is asked for.</summary>
+    public bool HasVideo { get; set; }
+
     public void ShowInterstitial(int sceneIndex) => Shown.Add(sceneIndex);
 
-    public bool ShowRewardedVideo(int sceneIndex) => false;
+    public bool ShowRewardedVideo(int sceneIndex)
+    {
+        Videos.Add(sceneIndex);
+        return HasVideo;
+    }
 
     public void Initialize(bool consent) => Initialized.Add(consent);
 

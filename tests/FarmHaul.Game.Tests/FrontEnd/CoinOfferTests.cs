@@ -1,0 +1,91 @@
+using FarmHaul.Game.Content.Scenes.FrontEnd;
+using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Content;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Tests.FrontEnd;
+
+/// <summary>The coin corner and the rewarded-video offer of the main menu and the level selection, by pointer and by keys.</summary>
+public sealed class CoinOfferTests
+{
+    /// <summary>The screen ready for the player: the consent question answered earlier, the menu's logo played.</summary>
+    private static FrontEndHost Open(int scene, int coins = 0)
+    {
+        var host = new FrontEndHost(scene, p =>
+        {
+            p.SetInt(PrefKeys.ShowConsent, 1);
+            p.SetInt(PrefKeys.Coins, coins);
+        });
+        host.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
+        return host;
+    }
+
+    private static string Balance(FrontEndHost screen) => screen.Get(SceneNames.CoinsBalance).GetComponent<Text>()!.Value;
+
+    [Theory]
+    [InlineData(SceneTable.MainMenu, 0, "100")]
+    [InlineData(SceneTable.LevelSelection, 250, "350")]
+    public void CoinsButton_PaysAHundred_AndTheCounterShowsTheNewBalance(int scene, int saved, string after)
+    {
+        using var screen = Open(scene, saved);
+        Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), Balance(screen));
+
+        screen.Click(SceneNames.CoinsRewardBtn);
+
+        Assert.Equal(after, Balance(screen));
+        Assert.Equal(after, screen.Prefs.Coins().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData(SceneTable.MainMenu, false)]
+    [InlineData(SceneTable.LevelSelection, false)]
+    [InlineData(SceneTable.LevelSelection, true)]
+    public void Offer_AsksForTheRewardedVideo_AndWithoutOneShowsTheNoticeForOneSecond(int scene, bool hasVideo)
+    {
+        using var ads = new RecordingAds { HasVideo = hasVideo };
+        using var screen = Open(scene);
+
+        screen.Click(SceneNames.VideoOfferBtn);
+        Assert.True(screen.IsShown(SceneNames.RewardVideoPopup));
+        screen.Click(SceneNames.WatchVideoBtn);
+        var noticeAtOnce = screen.IsShown(SceneNames.VideoNotAvailable);
+        screen.Wait(1.05);
+
+        Assert.Equal([AdsHook.Rewarded], ads.Videos);
+        Assert.False(screen.IsShown(SceneNames.RewardVideoPopup));
+        Assert.Equal(!hasVideo, noticeAtOnce);
+        Assert.False(screen.IsShown(SceneNames.VideoNotAvailable));
+    }
+
+    [Theory]
+    [InlineData(SceneTable.MainMenu)]
+    [InlineData(SceneTable.LevelSelection)]
+    public void Keys_ReachTheCoinsAndOfferButtons_AndTheBackKeyClosesTheOffer(int scene)
+    {
+        using var ads = new RecordingAds();
+        using var screen = Open(scene);
+        var ui = screen.Host.Engine.GetModule<UiSystem>();
+
+        var reached = new HashSet<string>();
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Up, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Down, Key.Down, Key.Down, Key.Down, Key.Right, Key.Right })
+        {
+            screen.Host.TapKey(key);
+            reached.Add(ui.Focused?.Object.Name ?? "");
+        }
+        Assert.Contains(SceneNames.CoinsRewardBtn, reached);
+        Assert.Contains(SceneNames.VideoOfferBtn, reached);
+
+        ui.Focus(screen.Get(SceneNames.VideoOfferBtn).GetComponent<Button>());
+        screen.Host.TapKey(Key.Enter);
+        Assert.True(screen.IsShown(SceneNames.RewardVideoPopup));
+        screen.Host.TapKey(Key.Down);
+        Assert.Equal(SceneNames.WatchVideoBtn, ui.Focused?.Object.Name);
+
+        screen.ReleaseBackKey();
+
+        Assert.False(screen.IsShown(SceneNames.RewardVideoPopup));
+        Assert.False(screen.IsShown("ExitPopup"), "closing the offer is not also a quit");
+        Assert.Empty(ads.Videos);
+    }
+}
