@@ -1,8 +1,8 @@
 namespace FarmHaul.Game.Ads;
 
 /// <summary>
-/// The screen a watched rewarded video pays out on: the level selection, whose
-/// <see cref="RewardComplete"/> unlocks the next level. The ad manager looks for it in the current scene.
+/// What a watched rewarded video pays out on: the level selection, whose <see cref="RewardComplete"/>
+/// unlocks the next level, or the main menu's coin reward. The ad manager looks for it in the current scene.
 /// </summary>
 public interface IRewardedUnlock
 {

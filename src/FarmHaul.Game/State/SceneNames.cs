@@ -137,7 +137,6 @@ public static class SceneNames
 
     // The coin corner and the rewarded-video offer of the main menu and the level selection.
     public const string CoinsBalance = "CoinsBalance";
-    public const string CoinsRewardBtn = "CoinsRewardBtn";
     public const string VideoOfferBtn = "VideoOfferBtn";
     public const string RewardVideoPopup = "RewardVideoPopup";
     public const string WatchVideoBtn = "WatchVideoBtn";

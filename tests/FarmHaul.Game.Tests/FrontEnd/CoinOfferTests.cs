@@ -1,3 +1,4 @@
+using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
@@ -24,17 +25,30 @@ public sealed class CoinOfferTests
     private static string Balance(FrontEndHost screen) => screen.Get(SceneNames.CoinsBalance).GetComponent<Text>()!.Value;
 
     [Theory]
-    [InlineData(SceneTable.MainMenu, 0, "100")]
-    [InlineData(SceneTable.LevelSelection, 250, "350")]
-    public void CoinsButton_PaysAHundred_AndTheCounterShowsTheNewBalance(int scene, int saved, string after)
+    [InlineData(0, "100")]
+    [InlineData(250, "350")]
+    public void VideoWatchedToItsEnd_InTheMainMenu_PaysAHundred_AndTheCounterShowsTheNewBalance(int saved, string after)
     {
-        using var screen = Open(scene, saved);
+        using var screen = Open(SceneTable.MainMenu, saved);
         Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), Balance(screen));
 
-        screen.Click(SceneNames.CoinsRewardBtn);
+        AdsManager.Instance!.RewardedAdCompletedCallback();
 
         Assert.Equal(after, Balance(screen));
         Assert.Equal(after, screen.Prefs.Coins().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void VideoWatchedToItsEnd_InTheLevelSelection_UnlocksALevel_AndPaysNoCoins()
+    {
+        // The ad manager comes with the main menu and stays.
+        using var screen = Open(SceneTable.MainMenu, 250);
+        screen.Load(SceneTable.LevelSelection);
+
+        AdsManager.Instance!.RewardedAdCompletedCallback();
+
+        Assert.Equal("250", Balance(screen));
+        Assert.Equal(2, screen.Prefs.GetInt(PrefKeys.UnlockedLevel, 1));
     }
 
     [Theory]
@@ -61,7 +75,7 @@ public sealed class CoinOfferTests
     [Theory]
     [InlineData(SceneTable.MainMenu)]
     [InlineData(SceneTable.LevelSelection)]
-    public void Keys_ReachTheCoinsAndOfferButtons_AndTheBackKeyClosesTheOffer(int scene)
+    public void Keys_ReachTheOfferButton_AndTheBackKeyClosesTheOffer(int scene)
     {
         using var ads = new RecordingAds();
         using var screen = Open(scene);
@@ -73,7 +87,6 @@ public sealed class CoinOfferTests
             screen.Host.TapKey(key);
             reached.Add(ui.Focused?.Object.Name ?? "");
         }
-        Assert.Contains(SceneNames.CoinsRewardBtn, reached);
         Assert.Contains(SceneNames.VideoOfferBtn, reached);
 
         ui.Focus(screen.Get(SceneNames.VideoOfferBtn).GetComponent<Button>());

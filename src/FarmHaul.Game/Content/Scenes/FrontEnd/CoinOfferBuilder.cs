@@ -10,8 +10,7 @@ using FarmHaul.Platform.Ui;
 namespace FarmHaul.Game.Content.Scenes.FrontEnd;
 
 /// <summary>
-/// The coin corner of the main menu and the level selection (the balance with a +100 coins button
-/// beside it) and the rewarded-video offer: a button that opens the offer popup, the popup itself
+/// The coin corner of the main menu and the level selection (the balance) and the rewarded-video offer: a button that opens the offer popup, the popup itself
 /// and the notice shown for a second when no video is available.
 /// </summary>
 internal static class CoinOfferBuilder
@@ -19,17 +18,24 @@ internal static class CoinOfferBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>The balance at the top right, showing the saved coins, with the +100 coins button to its left.</summary>
-    public static RewardScript CoinCorner(FrontEndStyle style, Engine engine, Transform parent)
+    /// <summary>The balance at the top right, showing the saved coins.</summary>
+    public static Text CoinCorner(Engine engine, Transform parent)
     {
         var bar = UiBuilder.Image(parent, "CoinsBar", TopRight, new Vector2(-150f, -50f), new Vector2(240f, 64f), new Color(0f, 0f, 0f, 0.45f));
         UiBuilder.RawImage(bar.Transform, "Coin", Centre, new Vector2(-80f, 0f), new Vector2(52f, 52f), FrontEndIcons.Coin()).RaycastTarget = false;
-        var balance = FrontEndStyle.Label(bar.Transform, SceneNames.CoinsBalance, Centre, new Vector2(25f, 0f), new Vector2(150f, 56f),
+        return FrontEndStyle.Label(bar.Transform, SceneNames.CoinsBalance, Centre, new Vector2(25f, 0f), new Vector2(150f, 56f),
             engine.Preferences.Coins().ToString(CultureInfo.InvariantCulture), 40f, Color.White, shadow: true);
-        var reward = bar.Object.AddComponent<RewardScript>();
+    }
+
+    /// <summary>
+    /// The balance, and the coin reward that a video watched to its end on this screen pays into it
+    /// (the main menu's offer: the level selection's video unlocks a level instead).
+    /// </summary>
+    public static RewardScript PaidCoinCorner(Engine engine, Transform parent)
+    {
+        var balance = CoinCorner(engine, parent);
+        var reward = balance.Object.Transform.Parent!.Object.AddComponent<RewardScript>();
         reward.coins = balance;
-        var label = "+" + RewardScript.Reward.ToString(CultureInfo.InvariantCulture);
-        style.Button(parent, SceneNames.CoinsRewardBtn, TopRight, new Vector2(-322f, -50f), new Vector2(100f, 64f), label, FrontEndStyle.Sun, reward.OnRewardedComplete);
         return reward;
     }
 

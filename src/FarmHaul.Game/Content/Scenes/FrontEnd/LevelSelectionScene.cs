@@ -46,7 +46,7 @@ public static class LevelSelectionScene
         banner.Object.SetActive(false);
         screen.consent = banner.Object;
 
-        CoinOfferBuilder.CoinCorner(style, engine, r);
+        CoinOfferBuilder.CoinCorner(engine, r);
         CoinOfferBuilder.Offer(style, r, new Vector2(0.5f, 0f), new Vector2(0f, 60f), "FREE LEVEL", "Watch a short video\nto unlock your next level?");
         RatingPrompt(style, r, screen);
         screen.loadingimage = FrontEndStyle.Loading(r, LevelSelection.LevelDelay);

@@ -81,8 +81,8 @@ public static class MainMenuScene
         var indicator = FrontEndStyle.Label(b, "Indicators", Centre, new Vector2(-215f, 190f), new Vector2(60f, 80f), ">", 72f, new Color(1f, 0.9f, 0.3f), shadow: true);
         menu.Indicators = indicator.Object;
 
-        CoinOfferBuilder.CoinCorner(style, root.Engine, r);
-        CoinOfferBuilder.Offer(style, r, new Vector2(1f, 1f), new Vector2(-540f, -50f), "WATCH VIDEO", "Watch a short video\nfrom the farm?");
+        CoinOfferBuilder.PaidCoinCorner(root.Engine, r);
+        CoinOfferBuilder.Offer(style, r, new Vector2(1f, 1f), new Vector2(-440f, -50f), "+100 COINS", "Watch a short video\nfor 100 coins?");
         menu.feedbackPopup = FeedbackPopup(style, r, menu);
         menu.Loading = FrontEndStyle.Loading(r, MainMenu.PlayDelay);
         root.SetActive(false);
