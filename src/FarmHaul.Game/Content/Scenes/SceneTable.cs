@@ -1,3 +1,4 @@
+using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Platform.Core;
@@ -24,9 +25,9 @@ public static class SceneTable
         new SceneDefinition("MainMenu", WithAdsManager(MainMenuScene.Build)),
         new SceneDefinition("LevelSelection", LevelSelectionScene.Build),
         new SceneDefinition("Selection", SelectionScene.Build),
-        new SceneDefinition("AnimalLoading", e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false)),
+        new SceneDefinition("AnimalLoading", AnimalLoadingScene.Build),
         new SceneDefinition(DrivingName, WithAdsManager(DrivingScene.Build)),
-        new SceneDefinition("Dialogue", e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false)),
+        new SceneDefinition("Dialogue", DialogueScene.Build),
     };
 
     /// <summary>A scene that can open a run carries the ad manager; where one already runs, the copy removes itself.</summary>

@@ -1,0 +1,71 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Cutscenes;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Content.Scenes.Cutscenes;
+
+/// <summary>The animal loading scene's screen: what the builder made, for the components' fields.</summary>
+internal sealed record AnimalLoadingScreen(
+    Text Subtitles,
+    Button SkipButton,
+    Button PauseButton,
+    SceneObject PausePanel,
+    Joystick JoyStick,
+    Image BlackImage,
+    SceneObject LoadingImage)
+{
+    /// <summary>Slide offset of the pause panel while it is away, canvas units.</summary>
+    private const float PanelAway = 760f;
+
+    private const float SlideSeconds = 0.45f;
+
+    /// <summary>
+    /// The subtitle line along the bottom, the skip button, the pause button and panel, the
+    /// joystick, and on a canvas above them the loading picture and the black image of the fades.
+    /// </summary>
+    public static AnimalLoadingScreen Build(Engine engine, AnimalGameManager manager, AnimalUIManager pauseMenu)
+    {
+        var style = new FrontEndStyle();
+        var canvas = FrontEndStyle.Canvas(engine, "AnimalLoadingCanvas");
+        var r = canvas.Transform;
+
+        var subtitles = FrontEndStyle.Label(r, CutsceneNames.Subtitles, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1100f, 120f), "", 38f, Color.White, shadow: true);
+        subtitles.Alignment = TextAnchor.LowerCenter;
+
+        var joystick = JoystickBuilder.Build(r, CutsceneNames.JoyStick);
+        var skip = style.Button(r, CutsceneNames.SkipBtn, new Vector2(1f, 1f), new Vector2(-130f, -52f), new Vector2(200f, 64f), "SKIP  >>", FrontEndStyle.Plain, manager.SkipAnimation);
+        var pause = style.Button(r, CutsceneNames.PauseBtn, new Vector2(1f, 1f), new Vector2(-62f, -62f), new Vector2(84f, 84f), "II", FrontEndStyle.Sky, pauseMenu.PauseBtnPressed, square: true);
+        pause.Object.SetActive(false);
+
+        var panel = style.Panel(r, CutsceneNames.PausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 460f));
+        FrontEndStyle.Label(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(460f, 70f), "PAUSED", 54f, FrontEndStyle.Ink);
+        var resume = style.Button(panel.Transform, CutsceneNames.ResumeBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(300f, 76f), "RESUME", FrontEndStyle.Go, pauseMenu.ResumeBtnPressed);
+        style.Button(panel.Transform, CutsceneNames.RestartBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(300f, 76f), "RESTART", FrontEndStyle.Sun, pauseMenu.RestartBtnPressed);
+        style.Button(panel.Transform, CutsceneNames.MainMenuBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(300f, 76f), "MAIN MENU", FrontEndStyle.Barn, pauseMenu.MainMenuBtnPressed);
+        var slide = panel.Object.AddComponent<TweenPosition>();
+        slide.From = new Vector3(0f, PanelAway, 0f);
+        slide.To = Vector3.Zero;
+        slide.Duration = SlideSeconds;
+        slide.Curve = TweenCurve.EaseOut;
+        slide.Enabled = false;
+        panel.Transform.LocalPosition = slide.From;
+
+        var keys = canvas.Object.AddComponent<ScreenShortcuts>();
+        keys.playButtons = new[] { new ScreenShortcuts.Binding(pause, Key.Escape), new ScreenShortcuts.Binding(skip, Key.Space) };
+        keys.panels = new[] { new ScreenShortcuts.PanelKeys(slide, new[] { new ScreenShortcuts.Binding(resume, Key.Enter), new ScreenShortcuts.Binding(resume, Key.Escape) }) };
+
+        var cover = UiBuilder.Canvas(engine, "FadeCanvas", sortOrder: 10);
+        var black = UiBuilder.Fill(cover.Transform, CutsceneNames.BlackImage).Object.AddComponent<Image>();
+        black.Color = Color.Black;
+        black.RaycastTarget = false;
+        var loading = FrontEndStyle.Loading(cover.Transform);
+        return new AnimalLoadingScreen(subtitles, skip, pause, panel.Object, joystick, black, loading);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
+using FarmHaul.Game.Cutscenes;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Content.Scenes.Cutscenes;
+
+/// <summary>
+/// Builds the dialogue scene (build index 5): the buyer John and the seller Robert facing each
+/// other in the farmyard, each with a speech bubble over his side of the screen (hidden until he
+/// speaks), and the Next button on to the selection scene, hidden until the talk is over.
+/// </summary>
+public static class DialogueScene
+{
+    private static readonly Vector2 BubbleSize = new(560f, 220f);
+
+    public static void Build(Engine engine)
+    {
+        var kit = new ModelKit(engine);
+        FrontEndBackdrop.Build(kit, new Vector3(0f, 1.7f, -5.2f), new Vector3(0f, 1.25f, 0f));
+        var people = kit.Group(null, "People", Vector3.Zero).Transform;
+        var buyer = PersonModel.Figure(kit, people, "Buyer", Palette.ShirtGreen, hat: false, ponytail: false);
+        buyer.Transform.SetPositionAndRotation(new Vector3(-1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, 70f, 0f));
+        var seller = PersonModel.Figure(kit, people, "Seller", Palette.ShirtRed, hat: true, ponytail: false);
+        seller.Transform.SetPositionAndRotation(new Vector3(1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, -70f, 0f));
+
+        var style = new FrontEndStyle();
+        var canvas = FrontEndStyle.Canvas(engine, "DialogueCanvas");
+        var r = canvas.Transform;
+        var script = canvas.Object.AddComponent<DialogueScenescript>();
+        var bubble = FrontEndIcons.RoundedBox(512, 200, 0.3f, glossy: false);
+        (script.buyerpopup, script.buyerText) = Bubble(r, CutsceneNames.BuyerPopup, new Vector2(-300f, 150f), bubble, "JOHN");
+        (script.sellerpoup, script.sellerText) = Bubble(r, CutsceneNames.SellerPopup, new Vector2(300f, 150f), bubble, "ROBERT");
+        var next = style.Button(r, CutsceneNames.DialogueNextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, script.NextBtnPressed);
+        next.FocusFirst = true;
+        next.Shortcut = Platform.Input.Key.Enter;
+        script.nextBtn = next.Object;
+        script.nextBtn.SetActive(false);
+    }
+
+    /// <summary>A cream speech bubble with the speaker's name on its rim and an empty text that the script types into.</summary>
+    private static (SceneObject Popup, Text Text) Bubble(Transform parent, string name, Vector2 position, Texture shape, string speaker)
+    {
+        var popup = UiBuilder.Image(parent, name, new Vector2(0.5f, 0.5f), position, BubbleSize, FrontEndStyle.Cream, shape);
+        popup.RaycastTarget = false;
+        var tail = UiBuilder.Image(popup.Transform, "Tail", new Vector2(0.5f, 0f), new Vector2(position.X < 0f ? 90f : -90f, -18f), new Vector2(44f, 44f), FrontEndStyle.Cream);
+        tail.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 0f, 45f);
+        tail.RaycastTarget = false;
+        var tag = UiBuilder.Image(popup.Transform, "Speaker", new Vector2(0f, 1f), new Vector2(90f, 0f), new Vector2(150f, 44f), FrontEndStyle.Wood, shape);
+        tag.RaycastTarget = false;
+        FrontEndStyle.Label(tag.Transform, "Name", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 40f), speaker, 26f, Color.White, shadow: true);
+        var text = FrontEndStyle.Label(popup.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), BubbleSize - new Vector2(60f, 70f), "", 34f, FrontEndStyle.Ink);
+        text.Alignment = TextAnchor.UpperLeft;
+        popup.Object.SetActive(false);
+        return (popup.Object, text);
+    }
+}

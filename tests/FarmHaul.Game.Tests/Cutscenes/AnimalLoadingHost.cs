@@ -1,0 +1,59 @@
+using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Cutscenes;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.Tests.Cutscenes;
+
+/// <summary>The animal loading scene on a headless host, for a level, truck and driver, stepped at 1/200 s.</summary>
+internal sealed class AnimalLoadingHost : IDisposable
+{
+    public const float FrameTime = 0.005f;
+
+    public AnimalLoadingHost(int level, int truck = 1, int driver = 1)
+    {
+        Host = new GameHost(new GameHostOptions { BuildTable = SceneTable.Create(), StartScene = -1, FrameTime = FrameTime });
+        var prefs = Host.Engine.Preferences;
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetInt(PrefKeys.SelectedTruck, truck);
+        prefs.SetInt(PrefKeys.CharacterNum, driver);
+        Host.Engine.Scenes.LoadNow(SceneTable.AnimalLoading);
+        Host.Step();
+        Manager = Host.Engine.FindObjectOfType<AnimalGameManager>(includeInactive: true)!;
+    }
+
+    public GameHost Host { get; }
+
+    public AnimalGameManager Manager { get; }
+
+    public LevelStartAnimation CutScene => Manager.CurrentLevel!.GetComponentInChildren<LevelStartAnimation>(includeInactive: true)!;
+
+    public int CurrentScene => Host.Engine.Scenes.CurrentIndex;
+
+    public double GameTime => Host.Engine.Time.Time;
+
+    public SceneObject Get(string name) =>
+        Host.Engine.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"No object '{name}' in the scene.");
+
+    public bool IsShown(string name) => Host.Engine.Find(name) != null;
+
+    public void Wait(double seconds) => Host.AdvanceSeconds(seconds);
+
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> of game time pass; true when it held.</summary>
+    public bool WaitUntil(Func<bool> condition, double maxSeconds)
+    {
+        var end = GameTime + maxSeconds;
+        while (!condition())
+        {
+            if (GameTime >= end || CurrentScene != SceneTable.AnimalLoading)
+            {
+                return condition();
+            }
+            Host.Step();
+        }
+        return true;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
