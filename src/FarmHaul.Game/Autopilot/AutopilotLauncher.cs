@@ -3,7 +3,7 @@ using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;
 
-/// <summary>Puts the built-in driver into every driving scene an engine loads from now on.</summary>
+/// <summary>Puts the built-in driver into every driving scene an engine loads from now on, and its animal walker into every animal loading scene.</summary>
 public static class AutopilotLauncher
 {
     /// <summary>Name of the object that carries the driver in the driving scene.</summary>
@@ -18,6 +18,10 @@ public static class AutopilotLauncher
             if (index == SceneTable.Driving && engine.Find(ObjectName) == null)
             {
                 engine.CreateObject(ObjectName).AddComponent<AutopilotDriver>().Milestones = milestones;
+            }
+            else if (index == SceneTable.AnimalLoading && engine.Find(ObjectName) == null)
+            {
+                engine.CreateObject(ObjectName).AddComponent<AnimalLoadingPilot>();
             }
         };
         return milestones;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Tests.Cutscenes;
@@ -53,6 +55,35 @@ internal sealed class AnimalLoadingHost : IDisposable
             Host.Step();
         }
         return true;
+    }
+
+    /// <summary>The loading area of the truck body on show.</summary>
+    public AnimalLoadCollision Area => Manager.CurrentTruck!.GetComponentInChildren<AnimalLoadCollision>()!;
+
+    /// <summary>The loading spot in the bed, world metres.</summary>
+    public Vector3 Spot => Manager.CurrentTruck!.Transform.Find(CutsceneNames.Target)!.Position;
+
+    /// <summary>Skips the cut-scene as the player would, which starts the animal game in an animal level.</summary>
+    public void Skip()
+    {
+        Host.Click(CutsceneNames.SkipBtn);
+        Host.Step();
+    }
+
+    /// <summary>Puts the animal at rest at <paramref name="position"/> (its feet there).</summary>
+    public void PlaceAnimal(Vector3 position)
+    {
+        var body = Manager.CurrentAnimal!.GetComponent<RigidBody>()!;
+        body.Position = position;
+        body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>How many times a log line said exactly <paramref name="line"/> from now on.</summary>
+    public Func<int> CountLogLines(string line)
+    {
+        var count = 0;
+        Host.Engine.Log.LineWritten += (_, text) => count += text == line ? 1 : 0;
+        return () => count;
     }
 
     public void Dispose() => Host.Dispose();
