@@ -36,8 +36,10 @@ internal sealed record AnimalLoadingScreen(
         var canvas = FrontEndStyle.Canvas(engine, "AnimalLoadingCanvas");
         var r = canvas.Transform;
 
-        var subtitles = FrontEndStyle.Label(r, CutsceneNames.Subtitles, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1100f, 120f), "", 38f, Color.White, shadow: true);
-        subtitles.Alignment = TextAnchor.LowerCenter;
+        var band = UiBuilder.Image(r, "SubtitleBand", new Vector2(0.5f, 0f), new Vector2(0f, 78f), new Vector2(1160f, 96f), new Color(0f, 0f, 0f, 0.5f), FrontEndIcons.RoundedBox(256, 64, 0.4f, glossy: false));
+        band.RaycastTarget = false;
+        var subtitles = FrontEndStyle.Label(band.Transform, CutsceneNames.Subtitles, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120f, 90f), "", 36f, Color.White, shadow: true);
+        band.Object.AddComponent<SubtitleBand>().line = subtitles;
 
         var joystick = JoystickBuilder.Build(r, CutsceneNames.JoyStick);
         var skip = style.Button(r, CutsceneNames.SkipBtn, new Vector2(1f, 1f), new Vector2(-130f, -52f), new Vector2(200f, 64f), "SKIP  >>", FrontEndStyle.Plain, manager.SkipAnimation);

@@ -16,25 +16,28 @@ namespace FarmHaul.Game.Content.Scenes.Cutscenes;
 /// </summary>
 public static class DialogueScene
 {
-    private static readonly Vector2 BubbleSize = new(560f, 220f);
+    private static readonly Vector2 BubbleSize = new(520f, 150f);
 
     public static void Build(Engine engine)
     {
         var kit = new ModelKit(engine);
-        FrontEndBackdrop.Build(kit, new Vector3(0f, 1.7f, -5.2f), new Vector3(0f, 1.25f, 0f));
+        FrontEndBackdrop.Build(kit, new Vector3(0f, 1.45f, -4.4f), new Vector3(0f, 1.05f, 0f));
         var people = kit.Group(null, "People", Vector3.Zero).Transform;
         var buyer = PersonModel.Figure(kit, people, "Buyer", Palette.ShirtGreen, hat: false, ponytail: false);
-        buyer.Transform.SetPositionAndRotation(new Vector3(-1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, 70f, 0f));
+        buyer.Transform.SetPositionAndRotation(new Vector3(-1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, 115f, 0f));
         var seller = PersonModel.Figure(kit, people, "Seller", Palette.ShirtRed, hat: true, ponytail: false);
-        seller.Transform.SetPositionAndRotation(new Vector3(1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, -70f, 0f));
+        seller.Transform.SetPositionAndRotation(new Vector3(1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, -115f, 0f));
+
+        FrontEndClips.Driver(buyer);
+        FrontEndClips.Driver(seller);
 
         var style = new FrontEndStyle();
         var canvas = FrontEndStyle.Canvas(engine, "DialogueCanvas");
         var r = canvas.Transform;
         var script = canvas.Object.AddComponent<DialogueScenescript>();
         var bubble = FrontEndIcons.RoundedBox(512, 200, 0.3f, glossy: false);
-        (script.buyerpopup, script.buyerText) = Bubble(r, CutsceneNames.BuyerPopup, new Vector2(-300f, 150f), bubble, "JOHN");
-        (script.sellerpoup, script.sellerText) = Bubble(r, CutsceneNames.SellerPopup, new Vector2(300f, 150f), bubble, "ROBERT");
+        (script.buyerpopup, script.buyerText) = Bubble(r, CutsceneNames.BuyerPopup, new Vector2(-330f, 250f), bubble, "JOHN");
+        (script.sellerpoup, script.sellerText) = Bubble(r, CutsceneNames.SellerPopup, new Vector2(330f, 250f), bubble, "ROBERT");
         var next = style.Button(r, CutsceneNames.DialogueNextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, script.NextBtnPressed);
         next.FocusFirst = true;
         next.Shortcut = Platform.Input.Key.Enter;
@@ -47,13 +50,13 @@ public static class DialogueScene
     {
         var popup = UiBuilder.Image(parent, name, new Vector2(0.5f, 0.5f), position, BubbleSize, FrontEndStyle.Cream, shape);
         popup.RaycastTarget = false;
-        var tail = UiBuilder.Image(popup.Transform, "Tail", new Vector2(0.5f, 0f), new Vector2(position.X < 0f ? 90f : -90f, -18f), new Vector2(44f, 44f), FrontEndStyle.Cream);
+        var tail = UiBuilder.Image(popup.Transform, "Tail", new Vector2(0.5f, 0f), new Vector2(position.X < 0f ? 120f : -120f, -16f), new Vector2(40f, 40f), FrontEndStyle.Cream);
         tail.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 0f, 45f);
         tail.RaycastTarget = false;
         var tag = UiBuilder.Image(popup.Transform, "Speaker", new Vector2(0f, 1f), new Vector2(90f, 0f), new Vector2(150f, 44f), FrontEndStyle.Wood, shape);
         tag.RaycastTarget = false;
         FrontEndStyle.Label(tag.Transform, "Name", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 40f), speaker, 26f, Color.White, shadow: true);
-        var text = FrontEndStyle.Label(popup.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), BubbleSize - new Vector2(60f, 70f), "", 34f, FrontEndStyle.Ink);
+        var text = FrontEndStyle.Label(popup.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), BubbleSize - new Vector2(50f, 50f), "", 32f, FrontEndStyle.Ink);
         text.Alignment = TextAnchor.UpperLeft;
         popup.Object.SetActive(false);
         return (popup.Object, text);

@@ -44,12 +44,14 @@ internal static class FarmyardBuilder
         main.Tag = "MainCamera";
         main.AddComponent<AudioListener>();
         var animalCam = Camera(engine, Game.Cutscenes.CutsceneNames.AnimalCam, depth: 1f, layout.AnimalEye, layout.AnimalLook);
+        animalCam.AddComponent<Game.Cutscenes.FollowingCamera>().Offset = FarmyardLayout.AnimalCamOffset;
         animalCam.SetActive(false);
 
         var yard = kit.Group(null, "Farmyard", Vector3.Zero);
         var y = yard.Transform;
         kit.Plane(y, "Grass", Vector3.Zero, new Vector2(500f, 500f), Palette.Grass);
-        kit.Plane(y, "Yard", layout.YardMiddle + new Vector3(0f, 0.01f, 0f), new Vector2(30f, 30f), Palette.Dirt);
+        // A trodden track from the bench past the animal to the truck; grass everywhere else.
+        kit.Plane(y, "Yard", layout.Animal + new Vector3(-3f, 0.01f, 4f), new Vector2(14f, 18f), Palette.Dirt);
         var ground = kit.Group(y, "Ground", Vector3.Zero);
         var slab = ground.AddComponent<BoxCollider>();
         slab.Center = new Vector3(0f, -1f, 0f);

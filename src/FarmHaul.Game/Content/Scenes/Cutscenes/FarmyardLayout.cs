@@ -41,10 +41,13 @@ internal sealed record FarmyardLayout
 
     public Vector3 CutsceneLook => Animal + new Vector3(-4.2f, 1.1f, 1f);
 
-    /// <summary>The animal game's camera, behind and above the animal, and the point it looks at (the ramp).</summary>
-    public Vector3 AnimalEye => Animal + new Vector3(0f, 4.2f, -7.5f);
+    /// <summary>Where the animal game's camera keeps from the animal: behind, above and a little to the right.</summary>
+    public static readonly Vector3 AnimalCamOffset = new(1.4f, 4.6f, -8.5f);
 
-    public Vector3 AnimalLook => Animal + new Vector3(0f, 0.8f, AnimalBeforeRamp * 0.8f);
+    /// <summary>The animal game's camera at the start, and a point straight ahead of it that it looks at (down the way to the ramp).</summary>
+    public Vector3 AnimalEye => Animal + AnimalCamOffset;
+
+    public Vector3 AnimalLook => Animal + new Vector3(AnimalCamOffset.X, 1.2f, 1.5f);
 
     /// <summary>The middle of the walkable area the people's agents use.</summary>
     public Vector3 YardMiddle => Animal + new Vector3(0f, 0f, 6f);

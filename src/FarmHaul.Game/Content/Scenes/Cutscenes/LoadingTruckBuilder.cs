@@ -187,12 +187,12 @@ internal static class LoadingTruckBuilder
     {
         var target = kit.Group(group, CutsceneNames.Target, spot + new Vector3(0f, 0.02f, 0f));
         kit.Plane(target.Transform, "Spot", Vector3.Zero, new Vector2(1.6f, 1.6f), Palette.TargetGreen);
-        var arrow = kit.Group(target.Transform, "Arrow", new Vector3(0f, 2.6f, 0f));
+        var arrow = kit.Group(target.Transform, "Arrow", new Vector3(0f, 2f, 0f));
         kit.Cone(arrow.Transform, "Head", Vector3.Zero, new Vector3(0.5f, 0.6f, 0.5f), Palette.TargetYellow, new Vector3(180f, 0f, 0f));
         kit.Cylinder(arrow.Transform, "Shaft", new Vector3(0f, 0.5f, 0f), new Vector3(0.18f, 0.6f, 0.18f), Palette.TargetYellow);
         var bob = arrow.AddComponent<TweenPosition>();
-        bob.From = new Vector3(0f, 2.4f, 0f);
-        bob.To = new Vector3(0f, 2.9f, 0f);
+        bob.From = new Vector3(0f, 1.8f, 0f);
+        bob.To = new Vector3(0f, 2.2f, 0f);
         bob.Duration = 0.6f;
         bob.Style = TweenStyle.PingPong;
         bob.Curve = TweenCurve.EaseInOut;
