@@ -83,7 +83,7 @@ internal static class CutsceneCheckScene
             }
             _held = true;
             Time.TimeScale = 0f;
-            Engine.Log.Info($"Cut-scene check: held at {Moment}, {Time.Time:F2} s, frame {Time.FrameCount}.");
+            Engine.Log.Info($"Cut-scene check: held at {Moment}, {Time.Time:F2} s, frame {Time.FrameCount}, subtitle \"{_manager?.Subtitles?.Value}\".");
         }
 
         private bool Reached()

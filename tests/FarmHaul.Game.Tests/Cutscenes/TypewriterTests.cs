@@ -14,6 +14,7 @@ public sealed class TypewriterTests
     [Theory]
     [InlineData(0.005f)]
     [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
     public void FortyLetters_AtTheSubtitlePace_TypeInOnePointFourSeconds(float frameTime)
     {
         Assert.Equal(40, FortyLetters.Length);
@@ -22,9 +23,10 @@ public sealed class TypewriterTests
         var typing = Type(host, label, FortyLetters, Typewriter.SubtitleDelay);
         Assert.Equal("W", label.Value);
 
-        // Letter n shows (n − 1) × 0.035 s after the first: twenty letters by 0.68 s.
+        // Letter n shows (n − 1) × 0.035 s after the first, every letter whose time has come at once.
         host.AdvanceSeconds(0.68);
-        Assert.Equal(FortyLetters[..20], label.Value);
+        var elapsed = host.Engine.Time.Time - start;
+        Assert.Equal(FortyLetters[..((int)(elapsed / Typewriter.SubtitleDelay + 1e-4) + 1)], label.Value);
         while (!typing.IsFinished)
         {
             host.Step();
@@ -32,6 +34,23 @@ public sealed class TypewriterTests
 
         Assert.InRange(host.Engine.Time.Time - start, 1.4 - 1e-4, 1.4 + frameTime + 1e-4);
         Assert.Equal(FortyLetters, label.Value);
+    }
+
+    [Fact]
+    public void GameTimeStandingStill_HoldsTheLineWhereItIs()
+    {
+        using var host = Host(0.01f, out var label);
+        Type(host, label, FortyLetters, Typewriter.SubtitleDelay);
+        host.AdvanceSeconds(0.345);
+        var typed = label.Value;
+
+        host.Engine.Time.TimeScale = 0f;
+        host.Step(100);
+        Assert.Equal(typed, label.Value);
+
+        host.Engine.Time.TimeScale = 1f;
+        host.Step(10);
+        Assert.True(label.Value.Length > typed.Length);
     }
 
     [Fact]

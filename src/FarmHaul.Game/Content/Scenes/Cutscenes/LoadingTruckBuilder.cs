@@ -41,8 +41,8 @@ internal static class LoadingTruckBuilder
         (1.33f, -1.8f, 5.8f, 0.5f),
     };
 
-    /// <summary>The parts of the models' own rear ends that the open tail-gate replaces.</summary>
-    private static readonly string[] ModelTailParts = { "Tailgate", "GateSlat", "Tailboard" };
+    /// <summary>The models' own closed rear ends, which the open tail-gate replaces, and the hauler's bales, where the animal goes.</summary>
+    private static readonly string[] ModelTailParts = { "Tailgate", "GateSlat", "Tailboard", "HayBale" };
 
     public static SceneObject Build(ModelKit kit, Vector3 position, float yaw, int selectedTruck, SceneObject?[] bodies)
     {
