@@ -14,6 +14,7 @@ namespace FarmHaul.Bench;
 internal sealed class BareWorldCopy : IDisposable
 {
     private readonly HashSet<RigidBodyShape> _sensors = new();
+    private readonly List<(RigidBody Source, RigidBody Copy)> _twins = new();
 
     public BareWorldCopy(World source, Func<RigidBodyShape, bool> isSensor)
     {
@@ -30,6 +31,21 @@ internal sealed class BareWorldCopy : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// Wakes or puts to sleep each copy as its original is now. Left alone the copy soon sleeps whole
+    /// (no wheels, no game pushing it), and a world with nothing awake is no baseline.
+    /// </summary>
+    public void MatchSleepStates()
+    {
+        foreach (var (source, copy) in _twins)
+        {
+            if (copy.MotionType != MotionType.Static && copy.IsActive != source.IsActive)
+            {
+                copy.SetActivationState(source.IsActive);
+            }
+        }
+    }
 
     /// <summary>A resting box, asleep from the start.</summary>
     public void AddSleepingBox(JVector position, float size, float mass)
@@ -73,6 +89,7 @@ internal sealed class BareWorldCopy : IDisposable
             copy.AngularVelocity = body.AngularVelocity;
         }
         copy.SetActivationState(body.IsActive);
+        _twins.Add((body, copy));
     }
 
     private static RigidBodyShape Twin(RigidBodyShape shape) => shape switch

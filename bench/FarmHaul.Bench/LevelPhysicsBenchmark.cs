@@ -20,6 +20,7 @@ internal static class LevelPhysicsBenchmark
     private const int Blocks = 12;
     private const int StepsPerBlock = 150;
     private const int SleepingBoxes = 1000;
+    private const double WarmUpSeconds = 2.0;
 
     public static void Run()
     {
@@ -33,7 +34,7 @@ internal static class LevelPhysicsBenchmark
             var physics = session.Host.Engine.GetModule<PhysicsWorld>();
             using var bare = new BareWorldCopy(physics.JitterWorld, shape => physics.ColliderOf(shape)?.IsTrigger == true);
             var bodies = physics.JitterWorld.RigidBodies.Count;
-            Report($"level 1 step ({bodies} bodies)", physics, bare.World, "1.20");
+            Report($"level 1 step ({bodies} bodies)", physics, bare, "1.20");
 
             var engine = session.Host.Engine;
             for (var i = 0; i < SleepingBoxes; i++)
@@ -53,7 +54,7 @@ internal static class LevelPhysicsBenchmark
                     body.Sleep();
                 }
             }
-            Report($"level 1 step with {SleepingBoxes} sleeping boxes", physics, bare.World, "1.50");
+            Report($"level 1 step with {SleepingBoxes} sleeping boxes", physics, bare, "1.50");
         }
         finally
         {
@@ -64,9 +65,13 @@ internal static class LevelPhysicsBenchmark
     /// <summary>A grid of boxes high above the level, where nothing meets them.</summary>
     private static Vector3 SleeperPlace(int i) => new(-60f + 2.5f * (i % 40), 300f, -60f + 2.5f * (i / 40));
 
-    private static void Report(string name, PhysicsWorld ours, World bare, string target)
+    private static void Report(string name, PhysicsWorld ours, BareWorldCopy copy, string target)
     {
-        for (var i = 0; i < StepsPerBlock; i++)
+        var bare = copy.World;
+        // Long enough for the runtime to finish optimising both worlds' code: a step measured on its
+        // first tiers of compiled code runs several times slower and says nothing of the steady state.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < WarmUpSeconds)
         {
             ours.PhysicsStep(Step);
             bare.Step(Step, false);
@@ -86,6 +91,7 @@ internal static class LevelPhysicsBenchmark
             }
             ourTicks += watch.ElapsedTicks;
             ourBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            copy.MatchSleepStates();
             watch.Restart();
             for (var i = 0; i < StepsPerBlock; i++)
             {

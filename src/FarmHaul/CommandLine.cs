@@ -1,5 +1,4 @@
 using System.Globalization;
-using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Start;
 using FarmHaul.Game.State;
 
@@ -34,6 +33,9 @@ public sealed class CommandLine
 
     /// <summary>With the autopilot: a folder that gets a picture of each moment it reaches (road, inspection, success).</summary>
     public string? ShotsDirectory { get; private set; }
+
+    /// <summary>A folder that gets a picture of each front-end screen and ad card, pressed through from a first start.</summary>
+    public string? ScreensDirectory { get; private set; }
 
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
@@ -83,6 +85,9 @@ public sealed class CommandLine
                 case "--shots":
                     result.ShotsDirectory = Next(args, ref i);
                     break;
+                case "--screens":
+                    result.ScreensDirectory = Next(args, ref i);
+                    break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
                     break;
@@ -104,7 +109,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -117,23 +122,6 @@ public sealed class CommandLine
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
     };
-
-    /// <summary>
-    /// With <c>--shots</c>: the file the window should save a picture into now (the next moment the
-    /// autopilot reached), or null when there is none.
-    /// </summary>
-    public string? NextShotPath(AutopilotMilestones? milestones)
-    {
-        if (ShotsDirectory == null || milestones == null || !milestones.TryTake(out var milestone))
-        {
-            return null;
-        }
-        Directory.CreateDirectory(ShotsDirectory);
-        return Path.GetFullPath(Path.Combine(ShotsDirectory, milestone + ".png"));
-    }
-
-    /// <summary>With <c>--shots</c>: true once the level has ended and every picture was handed out, so the window may close.</summary>
-    public bool ShotsDone(AutopilotMilestones? milestones) => ShotsDirectory != null && milestones is { LevelEnded: true } && !milestones.HasPending;
 
     private static string Next(IReadOnlyList<string> args, ref int i)
     {

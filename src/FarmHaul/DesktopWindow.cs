@@ -2,6 +2,7 @@ using FarmHaul.Desktop.Audio;
 using FarmHaul.Desktop.Device;
 using FarmHaul.Desktop.Input;
 using FarmHaul.Desktop.Rendering;
+using FarmHaul.Desktop.Shots;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -77,12 +78,19 @@ public sealed class DesktopWindow : IDisposable
         using (var renderer = new GameRenderer(_engine))
         {
             LoadFirstScene();
-            Loop(audio, renderer, quality);
+            if (ShotPlan() is var (plan, folder))
+            {
+                _screenshotFailed = !ShotRun.Run(_engine, renderer, plan, folder, UpdateScreen);
+            }
+            else
+            {
+                Loop(audio, renderer, quality);
+            }
         }
         Raylib.CloseWindow();
         if (_screenshotFailed)
         {
-            Console.Error.WriteLine($"The screenshot could not be saved to {_options.ScreenshotPath}; see the log in {_engine.DataDirectory}.");
+            Console.Error.WriteLine($"A screenshot could not be saved; see the log in {_engine.DataDirectory}.");
             return 1;
         }
         return 0;
@@ -112,10 +120,6 @@ public sealed class DesktopWindow : IDisposable
             {
                 _screenshotFailed = true;
             }
-            else if (_options.NextShotPath(_start.Milestones) is { } milestoneShot)
-            {
-                Screenshots.Save(milestoneShot, _engine.Log);
-            }
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Screenshots.Save(Screenshots.NextPath(_engine.DataDirectory), _engine.Log);
@@ -124,7 +128,7 @@ public sealed class DesktopWindow : IDisposable
             _engine.EndFrame();
             quality.FrameEnded(Raylib.GetFrameTime());
             FrameEnded?.Invoke(frames);
-            if (finalFrame || _options.ShotsDone(_start.Milestones) || RoadPlayed)
+            if (finalFrame || RoadPlayed)
             {
                 break;
             }
@@ -133,6 +137,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
     private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
+
+    /// <summary>With <c>--screens</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
+    private (IShotPlan Plan, string Folder)? ShotPlan() =>
+        _options.ScreensDirectory is { } screens ? (new ScreenTour(), screens)
+        : _options.ShotsDirectory is { } shots && _start.Milestones is { } milestones ? (new AutopilotShots(milestones), shots)
+        : null;
 
     private void LoadFirstScene()
     {

@@ -1,18 +1,12 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
-using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
-// the ad checks put an ad card over the driving scene (the ad card screenshots use them); the
-// cut-scene checks hold a cut-scene at a moment worth a picture.
-var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
-    : args.Contains(AdCardCheckScene.InterstitialArgument) ? AdCardCheckScene.Create(AdCardKind.Interstitial)
-    : args.Contains(AdCardCheckScene.RewardedArgument) ? AdCardCheckScene.Create(AdCardKind.Rewarded)
-    : CutsceneCheckScene.For(args);
-var rest = args.Where(a => a is not (RenderCheckArgument or AdCardCheckScene.InterstitialArgument or AdCardCheckScene.RewardedArgument)
-    && !CutsceneCheckScene.Arguments.Contains(a)).ToArray();
+// the cut-scene checks hold a cut-scene at a moment worth a picture.
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : CutsceneCheckScene.For(args);
+var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a)).ToArray();
 
 CommandLine options;
 try

@@ -21,7 +21,7 @@ public class WindowSmokeTests
 
             var image = PngReader.Read(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            AssertNotBlank(image);
+            PictureChecks.AssertNotBlank(image, "render check");
 
             var (box, marker, meter, pole) = ExpectedScreenPoints();
             AssertColourNear(image, box, RenderCheckScene.BoxColor, "the red box in the middle");
@@ -61,26 +61,6 @@ public class WindowSmokeTests
     }
 
     private static bool IsCyan((byte R, byte G, byte B) p) => p.B > 200 && p.G > 180 && p.R < 120;
-
-    private static void AssertNotBlank(PngReader image)
-    {
-        var colours = new HashSet<int>();
-        double sum = 0, sumSquares = 0;
-        for (var y = 0; y < image.Height; y += 4)
-        {
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var (r, g, b) = image.Pixel(x, y);
-                colours.Add((r << 16) | (g << 8) | b);
-                var luminance = 0.3 * r + 0.59 * g + 0.11 * b;
-                sum += luminance;
-                sumSquares += luminance * luminance;
-            }
-        }
-        var n = (image.Width / 4) * (image.Height / 4);
-        var spread = Math.Sqrt(sumSquares / n - sum / n * (sum / n));
-        Assert.True(colours.Count > 200 && spread > 20, $"the picture looks blank: {colours.Count} colours, spread {spread:F1}");
-    }
 
     /// <summary>The average of a 7 × 7 patch keeps the colour's hue: its strongest channel leads clearly.</summary>
     private static void AssertColourNear(PngReader image, Vector2 at, Color expected, string what)

@@ -68,9 +68,6 @@ public static class SceneNames
     /// <summary>The success panel's button on to the level selection.</summary>
     public const string LevelNextBtn = "NextBtn";
 
-    /// <summary>The button of a screen still being built that leads on to the driving scene.</summary>
-    public const string ContinueBtn = "ContinueBtn";
-
     // The animal loading scene's fixed objects and the level's cut-scene set.
     public const string AnimalGameManager = "AnimalGameManager";
     public const string LevelStart = "LevelStartAnimation";

@@ -19,10 +19,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DetectKinematicOverlaps()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        var kinematic = KinematicBodies();
+        for (var i = 0; i < kinematic.Count; i++)
         {
-            var body = _bodies[i];
-            if (!body.IsKinematic || body.Body == null)
+            var body = kinematic[i];
+            if (body.Body == null)
             {
                 continue;
             }
@@ -34,10 +35,10 @@ public sealed partial class PhysicsWorld
                 {
                     TestOverlap(collider, _staticCandidates[s]);
                 }
-                for (var j = i + 1; j < _bodies.Count; j++)
+                for (var j = i + 1; j < kinematic.Count; j++)
                 {
-                    var other = _bodies[j];
-                    if (!other.IsKinematic || other.Body == null)
+                    var other = kinematic[j];
+                    if (other.Body == null)
                     {
                         continue;
                     }

@@ -1,15 +1,20 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace FarmHaul.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rays up to this long, metres, gather their candidates by box; longer ones walk the tree along the ray.</summary>
+    private const float ShortRayLength = 4f;
+
     // One ray cast at a time: its settings live here so the filters are created once.
     private DynamicTree.RayCastFilterPre _rayFilter = null!;
     private DynamicTree.RayCastFilterPost _outsideOnly = null!;
     private bool _rayHitsFromInside;
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
     private int _rayLayerMask;
     private TriggerHits _rayTriggers;
     private Collider? _rayOnly;
@@ -75,12 +80,53 @@ public sealed partial class PhysicsWorld
         }
         ResolvePending();
         var unit = direction / length;
+        if (maxDistance <= ShortRayLength)
+        {
+            return CastShortRay(origin, unit, maxDistance, out hit);
+        }
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!_world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), limit, _rayFilter, _rayHitsFromInside ? null : _outsideOnly, out var proxy, out var normal, out var lambda))
         {
             return false;
         }
-        if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider)
+        return proxy is RigidBodyShape shape && MakeHit(shape, origin, unit, normal, lambda, out hit);
+    }
+
+    /// <summary>
+    /// A short ray (the wheels' and the camera's, each step) gathers the shapes its box touches and
+    /// casts against each as the tree's ray cast would, which walks far more of the tree for the
+    /// same closest hit.
+    /// </summary>
+    private bool CastShortRay(Vector3 origin, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var end = origin + unit * maxDistance;
+        var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+        _rayCandidates.Clear();
+        _world.DynamicTree.Query(_rayCandidates, in box);
+        JVector from = origin.ToJ(), along = unit.ToJ();
+        RigidBodyShape? best = null;
+        var bestNormal = JVector.Zero;
+        var bestDistance = maxDistance;
+        for (var i = 0; i < _rayCandidates.Count; i++)
+        {
+            if (_rayCandidates[i] is RigidBodyShape shape && AcceptsRayProxy(shape) &&
+                shape.RayCast(from, along, out var normal, out var distance) && (_rayHitsFromInside || normal.LengthSquared() > 0f) &&
+                distance <= bestDistance && (best == null || distance < bestDistance))
+            {
+                best = shape;
+                bestNormal = normal;
+                bestDistance = distance;
+            }
+        }
+        _rayCandidates.Clear();
+        return best != null && MakeHit(best, origin, unit, bestNormal, bestDistance, out hit);
+    }
+
+    private bool MakeHit(RigidBodyShape shape, Vector3 origin, Vector3 unit, JVector normal, float lambda, out RaycastHit hit)
+    {
+        hit = default;
+        if (ColliderOf(shape) is not { } collider)
         {
             return false;
         }

@@ -24,16 +24,18 @@ public sealed partial class PhysicsWorld
         ResolvePending();
         TakeOverPlacements();
         UpdateWheels(stepSeconds);
-        for (var i = 0; i < _bodies.Count; i++)
+        GatherStepBodies();
+        for (var i = 0; i < _stepBodies.Count; i++)
         {
-            _bodies[i].PrepareStep(stepSeconds);
+            _stepBodies[i].PrepareStep(stepSeconds);
         }
         KeepTriggerBodiesAwake();
         StepCount++;
         _world.Step(stepSeconds, false);
-        for (var i = 0; i < _bodies.Count; i++)
+        GatherWokenBodies();
+        for (var i = 0; i < _stepBodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = _stepBodies[i];
             body.FinishStep();
             if (body.SleptThroughStep)
             {
@@ -54,19 +56,24 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _wheels.Count; i++)
         {
-            _bodies[i].WheelCount = 0;
+            if (_wheels[i].AttachedRigidBody is { } body)
+            {
+                body.WheelCount = 0;
+                body.WheelSolveStarted = false;
+            }
         }
         for (var i = 0; i < _wheels.Count; i++)
         {
             _wheels[i].Sense();
         }
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _wheels.Count; i++)
         {
-            if (_bodies[i].WheelCount > 0)
+            if (_wheels[i].AttachedRigidBody is { WheelCount: > 0, WheelSolveStarted: false } body)
             {
-                _bodies[i].BeginWheelSolve(_gravity, stepSeconds);
+                body.WheelSolveStarted = true;
+                body.BeginWheelSolve(_gravity, stepSeconds);
             }
         }
         for (var i = 0; i < _wheels.Count; i++)
@@ -88,15 +95,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Moves bodies and static colliders whose objects were placed by code since the last step. Only
-    /// transforms whose world version changed are looked at: most colliders never move.
+    /// transforms that said they moved are looked at: most colliders never move.
     /// </summary>
     private void TakeOverPlacements()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        _movedBodies.Sort(ByBodyOrder);
+        for (var i = 0; i < _movedBodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = _movedBodies[i];
             var transform = body.Transform;
-            if (!transform.HasMovedSince(ref body.SeenTransformVersion))
+            if (body.Body == null || !transform.HasMovedSince(ref body.SeenTransformVersion))
             {
                 continue;
             }
@@ -107,6 +115,7 @@ public sealed partial class PhysicsWorld
                 body.PlaceBody(position, rotation);
             }
         }
+        _movedBodies.Clear();
         for (var i = 0; i < _childColliders.Count; i++)
         {
             var collider = _childColliders[i];

@@ -119,6 +119,7 @@ public sealed partial class PhysicsWorld : EngineModule
         var jitter = _world.CreateRigidBody();
         body.Attach(jitter);
         _bodies.Add(body);
+        RegisterStepBody(body);
         // Colliders below may have been static or part of a body higher up: place them again.
         var colliders = body.Object.GetComponentsInChildren<Collider>();
         for (var i = 0; i < colliders.Count; i++)
@@ -142,6 +143,7 @@ public sealed partial class PhysicsWorld : EngineModule
         }
         body.Colliders.Clear();
         _bodies.Remove(body);
+        UnregisterStepBody(body);
         body.Detach();
         if (jitter != null)
         {

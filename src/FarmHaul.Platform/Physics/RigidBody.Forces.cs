@@ -18,7 +18,7 @@ public sealed partial class RigidBody
             return;
         }
         _pendingLinear += LinearChange(force, mode);
-        _hasPending = true;
+        MarkPending();
     }
 
     /// <summary>Adds a force at the centre of mass given in body axes.</summary>
@@ -38,7 +38,7 @@ public sealed partial class RigidBody
         _pendingLinear += LinearChange(asForce, realMode);
         var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, asForce);
         _pendingAngular += AngularChange(torque, realMode);
-        _hasPending = true;
+        MarkPending();
     }
 
     /// <summary>Adds a torque, world axes (newton metres for <see cref="ForceMode.Force"/>).</summary>
@@ -49,7 +49,7 @@ public sealed partial class RigidBody
             return;
         }
         _pendingAngular += AngularChange(torque, mode);
-        _hasPending = true;
+        MarkPending();
     }
 
     /// <summary>Adds a torque given in body axes.</summary>
@@ -73,6 +73,7 @@ public sealed partial class RigidBody
         if (_isKinematic && _body != null)
         {
             _moveTarget = position;
+            _world?.Attend(this);
         }
         else
         {
@@ -90,6 +91,7 @@ public sealed partial class RigidBody
         if (_isKinematic && _body != null)
         {
             _moveRotationTarget = Quaternion.Normalize(rotation);
+            _world?.Attend(this);
         }
         else
         {
@@ -216,6 +218,9 @@ public sealed partial class RigidBody
     /// <summary>True when the body was asleep going into the step and still is: the step left it where it was.</summary>
     internal bool SleptThroughStep => _asleepBeforeStep && _body != null && !_body.IsActive;
 
+    /// <summary>True when the body was asleep going into the last step it was prepared for.</summary>
+    internal bool AsleepBeforeStep => _asleepBeforeStep;
+
     [Scenes.NotCopied] private bool _asleepBeforeStep;
 
     private void RememberPreStep()
@@ -239,7 +244,22 @@ public sealed partial class RigidBody
         _moveRotationTarget = null;
         _body.Velocity = JVector.Zero;
         _body.AngularVelocity = JVector.Zero;
-        Place(position, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
+        SettleBody(Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Puts the body on the pose its move ended a hair's breadth from. Not a placement: the body
+    /// keeps its contacts, and the broadphase takes the pose up with the next step's bounds.
+    /// </summary>
+    private void SettleBody(Vector3 origin, Quaternion rotation)
+    {
+        SyncedPosition = origin;
+        SyncedRotation = rotation;
+        ref var data = ref _body!.Data;
+        data.Orientation = rotation.ToJ();
+        data.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        Wake();
     }
 
     private void PrepareKinematicMove(float step)
@@ -261,6 +281,15 @@ public sealed partial class RigidBody
             var angle = 2f * MathF.Atan2(sinHalf, delta.W);
             var axis = sinHalf > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf : Vector3.Zero;
             body.AngularVelocity = (axis * (angle / step)).ToJ();
+        }
+    }
+
+    private void MarkPending()
+    {
+        if (!_hasPending)
+        {
+            _hasPending = true;
+            _world?.Attend(this);
         }
     }
 

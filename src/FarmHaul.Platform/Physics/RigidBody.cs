@@ -146,6 +146,7 @@ public sealed partial class RigidBody : Component
                 return;
             }
             _isKinematic = value;
+            _world?.KinematicChanged(this);
             if (_body != null)
             {
                 var velocity = _body.Velocity;
@@ -168,7 +169,7 @@ public sealed partial class RigidBody : Component
             if (_body != null)
             {
                 _body.AllowedMotion = ToAllowedMotion(value);
-                _body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -194,7 +195,7 @@ public sealed partial class RigidBody : Component
             if (_body != null && !_isKinematic)
             {
                 _body.Velocity = value.ToJ();
-                _body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -213,7 +214,7 @@ public sealed partial class RigidBody : Component
             if (_body != null && !_isKinematic)
             {
                 _body.AngularVelocity = value.ToJ();
-                _body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -251,7 +252,20 @@ public sealed partial class RigidBody : Component
     public void Sleep() => _body?.SetActivationState(false);
 
     /// <summary>Wakes the body up.</summary>
-    public void WakeUp() => _body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (_body != null)
+        {
+            Wake();
+        }
+    }
+
+    /// <summary>Wakes the attached body and tells the world, which steps only awake bodies and those it was told of.</summary>
+    private void Wake()
+    {
+        _body!.SetActivationState(true);
+        _world?.Attend(this);
+    }
 
     /// <inheritdoc />
     public override void OnEnable()
@@ -276,6 +290,21 @@ public sealed partial class RigidBody : Component
 
     /// <summary>The transform's world version when the physics world last looked at it (see <see cref="Transform.HasMovedSince"/>).</summary>
     [NotCopied] internal int SeenTransformVersion = -1;
+
+    /// <summary>Place in the world's registration order; the step visits bodies in this order.</summary>
+    [NotCopied] internal int RegistrationOrder;
+
+    /// <summary>The step whose list of bodies to visit holds this body already.</summary>
+    [NotCopied] internal long ListedForStep = -1;
+
+    /// <summary>True while the world has this body on its list of bodies to look at next step although asleep.</summary>
+    [NotCopied] internal bool Attended;
+
+    /// <summary>True once the wheels' solve of this step started on this body.</summary>
+    [NotCopied] internal bool WheelSolveStarted;
+
+    /// <summary>Tells the world to look at this body when its transform is placed by code.</summary>
+    [NotCopied] internal Action? TransformMoved;
 
     /// <summary>The colliders whose shapes this body carries.</summary>
     [field: NotCopied]
@@ -391,7 +420,7 @@ public sealed partial class RigidBody : Component
         }
         _body.Orientation = rotation.ToJ();
         _body.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
-        _body.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Writes the body's pose into the transform after a step.</summary>

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using FarmHaul.Game.Controls;
@@ -21,9 +22,11 @@ public sealed class SoakTests(ITestOutputHelper output)
     /// <summary>Resting contact and the broad-phase margin let a hull's box reach this far below the surface.</summary>
     private const float SinkTolerance = 0.2f;
 
-    private static readonly FieldInfo[] NumericFields = typeof(VehicleParent)
+    /// <summary>Every float and vector field of the body with a compiled finiteness test: reflection every frame would cost a third of the run.</summary>
+    private static readonly (FieldInfo Field, Func<VehicleParent, bool> IsFinite)[] NumericFields = typeof(VehicleParent)
         .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
         .Where(f => f.FieldType == typeof(float) || f.FieldType == typeof(Vector3))
+        .Select(f => (f, FinitenessTest(f)))
         .ToArray();
 
     [Fact]
@@ -55,7 +58,11 @@ public sealed class SoakTests(ITestOutputHelper output)
             travelled += Vector3.Distance(previous, position);
             previous = position;
             fastest = MathF.Max(fastest, rig.Body.velMag);
-            Assert.True(hullBottom > -SinkTolerance, $"the hull sank into the ground at {host.Engine.Time.Time:F1} s: {hullBottom:F2} m");
+            // Messages are made only on a failure: formatting one every frame would double the run.
+            if (hullBottom <= -SinkTolerance)
+            {
+                Assert.Fail($"the hull sank into the ground at {host.Engine.Time.Time:F1} s: {hullBottom:F2} m");
+            }
             AssertFinite(rig, host.Engine.Time.Time);
         }
 
@@ -96,20 +103,27 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     private static void AssertFinite(TruckOnTrack rig, double time)
     {
-        Assert.True(IsFinite(rig.Rigid.Position) && IsFinite(rig.Rigid.Velocity) && IsFinite(rig.Rigid.AngularVelocity),
-            $"body state not finite at {time:F2} s");
+        if (!IsFinite(rig.Rigid.Position) || !IsFinite(rig.Rigid.Velocity) || !IsFinite(rig.Rigid.AngularVelocity))
+        {
+            Assert.Fail($"body state not finite at {time:F2} s");
+        }
         for (var i = 0; i < NumericFields.Length; i++)
         {
-            var field = NumericFields[i];
-            var value = field.GetValue(rig.Body);
-            var finite = value switch
+            var (field, isFinite) = NumericFields[i];
+            if (!isFinite(rig.Body))
             {
-                float f => float.IsFinite(f),
-                Vector3 v => IsFinite(v),
-                _ => true,
-            };
-            Assert.True(finite, $"{field.Name} = {value} at {time:F2} s");
+                Assert.Fail($"{field.Name} = {field.GetValue(rig.Body)} at {time:F2} s");
+            }
         }
+    }
+
+    private static Func<VehicleParent, bool> FinitenessTest(FieldInfo field)
+    {
+        var body = Expression.Parameter(typeof(VehicleParent));
+        var test = field.FieldType == typeof(float)
+            ? typeof(float).GetMethod(nameof(float.IsFinite), [typeof(float)])!
+            : typeof(SoakTests).GetMethod(nameof(IsFinite), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return Expression.Lambda<Func<VehicleParent, bool>>(Expression.Call(test, Expression.Field(body, field)), body).Compile();
     }
 
     /// <summary>Height of the lowest corner of the truck's body boxes; the ground's surface is at 0.</summary>

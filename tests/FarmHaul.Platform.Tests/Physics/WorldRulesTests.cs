@@ -104,6 +104,9 @@ public class WorldRulesTests
 
         Assert.True(Vector3.Distance(new Vector3(2f, 0.5f, 0f), pusher.Position) < 1e-4f, $"pusher at {pusher.Position}");
         Assert.True(box.Position.X > 2.9f, $"box at {box.Position}");
+        // Its shape ended there too, up to its leading edge.
+        Assert.True(world.Physics.Raycast(new Vector3(2.49f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(pusher.GetComponent<BoxCollider>(), hit.Collider);
     }
 
     [Fact]
