@@ -3,9 +3,10 @@ using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
-// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it).
-var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : null;
-var rest = args.Where(a => a != RenderCheckArgument).ToArray();
+// "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
+// the cut-scene checks hold a cut-scene at a moment worth a picture.
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : CutsceneCheckScene.For(args);
+var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a)).ToArray();
 
 CommandLine options;
 try

@@ -70,28 +70,9 @@ public sealed partial class AutopilotDriver
         return (forward, new Vector3(forward.Z, 0f, -forward.X));
     }
 
-    private void SetStick(Vector2 tilt)
-    {
-        if (_stick == null)
-        {
-            if (tilt == Vector2.Zero)
-            {
-                return;
-            }
-            _stick = new StickOverlay(Engine.Input.Device);
-            Engine.Input.Device = _stick;
-        }
-        _stick.Stick = tilt;
-    }
+    private void SetStick(Vector2 tilt) => StickOverlay.Hold(Engine.Input, ref _stick, tilt);
 
-    private void ReleaseStick()
-    {
-        if (_stick != null && ReferenceEquals(Engine.Input.Device, _stick))
-        {
-            Engine.Input.Device = _stick.Inner;
-        }
-        _stick = null;
-    }
+    private void ReleaseStick() => StickOverlay.Release(Engine.Input, ref _stick);
 
     private static float Wrap(float radians) => Angles.Wrap180(radians * Angles.Rad2Deg) * Angles.Deg2Rad;
 }

@@ -4,7 +4,7 @@ using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;
 
-/// <summary>Puts the built-in driver into every driving scene an engine loads from now on, and its own step into every animal loading scene.</summary>
+/// <summary>Puts the built-in driver into every driving scene an engine loads from now on, and its animal walker into every animal loading scene.</summary>
 public static class AutopilotLauncher
 {
     /// <summary>Name of the object that carries the driver in the driving scene.</summary>
@@ -27,7 +27,7 @@ public static class AutopilotLauncher
             }
             else if (index == SceneTable.AnimalLoading && engine.Find(ObjectName) == null)
             {
-                engine.CreateObject(ObjectName).AddComponent<PlaceholderLoadingPilot>();
+                engine.CreateObject(ObjectName).AddComponent<AnimalLoadingPilot>();
             }
         };
         return milestones;

@@ -20,6 +20,34 @@ public sealed class StickOverlay : IInputDevice
     /// <summary>The stick's tilt, each axis −1..1.</summary>
     public Vector2 Stick { get; set; }
 
+    /// <summary>
+    /// Holds the stick of <paramref name="stick"/> at <paramref name="tilt"/>, laying a new overlay
+    /// over <paramref name="input"/>'s device the first time the stick leaves the centre.
+    /// </summary>
+    public static void Hold(InputSystem input, ref StickOverlay? stick, Vector2 tilt)
+    {
+        if (stick == null)
+        {
+            if (tilt == Vector2.Zero)
+            {
+                return;
+            }
+            stick = new StickOverlay(input.Device);
+            input.Device = stick;
+        }
+        stick.Stick = tilt;
+    }
+
+    /// <summary>Takes the overlay off <paramref name="input"/> again (when it is still the device in use).</summary>
+    public static void Release(InputSystem input, ref StickOverlay? stick)
+    {
+        if (stick != null && ReferenceEquals(input.Device, stick))
+        {
+            input.Device = stick.Inner;
+        }
+        stick = null;
+    }
+
     public void Poll(InputSnapshot state)
     {
         Inner?.Poll(state);

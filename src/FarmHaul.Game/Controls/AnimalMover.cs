@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -47,7 +48,7 @@ public sealed class AnimalMover : Component
         {
             _body.Constraints = RigidBodyConstraints.FreezeRotation;
         }
-        _gate = Engine.FindIncludingInactive(SceneNames.CanMove)?.GetComponent<CanMoveAnimal>();
+        _gate = SceneLookup.AnimalGate(Engine, includeInactive: true);
         joystick ??= Engine.FindObjectOfType<Joystick>(includeInactive: true);
         _animation = GetComponentInChildren<LegacyAnimation>();
     }

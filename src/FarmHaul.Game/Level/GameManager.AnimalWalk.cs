@@ -112,7 +112,7 @@ public sealed partial class GameManager
         AnimalCam?.SetActive(false);
         endingCam?.SetActive(true);
 
-        var canMove = Engine.Find(SceneNames.CanMove)?.GetComponent<CanMoveAnimal>();
+        var canMove = SceneLookup.AnimalGate(Engine);
         if (canMove != null)
         {
             canMove.canMove = false;

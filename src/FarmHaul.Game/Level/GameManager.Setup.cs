@@ -69,8 +69,8 @@ public sealed partial class GameManager
 
         var driverName = prefs.CharacterNum() switch
         {
-            1 => "man",
-            2 => "woman",
+            1 => SceneNames.Man,
+            2 => SceneNames.Woman,
             _ => null,
         };
         if (driverName != null)

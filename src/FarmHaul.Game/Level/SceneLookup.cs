@@ -1,4 +1,6 @@
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Cutscenes;
+using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -7,9 +9,9 @@ using FarmHaul.Platform.Physics;
 namespace FarmHaul.Game.Level;
 
 /// <summary>
-/// How the driving scene's components find its fixed objects (by the names of <see cref="SceneNames"/>)
-/// and recognise the player. Each returns null outside a driving scene, or while the object is
-/// switched off unless <c>includeInactive</c> asks for it.
+/// How the components of the driving and animal loading scenes find their fixed objects (by the names
+/// of <see cref="SceneNames"/>) and recognise the player. Each returns null outside the scene that
+/// has the object, or while the object is switched off unless <c>includeInactive</c> asks for it.
 /// </summary>
 public static class SceneLookup
 {
@@ -24,6 +26,14 @@ public static class SceneLookup
     /// <summary>The touch controls on "UIController".</summary>
     public static UIController? Controls(Engine engine, bool includeInactive = false) =>
         Find(engine, SceneNames.UIController, includeInactive)?.GetComponent<UIController>();
+
+    /// <summary>The animal loading scene's manager on "AnimalGameManager".</summary>
+    public static AnimalGameManager? AnimalGame(Engine engine, bool includeInactive = false) =>
+        Find(engine, SceneNames.AnimalGameManager, includeInactive)?.GetComponent<AnimalGameManager>();
+
+    /// <summary>The shared "may the animal still be walked" flag on "CanMove".</summary>
+    public static CanMoveAnimal? AnimalGate(Engine engine, bool includeInactive = false) =>
+        Find(engine, SceneNames.CanMove, includeInactive)?.GetComponent<CanMoveAnimal>();
 
     /// <summary>The audio source on the child <paramref name="child"/> of "Sounds".</summary>
     public static AudioSource? Sound(Engine engine, string child) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
@@ -67,7 +68,7 @@ public sealed class EndPointCollision : Component
         GM.ChangeCamTarget();
         UI_Manager?.DisableGamePlayUI();
         UI_Controller?.isBrake(true);
-        Transform.Find("Target")?.Object.SetActive(false);
+        Transform.Find(SceneNames.Target)?.Object.SetActive(false);
         GM.TruckReached();
     }
 

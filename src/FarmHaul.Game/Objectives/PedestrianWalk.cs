@@ -36,7 +36,7 @@ public sealed class PedestrianWalk : Component
     private LegacyAnimation? _animation;
 
     /// <summary>The figure's walking clip, played while it walks and stopped while it waits.</summary>
-    public string walkClip = "Walk";
+    public string walkClip = SceneNames.PersonWalkClip;
 
     /// <summary>True while the walker stands at an end of its path.</summary>
     public bool IsWaiting => _pause > 0f;

@@ -20,6 +20,19 @@ public static class SceneNames
     public const string MainCamera = "Main Camera";
     public const string AnimalCam = "AnimalCam";
 
+    /// <summary>The tag of the camera a scene draws with first.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>A screen's loading picture, shown while the next scene loads.</summary>
+    public const string Loading = "Loading";
+
+    /// <summary>The end point's marker over the delivery bay, and the loading spot on the truck's bed.</summary>
+    public const string Target = "Target";
+
+    // The driver figures on a truck, for "CharacterNum" 1 and 2.
+    public const string Man = "man";
+    public const string Woman = "woman";
+
     // Children of a level object.
     public const string Start = "START";
     public const string Stop = "Stop";
@@ -55,8 +68,46 @@ public static class SceneNames
     /// <summary>The success panel's button on to the level selection.</summary>
     public const string LevelNextBtn = "NextBtn";
 
-    /// <summary>The button of a screen still being built that leads on to the driving scene.</summary>
-    public const string ContinueBtn = "ContinueBtn";
+    // The animal loading scene's fixed objects and the level's cut-scene set.
+    public const string AnimalGameManager = "AnimalGameManager";
+    public const string LevelStart = "LevelStartAnimation";
+    public const string Farmer = "Farmer";
+
+    /// <summary>The player's character on foot in the cut-scene (not the truck's tag, which reads the same).</summary>
+    public const string CutscenePlayer = "Player";
+
+    public const string FarmerDest = "FarmerDest";
+    public const string PlayerDest = "PlayerDest";
+    public const string PlayerReachedDialogue = "PlayerReachedDialogue";
+    public const string FarmerReachedDialogue = "FarmerReachedDialogue";
+
+    /// <summary>The truck's volume the animal has to stand in to count as loaded.</summary>
+    public const string LoadingArea = "LoadingArea";
+
+    /// <summary>The tail-gate holder whose clip plays once the animal is loaded, for "SelectedTruck" 1, 2 and 3.</summary>
+    public static readonly string[] TruckAnimations = { "truck", "truck2", "truck3" };
+
+    // The animal loading screen.
+    public const string JoyStick = "JoyStick";
+    public const string Subtitles = "Subtitles";
+    public const string BlackImage = "BlackImage";
+    public const string SkipBtn = "SkipBtn";
+    public const string AnimalPauseBtn = "AnimalPauseBtn";
+    public const string AnimalPausePanel = "AnimalPausePanel";
+    public const string AnimalResumeBtn = "AnimalResumeBtn";
+    public const string AnimalRestartBtn = "AnimalRestartBtn";
+    public const string AnimalMainMenuBtn = "AnimalMainMenuBtn";
+
+    // The dialogue scene.
+    public const string BuyerPopup = "BuyerPopup";
+    public const string SellerPopup = "SellerPopup";
+    public const string DialogueNextBtn = "DialogueNextBtn";
+
+    // Animator parameters of the farmer ("Speed" also walks the driver).
+    public const string Sit = "Sit";
+    public const string TalkStand = "TalkStand";
+    public const string Speed = "Speed";
+    public const string Direction = "Direction";
 
     // Clips the components play by name.
     public const string DogWalkClip = "Track";
@@ -64,6 +115,10 @@ public static class SceneNames
     public const string AnimalStandClip = "Idle";
     public const string AnimalWalkClip = "Walk";
     public const string LiftClip = "Liftup";
+
+    /// <summary>A person's walk and stand clips (the animals' walk clip reads the same).</summary>
+    public const string PersonWalkClip = "Walk";
+    public const string PersonStandClip = "Stand";
 
     // Tags. The level child tagged "time" is named by the countdown's length in seconds.
     public const string PlayerTag = "Player";

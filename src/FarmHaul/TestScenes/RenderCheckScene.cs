@@ -37,7 +37,7 @@ internal static class RenderCheckScene
         world.Settings.FogEnd = 120f;
 
         var camera = engine.CreateObject(SceneNames.MainCamera);
-        camera.Tag = "MainCamera";
+        camera.Tag = SceneNames.MainCameraTag;
         camera.AddComponent<Camera>().CullingMask = ~(1 << HudLayer);
         camera.AddComponent<AudioListener>();
         camera.Transform.Position = new Vector3(0f, 2.5f, -5f);

@@ -23,8 +23,8 @@ public sealed class DrivingSceneLayoutTests : IDisposable
         Assert.Equal(SceneNames.HeadLights, truck.Transform.GetChild(6).Name);
         Assert.Equal(SceneNames.ReverseCam, truck.Transform.GetChild(7).Name);
         Assert.False(truck.Child(SceneNames.HeadLights).ActiveSelf);
-        Assert.True(truck.Child("man").ActiveSelf);
-        Assert.False(truck.Child("woman").ActiveSelf);
+        Assert.True(truck.Child(SceneNames.Man).ActiveSelf);
+        Assert.False(truck.Child(SceneNames.Woman).ActiveSelf);
         Assert.NotEmpty(truck.Children(SceneNames.EngineIdle));
         Assert.All(truck.Children(SceneNames.EngineIdle), idle => Assert.False(idle.ActiveSelf));
     }

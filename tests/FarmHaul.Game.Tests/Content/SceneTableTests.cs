@@ -24,19 +24,4 @@ public sealed class SceneTableTests
         Assert.Equal(SceneTable.MainMenu, host.Engine.Scenes.CurrentIndex);
         Assert.NotNull(host.Engine.FindObjectOfType<FarmHaul.Game.FrontEnd.MainMenu>(includeInactive: true));
     }
-
-    [Theory]
-    [InlineData(SceneTable.AnimalLoading)]
-    [InlineData(SceneTable.Dialogue)]
-    public void PlaceholderScreens_StayUntilTheirButtonLeadsOnToTheDrivingScene(int scene)
-    {
-        using var host = DrivingSceneHost.Open(scene);
-        host.Step(5);
-        Assert.Equal(scene, host.Engine.Scenes.CurrentIndex);
-
-        host.Click("ContinueBtn");
-        host.Step();
-
-        Assert.Equal(SceneTable.Driving, host.Engine.Scenes.CurrentIndex);
-    }
 }

@@ -71,7 +71,7 @@ public sealed class LevelSelectionTests
 
         screen.Click(SceneNames.LevelButton(3));
         Assert.Equal(3, screen.Prefs.GetInt(PrefKeys.CurrentLevel));
-        Assert.True(screen.IsShown("Loading"));
+        Assert.True(screen.IsShown(SceneNames.Loading));
         screen.Wait(0.9);
         Assert.Equal(SceneTable.LevelSelection, screen.CurrentScene);
         screen.Wait(0.2);

@@ -140,7 +140,7 @@ public sealed class MainMenuTests
         LevelSelection.Level_success_Next = true;
 
         menu.Click(SceneNames.PlayBtn);
-        Assert.True(menu.IsShown("Loading"));
+        Assert.True(menu.IsShown(SceneNames.Loading));
         menu.Wait(0.9);
         Assert.Equal(SceneTable.MainMenu, menu.CurrentScene);
         menu.Wait(0.2);

@@ -189,7 +189,7 @@ public sealed class SelectionTests
 
         screen.Click(SceneNames.NextBtn);
         Assert.Equal(new[] { AdsHook.Loading2 }, ads.Shown);
-        Assert.True(screen.IsShown("Loading"));
+        Assert.True(screen.IsShown(SceneNames.Loading));
         screen.Wait(1.4);
         Assert.Equal(SceneTable.Selection, screen.CurrentScene);
         screen.Wait(0.2);

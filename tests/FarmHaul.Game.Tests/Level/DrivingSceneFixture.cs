@@ -231,8 +231,8 @@ internal sealed class DrivingSceneFixture : IDisposable
         }
         engine.CreateObject(SceneNames.EngineIdle, vehicle.Transform).SetActive(false);
         engine.CreateObject(SceneNames.EngineIdle, vehicle.Transform).SetActive(false);
-        Inactive(engine, "man", vehicle.Transform);
-        Inactive(engine, "woman", vehicle.Transform);
+        Inactive(engine, SceneNames.Man, vehicle.Transform);
+        Inactive(engine, SceneNames.Woman, vehicle.Transform);
         var forks = engine.CreateObject("Forks", vehicle.Transform).AddComponent<LegacyAnimation>();
         forks.PlayAutomatically = false;
         forks.AddClip(new AnimationClip(SceneNames.LiftClip).Move("", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)));
@@ -266,7 +266,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         start.Transform.SetPositionAndRotation(StartPosition, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
         var end = engine.CreateObject(SceneNames.EndPoint, level.Transform);
         end.Transform.Position = new Vector3(0f, 0.5f, 200f);
-        engine.CreateObject("Target", end.Transform);
+        engine.CreateObject(SceneNames.Target, end.Transform);
         var time = engine.CreateObject(Setup.CountdownName, level.Transform);
         time.Tag = SceneNames.CountdownTag;
         for (var i = 0; i < Setup.Stops; i++)
@@ -287,7 +287,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         OnClick(screen.engineBtn, () => screen.EngineStart(screen.engineBtn));
         screen.topBar = Panel(engine, canvas, "TopBar");
         screen.bottomBar = Panel(engine, canvas, "BottomBar");
-        screen.loading = Inactive(engine, "Loading", canvas.Transform);
+        screen.loading = Inactive(engine, SceneNames.Loading, canvas.Transform);
         screen.hornSound = engine.CreateObject("Horn").AddComponent<AudioSource>();
         screen.hornSound.Clip = ClipSynth.Tone("horn", 400f, 2f);
         screen.lightOn = new Texture("light on", 1, 1);

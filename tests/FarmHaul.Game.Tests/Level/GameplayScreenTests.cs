@@ -167,7 +167,7 @@ public sealed class GameplayScreenTests
         scene.Manager.LevelFailed();
 
         scene.Host.Click("RestartButton");
-        Assert.True(scene.Find("Loading").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.Loading).ActiveSelf);
         Assert.Equal(("Restart", "Level2"), LevelResultTests.LastProgression(scene));
         scene.Host.Step();
 
@@ -182,7 +182,7 @@ public sealed class GameplayScreenTests
         scene.Manager.CheckLevelEnd();
 
         scene.Host.Click("NextButton");
-        Assert.True(scene.Find("Loading").ActiveSelf);
+        Assert.True(scene.Find(SceneNames.Loading).ActiveSelf);
         Assert.Equal(("Next", "Level3"), LevelResultTests.LastProgression(scene));
         scene.Host.AdvanceSeconds(3.9);
         Assert.Equal(SceneTable.Driving, scene.Engine.Scenes.CurrentIndex);

@@ -70,16 +70,16 @@ public sealed class LevelSetupTests
     }
 
     [Theory]
-    [InlineData(null, "man")]
-    [InlineData(1, "man")]
-    [InlineData(2, "woman")]
+    [InlineData(null, SceneNames.Man)]
+    [InlineData(1, SceneNames.Man)]
+    [InlineData(2, SceneNames.Woman)]
     public void Setup_Driver_FollowsCharacterNum(int? characterNum, string shown)
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { CharacterNum = characterNum });
 
         Assert.Equal(shown, scene.Manager.CurrentCharacter!.Name);
-        Assert.True(scene.Find("Player/man").ActiveSelf == (shown == "man"));
-        Assert.True(scene.Find("Player/woman").ActiveSelf == (shown == "woman"));
+        Assert.True(scene.Find("Player/" + SceneNames.Man).ActiveSelf == (shown == SceneNames.Man));
+        Assert.True(scene.Find("Player/" + SceneNames.Woman).ActiveSelf == (shown == SceneNames.Woman));
     }
 
     [Theory]

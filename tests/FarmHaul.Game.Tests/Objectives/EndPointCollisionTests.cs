@@ -61,7 +61,7 @@ public sealed class EndPointCollisionTests : IDisposable
         Assert.True(_scene.Controls.isBraking);
         Assert.Equal(0f, _scene.Controls.gearNo);
         Assert.False(_scene.GameplayUI.ActiveSelf);
-        Assert.False(_scene.Bay.Transform.Find("Target")!.Object.ActiveSelf);
+        Assert.False(_scene.Bay.Transform.Find(SceneNames.Target)!.Object.ActiveSelf);
         Assert.True(_scene.Truck == null || _scene.Truck.IsDestroyed);
         Assert.True(_scene.Animal.ActiveInHierarchy);
         Assert.True(_scene.Stick.Object.ActiveSelf);

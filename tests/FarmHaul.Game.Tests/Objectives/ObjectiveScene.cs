@@ -174,8 +174,8 @@ internal sealed class ObjectiveScene : IDisposable
         {
             engine.CreateObject("child " + i, truck.Transform);
         }
-        engine.CreateObject("man", truck.Transform).SetActive(false);
-        engine.CreateObject("woman", truck.Transform).SetActive(false);
+        engine.CreateObject(SceneNames.Man, truck.Transform).SetActive(false);
+        engine.CreateObject(SceneNames.Woman, truck.Transform).SetActive(false);
         var loads = engine.CreateObject(SceneNames.Animals, truck.Transform);
         engine.CreateObject("cow load", loads.Transform).SetActive(false);
 
@@ -211,7 +211,7 @@ internal sealed class ObjectiveScene : IDisposable
         bayVolume.IsTrigger = true;
         bayVolume.Size = new Vector3(5f, 4f, 9f);
         bay.AddComponent<EndPointCollision>();
-        engine.CreateObject("Target", bay.Transform);
+        engine.CreateObject(SceneNames.Target, bay.Transform);
 
         var animalEnd = engine.CreateObject(SceneNames.AnimalEnd, level.Transform);
         animalEnd.Transform.Position = AnimalEndPosition;

@@ -13,6 +13,9 @@ public sealed class RoadRunTests : IDisposable
     private static readonly string[] FirstRoad = { "MainMenu", "LevelSelection", "Selection", "AnimalLoading", "GamePlay" };
     private static readonly string[] LaterRoad = { "LevelSelection", "Selection", "AnimalLoading", "GamePlay" };
 
+    /// <summary>Least game seconds of the farmyard before levels 1 and 2: the fade, the farmer's talk and the animal's walk into the truck.</summary>
+    private const double LeastFarmyardSeconds = 15;
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-road-" + Guid.NewGuid().ToString("N"));
 
     public RoadRunTests() => ResetRunValues();
@@ -44,6 +47,8 @@ public sealed class RoadRunTests : IDisposable
             var scenes = root.GetProperty("scenes").EnumerateArray().ToList();
             Assert.Equal(i == 0 ? FirstRoad : LaterRoad, scenes.Select(s => s.GetProperty("name").GetString()));
             Assert.All(scenes, s => Assert.True(s.GetProperty("seconds").GetDouble() > 0));
+            // The road plays the whole animal loading scene, not a screen that waves it through.
+            Assert.True(scenes.Single(s => s.GetProperty("name").GetString() == "AnimalLoading").GetProperty("seconds").GetDouble() >= LeastFarmyardSeconds);
             // The scenes account for the line's game seconds, no more and no less.
             Assert.Equal(root.GetProperty("gameSeconds").GetDouble(), scenes.Sum(s => s.GetProperty("seconds").GetDouble()), 1);
         }

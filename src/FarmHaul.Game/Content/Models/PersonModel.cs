@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Scenes;
 
@@ -12,7 +13,7 @@ namespace FarmHaul.Game.Content.Models;
 public static class PersonModel
 {
     /// <summary>The looping walk clip of a walking figure.</summary>
-    public const string WalkClip = "Walk";
+    public const string WalkClip = SceneNames.PersonWalkClip;
 
     private const float HipHeight = 0.9f;
     private const float ShoulderHeight = 1.42f;

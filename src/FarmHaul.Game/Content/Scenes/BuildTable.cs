@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.State;
@@ -18,9 +19,9 @@ public static class BuildTable
         new SceneDefinition("MainMenu", WithSettings(WithAdsManager(MainMenuScene.Build))),
         new SceneDefinition("LevelSelection", WithSettings(LevelSelectionScene.Build)),
         new SceneDefinition("Selection", WithSettings(SelectionScene.Build)),
-        new SceneDefinition("AnimalLoading", WithSettings(e => PlaceholderScene.Build(e, "Animal Loading", forwardAtOnce: false))),
+        new SceneDefinition("AnimalLoading", WithSettings(AnimalLoadingScene.Build)),
         new SceneDefinition(SceneTable.DrivingName, WithSettings(WithAdsManager(e => DrivingScene.Build(e, levels)))),
-        new SceneDefinition("Dialogue", WithSettings(e => PlaceholderScene.Build(e, "Dialogue", forwardAtOnce: false))),
+        new SceneDefinition("Dialogue", WithSettings(DialogueScene.Build)),
     };
 
     /// <summary>Every scene is built with the player's controls and volumes in place (its shortcut keys come from the controls).</summary>

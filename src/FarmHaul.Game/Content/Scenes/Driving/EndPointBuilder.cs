@@ -28,7 +28,7 @@ internal static class EndPointBuilder
         endPoint.Transform.SetPositionAndRotation(bay.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), bay.Rotation);
         ScenePhysics.Trigger(endPoint, new Vector3(0f, VolumeSize.Y * 0.5f - LevelObjectBuilder.TruckRideHeight, 0f), VolumeSize);
         LevelComponents.EndPoint(endPoint);
-        var target = kit.Group(endPoint.Transform, "Target", new Vector3(0f, 3.2f, 0f));
+        var target = kit.Group(endPoint.Transform, SceneNames.Target, new Vector3(0f, 3.2f, 0f));
         kit.Cone(target.Transform, "Arrow", Vector3.Zero, new Vector3(1.4f, 1.6f, 1.4f), Palette.TargetGreen, new Vector3(180f, 0f, 0f));
         kit.Cylinder(target.Transform, "Shaft", new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.2f, 0.6f), Palette.TargetGreen);
 
@@ -46,7 +46,7 @@ internal static class EndPointBuilder
         kit.Sign(lines.Transform, "Sign", new Vector3(VolumeSize.X * 0.5f + 1.5f, 2.2f, VolumeSize.Z * 0.5f + 1f), new Vector2(2.6f, 0.7f), "DELIVERY", Palette.BarrierWhite);
 
         // The farmer waits by the pen, waving the truck in.
-        var farmer = PersonModel.Farmer(kit, level, "Farmer");
+        var farmer = PersonModel.Farmer(kit, level, SceneNames.Farmer);
         var pen = scene.Level.EndPoint.AnimalEnd;
         farmer.Transform.SetPositionAndRotation(pen + bay.Forward * 3f + bay.Right * 2f, Angles.Euler(0f, bay.Yaw - 120f, 0f));
 

@@ -53,7 +53,7 @@ internal static class EnvironmentBuilder
 
         var start = scene.Level.Start;
         var mainCamera = Camera(engine, SceneNames.MainCamera, depth: 0f);
-        mainCamera.Tag = "MainCamera";
+        mainCamera.Tag = SceneNames.MainCameraTag;
         mainCamera.AddComponent<AudioListener>();
         mainCamera.Transform.Position = start.Position - start.Forward * 10f + new Vector3(0f, 4f, 0f);
         mainCamera.Transform.LookAt(start.Position + new Vector3(0f, 1.5f, 0f));

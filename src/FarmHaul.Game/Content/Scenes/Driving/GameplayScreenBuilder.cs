@@ -102,7 +102,7 @@ internal static class GameplayScreenBuilder
         over.Shadow = true;
         Title(fail, "LEVEL FAILED");
 
-        var loading = UiBuilder.Image(r, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
+        var loading = UiBuilder.Image(r, SceneNames.Loading, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
         loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var loadingText = UiBuilder.Text(loading.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 80f), "LOADING...", 48f, Cream);
         loadingText.Shadow = true;

@@ -39,10 +39,10 @@ internal static class VehicleBuilder
         }
         var places = TruckBuilder.Places(truckNumber, LevelObjectBuilder.TruckRideHeight);
 
-        PersonModel.Driver(kit, t, "man", woman: false).Transform.LocalPosition = places.DriverSeat;
-        PersonModel.Driver(kit, t, "woman", woman: true).Transform.LocalPosition = places.DriverSeat;
-        t.Find("man")!.Object.SetActive(false);
-        t.Find("woman")!.Object.SetActive(false);
+        PersonModel.Driver(kit, t, SceneNames.Man, woman: false).Transform.LocalPosition = places.DriverSeat;
+        PersonModel.Driver(kit, t, SceneNames.Woman, woman: true).Transform.LocalPosition = places.DriverSeat;
+        t.Find(SceneNames.Man)!.Object.SetActive(false);
+        t.Find(SceneNames.Woman)!.Object.SetActive(false);
 
         var load = kit.Group(t, SceneNames.Animals, places.LoadBed);
         load.Transform.LocalScale = new Vector3(places.LoadScale);

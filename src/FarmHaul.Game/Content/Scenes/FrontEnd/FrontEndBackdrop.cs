@@ -33,7 +33,7 @@ internal static class FrontEndBackdrop
         light.Intensity = 1f;
 
         var camera = engine.CreateObject(SceneNames.MainCamera);
-        camera.Tag = "MainCamera";
+        camera.Tag = SceneNames.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 45f;
         camera.AddComponent<AudioListener>();
         camera.Transform.Position = eye;

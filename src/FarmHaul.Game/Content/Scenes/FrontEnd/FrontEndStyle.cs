@@ -94,7 +94,7 @@ internal sealed class FrontEndStyle
     /// </summary>
     public static SceneObject Loading(Transform parent, float seconds)
     {
-        var loading = UiBuilder.Fill(parent, "Loading");
+        var loading = UiBuilder.Fill(parent, SceneNames.Loading);
         loading.Object.AddComponent<Image>().Color = new Color(0.12f, 0.24f, 0.12f);
         var field = UiBuilder.Image(loading.Transform, "Field", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1600f, 220f), new Color(0.3f, 0.52f, 0.2f));
         field.RaycastTarget = false;

@@ -1,0 +1,101 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
+using FarmHaul.Game.Controls;
+using FarmHaul.Game.Cutscenes;
+using FarmHaul.Game.FrontEnd;
+using FarmHaul.Game.Objectives;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Content.Scenes.Cutscenes;
+
+/// <summary>
+/// Builds the animal loading scene (build index 3): the farmyard with the parked truck (the
+/// chosen body shown) behind its loading ramp, one cut-scene set per level with the farmer, the
+/// player's character dressed as the chosen driver and the level's voice lines, the level
+/// animals that the joystick walks, the screen with subtitles, skip, pause and the fades, and
+/// the managers that tie them together.
+/// </summary>
+public static class AnimalLoadingScene
+{
+    public static void Build(Engine engine)
+    {
+        var scene = new AnimalLoadingParts(engine);
+        var kit = scene.Kit;
+        var yard = FarmyardBuilder.Build(scene);
+        FrontEndStyle.TapSound(engine);
+        engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
+
+        var holder = engine.CreateObject(SceneNames.AnimalGameManager);
+        var manager = holder.AddComponent<AnimalGameManager>();
+        var pauseMenu = holder.AddComponent<AnimalUIManager>();
+        var screen = AnimalLoadingScreen.Build(engine, manager, pauseMenu);
+        var truck = LoadingTruckBuilder.Build(scene);
+
+        AnimalKind KindOf(int level) => level == scene.CurrentLevel ? LevelLoader.Load(level, engine.Log).EndPoint.Animal : LevelLoader.AnimalOf(level);
+        var (dialog1, dialog2) = LevelLines.All(level => NameOf(KindOf(level)));
+        var levels = new SceneObject?[SceneTable.LevelCount];
+        var animals = new SceneObject?[SceneTable.LevelCount];
+        var herd = kit.Group(null, "Herd", Vector3.Zero);
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var kind = KindOf(i + 1);
+            levels[i] = CutsceneSetBuilder.Build(scene, i + 1, kind, dialog1[i], dialog2[i]);
+            animals[i] = WalkingAnimal(scene, herd.Transform, kind, yard.AnimalCam, i + 1);
+        }
+        if (scene.CurrentLevel >= 1 && scene.CurrentLevel <= levels.Length)
+        {
+            WalkHint(engine, yard.AnimalCam, NameOf(KindOf(scene.CurrentLevel)));
+        }
+
+        manager.Dialog1 = dialog1;
+        manager.Dialog2 = dialog2;
+        manager.Subtitles = screen.Subtitles;
+        manager.Animals = animals;
+        manager.Levels = levels;
+        manager.Trucks = new SceneObject?[] { truck.Truck };
+        manager.AnimalCam = yard.AnimalCam;
+        manager.JoyStick = screen.JoyStick.Object;
+        manager.LoadingImage = screen.LoadingImage;
+        manager.BlackImage = screen.BlackImage;
+        manager.PauseBtn = screen.PauseButton.Object;
+        manager.SkipBtn = screen.SkipButton.Object;
+        manager.truckColor = truck.Bodies;
+        pauseMenu.AGM = manager;
+        pauseMenu.PausePanel = screen.PausePanel;
+        pauseMenu.btnTap = engine.Find(SceneNames.BtnTap)?.GetComponent<AudioSource>();
+    }
+
+    /// <summary>Level <paramref name="level"/>'s animal as the joystick walks it, hidden until the animal game starts.</summary>
+    private static SceneObject WalkingAnimal(AnimalLoadingParts scene, Transform herd, AnimalKind kind, SceneObject view, int level)
+    {
+        var animal = QuadrupedModel.Animal(scene.Kit, herd, "Animal" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), kind);
+        animal.Transform.Position = scene.Layout.Animal;
+        animal.Tag = SceneNames.AnimalTag;
+        ObjectiveClips.AddAnimalClips(animal);
+        ScenePhysics.Animal(animal, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind), QuadrupedModel.Mass(kind));
+        animal.AddComponent<AnimalMover>().view = view;
+        animal.SetActive(false);
+        return animal;
+    }
+
+    /// <summary>The line at the top of the animal game's view that says what to do; it shows with that camera.</summary>
+    private static void WalkHint(Engine engine, SceneObject animalCam, string animal)
+    {
+        var canvas = UiBuilder.Canvas(engine, "WalkHint");
+        canvas.Transform.SetParent(animalCam.Transform);
+        var text = FrontEndStyle.Label(canvas.Transform, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1000f, 60f),
+            $"Walk the {animal} up the ramp into the truck", 36f, new Color(1f, 0.92f, 0.55f), shadow: true);
+        text.BestFit = true;
+    }
+
+    private static string NameOf(AnimalKind kind) => kind.ToString().ToLowerInvariant();
+}
