@@ -6,7 +6,7 @@ namespace FarmHaul.Desktop.Shots;
 
 /// <summary>
 /// The front end as a first start meets it, pressed through its own buttons: the consent dialog,
-/// the main menu, the quit popup, the level selection with its locks, a locked truck with its price,
+/// the main menu, the quit popup, both pages of the settings, the level selection with its locks, a locked truck with its price,
 /// the driver tab, and over the selection screen an interstitial card and a rewarded video card.
 /// Each screen is pictured once it has settled. Expects a data folder with nothing saved.
 /// </summary>
@@ -15,6 +15,8 @@ internal sealed class ScreenTour : IShotPlan
     public const string Consent = "consent";
     public const string MainMenu = "main-menu";
     public const string QuitPopup = "quit-popup";
+    public const string Settings = "settings";
+    public const string SettingsControls = "settings-controls";
     public const string LevelSelection = "level-selection";
     public const string LockedTruck = "locked-truck";
     public const string Driver = "driver";
@@ -22,7 +24,7 @@ internal sealed class ScreenTour : IShotPlan
     public const string Rewarded = "rewarded";
 
     /// <summary>Every picture of the tour, in the order it takes them.</summary>
-    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, LevelSelection, LockedTruck, Driver, Interstitial, Rewarded];
+    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, LevelSelection, LockedTruck, Driver, Interstitial, Rewarded];
 
     // Real seconds for tweens, slides and fades to finish before a picture, and the longest wait for a screen.
     private const double SettleSeconds = 1.0;
@@ -40,6 +42,9 @@ internal sealed class ScreenTour : IShotPlan
         new(e => Click(e, SceneNames.ConsentYesBtn), e => e.Find(SceneNames.PlayBtn) != null, MainMenu),
         new(e => Click(e, SceneNames.ExitBtn), Picture: QuitPopup),
         new(e => Click(e, SceneNames.ExitNoBtn)),
+        new(e => Click(e, SceneNames.SettingsBtn), e => e.Find(SceneNames.SettingsScreen) != null, Settings),
+        new(e => Click(e, SceneNames.SettingsControlsTab), Picture: SettingsControls),
+        new(e => Click(e, SceneNames.SettingsBackBtn), e => e.Find(SceneNames.SettingsScreen) == null),
         new(e => Click(e, SceneNames.PlayBtn), e => e.Scenes.CurrentIndex == SceneTable.LevelSelection, LevelSelection),
         new(e => Click(e, SceneNames.LevelButton(1)), e => e.Scenes.CurrentIndex == SceneTable.Selection),
         new(e => Click(e, SceneNames.TruckRightBtn), Picture: LockedTruck),
