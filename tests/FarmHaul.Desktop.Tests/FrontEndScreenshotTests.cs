@@ -39,8 +39,8 @@ public sealed class FrontEndScreenshotTests(FrontEndScreenshotTests.TourRun tour
         foreach (var (over, under) in new[]
         {
             (ScreenTour.QuitPopup, ScreenTour.MainMenu),
-            (ScreenTour.Interstitial, ScreenTour.Driver),
-            (ScreenTour.Rewarded, ScreenTour.Driver),
+            (ScreenTour.Interstitial, ScreenTour.LockedDriver),
+            (ScreenTour.Rewarded, ScreenTour.LockedDriver),
         })
         {
             // The left edge lies outside every dialog and card.

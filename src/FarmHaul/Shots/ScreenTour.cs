@@ -7,7 +7,7 @@ namespace FarmHaul.Desktop.Shots;
 /// <summary>
 /// The front end as a first start meets it, pressed through its own buttons: the consent dialog,
 /// the main menu, the quit popup, both pages of the settings, the level selection with its locks, a locked truck with its price,
-/// the driver tab, and over the selection screen an interstitial card and a rewarded video card.
+/// the driver tab and its locked driver, and over the selection screen an interstitial card and a rewarded video card.
 /// Each screen is pictured once it has settled. Expects a data folder with nothing saved.
 /// </summary>
 internal sealed class ScreenTour : IShotPlan
@@ -20,11 +20,12 @@ internal sealed class ScreenTour : IShotPlan
     public const string LevelSelection = "level-selection";
     public const string LockedTruck = "locked-truck";
     public const string Driver = "driver";
+    public const string LockedDriver = "locked-driver";
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";
 
     /// <summary>Every picture of the tour, in the order it takes them.</summary>
-    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, LevelSelection, LockedTruck, Driver, Interstitial, Rewarded];
+    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, LevelSelection, LockedTruck, Driver, LockedDriver, Interstitial, Rewarded];
 
     // Real seconds for tweens, slides and fades to finish before a picture, and the longest wait for a screen.
     private const double SettleSeconds = 1.0;
@@ -49,6 +50,7 @@ internal sealed class ScreenTour : IShotPlan
         new(e => Click(e, SceneNames.LevelButton(1)), e => e.Scenes.CurrentIndex == SceneTable.Selection),
         new(e => Click(e, SceneNames.TruckRightBtn), Picture: LockedTruck),
         new(e => Click(e, SceneNames.CharactersTab), Picture: Driver),
+        new(e => Click(e, SceneNames.DriverRightBtn), Picture: LockedDriver),
         new(e => PrepareAd(e), e => Ads(e).EngineAds.IsReady(EngineAds.DefaultPlacement)),
         new(e => Ads(e).EngineAds.Show(), e => Ads(e).Cards.IsShowing, Interstitial),
         new(e => Click(e, AdCardNames.CloseButton), e => !Ads(e).Cards.IsShowing),
