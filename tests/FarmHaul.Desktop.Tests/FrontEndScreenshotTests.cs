@@ -24,7 +24,9 @@ public sealed class FrontEndScreenshotTests(FrontEndScreenshotTests.TourRun tour
             PictureChecks.AssertNotBlank(picture, name);
             if (pictures.Count > 0)
             {
-                PictureChecks.AssertDiffer(pictures[^1], picture, $"'{name}' against the screen before it");
+                // The slide to the locked driver moves the drivers and brings the lock card, not the yard behind them.
+                var share = name == ScreenTour.LockedDriver ? 0.125 : 0.25;
+                PictureChecks.AssertDiffer(pictures[^1], picture, $"'{name}' against the screen before it", share);
             }
             pictures.Add(picture);
         }
@@ -39,8 +41,8 @@ public sealed class FrontEndScreenshotTests(FrontEndScreenshotTests.TourRun tour
         foreach (var (over, under) in new[]
         {
             (ScreenTour.QuitPopup, ScreenTour.MainMenu),
-            (ScreenTour.Interstitial, ScreenTour.Driver),
-            (ScreenTour.Rewarded, ScreenTour.Driver),
+            (ScreenTour.Interstitial, ScreenTour.LockedDriver),
+            (ScreenTour.Rewarded, ScreenTour.LockedDriver),
         })
         {
             // The left edge lies outside every dialog and card.

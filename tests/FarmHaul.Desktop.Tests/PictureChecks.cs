@@ -26,13 +26,16 @@ internal static class PictureChecks
         Assert.True(colours.Count > 200 && spread > 20, $"the {what} picture looks blank: {colours.Count} colours, spread {spread:F1}");
     }
 
-    /// <summary>Two moments that must look different: at least a quarter of an 8 × 8 grid of cells differ clearly in brightness.</summary>
-    public static void AssertDiffer(PngReader first, PngReader second, string what)
+    /// <summary>
+    /// Two moments that must look different: at least a quarter (or <paramref name="share"/>) of an
+    /// 8 × 8 grid of cells differ clearly in brightness.
+    /// </summary>
+    public static void AssertDiffer(PngReader first, PngReader second, string what, double share = 0.25)
     {
         var a = CellMeans(first);
         var b = CellMeans(second);
         var differing = a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 12);
-        Assert.True(differing >= a.Length / 4, $"{what}: only {differing} of {a.Length} cells changed");
+        Assert.True(differing >= a.Length * share, $"{what}: only {differing} of {a.Length} cells changed");
     }
 
     /// <summary>Mean brightness (0..255) of a rectangle of the picture.</summary>

@@ -1,5 +1,6 @@
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Device;
 
 namespace FarmHaul.Desktop.Tests;
 
@@ -67,7 +68,7 @@ public sealed class RenderQualityTests : IDisposable
         using var engine = NewEngine();
         if (saved is int value)
         {
-            engine.Preferences.SetInt(QualityChooser.PreferenceKey, value);
+            engine.Preferences.SetInt(DeviceServices.QualityPreferenceKey, value);
         }
 
         var known = QualityChooser.Chosen(engine, option);
@@ -88,7 +89,7 @@ public sealed class RenderQualityTests : IDisposable
 
         Assert.Equal(RenderQuality.Low, engine.Device.QualityLevel);
         Assert.False(chooser.Automatic);
-        Assert.False(engine.Preferences.HasKey(QualityChooser.PreferenceKey));
+        Assert.False(engine.Preferences.HasKey(DeviceServices.QualityPreferenceKey));
     }
 
     [Fact]
@@ -115,7 +116,7 @@ public sealed class RenderQualityTests : IDisposable
         chooser.FrameEnded(Fast);
         Run(chooser, QualityChooser.SettleFrames + QualityChooser.JudgedFrames, _ => Slow);
 
-        Assert.Equal(RenderQuality.Low, engine.Preferences.GetInt(QualityChooser.PreferenceKey, -1));
+        Assert.Equal(RenderQuality.Low, engine.Preferences.GetInt(DeviceServices.QualityPreferenceKey, -1));
         Assert.False(chooser.Automatic);
         using var restarted = NewEngine();
         new QualityChooser(restarted, option: null, softwareDriver: false).FrameEnded(Fast);

@@ -11,6 +11,8 @@ public enum SettingRow
     FrameCap,
     /// <summary>Wait for the monitor's refresh.</summary>
     VSync,
+    /// <summary>The rendering quality level: low or high.</summary>
+    Quality,
     /// <summary>Loudness of everything.</summary>
     MasterVolume,
     /// <summary>Loudness of the music.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Device;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -121,6 +122,12 @@ public sealed partial class SettingsScreen : Component
             case SettingRow.VSync:
                 prefs.SetInt(PrefKeys.VSync, prefs.IsVSync() ? 0 : 1);
                 break;
+            case SettingRow.Quality:
+                // Saved as the player's choice: the window stops choosing for itself and starts on it next time.
+                var device = Engine.Device;
+                device.QualityLevel = device.QualityLevel == 0 ? 1 : 0;
+                prefs.SetInt(DeviceServices.QualityPreferenceKey, device.QualityLevel);
+                break;
             case SettingRow.MasterVolume:
             case SettingRow.MusicVolume:
             case SettingRow.EffectsVolume:
@@ -135,7 +142,7 @@ public sealed partial class SettingsScreen : Component
         {
             SavedSettings.ApplyDisplay(Engine);
         }
-        else
+        else if (row != SettingRow.Quality)
         {
             SavedSettings.ApplyVolumes(Engine);
         }
@@ -175,6 +182,7 @@ public sealed partial class SettingsScreen : Component
             SettingRow.Resolution => ResolutionText(SettingsPrefs.Resolutions[prefs.ResolutionIndex()]),
             SettingRow.FrameCap => prefs.FrameCap() == 0 ? "No cap" : prefs.FrameCap().ToString(CultureInfo.InvariantCulture) + " fps",
             SettingRow.VSync => prefs.IsVSync() ? "On" : "Off",
+            SettingRow.Quality => Engine.Device.QualityLevel == 0 ? "Low" : "High",
             SettingRow.Units => prefs.IsMetric() ? "Metric (km/h)" : "Imperial (mph)",
             _ => prefs.VolumePercent(VolumeKey(row)).ToString(CultureInfo.InvariantCulture) + " %",
         };

@@ -57,6 +57,9 @@ public sealed class DeviceServices
     /// <summary>Set once the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The preference under which the player's chosen <see cref="QualityLevel"/> is kept; absent while the window chooses.</summary>
+    public const string QualityPreferenceKey = "QualityLevel";
+
     /// <summary>Rendering quality level: 0 low, 1 high. Default: 1.</summary>
     public int QualityLevel { get; set; } = 1;
 

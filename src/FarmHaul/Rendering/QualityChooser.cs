@@ -1,18 +1,17 @@
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Device;
 
 namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
 /// Picks the rendering quality level and keeps the player's choice. A <c>--quality</c> option wins
-/// for its run; else a level the player chose before (saved under <see cref="PreferenceKey"/>);
+/// for its run; else a level the player chose before (saved under <see cref="DeviceServices.QualityPreferenceKey"/>);
 /// else the driver's guess (low on a software driver), stepped down while the first seconds' frames
 /// come too slowly. A level the game itself switches to (the menu's quality button) is the player's
 /// choice: it is saved and the automatic choice stops.
 /// </summary>
 internal sealed class QualityChooser
 {
-    public const string PreferenceKey = "QualityLevel";
-
     /// <summary>Frames left out at first (the scene settling, shaders compiling).</summary>
     public const int SettleFrames = 30;
 
@@ -53,7 +52,7 @@ internal sealed class QualityChooser
     public static int? Chosen(Engine engine, int? option)
     {
         var preferences = engine.Preferences;
-        var chosen = option ?? (preferences.HasKey(PreferenceKey) ? preferences.GetInt(PreferenceKey) : null);
+        var chosen = option ?? (preferences.HasKey(DeviceServices.QualityPreferenceKey) ? preferences.GetInt(DeviceServices.QualityPreferenceKey) : null);
         return chosen is int level ? Math.Clamp(level, RenderQuality.Low, RenderQuality.Highest) : null;
     }
 
@@ -69,7 +68,7 @@ internal sealed class QualityChooser
             _applied = Math.Clamp(device.QualityLevel, RenderQuality.Low, RenderQuality.Highest);
             device.QualityLevel = _applied;
             _automatic = false;
-            _engine.Preferences.SetInt(PreferenceKey, _applied);
+            _engine.Preferences.SetInt(DeviceServices.QualityPreferenceKey, _applied);
             _engine.Log.Info($"Quality level {_applied} chosen by the player; saved.");
             return;
         }

@@ -31,13 +31,19 @@ internal sealed class ScreenTexture : IDisposable
         return true;
     }
 
-    /// <summary>Draws the picture over the whole window (in the library's 2D mode).</summary>
+    /// <summary>Draws the picture over the whole window (in the library's 2D mode), replacing what was there.</summary>
     public void DrawOverWindow()
     {
         var texture = _target.Texture;
+        // Glass and other see-through parts leave the picture's alpha below one; blended, the window's
+        // last frame would show through them, so the picture is copied without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom up: a negative source height turns the picture the right way.
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height),
             new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

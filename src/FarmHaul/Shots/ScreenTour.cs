@@ -6,8 +6,8 @@ namespace FarmHaul.Desktop.Shots;
 
 /// <summary>
 /// The front end as a first start meets it, pressed through its own buttons: the consent dialog,
-/// the main menu, the quit popup, the level selection with its locks, a locked truck with its price,
-/// the driver tab, and over the selection screen an interstitial card and a rewarded video card.
+/// the main menu, the quit popup, both pages of the settings, the level selection with its locks, a locked truck with its price,
+/// the driver tab and its locked driver, and over the selection screen an interstitial card and a rewarded video card.
 /// Each screen is pictured once it has settled. Expects a data folder with nothing saved.
 /// </summary>
 internal sealed class ScreenTour : IShotPlan
@@ -15,14 +15,17 @@ internal sealed class ScreenTour : IShotPlan
     public const string Consent = "consent";
     public const string MainMenu = "main-menu";
     public const string QuitPopup = "quit-popup";
+    public const string Settings = "settings";
+    public const string SettingsControls = "settings-controls";
     public const string LevelSelection = "level-selection";
     public const string LockedTruck = "locked-truck";
     public const string Driver = "driver";
+    public const string LockedDriver = "locked-driver";
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";
 
     /// <summary>Every picture of the tour, in the order it takes them.</summary>
-    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, LevelSelection, LockedTruck, Driver, Interstitial, Rewarded];
+    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, LevelSelection, LockedTruck, Driver, LockedDriver, Interstitial, Rewarded];
 
     // Real seconds for tweens, slides and fades to finish before a picture, and the longest wait for a screen.
     private const double SettleSeconds = 1.0;
@@ -40,10 +43,14 @@ internal sealed class ScreenTour : IShotPlan
         new(e => Click(e, SceneNames.ConsentYesBtn), e => e.Find(SceneNames.PlayBtn) != null, MainMenu),
         new(e => Click(e, SceneNames.ExitBtn), Picture: QuitPopup),
         new(e => Click(e, SceneNames.ExitNoBtn)),
+        new(e => Click(e, SceneNames.SettingsBtn), e => e.Find(SceneNames.SettingsScreen) != null, Settings),
+        new(e => Click(e, SceneNames.SettingsControlsTab), Picture: SettingsControls),
+        new(e => Click(e, SceneNames.SettingsBackBtn), e => e.Find(SceneNames.SettingsScreen) == null),
         new(e => Click(e, SceneNames.PlayBtn), e => e.Scenes.CurrentIndex == SceneTable.LevelSelection, LevelSelection),
         new(e => Click(e, SceneNames.LevelButton(1)), e => e.Scenes.CurrentIndex == SceneTable.Selection),
         new(e => Click(e, SceneNames.TruckRightBtn), Picture: LockedTruck),
         new(e => Click(e, SceneNames.CharactersTab), Picture: Driver),
+        new(e => Click(e, SceneNames.DriverRightBtn), Picture: LockedDriver),
         new(e => PrepareAd(e), e => Ads(e).EngineAds.IsReady(EngineAds.DefaultPlacement)),
         new(e => Ads(e).EngineAds.Show(), e => Ads(e).Cards.IsShowing, Interstitial),
         new(e => Click(e, AdCardNames.CloseButton), e => !Ads(e).Cards.IsShowing),

@@ -1,6 +1,7 @@
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Device;
 using FarmHaul.Platform.Input;
 
 namespace FarmHaul.Game.Tests.Settings;
@@ -33,6 +34,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(SettingRow.FrameCap, -1, "30 fps")]
     [InlineData(SettingRow.FrameCap, -2, "No cap")]
     [InlineData(SettingRow.VSync, 1, "On")]
+    [InlineData(SettingRow.Quality, 1, "Low")]
+    [InlineData(SettingRow.Quality, -2, "High")]
     [InlineData(SettingRow.MasterVolume, 1, "100 %")]
     [InlineData(SettingRow.MusicVolume, -3, "70 %")]
     [InlineData(SettingRow.Units, 1, "Metric (km/h)")]
@@ -63,6 +66,18 @@ public sealed class SettingsScreenTests : IDisposable
         using var next = new SettingsHost(_folder);
         SavedSettings.ApplyDisplay(next.Host.Engine);
         Assert.Equal(device.Display, next.Host.Engine.Device.Display);
+    }
+
+    [Fact]
+    public void Quality_GoesToTheDevice_AndIsSavedAsThePlayersChoice()
+    {
+        var engine = _game.Host.Engine;
+        Assert.False(engine.Preferences.HasKey(DeviceServices.QualityPreferenceKey));
+
+        _game.Host.Click(SettingRow.Quality + "Up");
+
+        Assert.Equal(0, engine.Device.QualityLevel);
+        Assert.Equal(0, engine.Preferences.GetInt(DeviceServices.QualityPreferenceKey, -1));
     }
 
     [Fact]

@@ -19,6 +19,9 @@ internal static class EndPointBuilder
     /// <summary>The animal's destination volume, metres.</summary>
     public static readonly Vector3 AnimalEndSize = new(3.5f, 3f, 3.5f);
 
+    /// <summary>Metres from the pen's centre to the farmer, beyond its edge on the side away from the bay.</summary>
+    private const float FarmerFromPen = 3.5f;
+
     public static void Build(DrivingSceneParts scene, Transform level)
     {
         var kit = scene.Kit;
@@ -45,10 +48,16 @@ internal static class EndPointBuilder
 
         kit.Sign(lines.Transform, "Sign", new Vector3(VolumeSize.X * 0.5f + 1.5f, 2.2f, VolumeSize.Z * 0.5f + 1f), new Vector2(2.6f, 0.7f), "DELIVERY", Palette.BarrierWhite);
 
-        // The farmer waits by the pen, waving the truck in.
+        // The farmer waits just beyond his pen, facing the bay and waving the truck in. Close to the
+        // pen, the ending camera that circles the animal there keeps him near the middle of its view,
+        // where its downward look does not lean him over.
         var farmer = PersonModel.Farmer(kit, level, SceneNames.Farmer);
         var pen = scene.Level.EndPoint.AnimalEnd;
-        farmer.Transform.SetPositionAndRotation(pen + bay.Forward * 3f + bay.Right * 2f, Angles.Euler(0f, bay.Yaw - 120f, 0f));
+        var away = pen - bay.Position;
+        away.Y = 0f;
+        away = away.LengthSquared() > 0.01f ? Vector3.Normalize(away) : bay.Forward;
+        var facing = MathF.Atan2(-away.X, -away.Z) * (180f / MathF.PI);
+        farmer.Transform.SetPositionAndRotation(pen + away * FarmerFromPen, Angles.Euler(0f, facing, 0f));
 
         var animalEnd = scene.Engine.CreateObject(SceneNames.AnimalEnd, level);
         animalEnd.Transform.SetPositionAndRotation(scene.Level.EndPoint.AnimalEnd, Angles.Euler(0f, bay.Yaw, 0f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
@@ -23,13 +24,17 @@ internal static class GameplayScreenBuilder
     /// <summary>Seconds a panel or bar takes to slide in.</summary>
     public const float SlideSeconds = 0.45f;
 
-    private static readonly Color PanelColour = new(0.1f, 0.16f, 0.1f, 0.9f);
+    private static readonly Vector2 PanelSize = new(600f, 420f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // The result panels' buttons hang from a point near the panel's foot: the last level moves the
+    // success panel's remaining button to (0, −38) from there, and the row stays where it was.
+    private static readonly Vector2 ButtonRow = new(0.5f, 0.3f);
+    private const float ButtonRowY = -38f;
+
     private static readonly Color BarColour = new(0f, 0f, 0f, 0.35f);
-    private static readonly Color Go = new(0.35f, 0.78f, 0.3f);
-    private static readonly Color Again = new(0.98f, 0.66f, 0.2f);
-    private static readonly Color Home = new(0.35f, 0.6f, 0.95f);
-    private static readonly Color Settings = new(0.55f, 0.5f, 0.44f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
+    private static readonly Color Gold = new(1f, 0.86f, 0.3f);
 
     public static GameplayScreenParts Build(DrivingSceneParts scene)
     {
@@ -60,7 +65,7 @@ internal static class GameplayScreenBuilder
         pulse.Curve = TweenCurve.EaseInOut;
         engineBtn.Object.SetActive(false);
 
-        var parking = UiBuilder.Image(r, "ParkingImage", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(320f, 26f), Go);
+        var parking = UiBuilder.Image(r, "ParkingImage", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(320f, 26f), FrontEndStyle.Go);
         parking.Type = ImageType.Filled;
         parking.FillMethod = FillMethod.Horizontal;
         parking.FillAmount = 0f;
@@ -76,30 +81,38 @@ internal static class GameplayScreenBuilder
 
         var controller = JoystickBuilder.Build(r, "controller").Object;
 
-        var pause = Panel(r, "PausePanel");
-        var resume = PanelButton(pause, "ResumeBtn", new Vector2(0f, 60f), "RESUME", Go);
+        // The panels wear the menus' wooden boards and glossy buttons.
+        var style = new FrontEndStyle();
+        var pause = Panel(style, r, "PausePanel");
+        var resume = PanelButton(style, pause, "ResumeBtn", Centre, new Vector2(0f, 70f), "RESUME", FrontEndStyle.Go);
         resume.IsCancel = true;
         resume.FocusFirst = true;
-        var pauseRestart = PanelButton(pause, "RestartBtn", new Vector2(-115f, -30f), "RESTART", Again);
-        var pauseHome = PanelButton(pause, "HomeBtn", new Vector2(115f, -30f), "HOME", Home);
-        var pauseSettings = PanelButton(pause, SceneNames.SettingsBtn, new Vector2(0f, -120f), "SETTINGS", Settings);
+        var pauseRestart = PanelButton(style, pause, "RestartBtn", Centre, new Vector2(-115f, -25f), "RESTART", FrontEndStyle.Sun);
+        var pauseHome = PanelButton(style, pause, "HomeBtn", Centre, new Vector2(115f, -25f), "HOME", FrontEndStyle.Sky);
+        var pauseSettings = PanelButton(style, pause, SceneNames.SettingsBtn, Centre, new Vector2(0f, -120f), "SETTINGS", FrontEndStyle.Plain);
         Title(pause, "PAUSED");
 
         // The screen layer expects the next button as the success panel's child 0 and the other button as child 1.
-        var success = Panel(r, "LevelSuccessPanel");
-        var next = PanelButton(success, SceneNames.LevelNextBtn, new Vector2(120f, -38f), "NEXT", Go);
+        var success = Panel(style, r, "LevelSuccessPanel");
+        var next = PanelButton(style, success, SceneNames.LevelNextBtn, ButtonRow, new Vector2(120f, ButtonRowY), "NEXT", FrontEndStyle.Go);
         next.FocusFirst = true;
-        var successHome = PanelButton(success, "HomeBtn", new Vector2(-120f, -38f), "HOME", Home);
-        var reward = UiBuilder.Text(success, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(480f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home.  +200 coins", 30f, new Color(1f, 0.86f, 0.2f));
+        var successHome = PanelButton(style, success, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
+        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home safe and sound.", 30f, Cream);
         reward.Shadow = true;
+        var coin = UiBuilder.RawImage(success, "Coin", Centre, new Vector2(-62f, 12f), new Vector2(72f, 72f), FrontEndIcons.Coin());
+        coin.RaycastTarget = false;
+        var coins = UiBuilder.Text(success, "Coins", Centre, new Vector2(42f, 12f), new Vector2(150f, 72f), "+200", 60f, Gold);
+        coins.Shadow = true;
         Title(success, "LEVEL COMPLETE!");
 
-        var fail = Panel(r, "LevelFailPanel");
-        var failRestart = PanelButton(fail, "RestartBtn", new Vector2(120f, -70f), "RESTART", Again);
+        var fail = Panel(style, r, "LevelFailPanel");
+        var failRestart = PanelButton(style, fail, "RestartBtn", ButtonRow, new Vector2(120f, ButtonRowY), "RESTART", FrontEndStyle.Sun);
         failRestart.FocusFirst = true;
-        var failHome = PanelButton(fail, "HomeBtn", new Vector2(-120f, -70f), "HOME", Home);
-        var over = UiBuilder.Text(fail, "GameOverText", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 60f), "Truck Crashed", 36f, new Color(1f, 0.45f, 0.35f));
+        var failHome = PanelButton(style, fail, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
+        var over = UiBuilder.Text(fail, "GameOverText", Centre, new Vector2(0f, 55f), new Vector2(520f, 60f), "Truck Crashed", 44f, new Color(1f, 0.5f, 0.4f));
         over.Shadow = true;
+        var hint = UiBuilder.Text(fail, "Hint", Centre, new Vector2(0f, -5f), new Vector2(520f, 44f), "The animals are waiting. Try again!", 28f, Cream);
+        hint.Shadow = true;
         Title(fail, "LEVEL FAILED");
 
         var loading = UiBuilder.Image(r, SceneNames.Loading, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
@@ -236,9 +249,9 @@ internal static class GameplayScreenBuilder
     }
 
     /// <summary>A panel off screen above its place, with the position tween that slides it in (forward) and out (reverse).</summary>
-    private static Transform Panel(Transform r, string name)
+    private static Transform Panel(FrontEndStyle style, Transform r, string name)
     {
-        var panel = UiBuilder.Image(r, name, new Vector2(0.5f, 0.5f), new Vector2(0f, PanelOffset), new Vector2(600f, 400f), PanelColour);
+        var panel = style.Board(r, name, Centre, new Vector2(0f, PanelOffset), PanelSize, FrontEndStyle.Wood);
         Slide(panel.Object, new Vector3(0f, PanelOffset, 0f), Vector3.Zero);
         // A dialog only while it is in (the screen's shortcuts switch it), so its buttons then hold the focus.
         panel.Object.AddComponent<UiDialog>().Enabled = false;
@@ -248,14 +261,14 @@ internal static class GameplayScreenBuilder
     /// <summary>A panel's heading; added after its buttons, which come first among its children.</summary>
     private static void Title(Transform panel, string title)
     {
-        var heading = UiBuilder.Text(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 70f), title, 52f, new Color(1f, 0.9f, 0.45f));
+        var heading = UiBuilder.Text(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(560f, 70f), title, 52f, Gold);
         heading.Shadow = true;
     }
 
     private static Tweener PanelSlide(Transform panel) => panel.Object.GetComponent<TweenPosition>()!;
 
-    private static Button PanelButton(Transform panel, string name, Vector2 position, string label, Color colour) =>
-        UiBuilder.Button(panel, name, new Vector2(0.5f, 0.5f), position, new Vector2(200f, 70f), label, colour);
+    private static Button PanelButton(FrontEndStyle style, Transform panel, string name, Vector2 anchor, Vector2 position, string label, Color colour) =>
+        style.Button(panel, name, anchor, position, new Vector2(200f, 70f), label, colour, onClick: null);
 
     private static Button PictureButton(Transform parent, string name, Vector2 position, Texture picture)
     {

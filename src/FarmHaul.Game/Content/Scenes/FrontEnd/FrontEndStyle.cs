@@ -36,8 +36,8 @@ internal sealed class FrontEndStyle
         return canvas;
     }
 
-    /// <summary>A rounded button with a white, shadowed label (none when <paramref name="label"/> is null) that calls <paramref name="onClick"/>.</summary>
-    public Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? label, Color colour, Action onClick, bool square = false)
+    /// <summary>A rounded button with a white, shadowed label (none when <paramref name="label"/> is null) that calls <paramref name="onClick"/> (when given).</summary>
+    public Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? label, Color colour, Action? onClick, bool square = false)
     {
         var button = UiBuilder.Button(parent, name, anchor, position, size, label, colour, square ? _square : _face);
         var text = button.Object.GetComponentInChildren<Text>();
@@ -47,7 +47,10 @@ internal sealed class FrontEndStyle
             text.Shadow = true;
             text.FontSize = Math.Min(size.Y * 0.48f, 40f);
         }
-        button.OnClick.AddListener(onClick);
+        if (onClick != null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
         return button;
     }
 
@@ -60,6 +63,10 @@ internal sealed class FrontEndStyle
         button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>A rounded board of one colour with no children of its own, for panels whose children are counted.</summary>
+    public Image Board(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour) =>
+        UiBuilder.Image(parent, name, anchor, position, size, colour, _board);
 
     /// <summary>A wooden panel with a cream inside.</summary>
     public RectTransform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -124,7 +124,8 @@ public static class SelectionScene
             var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? SceneNames.Man : SceneNames.Woman, n == 1 ? Palette.ShirtGreen : Palette.DressPink, hat: false, ponytail: n == 2);
             figure.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
             FrontEndClips.Driver(figure);
-            kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0.3f, -0.9f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
+            // Above and behind the head: low in front, the select button and Next would cover it.
+            kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 1.95f, 0.4f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
             drivers.Characters[n - 1] = spot;
         }
         root.SetActive(false);
@@ -158,16 +159,20 @@ public static class SelectionScene
         ui.Object.SetActive(false);
     }
 
-    /// <summary>A locked item's card: the lock, its price in coins and a buy button; hidden until that item is in view.</summary>
+    /// <summary>
+    /// A locked item's card where its select button would be, below the model and between Back and
+    /// Next: the lock, its price in coins and a buy button in one row; hidden until that item is in view.
+    /// </summary>
     private static SceneObject LockOverlay(FrontEndStyle style, Transform parent, string buyName, int price, Action buy)
     {
-        var card = UiBuilder.Image(parent, "Lock " + buyName, new Vector2(1f, 0.5f), new Vector2(-300f, -130f), new Vector2(440f, 160f), new Color(0.1f, 0.08f, 0.06f, 0.78f));
+        var card = style.Panel(parent, "Lock " + buyName, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(600f, 96f));
         var c = card.Transform;
-        UiBuilder.RawImage(c, "Lock", Centre, new Vector2(-160f, 30f), new Vector2(80f, 80f), FrontEndIcons.Lock()).RaycastTarget = false;
-        FrontEndStyle.Label(c, "Locked", Centre, new Vector2(20f, 50f), new Vector2(300f, 44f), "LOCKED", 38f, new Color(1f, 0.84f, 0.3f), shadow: true);
-        UiBuilder.RawImage(c, "Coin", Centre, new Vector2(-40f, 6f), new Vector2(40f, 40f), FrontEndIcons.Coin()).RaycastTarget = false;
-        FrontEndStyle.Label(c, "Price", Centre, new Vector2(50f, 6f), new Vector2(140f, 44f), price.ToString(CultureInfo.InvariantCulture), 36f, Color.White, shadow: true);
-        style.Button(c, buyName, Centre, new Vector2(0f, -50f), new Vector2(220f, 60f), "BUY", FrontEndStyle.Sun, buy);
+        UiBuilder.RawImage(c, "Lock", Centre, new Vector2(-245f, 2f), new Vector2(64f, 64f), FrontEndIcons.Lock()).RaycastTarget = false;
+        FrontEndStyle.Label(c, "Locked", Centre, new Vector2(-120f, 0f), new Vector2(170f, 50f), "LOCKED", 34f, FrontEndStyle.Barn);
+        UiBuilder.RawImage(c, "Coin", Centre, new Vector2(0f, 0f), new Vector2(42f, 42f), FrontEndIcons.Coin()).RaycastTarget = false;
+        var cost = FrontEndStyle.Label(c, "Price", Centre, new Vector2(70f, 0f), new Vector2(90f, 50f), price.ToString(CultureInfo.InvariantCulture), 34f, FrontEndStyle.Ink);
+        cost.Alignment = TextAnchor.MiddleLeft;
+        style.Button(c, buyName, Centre, new Vector2(205f, 0f), new Vector2(160f, 66f), "BUY", FrontEndStyle.Sun, buy);
         card.Object.SetActive(false);
         return card.Object;
     }

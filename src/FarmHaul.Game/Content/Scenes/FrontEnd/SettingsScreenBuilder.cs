@@ -10,14 +10,15 @@ using FarmHaul.Platform.Ui;
 namespace FarmHaul.Game.Content.Scenes.FrontEnd;
 
 /// <summary>
-/// Builds the settings screen on its own canvas above the scene's screens: the game page (window,
-/// sound, units, reset of progress, data folder), the controls page (every control's two keys and
+/// Builds the settings screen on its own canvas above the scene's screens: the game page (window and
+/// rendering quality, sound, units, reset of progress, data folder), the controls page (every control's two keys and
 /// gamepad control), and its three questions: the key prompt, the swap and the reset of progress.
 /// </summary>
 public static class SettingsScreenBuilder
 {
     private const int SortOrder = 40;
-    private const float RowStep = 70f;
+    private const float RowStep = 62f;
+    private const int WindowRows = (int)SettingRow.Quality + 1;
     private const float CellRowStep = 34f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -25,7 +26,7 @@ public static class SettingsScreenBuilder
 
     private static readonly string[] RowLabels =
     {
-        "Display", "Resolution", "Frame cap", "VSync", "Master volume", "Music volume", "Effects volume", "Units",
+        "Display", "Resolution", "Frame cap", "VSync", "Quality", "Master volume", "Music volume", "Effects volume", "Units",
     };
 
     private static readonly string[] SlotHeadings = { "KEY", "SECOND KEY", "GAMEPAD" };
@@ -77,17 +78,16 @@ public static class SettingsScreenBuilder
     {
         var page = UiBuilder.Fill(panel, "GamePage").Object;
         var p = page.Transform;
-        FrontEndStyle.Label(p, "WindowHeading", Centre, new Vector2(-280f, 175f), new Vector2(500f, 44f), "WINDOW", 32f, FrontEndStyle.Ink);
+        FrontEndStyle.Label(p, "WindowHeading", Centre, new Vector2(-280f, 175f), new Vector2(500f, 44f), "WINDOW AND PICTURE", 32f, FrontEndStyle.Ink);
         FrontEndStyle.Label(p, "SoundHeading", Centre, new Vector2(280f, 175f), new Vector2(500f, 44f), "SOUND AND UNITS", 32f, FrontEndStyle.Ink);
         settings.values = new Text?[RowLabels.Length];
         for (var i = 0; i < RowLabels.Length; i++)
         {
             var row = (SettingRow)i;
-            var column = i < 4 ? -280f : 280f;
-            var y = 115f - (i % 4) * RowStep;
+            var column = i < WindowRows ? -280f : 280f;
+            var y = 120f - (i < WindowRows ? i : i - WindowRows) * RowStep;
             settings.values[i] = StepperRow(style, p, row, RowLabels[i], new Vector2(column, y), settings);
         }
-        // The rendering quality gets its row here, beside the window's rows, once the game saves it.
         style.Button(p, SceneNames.ResetProgressBtn, Centre, new Vector2(-280f, -200f), new Vector2(300f, 60f), "RESET PROGRESS", FrontEndStyle.Barn, settings.ResetProgressPressed);
         var folder = FrontEndStyle.Label(p, SceneNames.DataFolderText, Centre, new Vector2(250f, -200f), new Vector2(560f, 60f), "", 20f, FrontEndStyle.Ink);
         folder.Alignment = TextAnchor.MiddleLeft;
