@@ -31,6 +31,9 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>Seconds after the win before the success panel has slid in.</summary>
     private const float SuccessShotAfter = 1.5f;
 
+    /// <summary>The log line of each phase, made once: phases change during play, where nothing should allocate.</summary>
+    private static readonly string[] PhaseLines = Array.ConvertAll(Enum.GetValues<AutopilotPhase>(), phase => $"Autopilot: {phase}.");
+
     private readonly List<StopCollision> _stops = new();
     private readonly List<int> _stopIndices = new();
     private GameManager? _manager;
@@ -170,7 +173,7 @@ public sealed partial class AutopilotDriver : Component
             return;
         }
         Phase = phase;
-        Engine.Log.Info($"Autopilot: {phase} at {Time.Time:F1} s.");
+        Engine.Log.Info(PhaseLines[(int)phase]);
     }
 
     private void WatchForMilestones()

@@ -22,6 +22,12 @@ public sealed class TimerScript : Component
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
 
+    /// <summary>The longest time, in seconds, whose read-outs are made ahead.</summary>
+    private const int MaxTabledSeconds = 60 * 60;
+
+    /// <summary>"mm:ss" of every whole second up to the longest time shown yet, made when the countdown first shows.</summary>
+    private string[] _readouts = Array.Empty<string>();
+
     public override void OnLoad()
     {
         // Nothing counts before the engine is started.
@@ -72,11 +78,31 @@ public sealed class TimerScript : Component
         _shownSeconds = seconds;
         if (countDownText != null)
         {
-            countDownText.Value = TwoDigits(minutes) + ":" + TwoDigits(seconds);
+            countDownText.Value = Readout(minutes * 60 + seconds);
         }
     }
 
-    // "00" .. "99", made once: the read-out changes every second and should cost one string a change.
+    // The read-out changes every second of play; its texts are made once, at the start, not one a second.
+    private string Readout(int totalSeconds)
+    {
+        if (totalSeconds > MaxTabledSeconds)
+        {
+            return Format(totalSeconds); // an hour or more: a level file's odd time, not worth a table
+        }
+        if (totalSeconds >= _readouts.Length)
+        {
+            _readouts = new string[totalSeconds + 1];
+            for (var i = 0; i < _readouts.Length; i++)
+            {
+                _readouts[i] = Format(i);
+            }
+        }
+        return _readouts[totalSeconds];
+    }
+
+    private static string Format(int totalSeconds) => TwoDigits(totalSeconds / 60) + ":" + TwoDigits(totalSeconds % 60);
+
+    // "00" .. "99", made once.
     private static readonly string[] TwoDigitTexts = CreateTwoDigitTexts();
 
     private static string TwoDigits(int value) =>

@@ -38,8 +38,12 @@ public sealed class GameLog : IDisposable
     private int _repeatsLeftOut;
     private bool _closed;
 
+    /// <summary>Characters of a round-trip UTC time stamp ("2024-05-01T12:00:00.0000000Z").</summary>
+    private const int StampLength = 28;
+
     private readonly StreamWriter? _file;
-    private readonly List<string> _recent = new();
+    private char[] _lineBuffer = new char[256];
+    private readonly List<string> _recent = new(RecentCapacity);
 
     /// <summary>Starts a new log file at <paramref name="filePath"/>, moving the earlier runs' files along; null logs to the console only.</summary>
     public GameLog(string? filePath, bool verbose)
@@ -158,13 +162,24 @@ public sealed class GameLog : IDisposable
         _file?.Dispose();
     }
 
-    /// <summary>Time stamp, a space, the line, handed to the file in one write so lines never mix.</summary>
+    /// <summary>
+    /// Time stamp, a space, the line, handed to the file in one write so lines never mix; composed in a
+    /// reused buffer, as lines are written during play.
+    /// </summary>
     private void WriteToFile(string line)
     {
         if (_file == null || _closed)
         {
             return; // a line written while the game shuts down still reaches the console
         }
-        _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + line);
+        var length = StampLength + 1 + line.Length;
+        if (_lineBuffer.Length < length)
+        {
+            _lineBuffer = new char[Math.Max(length, _lineBuffer.Length * 2)];
+        }
+        DateTime.UtcNow.TryFormat(_lineBuffer, out var stamp, "O", System.Globalization.CultureInfo.InvariantCulture);
+        _lineBuffer[stamp] = ' ';
+        line.CopyTo(0, _lineBuffer, stamp + 1, line.Length);
+        _file.WriteLine(_lineBuffer.AsSpan(0, stamp + 1 + line.Length));
     }
 }

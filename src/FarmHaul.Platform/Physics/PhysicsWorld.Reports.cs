@@ -7,10 +7,16 @@ namespace FarmHaul.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, ColliderPair> _overlaps = new();
-    private readonly Dictionary<long, ColliderPair> _contacts = new();
-    private readonly List<ColliderPair> _dispatch = new();
-    private readonly Stack<ColliderPair> _pairPool = new();
+    /// <summary>
+    /// Pairs made ready before play: a level's traffic, triggers and props touch this many at once at
+    /// most, so a new overlap or contact during play takes a pair from the pool instead of allocating.
+    /// </summary>
+    private const int PooledPairs = 32;
+
+    private readonly Dictionary<long, ColliderPair> _overlaps = new(PooledPairs);
+    private readonly Dictionary<long, ColliderPair> _contacts = new(PooledPairs);
+    private readonly List<ColliderPair> _dispatch = new(PooledPairs);
+    private readonly Stack<ColliderPair> _pairPool = CreatePairPool();
     private readonly Collision _collision = new();
     private Collider? _reportCollider;
     private Action<Component> _triggerEnter = null!;
@@ -19,6 +25,16 @@ public sealed partial class PhysicsWorld
     private Action<Component> _contactBegin = null!;
     private Action<Component> _contactPersist = null!;
     private Action<Component> _contactEnd = null!;
+
+    private static Stack<ColliderPair> CreatePairPool()
+    {
+        var pool = new Stack<ColliderPair>(PooledPairs);
+        for (var i = 0; i < PooledPairs; i++)
+        {
+            pool.Push(new ColliderPair());
+        }
+        return pool;
+    }
 
     private enum Report
     {
@@ -234,21 +250,25 @@ public sealed partial class PhysicsWorld
 
     private void EndPairsOf(Collider collider, Dictionary<long, ColliderPair> pairs, bool trigger)
     {
-        var ending = new List<ColliderPair>();
-        foreach (var pair in pairs.Values)
+        // One pair at a time: an exit report may remove further colliders, which end their own pairs.
+        while (FirstPairOf(collider, pairs) is { } pair)
         {
-            if (pair.Involves(collider))
-            {
-                ending.Add(pair);
-            }
-        }
-        for (var i = 0; i < ending.Count; i++)
-        {
-            var pair = ending[i];
             Release(pairs, pair);
             Send(pair, Report.Exit, trigger);
             _pairPool.Push(pair);
         }
+    }
+
+    private static ColliderPair? FirstPairOf(Collider collider, Dictionary<long, ColliderPair> pairs)
+    {
+        foreach (var pair in pairs.Values)
+        {
+            if (pair.Involves(collider))
+            {
+                return pair;
+            }
+        }
+        return null;
     }
 
     private void SendTrigger(ColliderPair pair, Report report)

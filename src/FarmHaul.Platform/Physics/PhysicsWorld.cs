@@ -1,8 +1,10 @@
 using System.Numerics;
 using FarmHaul.Platform.Core;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace FarmHaul.Platform.Physics;
@@ -104,6 +106,17 @@ public sealed partial class PhysicsWorld : EngineModule
         _world.PreSubStep += _ => ApplyMaterials();
         CreateReportCallbacks();
         CreateRayFilters();
+        PrepareDeepContactSolver();
+    }
+
+    /// <summary>
+    /// The library makes a thread's solver for deep penetrations (35 kB) at that thread's first deep
+    /// contact, which comes in the middle of play; one deep overlap tested here makes it beforehand.
+    /// </summary>
+    private static void PrepareDeepContactSolver()
+    {
+        var box = SupportPrimitives.CreateBox(new JVector(0.5f));
+        NarrowPhase.MprEpa(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _, epaThreshold: 0f);
     }
 
     /// <inheritdoc />

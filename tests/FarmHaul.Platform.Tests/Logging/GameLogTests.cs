@@ -50,6 +50,24 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void InfoLinesWrittenDuringPlay_AllocateNothing_AndReachTheFile()
+    {
+        using (var log = new GameLog(LogFile, verbose: false))
+        {
+            log.Info("Autopilot: Driving.");
+
+            var allocated = SteadyAllocation.LeastOf(3, () =>
+            {
+                log.Info("Autopilot: AtCheckPost.");
+                log.Info("Autopilot: Driving.");
+            });
+
+            Assert.Equal(0, allocated);
+        }
+        Assert.Equal(7, File.ReadAllLines(LogFile).Length);
+    }
+
+    [Fact]
     public void RepeatedWarningOrError_IsWrittenOnce_AndTheRepeatsAreCountedAtTheEnd()
     {
         using (var log = new GameLog(LogFile, verbose: false))
