@@ -36,6 +36,17 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RenderQuality.Low, 3f, 100f, 0.577f, true)]     // a tree's crown far down the road
+    [InlineData(RenderQuality.Low, 3f, 30f, 0.577f, false)]     // the same crown beside the truck
+    [InlineData(RenderQuality.Low, 100f, 330f, 0.577f, false)]  // a hill on the horizon is large on screen
+    [InlineData(RenderQuality.Low, 3f, 100f, 0f, false)]        // an orthographic camera keeps its sizes
+    [InlineData(RenderQuality.High, 3f, 300f, 0.577f, false)]
+    public void DrawsCoarse_OnlyMeshesSmallOnScreenAtTheLowLevel(int level, float radius, float distance, float tanHalfHeight, bool expected)
+    {
+        Assert.Equal(expected, RenderQuality.For(level).DrawsCoarse(radius, distance, tanHalfHeight));
+    }
+
+    [Theory]
     [InlineData(-3, 4, 0.5f, false)]
     [InlineData(7, 8, 1f, true)]
     public void For_LevelsOutOfRange_TakeTheNearestLevel(int level, int lights, float scale, bool graded)
