@@ -12,7 +12,7 @@ public sealed class RenderQualityTests : IDisposable
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "farmhaul-quality-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData(220f, 880f, 80f, 320f)]
+    [InlineData(220f, 880f, 60f, 240f)]
     [InlineData(40f, 160f, 40f, 160f)]
     [InlineData(300f, 300f, 300f, 300f)]
     public void Fog_AtTheLowLevel_EndsAtTheDrawDistance(float start, float end, float expectedStart, float expectedEnd)

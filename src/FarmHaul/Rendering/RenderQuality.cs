@@ -5,7 +5,8 @@ namespace FarmHaul.Desktop.Rendering;
 /// drawing (a software GL driver). There the driver shades vertices on the game's own thread and
 /// pixels on all the others, so the low level cuts both: the 3D picture is drawn at half the
 /// window's size each way and stretched (the canvases and the GUI stay sharp), fewer lamps light
-/// each pixel, the horizon comes nearer behind a thicker fog, and small props far away are left out.
+/// each pixel, the horizon comes nearer behind a thicker fog, round props small on screen are drawn
+/// by their coarse meshes, and the smallest are left out.
 /// Lighting stays per pixel: per-vertex lighting moved the sums onto the one busy thread and was
 /// slower. The high level draws everything at full size and grades the finished picture.
 /// </summary>
@@ -48,8 +49,8 @@ internal readonly record struct RenderQuality(
     public bool DrawsCoarse(float radius, float distance, float tanHalfHeight) =>
         radius < distance * tanHalfHeight * CoarseScreenSize;
 
-    /// <summary>Half the window's size, four lamps, a 320 m horizon, nothing under 1 % of half the screen's height, coarse meshes under 10 %.</summary>
-    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 320f, MinScreenSize: 0.01f, CoarseScreenSize: 0.1f, RenderScale: 0.5f, ColourGrading: false);
+    /// <summary>Half the window's size, four lamps, a 240 m horizon, nothing under 1 % of half the screen's height, coarse meshes under 10 %.</summary>
+    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 240f, MinScreenSize: 0.01f, CoarseScreenSize: 0.1f, RenderScale: 0.5f, ColourGrading: false);
 
     /// <summary>The window's own size, eight lamps, the scene's own fog as the horizon, every mesh at full detail, and the graded picture.</summary>
     private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, CoarseScreenSize: 0f, RenderScale: 1f, ColourGrading: true);
