@@ -12,7 +12,7 @@ public sealed class RenderQualityTests : IDisposable
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "farmhaul-quality-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData(220f, 880f, 80f, 320f)]
+    [InlineData(220f, 880f, 60f, 240f)]
     [InlineData(40f, 160f, 40f, 160f)]
     [InlineData(300f, 300f, 300f, 300f)]
     public void Fog_AtTheLowLevel_EndsAtTheDrawDistance(float start, float end, float expectedStart, float expectedEnd)
@@ -33,6 +33,17 @@ public sealed class RenderQualityTests : IDisposable
     public void Draws_KeepsNearAndLargeMeshes(int level, float radius, float distance, bool expected, float tanHalfHeight = 0.577f)
     {
         Assert.Equal(expected, RenderQuality.For(level).Draws(radius, distance, tanHalfHeight));
+    }
+
+    [Theory]
+    [InlineData(RenderQuality.Low, 3f, 100f, 0.577f, true)]     // a tree's crown far down the road
+    [InlineData(RenderQuality.Low, 3f, 30f, 0.577f, false)]     // the same crown beside the truck
+    [InlineData(RenderQuality.Low, 100f, 330f, 0.577f, false)]  // a hill on the horizon is large on screen
+    [InlineData(RenderQuality.Low, 3f, 100f, 0f, false)]        // an orthographic camera keeps its sizes
+    [InlineData(RenderQuality.High, 3f, 300f, 0.577f, false)]
+    public void DrawsCoarse_OnlyMeshesSmallOnScreenAtTheLowLevel(int level, float radius, float distance, float tanHalfHeight, bool expected)
+    {
+        Assert.Equal(expected, RenderQuality.For(level).DrawsCoarse(radius, distance, tanHalfHeight));
     }
 
     [Theory]

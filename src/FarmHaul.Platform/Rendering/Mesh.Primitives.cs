@@ -7,13 +7,17 @@ public sealed partial class Mesh
     private const int RoundSegments = 16;
     private const int SphereRings = 8;
 
+    // The coarse versions, for round parts drawn small: an eighth-turn outline still reads as round at a few dozen pixels.
+    private const int CoarseSegments = 8;
+    private const int CoarseRings = 6;
+
     private static readonly Lazy<Mesh> SharedBox = new(() => BuildBox().Freeze());
     private static readonly Lazy<Mesh> SharedPlane = new(() => BuildPlane().Freeze());
     private static readonly Lazy<Mesh> SharedQuad = new(() => BuildQuad().Freeze());
-    private static readonly Lazy<Mesh> SharedCylinder = new(() => BuildCylinder(0.5f, 0.5f, "cylinder").Freeze());
-    private static readonly Lazy<Mesh> SharedCone = new(() => BuildCylinder(0.5f, 0f, "cone").Freeze());
-    private static readonly Lazy<Mesh> SharedSphere = new(() => BuildCapsule(0f, "sphere").Freeze());
-    private static readonly Lazy<Mesh> SharedCapsule = new(() => BuildCapsule(1f, "capsule").Freeze());
+    private static readonly Lazy<Mesh> SharedCylinder = new(() => Round((segments, _) => BuildCylinder(0.5f, 0.5f, segments, "cylinder")));
+    private static readonly Lazy<Mesh> SharedCone = new(() => Round((segments, _) => BuildCylinder(0.5f, 0f, segments, "cone")));
+    private static readonly Lazy<Mesh> SharedSphere = new(() => Round((segments, rings) => BuildCapsule(0f, segments, rings, "sphere")));
+    private static readonly Lazy<Mesh> SharedCapsule = new(() => Round((segments, rings) => BuildCapsule(1f, segments, rings, "capsule")));
 
     /// <summary>A 1 × 1 × 1 m cube centred on the origin (shared, read-only).</summary>
     public static Mesh Box() => SharedBox.Value;
@@ -35,6 +39,16 @@ public sealed partial class Mesh
 
     /// <summary>A capsule along y, 1 m across and 2 m high overall, centred on the origin (shared).</summary>
     public static Mesh Capsule() => SharedCapsule.Value;
+
+    /// <summary>A shared round primitive at full detail, carrying its coarse version.</summary>
+    private static Mesh Round(Func<int, int, Mesh> build)
+    {
+        var coarse = build(CoarseSegments, CoarseRings);
+        coarse.Name += " coarse";
+        var fine = build(RoundSegments, SphereRings);
+        fine.Coarse = coarse.Freeze();
+        return fine.Freeze();
+    }
 
     private static Mesh BuildBox()
     {
@@ -81,44 +95,44 @@ public sealed partial class Mesh
     }
 
     /// <summary>A cylinder or cone along y from y = −0.5 (radius <paramref name="bottom"/>) to +0.5 (radius <paramref name="top"/>).</summary>
-    private static Mesh BuildCylinder(float bottom, float top, string name)
+    private static Mesh BuildCylinder(float bottom, float top, int segments, string name)
     {
         var b = new MeshBuilder();
         var slope = bottom - top; // outward lean of the side normal per unit of height
-        for (var i = 0; i <= RoundSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var u = (float)i / RoundSegments;
+            var u = (float)i / segments;
             var angle = u * MathF.Tau;
             var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             var normal = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
             b.AddVertex(dir * bottom + new Vector3(0f, -0.5f, 0f), normal, new Vector2(u, 1f));
             b.AddVertex(dir * top + new Vector3(0f, 0.5f, 0f), normal, new Vector2(u, 0f));
         }
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             int a0 = i * 2, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
             b.AddTriangle(a0, a1, b1);
             b.AddTriangle(a0, b1, b0);
         }
-        AddCap(b, -0.5f, bottom, -Vector3.UnitY);
+        AddCap(b, -0.5f, bottom, segments, -Vector3.UnitY);
         if (top > 0f)
         {
-            AddCap(b, 0.5f, top, Vector3.UnitY);
+            AddCap(b, 0.5f, top, segments, Vector3.UnitY);
         }
         return b.Build(name);
     }
 
-    private static void AddCap(MeshBuilder b, float y, float radius, Vector3 normal)
+    private static void AddCap(MeshBuilder b, float y, float radius, int segments, Vector3 normal)
     {
         var centre = b.AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         var first = b.VertexCount;
-        for (var i = 0; i <= RoundSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var angle = (float)i / RoundSegments * MathF.Tau;
+            var angle = (float)i / segments * MathF.Tau;
             var (s, c) = MathF.SinCos(angle);
             b.AddVertex(new Vector3(c * radius, y, s * radius), normal, new Vector2(0.5f + c * 0.5f, 0.5f + s * 0.5f));
         }
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             if (normal.Y > 0f)
             {
@@ -131,16 +145,16 @@ public sealed partial class Mesh
         }
     }
 
-    /// <summary>A sphere of radius 0.5 whose two halves are pulled apart by <paramref name="middle"/> metres (0 gives a sphere).</summary>
-    private static Mesh BuildCapsule(float middle, string name)
+    /// <summary>A sphere of radius 0.5 whose two halves are pulled apart by <paramref name="middle"/> metres (0 gives a sphere); <paramref name="rings"/> is even.</summary>
+    private static Mesh BuildCapsule(float middle, int segments, int rings, string name)
     {
         var b = new MeshBuilder();
         const float r = 0.5f;
-        var half = SphereRings / 2;
-        var rowLength = RoundSegments + 1;
+        var half = rings / 2;
+        var rowLength = segments + 1;
         var rows = 0;
         // Rows from the top pole down; with a middle, the equator row comes twice (once per half).
-        for (var ring = 0; ring <= SphereRings; ring++)
+        for (var ring = 0; ring <= rings; ring++)
         {
             AddRing(b, ring, ring <= half ? middle * 0.5f : -middle * 0.5f);
             rows++;
@@ -152,7 +166,7 @@ public sealed partial class Mesh
         }
         for (var row = 0; row + 1 < rows; row++)
         {
-            for (var i = 0; i < RoundSegments; i++)
+            for (var i = 0; i < segments; i++)
             {
                 var a0 = row * rowLength + i;
                 var a1 = a0 + 1;
@@ -164,13 +178,13 @@ public sealed partial class Mesh
         }
         return b.Build(name);
 
-        static void AddRing(MeshBuilder b, int ring, float shift)
+        void AddRing(MeshBuilder b, int ring, float shift)
         {
-            var v = (float)ring / SphereRings;
+            var v = (float)ring / rings;
             var (sinP, cosP) = MathF.SinCos(v * MathF.PI);
-            for (var i = 0; i <= RoundSegments; i++)
+            for (var i = 0; i <= segments; i++)
             {
-                var u = (float)i / RoundSegments;
+                var u = (float)i / segments;
                 var (s, c) = MathF.SinCos(u * MathF.Tau);
                 var normal = new Vector3(c * sinP, cosP, s * sinP);
                 b.AddVertex(normal * r + new Vector3(0f, shift, 0f), normal, new Vector2(u, v));

@@ -16,6 +16,7 @@ public sealed partial class Mesh
     private Vector2[] _uvs = Array.Empty<Vector2>();
     private Color[] _colors = Array.Empty<Color>();
     private int[] _indices = Array.Empty<int>();
+    private Mesh? _coarse;
 
     /// <summary>Makes an empty mesh named <paramref name="name"/>.</summary>
     public Mesh(string name = "mesh")
@@ -46,6 +47,20 @@ public sealed partial class Mesh
 
     /// <summary>Largest corner of the box around the vertices, object space.</summary>
     public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>
+    /// A simpler version of the same shape (fewer vertices, the same bounds) for draws where the mesh
+    /// is small on screen and the processor does the drawing; null when there is none.
+    /// </summary>
+    public Mesh? Coarse
+    {
+        get => _coarse;
+        set
+        {
+            ThrowIfReadOnly();
+            _coarse = value;
+        }
+    }
 
     /// <summary>The vertex positions, in the mesh's own space.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, VertexCount);

@@ -5,19 +5,23 @@ namespace FarmHaul.Desktop.Rendering;
 /// <summary>
 /// One camera's renderers in drawing order: opaque, then cutout, then transparent; opaque and
 /// cutout grouped by texture, then material, then mesh (so neighbouring draws share state);
-/// transparent ones far to near. Arrays are reused from frame to frame.
+/// transparent ones far to near. Each draw names the mesh it uses (the renderer's own or its
+/// coarse version). Arrays are reused from frame to frame.
 /// </summary>
 internal sealed class DrawQueue
 {
+    /// <summary>One queued draw: the renderer and the mesh drawn for it.</summary>
+    public readonly record struct Draw(MeshRenderer Renderer, Mesh Mesh);
+
     private const int MaxIds = 4096;
 
     private long[] _keys = new long[256];
-    private MeshRenderer[] _items = new MeshRenderer[256];
+    private Draw[] _items = new Draw[256];
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
 
     public int Count { get; private set; }
 
-    public MeshRenderer this[int index] => _items[index];
+    public Draw this[int index] => _items[index];
 
     /// <summary>Empties the queue; the state ids start over once they pile up (old scenes' meshes and materials).</summary>
     public void Clear()
@@ -30,8 +34,8 @@ internal sealed class DrawQueue
         }
     }
 
-    /// <summary>Adds a renderer at <paramref name="distance"/> metres from the camera.</summary>
-    public void Add(MeshRenderer renderer, Material? material, float distance)
+    /// <summary>Adds a renderer drawing <paramref name="mesh"/> at <paramref name="distance"/> metres from the camera.</summary>
+    public void Add(MeshRenderer renderer, Mesh mesh, Material? material, float distance)
     {
         if (Count == _keys.Length)
         {
@@ -50,11 +54,11 @@ internal sealed class DrawQueue
         {
             var texture = Id(material?.Texture) & 0xFFFFF;
             var mat = Id(material) & 0xFFFFF;
-            var mesh = Id(renderer.Mesh) & 0xFFFFF;
-            key = ((long)blend << 60) | (texture << 40) | (mat << 20) | mesh;
+            var id = Id(mesh) & 0xFFFFF;
+            key = ((long)blend << 60) | (texture << 40) | (mat << 20) | id;
         }
         _keys[Count] = key;
-        _items[Count] = renderer;
+        _items[Count] = new Draw(renderer, mesh);
         Count++;
     }
 

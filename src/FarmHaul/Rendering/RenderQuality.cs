@@ -5,7 +5,8 @@ namespace FarmHaul.Desktop.Rendering;
 /// drawing (a software GL driver). There the driver shades vertices on the game's own thread and
 /// pixels on all the others, so the low level cuts both: the 3D picture is drawn at half the
 /// window's size each way and stretched (the canvases and the GUI stay sharp), fewer lamps light
-/// each pixel, the horizon comes nearer behind a thicker fog, and small props far away are left out.
+/// each pixel, the horizon comes nearer behind a thicker fog, round props small on screen are drawn
+/// by their coarse meshes, and the smallest are left out.
 /// Lighting stays per pixel: per-vertex lighting moved the sums onto the one busy thread and was
 /// slower. The high level draws everything at full size and grades the finished picture.
 /// </summary>
@@ -13,6 +14,7 @@ internal readonly record struct RenderQuality(
     int MaxLights,
     float DrawDistance,
     float MinScreenSize,
+    float CoarseScreenSize,
     float RenderScale,
     bool ColourGrading)
 {
@@ -39,9 +41,17 @@ internal readonly record struct RenderQuality(
     public bool Draws(float radius, float distance, float tanHalfHeight) =>
         distance - radius <= DrawDistance && radius >= distance * tanHalfHeight * MinScreenSize;
 
-    /// <summary>Half the window's size, four lamps, a 320 m horizon, and nothing under 1 % of half the screen's height.</summary>
-    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 320f, MinScreenSize: 0.01f, RenderScale: 0.5f, ColourGrading: false);
+    /// <summary>
+    /// True when a mesh of this bounding radius at this depth is small enough on screen to be drawn
+    /// by its coarse version: vertices are shaded on the game's own thread, and a far tree's crown
+    /// looks the same with a third of them.
+    /// </summary>
+    public bool DrawsCoarse(float radius, float distance, float tanHalfHeight) =>
+        radius < distance * tanHalfHeight * CoarseScreenSize;
 
-    /// <summary>The window's own size, eight lamps, the scene's own fog as the horizon, every mesh, and the graded picture.</summary>
-    private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, RenderScale: 1f, ColourGrading: true);
+    /// <summary>Half the window's size, four lamps, a 240 m horizon, nothing under 1 % of half the screen's height, coarse meshes under 10 %.</summary>
+    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 240f, MinScreenSize: 0.01f, CoarseScreenSize: 0.1f, RenderScale: 0.5f, ColourGrading: false);
+
+    /// <summary>The window's own size, eight lamps, the scene's own fog as the horizon, every mesh at full detail, and the graded picture.</summary>
+    private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, CoarseScreenSize: 0f, RenderScale: 1f, ColourGrading: true);
 }

@@ -215,7 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            _queue.Add(renderer, renderer.Material, distance);
+            var drawn = mesh.Coarse is { } coarse && _quality.DrawsCoarse(radius, distance, tanHalfHeight) ? coarse : mesh;
+            _queue.Add(renderer, drawn, renderer.Material, distance);
         }
         _queue.Sort();
     }
@@ -232,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (var i = 0; i < _queue.Count;)
         {
-            var renderer = _queue[i];
+            var (renderer, mesh) = _queue[i];
             var material = renderer.Material;
             var transparent = material is { Blend: BlendMode.Transparent };
             var mirrored = IsMirrored(renderer);
@@ -240,13 +241,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var run = 1;
             if (!transparent)
             {
-                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, renderer.Mesh)
-                    && ReferenceEquals(_queue[i + run].Material, material) && IsMirrored(_queue[i + run]) == mirrored)
+                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, mesh)
+                    && ReferenceEquals(_queue[i + run].Renderer.Material, material) && IsMirrored(_queue[i + run].Renderer) == mirrored)
                 {
                     run++;
                 }
             }
-            if (transparent == opaque || !_cache.TryGetMesh(renderer.Mesh!, out var gpu))
+            if (transparent == opaque || !_cache.TryGetMesh(mesh, out var gpu))
             {
                 i += run;
                 continue;
@@ -304,7 +305,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (var k = 0; k < count; k++)
         {
-            _instanceMatrices[k] = RaylibSpace.Model(_queue[first + k].Transform);
+            _instanceMatrices[k] = RaylibSpace.Model(_queue[first + k].Renderer.Transform);
         }
         ApplyMaterial(_instanced, material);
         fixed (Matrix4x4* matrices = _instanceMatrices)

@@ -5,9 +5,13 @@ namespace FarmHaul.Platform.Tests.Rendering;
 
 public class MeshTests
 {
-    public static TheoryData<string> Primitives => new() { "box", "plane", "quad", "cylinder", "cone", "sphere", "capsule" };
+    public static TheoryData<string> Primitives => new()
+    {
+        "box", "plane", "quad", "cylinder", "cone", "sphere", "capsule",
+        "coarse cylinder", "coarse cone", "coarse sphere", "coarse capsule",
+    };
 
-    private static Mesh Primitive(string name) => name switch
+    private static Mesh Primitive(string name) => name.StartsWith("coarse ", StringComparison.Ordinal) ? Primitive(name[7..]).Coarse! : name switch
     {
         "box" => Mesh.Box(),
         "plane" => Mesh.Plane(),
@@ -47,6 +51,9 @@ public class MeshTests
     [InlineData("cylinder", 1f, 1f)]
     [InlineData("sphere", 1f, 1f)]
     [InlineData("capsule", 1f, 2f)]
+    [InlineData("coarse cylinder", 1f, 1f)]
+    [InlineData("coarse sphere", 1f, 1f)]
+    [InlineData("coarse capsule", 1f, 2f)]
     public void Primitive_HasItsDocumentedSize(string name, float width, float height)
     {
         var mesh = Primitive(name);
@@ -55,6 +62,31 @@ public class MeshTests
 
         Assert.Equal(width, size.X, 3);
         Assert.Equal(height, size.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("cylinder")]
+    [InlineData("cone")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void RoundPrimitive_HasACoarseVersion_WithUnderThreeFifthsOfTheVerticesInTheSameBox(string name)
+    {
+        var mesh = Primitive(name);
+        var coarse = mesh.Coarse!;
+
+        Assert.True(coarse.VertexCount * 5 < mesh.VertexCount * 3, $"{coarse.VertexCount} coarse vertices against {mesh.VertexCount}");
+        Assert.Equal(mesh.BoundsMin, coarse.BoundsMin);
+        Assert.Equal(mesh.BoundsMax, coarse.BoundsMax);
+        Assert.True(coarse.IsReadOnly);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("plane")]
+    [InlineData("quad")]
+    public void FlatSidedPrimitive_HasNoCoarseVersion(string name)
+    {
+        Assert.Null(Primitive(name).Coarse);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// A straight wooden field fence, posts and two rails like the farm's own fences, that no truck
-/// gets through: one baked mesh (a long fence is one draw) and one solid block along it.
+/// gets through: one solid block along it, drawn as equal baked pieces a few posts long that share
+/// one mesh (one instanced draw), so the pieces out of view or past the horizon are left out.
 /// </summary>
 internal static class FenceBuilder
 {
@@ -17,6 +18,7 @@ internal static class FenceBuilder
     public const float SolidHeight = 1.6f;
 
     private const float PostSpacing = 2.5f;
+    private const int GapsPerPiece = 8;
     private static readonly Vector3 PostSize = new(0.15f, 1.2f, 0.15f);
     private const float RailThickness = 0.08f;
     private const float RailDepth = 0.12f;
@@ -31,23 +33,42 @@ internal static class FenceBuilder
         var fence = scene.Engine.CreateObject(name, parent);
         fence.Transform.SetPositionAndRotation((from + to) * 0.5f, Angles.Euler(0f, RoutePath.YawOf(to - from), 0f));
 
-        var builder = new MeshBuilder();
-        var posts = Math.Max(1, (int)MathF.Ceiling(length / PostSpacing));
-        for (var i = 0; i <= posts; i++)
+        var gaps = Math.Max(1, (int)MathF.Ceiling(length / PostSpacing));
+        var pieces = (gaps + GapsPerPiece - 1) / GapsPerPiece;
+        var pieceGaps = (gaps + pieces - 1) / pieces;
+        var pieceLength = length / pieces;
+        var material = scene.Kit.MaterialOf(Palette.Wood);
+        // The last piece carries the post that closes the fence.
+        var last = Piece(name + " End", pieceLength, pieceGaps, closed: true);
+        var piece = pieces > 1 ? Piece(name, pieceLength, pieceGaps, closed: false) : last;
+        for (var i = 0; i < pieces; i++)
         {
-            AddBox(builder, new Vector3(0f, PostSize.Y * 0.5f, -length * 0.5f + length * i / posts), PostSize);
+            var part = scene.Engine.CreateObject($"{name} Piece{i + 1}", fence.Transform);
+            part.Transform.LocalPosition = new Vector3(0f, 0f, -length * 0.5f + pieceLength * (i + 0.5f));
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = i == pieces - 1 ? last : piece;
+            renderer.Material = material;
+            renderer.CastsShadow = false;
+        }
+
+        ScenePhysics.StaticBox(fence, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, length));
+        return fence;
+    }
+
+    /// <summary>One piece, centred on its middle: a post at the start of each gap (and at its end when closed) and the rails.</summary>
+    private static Mesh Piece(string name, float length, int gaps, bool closed)
+    {
+        var builder = new MeshBuilder();
+        var posts = closed ? gaps + 1 : gaps;
+        for (var i = 0; i < posts; i++)
+        {
+            AddBox(builder, new Vector3(0f, PostSize.Y * 0.5f, -length * 0.5f + length * i / gaps), PostSize);
         }
         foreach (var height in RailHeights)
         {
             AddBox(builder, new Vector3(0f, height, 0f), new Vector3(RailThickness, RailDepth, length));
         }
-        var renderer = fence.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build(name);
-        renderer.Material = scene.Kit.MaterialOf(Palette.Wood);
-        renderer.CastsShadow = false;
-
-        ScenePhysics.StaticBox(fence, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, length));
-        return fence;
+        return builder.Build(name);
     }
 
     private static void AddBox(MeshBuilder builder, Vector3 center, Vector3 size)
