@@ -28,20 +28,8 @@ internal static class FarmyardBuilder
         var engine = scene.Engine;
         var kit = scene.Kit;
         var layout = scene.Layout;
-        var settings = engine.GetModule<RenderWorld>().Settings;
-        settings.SkyColor = new Color(0.55f, 0.75f, 0.96f);
-        settings.AmbientColor = new Color(0.55f, 0.57f, 0.62f);
-        settings.FogEnabled = true;
-        settings.FogColor = new Color(0.76f, 0.85f, 0.95f);
-        settings.FogStart = 60f;
-        settings.FogEnd = 220f;
-
-        var sun = engine.CreateObject("Directional Light");
-        sun.Transform.Rotation = Angles.Euler(48f, -40f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1f;
+        new Daylight(new Color(0.55f, 0.75f, 0.96f), new Color(0.55f, 0.57f, 0.62f), new Color(0.76f, 0.85f, 0.95f), 60f, 220f,
+            new Vector3(48f, -40f, 0f), new Color(1f, 0.96f, 0.88f), 1f).Apply(engine);
 
         var main = Camera(engine, SceneNames.MainCamera, depth: 0f, layout.CutsceneEye, layout.CutsceneLook);
         main.Tag = SceneNames.MainCameraTag;

@@ -29,23 +29,12 @@ internal static class EnvironmentBuilder
     public static WorldParts Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
-        var settings = engine.GetModule<RenderWorld>().Settings;
-        settings.SkyColor = new Color(0.52f, 0.74f, 0.95f);
-        settings.AmbientColor = new Color(0.52f, 0.55f, 0.6f);
-        settings.FogEnabled = true;
-        settings.FogColor = new Color(0.72f, 0.83f, 0.94f);
-        settings.FogStart = 220f;
-        settings.FogEnd = 880f;
-
-        var sunObject = engine.CreateObject("Directional Light");
-        sunObject.Transform.Rotation = Angles.Euler(50f, -30f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.Type = LightType.Directional;
         // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on);
         // the colour is doubled so that daylight keeps its full brightness.
-        sun.Color = new Color(2f, 1.94f, 1.8f);
-        sun.Intensity = 0.5f;
-        var sky = sunObject.AddComponent<DaylightSky>();
+        var sun = new Daylight(new Color(0.52f, 0.74f, 0.95f), new Color(0.52f, 0.55f, 0.6f), new Color(0.72f, 0.83f, 0.94f), 220f, 880f,
+            new Vector3(50f, -30f, 0f), new Color(2f, 1.94f, 1.8f), 0.5f).Apply(engine);
+        var settings = engine.GetModule<RenderWorld>().Settings;
+        var sky = sun.Object.AddComponent<DaylightSky>();
         sky.sun = sun;
         sky.dayIntensity = sun.Intensity;
         sky.daySky = settings.SkyColor;
@@ -80,7 +69,7 @@ internal static class EnvironmentBuilder
         // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
         ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f)).Material = GroundMaterials.Grass();
         Hills(scene, terrain.Transform);
-        return new WorldParts(sunObject, mainCamera, animalCam, endingCam);
+        return new WorldParts(sun.Object, mainCamera, animalCam, endingCam);
     }
 
     /// <summary>Low green hills in a ring far round the level, so the horizon is not a flat line; none comes near a road.</summary>

@@ -17,20 +17,8 @@ internal static class FrontEndBackdrop
     public static SceneObject Build(ModelKit kit, Vector3 eye, Vector3 target)
     {
         var engine = kit.Engine;
-        var settings = engine.GetModule<RenderWorld>().Settings;
-        settings.SkyColor = new Color(0.5f, 0.72f, 0.95f);
-        settings.AmbientColor = new Color(0.55f, 0.57f, 0.62f);
-        settings.FogEnabled = true;
-        settings.FogColor = new Color(0.74f, 0.84f, 0.95f);
-        settings.FogStart = 40f;
-        settings.FogEnd = 160f;
-
-        var sun = engine.CreateObject("Directional Light");
-        sun.Transform.Rotation = Angles.Euler(45f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1f;
+        new Daylight(new Color(0.5f, 0.72f, 0.95f), new Color(0.55f, 0.57f, 0.62f), new Color(0.74f, 0.84f, 0.95f), 40f, 160f,
+            new Vector3(45f, -35f, 0f), new Color(1f, 0.97f, 0.9f), 1f).Apply(engine);
 
         var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Tag = SceneNames.MainCameraTag;
