@@ -16,5 +16,6 @@ internal static class BenchmarkCatalog
         ["autopilot"] = AutopilotBenchmark.Run,
         ["handling"] = HandlingBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["allocations"] = AllocationTracker.Run,
     };
 }

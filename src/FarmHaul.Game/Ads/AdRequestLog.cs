@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Game.Ads;
 
@@ -44,51 +45,52 @@ public sealed record AdRequestRecord(
 /// Appends every network attempt of an ad request to <c>ads.jsonl</c> in the data folder, one JSON
 /// line each, so a run can be checked afterwards. A file that cannot be written is logged and play goes on.
 /// </summary>
-public sealed class AdRequestLog
+public sealed class AdRequestLog : IDisposable
 {
     /// <summary>File name of the request log inside the data folder.</summary>
     public const string FileName = "ads.jsonl";
 
-    private static readonly IReadOnlyDictionary<string, string> NoExtras = new Dictionary<string, string>();
-
-    /// <summary>UTF-8 without a byte-order mark, so every line of the file is plain JSON.</summary>
-    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private readonly Engine _engine;
+    private readonly JsonLineFile _file;
 
     public AdRequestLog(Engine engine)
     {
         _engine = engine;
         FilePath = Path.Combine(engine.DataDirectory, FileName);
+        _file = new JsonLineFile(FilePath);
     }
 
     /// <summary>Full path of the log file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Closes the file; a later request opens it again.</summary>
+    public void Dispose() => _file.Dispose();
+
     public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, IReadOnlyDictionary<string, string>? extras)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var writer = _file.Begin();
+        writer.WriteStartObject();
+        writer.WriteString("time", DateTime.UtcNow);
+        writer.WriteNumber("gameTime", Math.Round(_engine.Time.Time, 4));
+        writer.WriteString("kind", kind);
+        writer.WriteString("placement", placement);
+        writer.WriteString("service", service);
+        writer.WriteString("attempt", fallback ? "fallback" : "first");
+        writer.WriteBoolean("shown", result == AdAttemptResult.Shown);
+        writer.WriteString("result", ResultName(result));
+        writer.WriteStartObject("extras");
+        if (extras != null)
         {
-            writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow);
-            writer.WriteNumber("gameTime", Math.Round(_engine.Time.Time, 4));
-            writer.WriteString("kind", kind);
-            writer.WriteString("placement", placement);
-            writer.WriteString("service", service);
-            writer.WriteString("attempt", fallback ? "fallback" : "first");
-            writer.WriteBoolean("shown", result == AdAttemptResult.Shown);
-            writer.WriteString("result", ResultName(result));
-            writer.WriteStartObject("extras");
-            foreach (var pair in extras ?? NoExtras)
+            foreach (var pair in extras)
             {
                 writer.WriteString(pair.Key, pair.Value);
             }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
         }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
         try
         {
-            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n", Utf8);
+            _file.Append();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

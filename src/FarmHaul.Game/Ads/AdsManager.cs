@@ -72,11 +72,13 @@ public sealed partial class AdsManager : Component, IAdRequests
         interstitial = null;
         Engine.KeepAcrossLoads(Object);
         Services.ShuttingDown += EngineShutDown;
+        _ = Requests; // made now, not at the first ad a level asks for
     }
 
     /// <summary>The engine went away without destroying its objects: the run's values must not point into it.</summary>
     private void EngineShutDown()
     {
+        _requests?.Dispose();
         if (Instance == this)
         {
             ResetRunValues();
@@ -86,6 +88,7 @@ public sealed partial class AdsManager : Component, IAdRequests
     public override void OnDestroy()
     {
         UnregisterHandlers();
+        _requests?.Dispose();
         if (_services != null)
         {
             _services.ShuttingDown -= EngineShutDown;

@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.FrontEnd;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -96,7 +97,7 @@ public partial class LevelSelection : IRewardedUnlock
         loadingimage?.SetActive(true);
         StartSequence(LoadAfter(LevelDelay, SceneTable.Selection));
         var level = Engine.Preferences.CurrentLevelForAnalytics();
-        Engine.GetModule<AnalyticsService>().LogEvent(ProgressionEvent, "Started", "Level" + level.ToString(CultureInfo.InvariantCulture));
+        Engine.GetModule<AnalyticsService>().LogEvent(ProgressionEvent, "Started", LevelLabels.Of(level));
     }
 
     public void BackBtnPressed()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
@@ -57,6 +56,6 @@ public sealed partial class UIManager
     private void LogProgression(string what)
     {
         var level = Engine.Preferences.CurrentLevelForAnalytics();
-        Engine.GetModule<AnalyticsService>().LogEvent(ProgressionEvent, what, "Level" + level.ToString(CultureInfo.InvariantCulture));
+        Engine.GetModule<AnalyticsService>().LogEvent(ProgressionEvent, what, LevelLabels.Of(level));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Platform.Analytics;
 
@@ -18,7 +19,7 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>File name of the analytics log inside the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
-    private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
+    private JsonLineFile? _file;
 
     /// <summary>Full path of the analytics file.</summary>
     public string FilePath { get; private set; } = "";
@@ -30,18 +31,43 @@ public sealed class AnalyticsService : EngineModule
     protected internal override void Initialize()
     {
         FilePath = Path.Combine(Engine.DataDirectory, FileName);
+        _file = new JsonLineFile(FilePath);
     }
 
+    /// <inheritdoc />
+    protected internal override void Shutdown() => _file?.Dispose();
+
     /// <summary>Logs an event that carries no parameters.</summary>
-    public void LogEvent(string name) => Append(name, NoParameters);
+    public void LogEvent(string name)
+    {
+        if (BeginLine(name) is { } json)
+        {
+            EndLine(json, name);
+        }
+    }
 
     /// <summary>Logs an event with one string parameter.</summary>
-    public void LogEvent(string name, string parameterName, string parameterValue) =>
-        Append(name, new Dictionary<string, string>(1, StringComparer.Ordinal) { [parameterName] = parameterValue });
+    public void LogEvent(string name, string parameterName, string parameterValue)
+    {
+        if (BeginLine(name) is { } json)
+        {
+            json.WriteString(parameterName, parameterValue);
+            EndLine(json, name);
+        }
+    }
 
-    /// <summary>Logs an event with any number of string parameters (copied; the caller may reuse its dictionary).</summary>
-    public void LogEvent(string name, IReadOnlyDictionary<string, string> parameters) =>
-        Append(name, new Dictionary<string, string>(parameters, StringComparer.Ordinal));
+    /// <summary>Logs an event with any number of string parameters (written at once; the caller may reuse its dictionary).</summary>
+    public void LogEvent(string name, IReadOnlyDictionary<string, string> parameters)
+    {
+        if (BeginLine(name) is { } json)
+        {
+            foreach (var pair in parameters)
+            {
+                json.WriteString(pair.Key, pair.Value);
+            }
+            EndLine(json, name);
+        }
+    }
 
     /// <summary>Every event in this engine's analytics file, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> ReadAll() => ReadFile(FilePath, line => Engine.Log.Warn(line));
@@ -85,42 +111,40 @@ public sealed class AnalyticsService : EngineModule
         return events;
     }
 
-    private void Append(string name, IReadOnlyDictionary<string, string> parameters)
+    /// <summary>Counts the event and starts its line up to its parameters; null when nothing is written (a read-only copy of the game).</summary>
+    private Utf8JsonWriter? BeginLine(string name)
     {
         LoggedCount++;
         if (Engine.Preferences.IsReadOnly)
         {
-            return; // another copy of the game holds the data folder and writes its file
+            return null; // another copy of the game holds the data folder and writes its file
         }
-        var line = Format(name, parameters, DateTime.UtcNow, Engine.Time.Time);
+        if (_file == null)
+        {
+            return null; // not started by an engine
+        }
+        var json = _file.Begin();
+        json.WriteStartObject();
+        json.WriteString("time", DateTime.UtcNow);
+        json.WriteNumber("gameTime", Math.Round(Engine.Time.Time, 4));
+        json.WriteString("name", name);
+        json.WriteStartObject("parameters");
+        return json;
+    }
+
+    /// <summary>Ends the line and appends it to the file.</summary>
+    private void EndLine(Utf8JsonWriter json, string name)
+    {
+        json.WriteEndObject();
+        json.WriteEndObject();
         try
         {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            _file!.Append();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Error($"Analytics event '{name}' could not be written to {FilePath}: {ex.Message}");
         }
-    }
-
-    private static string Format(string name, IReadOnlyDictionary<string, string> parameters, DateTime timeUtc, double gameTime)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", timeUtc);
-            writer.WriteNumber("gameTime", Math.Round(gameTime, 4));
-            writer.WriteString("name", name);
-            writer.WriteStartObject("parameters");
-            foreach (var pair in parameters)
-            {
-                writer.WriteString(pair.Key, pair.Value);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     private static bool TryParse(string line, out AnalyticsEvent parsed)

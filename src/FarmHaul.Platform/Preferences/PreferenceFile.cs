@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
 
@@ -8,8 +7,7 @@ namespace FarmHaul.Platform.Preferences;
 /// <summary>
 /// The preference file on disk: a JSON object of integers. Reading never throws and never loses the
 /// player's file: a file that is not JSON is moved aside, and a file with values that had to be
-/// dropped is copied aside before the next save rewrites it. Writing goes through a temporary file
-/// of its own, flushed to the disk before it is renamed over the old file.
+/// dropped is copied aside before the next save rewrites it. Writing is the <see cref="PreferenceWriter"/>'s.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -18,13 +16,16 @@ internal static class PreferenceFile
     /// <summary>Longest stretch of a dropped value quoted in the log.</summary>
     private const int QuotedValueLength = 32;
 
+    /// <summary>Room for every key the game writes, so a key first written in play (a level won) does not grow the table.</summary>
+    private const int KeyRoom = 64;
+
     /// <summary>
     /// The integers of the file at <paramref name="path"/>; none when there is no file or it cannot be
     /// read. <paramref name="mayWrite"/> false leaves the folder untouched (a read-only copy of the game).
     /// </summary>
     public static Dictionary<string, int> Read(string path, GameLog log, bool mayWrite)
     {
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        var values = new Dictionary<string, int>(KeyRoom, StringComparer.Ordinal);
         if (!File.Exists(path))
         {
             return values;
@@ -69,36 +70,6 @@ internal static class PreferenceFile
             SetAside(path, ex.Message, log, mayWrite);
         }
         return values;
-    }
-
-    /// <summary>Writes <paramref name="values"/> sorted by key; throws what the file system throws.</summary>
-    public static void Write(string path, IReadOnlyDictionary<string, int> values)
-    {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        var sorted = new SortedDictionary<string, int>(values.ToDictionary(p => p.Key, p => p.Value), StringComparer.Ordinal);
-        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Format));
-        // A name no other writer can pick, so nobody renames a half-written file into place.
-        var temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
-            }
-        }
     }
 
     /// <summary>Removes temporary files that a copy of the game left when it stopped in the middle of a save.</summary>

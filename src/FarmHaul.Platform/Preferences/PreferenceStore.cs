@@ -14,6 +14,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, int> _values;
     private readonly GameLog _log;
     private readonly DataFolderLock? _ownLock;
+    private readonly PreferenceWriter _writer;
     private bool _dirty;
     private string? _lastSaveError;
 
@@ -44,6 +45,7 @@ public sealed class PreferenceStore : IDisposable
             PreferenceFile.RemoveLeftovers(filePath);
         }
         _values = PreferenceFile.Read(filePath, log, mayWrite: !IsReadOnly);
+        _writer = new PreferenceWriter(filePath);
     }
 
     /// <summary>Where the preferences are saved.</summary>
@@ -91,7 +93,7 @@ public sealed class PreferenceStore : IDisposable
         }
         try
         {
-            PreferenceFile.Write(FilePath, _values);
+            _writer.Write(_values);
             _dirty = false;
             _lastSaveError = null;
         }
