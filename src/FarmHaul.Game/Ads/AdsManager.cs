@@ -167,7 +167,7 @@ public sealed partial class AdsManager : Component, IAdRequests
     }
 
     private static string PlacementName(int sceneIndex) =>
-        Enum.IsDefined(typeof(AdPlaceholder.AdScene), sceneIndex) ? ((AdPlaceholder.AdScene)sceneIndex).ToString() : sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Enum.IsDefined((AdPlaceholder.AdScene)sceneIndex) ? ((AdPlaceholder.AdScene)sceneIndex).ToString() : sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>An AdMob request with the consent extra: "npa" = "1" without consent, "color_bg" with it.</summary>
     private static AdRequest ConsentRequest() =>

@@ -121,13 +121,7 @@ public sealed partial class GameManager
 
         CanRotateEnd = true;
         controller?.SetActive(false);
-        StartSequence(ArrivalThenLevelEnd());
-    }
-
-    private IEnumerator<Wait> ArrivalThenLevelEnd()
-    {
-        yield return Wait.Seconds(ArrivalToSuccessSeconds);
-        CheckLevelEnd();
+        _levelEnd.Start(Time.Time, ArrivalToSuccessSeconds);
     }
 
     public override void OnUpdate()

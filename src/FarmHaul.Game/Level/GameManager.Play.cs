@@ -147,13 +147,20 @@ public sealed partial class GameManager
             return;
         }
         WarningText.SetActive(true);
-        StartSequence(HideTrafficText(WarningText));
+        _warningHide.Start(Time.Time, WarningSeconds);
     }
 
-    private static IEnumerator<Wait> HideTrafficText(Platform.Scenes.SceneObject shown)
+    /// <summary>The timed moments of play, looked at after the frame's updates (where timed sequences resume).</summary>
+    public override void OnLateUpdate()
     {
-        yield return Wait.Seconds(WarningSeconds);
-        shown.SetActive(false);
+        if (_warningHide.TakeDue(Time.Time))
+        {
+            WarningText?.SetActive(false);
+        }
+        if (_levelEnd.TakeDue(Time.Time))
+        {
+            CheckLevelEnd();
+        }
     }
 
     // A result is final for the play: a later failure (a barrier hit still pending, a second splash)

@@ -107,6 +107,10 @@ public sealed partial class GameManager : Component
 
     private TimerScript? _timer;
 
+    // Kept in fields rather than timed sequences, so that neither makes garbage in play.
+    private GameDelay _warningHide;
+    private GameDelay _levelEnd;
+
     /// <summary>The countdown on this object.</summary>
     internal TimerScript? Timer => _timer ??= GetComponent<TimerScript>();
 }

@@ -9,9 +9,12 @@ namespace FarmHaul.Platform.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>Room for the components a moment of play switches on at once (a level's ending brings up the animal and the stand-still truck), so the queue does not grow then.</summary>
+    private const int StartRoom = 512;
+
     private readonly Engine _engine;
-    private List<Component> _startQueue = new();
-    private List<Component> _startWork = new();
+    private List<Component> _startQueue = new(StartRoom);
+    private List<Component> _startWork = new(StartRoom);
 
     public Lifecycle(Engine engine)
     {
