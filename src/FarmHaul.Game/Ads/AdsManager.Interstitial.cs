@@ -37,14 +37,14 @@ public sealed partial class AdsManager
                 EngineAdsInterstitial(p, r, fallback);
                 break;
             default:
-                Requests.Write(InterstitialKind, PlacementName(p), network.ToString(), fallback, AdAttemptResult.NoService, null);
+                Requests.Write(InterstitialKind, PlacementName(p), NameOf(network), fallback, AdAttemptResult.NoService, null);
                 break;
         }
     }
 
     private void AdmobInterstitial(int p, AdPlaceholder r, bool fallback)
     {
-        var service = InterstitialAdNetwork.Admob.ToString();
+        var service = NameOf(InterstitialAdNetwork.Admob);
         if (interstitial != null && interstitial.IsLoaded())
         {
             interstitial.Show();
@@ -67,7 +67,7 @@ public sealed partial class AdsManager
 
     private void IronSourceInterstitial(int p, AdPlaceholder r, bool fallback)
     {
-        var service = InterstitialAdNetwork.Ironsource.ToString();
+        var service = NameOf(InterstitialAdNetwork.Ironsource);
         var ironSource = Services.IronSource;
         if (ironSource.IsInterstitialReady())
         {
@@ -92,7 +92,7 @@ public sealed partial class AdsManager
 
     private void EngineAdsInterstitial(int p, AdPlaceholder r, bool fallback)
     {
-        var service = InterstitialAdNetwork.EngineAds.ToString();
+        var service = NameOf(InterstitialAdNetwork.EngineAds);
         var engineAds = Services.EngineAds;
         if (engineAds.IsReady())
         {

@@ -97,7 +97,7 @@ public sealed partial class AdsManager
     /// <summary>Writes the attempt to the request log; true exactly when it showed a video.</summary>
     private bool Logged(int p, RewardedAdNetwork network, bool fallback, AdAttemptResult result, IReadOnlyDictionary<string, string>? extras)
     {
-        Requests.Write(RewardedKind, PlacementName(p), network.ToString(), fallback, result, extras);
+        Requests.Write(RewardedKind, PlacementName(p), NameOf(network), fallback, result, extras);
         return result == AdAttemptResult.Shown;
     }
 

@@ -166,8 +166,10 @@ public sealed partial class AdsManager : Component, IAdRequests
         return null;
     }
 
-    private static string PlacementName(int sceneIndex) =>
-        Enum.IsDefined((AdPlaceholder.AdScene)sceneIndex) ? ((AdPlaceholder.AdScene)sceneIndex).ToString() : sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string PlacementName(int sceneIndex) => NameOf((AdPlaceholder.AdScene)sceneIndex);
+
+    /// <summary>The value's name as the request log writes it (its number when it has none), without making a new string for a named one.</summary>
+    private static string NameOf<T>(T value) where T : struct, Enum => Enum.GetName(value) ?? value.ToString();
 
     /// <summary>An AdMob request with the consent extra: "npa" = "1" without consent, "color_bg" with it.</summary>
     private static AdRequest ConsentRequest() =>

@@ -56,6 +56,6 @@ public sealed partial class UIManager
     private void LogProgression(string what)
     {
         var level = Engine.Preferences.CurrentLevelForAnalytics();
-        Engine.GetModule<AnalyticsService>().LogEvent(ProgressionEvent, what, LevelLabels.Of(level));
+        (_analytics ?? Engine.GetModule<AnalyticsService>()).LogEvent(ProgressionEvent, what, LevelLabels.Of(level));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -68,6 +69,8 @@ public sealed partial class UIManager : Component
 
     private bool _isPaused;
 
+    private AnalyticsService? _analytics;
+
     public override void OnStart()
     {
         btnTap = Engine.Find(SceneNames.BtnTap)?.GetComponent<AudioSource>();
@@ -85,6 +88,7 @@ public sealed partial class UIManager : Component
                 panel.GetChild(1).LocalPosition = LastLevelButtonPosition;
             }
         }
+        _analytics = Engine.GetModule<AnalyticsService>(); // made now, not when the level's end logs its outcome
         StartBtnPressed();
     }
 
