@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FarmHaul.Platform.Logging;
 using Raylib_cs;
 using GameMesh = FarmHaul.Platform.Rendering.Mesh;
@@ -16,7 +17,7 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private readonly Dictionary<GameMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<object> _stale = new();
+    private readonly List<object> _stale = new(256);
     private readonly GameLog _log;
     private long _frame;
 
@@ -36,7 +37,9 @@ internal sealed unsafe class GpuCache : IDisposable
     /// <summary>The GPU copy of a mesh, or false when it is empty or too large to draw.</summary>
     public bool TryGetMesh(GameMesh mesh, out Mesh gpu)
     {
-        if (_meshes.TryGetValue(mesh, out var entry))
+        // Entries are values in the table: a mesh that comes back into view after it was let go makes no garbage.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_meshes, mesh, out var known);
+        if (known)
         {
             entry.LastUsed = _frame;
             if (entry.Version == mesh.Version)
@@ -48,11 +51,6 @@ internal sealed unsafe class GpuCache : IDisposable
             {
                 Raylib.UnloadMesh(entry.Gpu);
             }
-        }
-        else
-        {
-            entry = new MeshEntry();
-            _meshes[mesh] = entry;
         }
         entry.Version = mesh.Version;
         entry.LastUsed = _frame;
@@ -67,7 +65,8 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             return White;
         }
-        if (_textures.TryGetValue(texture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_textures, texture, out var known);
+        if (known)
         {
             entry.LastUsed = _frame;
             if (entry.Version != texture.Version)
@@ -84,7 +83,8 @@ internal sealed unsafe class GpuCache : IDisposable
             }
             return entry.Gpu;
         }
-        entry = new TextureEntry { Version = texture.Version, LastUsed = _frame };
+        entry.Version = texture.Version;
+        entry.LastUsed = _frame;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Image
@@ -105,7 +105,6 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         Raylib.SetTextureFilter(entry.Gpu, !texture.Smooth ? TextureFilter.Point : mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, texture.Wrap == Platform.Rendering.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        _textures[texture] = entry;
         return entry.Gpu;
     }
 
@@ -206,7 +205,7 @@ internal sealed unsafe class GpuCache : IDisposable
         _textures.Clear();
     }
 
-    private sealed class MeshEntry
+    private struct MeshEntry
     {
         public Mesh Gpu;
         public int Version;
@@ -214,7 +213,7 @@ internal sealed unsafe class GpuCache : IDisposable
         public bool Drawable;
     }
 
-    private sealed class TextureEntry
+    private struct TextureEntry
     {
         public Texture2D Gpu;
         public int Version;
