@@ -29,29 +29,50 @@ public sealed partial class StopCollision
     private const float DogFadeSeconds = 0.3f;
 
 
-    /// <summary>Shortly after the stop is taken the truck can no longer move; it may still rock.</summary>
-    private IEnumerator<Wait> HoldVehicle()
+    /// <summary>What the inspection waits for.</summary>
+    private enum InspectionStep
     {
-        yield return Wait.Seconds(HoldDelaySeconds);
-        if (_vehicleBody != null)
+        None,
+        StopSound,
+        DogWalk,
+        ReleaseDelay,
+    }
+
+    /// <summary>
+    /// Shortly after the stop is taken the truck can no longer move (it may still rock); the stop
+    /// sound plays out, the dog walks along the truck, and a moment after it stands again the
+    /// barrier opens. Looked at after the frame's updates, where timed sequences resume.
+    /// </summary>
+    public override void OnLateUpdate()
+    {
+        var now = Time.Time;
+        if (_hold.TakeDue(now) && _vehicleBody != null)
         {
             _vehicleBody.Constraints = RigidBodyConstraints.FreezePosition;
         }
-    }
-
-    /// <summary>The stop sound, the dog's walk, then the go sound and the open barrier.</summary>
-    private IEnumerator<Wait> Inspection()
-    {
-        yield return Wait.Seconds(StopTruckSound?.Clip?.Length ?? 0f);
-        SetDogWalking(true);
-
-        yield return Wait.Seconds(InspectionSeconds);
-        SetCountdownRunning(true);
-        SetDogWalking(false);
-        GM?.ChangeCamTarget();
-
-        yield return Wait.Seconds(ReleaseDelaySeconds);
-        Release();
+        if (!_inspectionWait.TakeDue(now))
+        {
+            return;
+        }
+        switch (_inspection)
+        {
+            case InspectionStep.StopSound:
+                SetDogWalking(true);
+                _inspection = InspectionStep.DogWalk;
+                _inspectionWait.Start(now, InspectionSeconds);
+                break;
+            case InspectionStep.DogWalk:
+                SetCountdownRunning(true);
+                SetDogWalking(false);
+                GM?.ChangeCamTarget();
+                _inspection = InspectionStep.ReleaseDelay;
+                _inspectionWait.Start(now, ReleaseDelaySeconds);
+                break;
+            case InspectionStep.ReleaseDelay:
+                _inspection = InspectionStep.None;
+                Release();
+                break;
+        }
     }
 
     private void GiveBackPlay()

@@ -44,6 +44,11 @@ public sealed partial class StopCollision : Component
     private RigidBody? _vehicleBody;
     private SceneObject? _dog;
 
+    // The hold and the inspection are timed in fields, not by sequences, so that a stop taken makes no garbage.
+    private GameDelay _hold;
+    private GameDelay _inspectionWait;
+    private InspectionStep _inspection;
+
     // Copies of a template share the template's list object; each stop keeps a list of its own.
     public override void OnLoad() => OntriggerEnter = OntriggerEnter.Copy();
 
@@ -119,7 +124,7 @@ public sealed partial class StopCollision : Component
         isDone = true;
         _vehicleBody = vehicleBody;
 
-        StartSequence(HoldVehicle());
+        _hold.Start(Time.Time, HoldDelaySeconds);
         if (UI_Controller != null)
         {
             UI_Controller.CamPos = 0;
@@ -128,7 +133,8 @@ public sealed partial class StopCollision : Component
         UI_Manager?.DisableGamePlayUI();
         SetCountdownRunning(false);
         StopTruckSound?.Play();
-        StartSequence(Inspection());
+        _inspection = InspectionStep.StopSound;
+        _inspectionWait.Start(Time.Time, StopTruckSound?.Clip?.Length ?? 0f);
     }
 
     private void SetCountdownRunning(bool running)
