@@ -418,7 +418,9 @@ public sealed partial class RigidBody : Component
         {
             return;
         }
-        _body.Orientation = rotation.ToJ();
+        // Each of the library's pose setters reinserts the body's shapes in its tree: the turn goes
+        // straight into the body's data, and the one reinsertion comes with the new position.
+        _body.Data.Orientation = rotation.ToJ();
         _body.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
         Wake();
     }
