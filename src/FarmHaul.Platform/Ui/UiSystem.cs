@@ -20,6 +20,7 @@ public sealed partial class UiSystem : EngineModule
     private Selectable? _pressed;
     private Selectable? _hovered;
     private bool _tweensHaveGaps;
+    private bool _layoutStale;
 
     /// <summary>Enabled canvases, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -75,11 +76,24 @@ public sealed partial class UiSystem : EngineModule
     /// <summary>Lays every canvas out again (the renderer calls this just before drawing, after the frame's changes).</summary>
     public void LayoutAll()
     {
+        _layoutStale = false;
         for (var i = 0; i < _canvases.Count; i++)
         {
             UiLayout.Layout(_canvases[i]);
         }
     }
+
+    /// <summary>Lays out every canvas when the layout is older than the last frame's interface pass.</summary>
+    internal void EnsureLayout()
+    {
+        if (_layoutStale)
+        {
+            LayoutAll();
+        }
+    }
+
+    /// <summary>The layout, made now if it is stale, for a read of what it laid out; <paramref name="ui"/> keeps the reader's engine module.</summary>
+    internal static void EnsureLayout(Engine engine, ref UiSystem? ui) => (ui ??= engine.GetModule<UiSystem>()).EnsureLayout();
 
     /// <summary>Window pixels (top-left origin) to a canvas's reference units (bottom-left origin).</summary>
     public static Vector2 ScreenToCanvas(Canvas canvas, Vector2 pixel, int screenHeight)
@@ -96,7 +110,8 @@ public sealed partial class UiSystem : EngineModule
         AdvanceTweens(game, real);
         AdvanceFades(game, real);
         SortCanvases();
-        LayoutAll();
+        // Laid out when first read (a hit test, the renderer, a joystick): headless nothing reads it.
+        _layoutStale = true;
         HandlePointer();
         HandleShortcuts();
         HandleFocus();
@@ -225,6 +240,7 @@ public sealed partial class UiSystem : EngineModule
     /// <summary>The widget under a window pixel: the top-most graphic that takes the pointer, then its nearest widget.</summary>
     private bool HitTest(Vector2 pixel, out Selectable? widget, out Vector2 canvasPoint)
     {
+        EnsureLayout();
         var height = Engine.Screen.Height;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
