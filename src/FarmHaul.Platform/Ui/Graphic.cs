@@ -32,26 +32,10 @@ public abstract class Graphic : Component
     public Color DrawColor => Color.WithAlpha(Color.A * FadeAlpha);
 
     /// <summary>The rectangle around the pivot, reference units, as laid out this frame.</summary>
-    public Rect LaidOutRect
-    {
-        get
-        {
-            UiSystem.EnsureLayout(Engine, ref _ui);
-            return _laidOutRect;
-        }
-        internal set => _laidOutRect = value;
-    }
+    public Rect LaidOutRect { get => UiSystem.Fresh(Engine, ref _ui, ref _laidOutRect); internal set => _laidOutRect = value; }
 
     /// <summary>From the pivot space to canvas space, as laid out this frame.</summary>
-    public Matrix3x2 LaidOutToCanvas
-    {
-        get
-        {
-            UiSystem.EnsureLayout(Engine, ref _ui);
-            return _laidOutToCanvas;
-        }
-        internal set => _laidOutToCanvas = value;
-    }
+    public Matrix3x2 LaidOutToCanvas { get => UiSystem.Fresh(Engine, ref _ui, ref _laidOutToCanvas); internal set => _laidOutToCanvas = value; }
 
     /// <summary>Fades <see cref="FadeAlpha"/> to <paramref name="alpha"/> over <paramref name="seconds"/> (real time when asked, else game time).</summary>
     public void CrossFadeAlpha(float alpha, float seconds, bool ignoreTimeScale)

@@ -51,26 +51,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>This rectangle around its own pivot, as laid out last (reference units).</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            UiSystem.EnsureLayout(Engine, ref _ui);
-            return _localRect;
-        }
-        internal set => _localRect = value;
-    }
+    public Rect LocalRect { get => UiSystem.Fresh(Engine, ref _ui, ref _localRect); internal set => _localRect = value; }
 
     /// <summary>From this object's pivot space to canvas space (reference units, origin bottom left), as laid out last.</summary>
-    public Matrix3x2 ToCanvas
-    {
-        get
-        {
-            UiSystem.EnsureLayout(Engine, ref _ui);
-            return _toCanvas;
-        }
-        internal set => _toCanvas = value;
-    }
+    public Matrix3x2 ToCanvas { get => UiSystem.Fresh(Engine, ref _ui, ref _toCanvas); internal set => _toCanvas = value; }
 
     /// <summary>A corner of the laid-out rectangle in canvas space: 0 bottom left, 1 top left, 2 top right, 3 bottom right.</summary>
     public Vector2 Corner(int index)

@@ -92,7 +92,14 @@ public sealed partial class UiSystem : EngineModule
         }
     }
 
-    /// <summary>The layout, made now if it is stale, for a read of what it laid out; <paramref name="ui"/> keeps the reader's engine module.</summary>
+    /// <summary>A laid-out value read after the layout is made (when stale); <paramref name="ui"/> keeps the reader's engine module.</summary>
+    internal static T Fresh<T>(Engine engine, ref UiSystem? ui, ref T laidOut)
+    {
+        EnsureLayout(engine, ref ui);
+        return laidOut;
+    }
+
+    /// <summary>Makes the layout now if it is stale; <paramref name="ui"/> keeps the reader's engine module.</summary>
     internal static void EnsureLayout(Engine engine, ref UiSystem? ui) => (ui ??= engine.GetModule<UiSystem>()).EnsureLayout();
 
     /// <summary>Window pixels (top-left origin) to a canvas's reference units (bottom-left origin).</summary>
