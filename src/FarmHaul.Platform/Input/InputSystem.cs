@@ -35,6 +35,9 @@ public sealed class InputSystem
     /// <summary>Pointer position this frame, window pixels from the top left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
+    /// <summary>True when a device places the pointer; false headless, where nothing points.</summary>
+    public bool HasPointer => _current.HasPointer;
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll => _current.Scroll;
 

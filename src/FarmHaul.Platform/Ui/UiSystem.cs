@@ -166,22 +166,17 @@ public sealed partial class UiSystem : EngineModule
     private void HandlePointer()
     {
         var input = Engine.Input;
+        if (!input.HasPointer && _pressed == null && !input.GetMouseButton(MouseButton.Left))
+        {
+            // Nothing points (headless): nothing is hovered, and no layout is needed for it.
+            SetHovered(null);
+            IsPointerOverUi = false;
+            return;
+        }
         var pointer = input.PointerPosition;
         var hit = HitTest(pointer, out var target, out var canvasPoint);
         IsPointerOverUi = hit;
-
-        if (_hovered != target)
-        {
-            if (_hovered != null)
-            {
-                _hovered.IsHovered = false;
-            }
-            _hovered = target;
-        }
-        if (_hovered != null)
-        {
-            _hovered.IsHovered = _hovered.AcceptsInput;
-        }
+        SetHovered(target);
 
         if (input.GetMouseButtonDown(MouseButton.Left) && target != null && target.AcceptsInput)
         {
@@ -205,6 +200,22 @@ public sealed partial class UiSystem : EngineModule
             {
                 _pressed.PointerDrag(CanvasPointFor(_pressed, pointer));
             }
+        }
+    }
+
+    private void SetHovered(Selectable? target)
+    {
+        if (_hovered != target)
+        {
+            if (_hovered != null)
+            {
+                _hovered.IsHovered = false;
+            }
+            _hovered = target;
+        }
+        if (_hovered != null)
+        {
+            _hovered.IsHovered = _hovered.AcceptsInput;
         }
     }
 
