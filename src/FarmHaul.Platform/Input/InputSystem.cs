@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace FarmHaul.Platform.Input;
 
@@ -127,8 +128,10 @@ public sealed class InputSystem
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
-            _previousValues[name] = _values.TryGetValue(name, out var last) ? last : 0f;
-            _values[name] = Evaluate(name);
+            // One look-up per table and name: this runs for every named input every frame.
+            ref var value = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, name, out _);
+            CollectionsMarshal.GetValueRefOrAddDefault(_previousValues, name, out _) = value;
+            value = Evaluate(name);
         }
     }
 
