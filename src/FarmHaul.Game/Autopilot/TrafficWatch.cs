@@ -52,6 +52,7 @@ public sealed class TrafficWatch
         }
         var reach = MathF.Max(0f, truckSpeed) * _style.TrafficHorizon + _style.TrafficGap + 12f;
         var last = line.Ahead(truckIndex, reach);
+        var lineRadius = LineRadius(line, truckIndex, last, truckPosition);
         var nearest = float.PositiveInfinity;
         for (var i = 0; i < _cars.Count; i++)
         {
@@ -68,6 +69,10 @@ public sealed class TrafficWatch
             car.LastPosition = position;
             car.Seen = true;
             _cars[i] = car;
+            if (CannotReach(position, car.Velocity, truckPosition, lineRadius))
+            {
+                continue;
+            }
             nearest = MathF.Min(nearest, GapTo(line, truckIndex, last, truckPosition, truckForward, position, car.Velocity));
         }
         ClearDistance = nearest;
@@ -82,6 +87,27 @@ public sealed class TrafficWatch
         }
         var room = MathF.Max(0f, ClearDistance - _style.TrafficGap);
         return MathF.Sqrt(2f * _style.Deceleration * room);
+    }
+
+    /// <summary>How far from the truck (metres, on the ground) the watched stretch of line reaches.</summary>
+    private static float LineRadius(DrivingLine line, int first, int last, Vector3 truck)
+    {
+        var farthest = 0f;
+        for (var p = first; p <= last; p++)
+        {
+            farthest = MathF.Max(farthest, DrivingLine.Ground(line[p] - truck).LengthSquared());
+        }
+        return MathF.Sqrt(farthest);
+    }
+
+    /// <summary>
+    /// True when the car, at its speed, cannot come within the corridor of the watched stretch
+    /// within the prediction horizon (a metre to spare): its gap is infinite without working it out.
+    /// </summary>
+    private bool CannotReach(Vector3 car, Vector3 velocity, Vector3 truck, float lineRadius)
+    {
+        var travel = DrivingLine.Ground(velocity).Length() * (_style.TrafficHorizon + PredictionStep);
+        return DrivingLine.Ground(car - truck).Length() - travel > lineRadius + _style.CorridorHalfWidth + 1f;
     }
 
     /// <summary>

@@ -138,7 +138,7 @@ public sealed partial class Engine
 
     private void RemoveTree(SceneObject obj)
     {
-        _objects.Remove(obj);
+        RemoveObject(obj);
         for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
             RemoveTree(obj.Transform.GetChild(i).Object);

@@ -125,7 +125,7 @@ public sealed partial class Engine : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name, isTemplate: false);
-        _objects.Add(obj);
+        AddObject(obj);
         if (Lifecycle.DeferDepth > 0)
         {
             _builtObjects.Add(obj);
@@ -209,9 +209,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>The first active object with that tag, in creation order; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var objects = TaggedOrNull(tag) ?? _objects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var obj = _objects[i];
+            var obj = objects[i];
             if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyRequested)
             {
                 return obj;
@@ -223,9 +224,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>Every active object with that tag, added to <paramref name="results"/>.</summary>
     public void FindObjectsWithTag(string tag, List<SceneObject> results)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var objects = TaggedOrNull(tag) ?? _objects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var obj = _objects[i];
+            var obj = objects[i];
             if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyRequested)
             {
                 results.Add(obj);
@@ -316,7 +318,7 @@ public sealed partial class Engine : IDisposable
 
     internal void RegisterCopy(SceneObject obj)
     {
-        _objects.Add(obj);
+        AddObject(obj);
         if (Lifecycle.DeferDepth > 0)
         {
             _builtObjects.Add(obj);

@@ -21,6 +21,9 @@ public sealed class InputSnapshot
     /// <summary>Pointer position in window pixels, (0, 0) at the top left.</summary>
     public System.Numerics.Vector2 PointerPosition { get; set; }
 
+    /// <summary>True once a device has placed the pointer (a window's mouse, a test); headless play has none.</summary>
+    public bool HasPointer { get; set; }
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll { get; set; }
 
@@ -35,6 +38,7 @@ public sealed class InputSnapshot
         Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtons.Length);
         Array.Copy(GamepadAxes, other.GamepadAxes, GamepadAxes.Length);
         other.PointerPosition = PointerPosition;
+        other.HasPointer = HasPointer;
         other.Scroll = Scroll;
         other.IsTouch = IsTouch;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace FarmHaul.Platform.Input;
 
@@ -34,6 +35,9 @@ public sealed class InputSystem
 
     /// <summary>Pointer position this frame, window pixels from the top left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
+
+    /// <summary>True when a device places the pointer; false headless, where nothing points.</summary>
+    public bool HasPointer => _current.HasPointer;
 
     /// <summary>Mouse wheel movement this frame.</summary>
     public float Scroll => _current.Scroll;
@@ -124,8 +128,10 @@ public sealed class InputSystem
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
-            _previousValues[name] = _values.TryGetValue(name, out var last) ? last : 0f;
-            _values[name] = Evaluate(name);
+            // One look-up per table and name: this runs for every named input every frame.
+            ref var value = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, name, out _);
+            CollectionsMarshal.GetValueRefOrAddDefault(_previousValues, name, out _) = value;
+            value = Evaluate(name);
         }
     }
 

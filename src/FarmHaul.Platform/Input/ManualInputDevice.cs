@@ -18,7 +18,11 @@ public sealed class ManualInputDevice : IInputDevice
     public void SetGamepadAxis(GamepadAxis axis, float value) => _state.GamepadAxes[(int)axis] = value;
 
     /// <summary>Moves the pointer, window pixels from the top left.</summary>
-    public void SetPointer(System.Numerics.Vector2 position) => _state.PointerPosition = position;
+    public void SetPointer(System.Numerics.Vector2 position)
+    {
+        _state.PointerPosition = position;
+        _state.HasPointer = true;
+    }
 
     /// <summary>Lets go of every key and button and centres the axes.</summary>
     public void ReleaseAll()

@@ -102,6 +102,8 @@ public sealed partial class PhysicsWorld : EngineModule
         Array.Fill(_layerCollisions, uint.MaxValue);
         _world = new World();
         _world.Gravity = _gravity.ToJ();
+        _world.DynamicTree.Filter = PairFilter.MayMeetInTree;
+        _world.BroadPhaseFilter = new PairFilter(this);
         _world.NarrowPhaseFilter = new CollisionFilter(this, _world.NarrowPhaseFilter);
         _world.PreSubStep += _ => ApplyMaterials();
         CreateReportCallbacks();

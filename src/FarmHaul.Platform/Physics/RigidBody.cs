@@ -418,8 +418,21 @@ public sealed partial class RigidBody : Component
         {
             return;
         }
-        _body.Orientation = rotation.ToJ();
-        _body.Position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        var orientation = rotation.ToJ();
+        var position = (origin + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        if (orientation == _body.Orientation && position == _body.Position)
+        {
+            // A body held in place each step (a heading kept on a straight) is there already: it
+            // forgets its contacts as a placed body does, without being reinserted in the tree.
+            _body.ClearContactCache();
+        }
+        else
+        {
+            // Each of the library's pose setters reinserts the body's shapes in its tree: the turn
+            // goes straight into the body's data, and the one reinsertion comes with the position.
+            _body.Data.Orientation = orientation;
+            _body.Position = position;
+        }
         Wake();
     }
 

@@ -11,6 +11,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private int _layer;
+    private string _tag = "Untagged";
     private bool _activeSelf = true;
 
     internal SceneObject(Engine engine, string name, bool isTemplate)
@@ -32,7 +33,23 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>A free-form tag such as "Player" or "TrafficCar". Default: "Untagged".</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (value == _tag)
+            {
+                return;
+            }
+            var old = _tag;
+            _tag = value;
+            Engine.Retagged(this, old);
+        }
+    }
+
+    /// <summary>Place in the engine's creation order while the object is live; 0 for templates and removed objects.</summary>
+    internal long Serial;
 
     /// <summary>Collision and ray-cast layer, 0..31. Default: 0.</summary>
     public int Layer

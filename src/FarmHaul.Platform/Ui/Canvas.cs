@@ -10,6 +10,8 @@ namespace FarmHaul.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
+    [NotCopied] private UiSystem? _ui;
+
     /// <summary>Width the layout is designed at, reference pixels. Default: 1280.</summary>
     public float ReferenceWidth = ScreenInfo.ReferenceWidth;
 
@@ -50,7 +52,14 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The graphics of this canvas in drawing order (back to front), as laid out this frame.</summary>
-    public IReadOnlyList<Graphic> Graphics => DrawList;
+    public IReadOnlyList<Graphic> Graphics
+    {
+        get
+        {
+            UiSystem.EnsureLayout(Engine, ref _ui);
+            return DrawList;
+        }
+    }
 
     internal List<Graphic> DrawList { get; } = new();
 

@@ -15,6 +15,9 @@ public abstract class Graphic : Component
     private float _fadeDuration;
     private float _fadeElapsed;
     private bool _fadeRealTime;
+    private Rect _laidOutRect;
+    private Matrix3x2 _laidOutToCanvas = Matrix3x2.Identity;
+    [NotCopied] private UiSystem? _ui;
 
     /// <summary>Tint, alpha included. Default: white.</summary>
     public Color Color = Color.White;
@@ -29,10 +32,10 @@ public abstract class Graphic : Component
     public Color DrawColor => Color.WithAlpha(Color.A * FadeAlpha);
 
     /// <summary>The rectangle around the pivot, reference units, as laid out this frame.</summary>
-    public Rect LaidOutRect { get; internal set; }
+    public Rect LaidOutRect { get => UiSystem.Fresh(Engine, ref _ui, ref _laidOutRect); internal set => _laidOutRect = value; }
 
     /// <summary>From the pivot space to canvas space, as laid out this frame.</summary>
-    public Matrix3x2 LaidOutToCanvas { get; internal set; } = Matrix3x2.Identity;
+    public Matrix3x2 LaidOutToCanvas { get => UiSystem.Fresh(Engine, ref _ui, ref _laidOutToCanvas); internal set => _laidOutToCanvas = value; }
 
     /// <summary>Fades <see cref="FadeAlpha"/> to <paramref name="alpha"/> over <paramref name="seconds"/> (real time when asked, else game time).</summary>
     public void CrossFadeAlpha(float alpha, float seconds, bool ignoreTimeScale)

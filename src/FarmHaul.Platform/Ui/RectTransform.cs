@@ -12,6 +12,10 @@ namespace FarmHaul.Platform.Ui;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Rect _localRect;
+    private Matrix3x2 _toCanvas = Matrix3x2.Identity;
+    [NotCopied] private UiSystem? _ui;
+
     /// <summary>Lower-left anchor, fractions of the parent's rectangle. Default: (0.5, 0.5).</summary>
     public Vector2 AnchorMin = new(0.5f, 0.5f);
 
@@ -47,10 +51,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>This rectangle around its own pivot, as laid out last (reference units).</summary>
-    public Rect LocalRect { get; internal set; }
+    public Rect LocalRect { get => UiSystem.Fresh(Engine, ref _ui, ref _localRect); internal set => _localRect = value; }
 
     /// <summary>From this object's pivot space to canvas space (reference units, origin bottom left), as laid out last.</summary>
-    public Matrix3x2 ToCanvas { get; internal set; } = Matrix3x2.Identity;
+    public Matrix3x2 ToCanvas { get => UiSystem.Fresh(Engine, ref _ui, ref _toCanvas); internal set => _toCanvas = value; }
 
     /// <summary>A corner of the laid-out rectangle in canvas space: 0 bottom left, 1 top left, 2 top right, 3 bottom right.</summary>
     public Vector2 Corner(int index)

@@ -15,7 +15,8 @@ internal static class UiLayout
         var p = transform.LocalPosition;
         var s = transform.LocalScale;
         var m = Matrix3x2.CreateScale(s.X, s.Y);
-        var roll = transform.LocalEulerAngles.Z;
+        // Most of the interface is not turned: skip the angles of an unturned node (they are all 0).
+        var roll = transform.LocalRotation.IsIdentity ? 0f : transform.LocalEulerAngles.Z;
         if (roll != 0f)
         {
             m *= Matrix3x2.CreateRotation(roll * MathF.PI / 180f);

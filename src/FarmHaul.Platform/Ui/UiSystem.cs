@@ -20,6 +20,7 @@ public sealed partial class UiSystem : EngineModule
     private Selectable? _pressed;
     private Selectable? _hovered;
     private bool _tweensHaveGaps;
+    private bool _layoutStale;
 
     /// <summary>Enabled canvases, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -75,11 +76,31 @@ public sealed partial class UiSystem : EngineModule
     /// <summary>Lays every canvas out again (the renderer calls this just before drawing, after the frame's changes).</summary>
     public void LayoutAll()
     {
+        _layoutStale = false;
         for (var i = 0; i < _canvases.Count; i++)
         {
             UiLayout.Layout(_canvases[i]);
         }
     }
+
+    /// <summary>Lays out every canvas when the layout is older than the last frame's interface pass.</summary>
+    internal void EnsureLayout()
+    {
+        if (_layoutStale)
+        {
+            LayoutAll();
+        }
+    }
+
+    /// <summary>A laid-out value read after the layout is made (when stale); <paramref name="ui"/> keeps the reader's engine module.</summary>
+    internal static T Fresh<T>(Engine engine, ref UiSystem? ui, ref T laidOut)
+    {
+        EnsureLayout(engine, ref ui);
+        return laidOut;
+    }
+
+    /// <summary>Makes the layout now if it is stale; <paramref name="ui"/> keeps the reader's engine module.</summary>
+    internal static void EnsureLayout(Engine engine, ref UiSystem? ui) => (ui ??= engine.GetModule<UiSystem>()).EnsureLayout();
 
     /// <summary>Window pixels (top-left origin) to a canvas's reference units (bottom-left origin).</summary>
     public static Vector2 ScreenToCanvas(Canvas canvas, Vector2 pixel, int screenHeight)
@@ -96,7 +117,8 @@ public sealed partial class UiSystem : EngineModule
         AdvanceTweens(game, real);
         AdvanceFades(game, real);
         SortCanvases();
-        LayoutAll();
+        // Laid out when first read (a hit test, the renderer, a joystick): headless nothing reads it.
+        _layoutStale = true;
         HandlePointer();
         HandleShortcuts();
         HandleFocus();
@@ -144,22 +166,17 @@ public sealed partial class UiSystem : EngineModule
     private void HandlePointer()
     {
         var input = Engine.Input;
+        if (!input.HasPointer && _pressed == null && !input.GetMouseButton(MouseButton.Left))
+        {
+            // Nothing points (headless): nothing is hovered, and no layout is needed for it.
+            SetHovered(null);
+            IsPointerOverUi = false;
+            return;
+        }
         var pointer = input.PointerPosition;
         var hit = HitTest(pointer, out var target, out var canvasPoint);
         IsPointerOverUi = hit;
-
-        if (_hovered != target)
-        {
-            if (_hovered != null)
-            {
-                _hovered.IsHovered = false;
-            }
-            _hovered = target;
-        }
-        if (_hovered != null)
-        {
-            _hovered.IsHovered = _hovered.AcceptsInput;
-        }
+        SetHovered(target);
 
         if (input.GetMouseButtonDown(MouseButton.Left) && target != null && target.AcceptsInput)
         {
@@ -183,6 +200,22 @@ public sealed partial class UiSystem : EngineModule
             {
                 _pressed.PointerDrag(CanvasPointFor(_pressed, pointer));
             }
+        }
+    }
+
+    private void SetHovered(Selectable? target)
+    {
+        if (_hovered != target)
+        {
+            if (_hovered != null)
+            {
+                _hovered.IsHovered = false;
+            }
+            _hovered = target;
+        }
+        if (_hovered != null)
+        {
+            _hovered.IsHovered = _hovered.AcceptsInput;
         }
     }
 
@@ -225,6 +258,7 @@ public sealed partial class UiSystem : EngineModule
     /// <summary>The widget under a window pixel: the top-most graphic that takes the pointer, then its nearest widget.</summary>
     private bool HitTest(Vector2 pixel, out Selectable? widget, out Vector2 canvasPoint)
     {
+        EnsureLayout();
         var height = Engine.Screen.Height;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {

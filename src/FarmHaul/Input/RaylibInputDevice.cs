@@ -54,6 +54,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         var touches = Raylib.GetTouchPointCount();
         state.IsTouch = touches > 0;
         state.PointerPosition = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        state.HasPointer = true;
         state.MouseButtons[(int)GameMouse.Left] = touches > 0 || Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         state.MouseButtons[(int)GameMouse.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         state.MouseButtons[(int)GameMouse.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

@@ -25,6 +25,22 @@ public class WorldRulesTests
         Assert.Equal(0, counter.Enters);
     }
 
+    [Fact]
+    public void OverlappingStatics_KeepNoPairInTheTree_ABoxOnThemDoes()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        world.Ground(0.2f, "Raised ground");
+        world.Steps(1);
+        var staticPairs = world.Physics.JitterWorld.DynamicTree.HashSetInfo.Count;
+
+        world.Box(new Vector3(0f, 0.4f, 0f));
+        world.Steps(1);
+
+        Assert.Equal(0, staticPairs);
+        Assert.Equal(2, world.Physics.JitterWorld.DynamicTree.HashSetInfo.Count);
+    }
+
     [Theory]
     [InlineData(0.2f, PhysicMaterialCombine.Average, 0.6f, PhysicMaterialCombine.Average, 0.4f)]
     [InlineData(0.2f, PhysicMaterialCombine.Minimum, 0.6f, PhysicMaterialCombine.Average, 0.2f)]

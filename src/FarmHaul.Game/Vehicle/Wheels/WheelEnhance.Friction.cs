@@ -1,4 +1,6 @@
+using System.Numerics;
 using FarmHaul.Game.Controls;
+using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
@@ -31,10 +33,11 @@ public sealed partial class WheelEnhance
         {
             return;
         }
+        // The steering as the transform would read it back, then the camber on top: the same turn
+        // as setting the two one after the other, with one change of the transform instead of two.
         var angles = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = angles with { Y = wheelCol.SteerAngle };
-        angles = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = angles with { Z = wheelColScript.camber };
+        var steered = Angles.ToEuler(Quaternion.Normalize(Angles.Euler(angles with { Y = wheelCol.SteerAngle })));
+        Transform.LocalEulerAngles = steered with { Z = wheelColScript.camber };
         SetFriction();
     }
 
