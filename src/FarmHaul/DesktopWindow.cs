@@ -36,6 +36,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Called after each finished frame with the count of frames so far (benchmarks time frames with it).</summary>
     public Action<int>? FrameEnded { get; set; }
 
+    /// <summary>With <c>--screenshot</c>: true once the picture may be taken before the frame count runs out (a check scene holding its moment).</summary>
+    public Func<bool>? PictureReady { get; set; }
+
     /// <summary>
     /// A window for the game (the caller has checked that there is a display); <paramref name="testScene"/> replaces the game's scenes (render checks).
     /// Throws <see cref="DataFolderException"/> when the data folder named on the command line cannot be used.
@@ -115,7 +118,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib.BeginDrawing();
             renderer.Draw();
             frames++;
-            var finalFrame = _options.ScreenshotPath != null && frames >= _options.Frames;
+            var finalFrame = _options.ScreenshotPath != null && (frames >= _options.Frames || PictureReady?.Invoke() == true);
             if (finalFrame && !Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log))
             {
                 _screenshotFailed = true;

@@ -38,6 +38,7 @@ try
         return 1;
     }
     using var window = new DesktopWindow(options, testScene);
+    window.PictureReady = () => CutsceneCheckScene.PictureReady(window.Engine);
     return window.Run();
 }
 catch (DataFolderException ex)

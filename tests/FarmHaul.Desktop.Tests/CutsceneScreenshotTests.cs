@@ -9,7 +9,7 @@ namespace FarmHaul.Desktop.Tests;
 /// </summary>
 public sealed class CutsceneScreenshotTests : IDisposable
 {
-    /// <summary>Frames before the picture: the slowest moment (the farmer's line) is held after a few hundred.</summary>
+    /// <summary>Frames at most before the picture, which is taken soon after the moment is held: the slowest (the farmer's line) after a few hundred.</summary>
     private const int Frames = 900;
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-cutscenes-" + Guid.NewGuid().ToString("N"));

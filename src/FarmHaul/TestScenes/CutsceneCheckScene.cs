@@ -2,6 +2,7 @@ using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Desktop.TestScenes;
@@ -10,8 +11,8 @@ namespace FarmHaul.Desktop.TestScenes;
 /// The cut-scenes held still at a moment worth a picture: the farmer talking with his subtitle
 /// half typed, the animal walking up the truck's ramp under the joystick (the autopilot holds
 /// it), and the dialogue scene's buyer bubble. The game runs at normal speed up to the moment
-/// (the cut-scene fast), then its time stands still, so any later frame shows it. The desktop
-/// test takes the pictures.
+/// (the cut-scene fast), then its time stands still, so any later frame shows it: the picture is
+/// taken a few frames after the hold. The desktop test takes the pictures.
 /// </summary>
 internal static class CutsceneCheckScene
 {
@@ -23,6 +24,13 @@ internal static class CutsceneCheckScene
 
     /// <summary>How much faster than normal the cut-scene runs until the farmer reaches the animal.</summary>
     private const float FastForward = 4f;
+
+    /// <summary>Frames drawn after the hold before the picture, so the held frame has settled on screen.</summary>
+    private const int FramesAfterHold = 10;
+
+    /// <summary>True once the running check scene has held its moment for <see cref="FramesAfterHold"/> frames; false in any other scene.</summary>
+    public static bool PictureReady(Engine engine) =>
+        engine.FindObjectOfType<Check>() is { HeldAtFrame: { } held } && engine.Time.FrameCount >= held + FramesAfterHold;
 
     /// <summary>The check scene one of the arguments asks for, or null.</summary>
     public static SceneDefinition? For(IReadOnlyCollection<string> args) =>
@@ -64,7 +72,9 @@ internal static class CutsceneCheckScene
         public Moment Moment;
 
         private AnimalGameManager? _manager;
-        private bool _held;
+
+        /// <summary>The frame the moment was held at, or null before.</summary>
+        public long? HeldAtFrame { get; private set; }
 
         public override void OnStart()
         {
@@ -77,11 +87,11 @@ internal static class CutsceneCheckScene
 
         public override void OnUpdate()
         {
-            if (_held || !Reached())
+            if (HeldAtFrame != null || !Reached())
             {
                 return;
             }
-            _held = true;
+            HeldAtFrame = Time.FrameCount;
             Time.TimeScale = 0f;
             Engine.Log.Info($"Cut-scene check: held at {Moment}, {Time.Time:F2} s, frame {Time.FrameCount}, subtitle \"{_manager?.Subtitles?.Value}\".");
         }

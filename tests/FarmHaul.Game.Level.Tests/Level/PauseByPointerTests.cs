@@ -1,11 +1,12 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Tests.Content;
+namespace FarmHaul.Game.Tests.Level;
 
 /// <summary>The level's pause and resume worked with the pointer, as a finger taps the screen.</summary>
 public sealed class PauseByPointerTests : IDisposable

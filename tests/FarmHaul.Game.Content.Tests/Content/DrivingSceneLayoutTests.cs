@@ -6,11 +6,23 @@ using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Tests.Content;
 
-public sealed class DrivingSceneLayoutTests : IDisposable
+/// <summary>
+/// The driving scene as it loads. The tests read one shared, never stepped, copy of it; a test that
+/// steps the scene or needs other saved choices opens its own.
+/// </summary>
+public sealed class DrivingSceneLayoutTests : IClassFixture<DrivingSceneLayoutTests.LoadedScene>
 {
-    private readonly GameHost _host = DrivingSceneHost.Open();
+    private readonly GameHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public DrivingSceneLayoutTests(LoadedScene scene) => _host = scene.Host;
+
+    /// <summary>The driving scene loaded once for the class.</summary>
+    public sealed class LoadedScene : IDisposable
+    {
+        public GameHost Host { get; } = DrivingSceneHost.Open();
+
+        public void Dispose() => Host.Dispose();
+    }
 
     [Fact]
     public void Truck_IsTaggedPlayer_WithTheChildLayoutTheLevelFindsItBy()
@@ -112,9 +124,10 @@ public sealed class DrivingSceneLayoutTests : IDisposable
     [Fact]
     public void ClosedBarrierArm_SpansThePlayersLaneAheadOfTheStop()
     {
-        var stop = _host.Get("Level1").Child(SceneNames.Stop);
+        using var host = DrivingSceneHost.Open();
+        var stop = host.Get("Level1").Child(SceneNames.Stop);
         var arm = stop.Child("barrier/Box002").GetComponent<BoxCollider>()!;
-        _host.Step();
+        host.Step();
 
         var ahead = stop.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1.1f, CheckPostBuilder.BarrierPost.Z));
         var (min, max) = arm.Bounds;

@@ -1,10 +1,11 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 
-namespace FarmHaul.Game.Tests.Content;
+namespace FarmHaul.Game.Tests.Level;
 
 public sealed class GameplayScreenKeysTests : IDisposable
 {

@@ -2,10 +2,11 @@ using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Tests.Content;
+namespace FarmHaul.Game.Tests.Controls;
 
 /// <summary>The on-screen driving controls of the level, worked by name as a finger or the mouse would.</summary>
 public sealed class TouchControlsTests : IDisposable
