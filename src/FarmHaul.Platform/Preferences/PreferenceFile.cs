@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
 
@@ -13,8 +13,6 @@ namespace FarmHaul.Platform.Preferences;
 /// </summary>
 internal static class PreferenceFile
 {
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
-
     /// <summary>Longest stretch of a dropped value quoted in the log.</summary>
     private const int QuotedValueLength = 32;
 
@@ -79,8 +77,7 @@ internal static class PreferenceFile
         {
             Directory.CreateDirectory(folder);
         }
-        var sorted = new SortedDictionary<string, int>(values.ToDictionary(p => p.Key, p => p.Value), StringComparer.Ordinal);
-        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, Format));
+        var bytes = Format(values);
         // A name no other writer can pick, so nobody renames a half-written file into place.
         var temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
@@ -99,6 +96,22 @@ internal static class PreferenceFile
                 File.Delete(temp);
             }
         }
+    }
+
+    /// <summary>The file's text: one indented object, keys in ordinal order. A plain writer, not the serializer, so the first save costs no reflection.</summary>
+    private static byte[] Format(IReadOnlyDictionary<string, int> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, values[key]);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Removes temporary files that a copy of the game left when it stopped in the middle of a save.</summary>
