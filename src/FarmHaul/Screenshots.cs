@@ -59,7 +59,7 @@ internal static class Screenshots
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var saved = Write(image, path, log);
         Raylib.UnloadImage(image);
         if (saved)
         {
@@ -70,5 +70,25 @@ internal static class Screenshots
             log.Warn($"Screenshot could not be written to {path}");
         }
         return saved;
+    }
+
+    private static unsafe bool Write(Image image, string path, GameLog log)
+    {
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            log.Warn($"The screen could not be read for a screenshot (format {image.Format}).");
+            return false;
+        }
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        try
+        {
+            File.WriteAllBytes(path, PngEncoder.Encode(pixels, image.Width, image.Height));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The screenshot file could not be written: {ex.Message}");
+            return false;
+        }
     }
 }
