@@ -20,6 +20,7 @@ catch (ArgumentException ex)
     return LevelReport.BadArgumentsExitCode;
 }
 
+JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {
     if (options.Headless)
