@@ -29,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly SceneDefinition? _testScene;
     private bool _screenshotFailed;
+    private PendingScreenshot? _finalShot;
 
     /// <summary>The engine the window runs (benchmarks read and steer it between frames).</summary>
     public Engine Engine => _engine;
@@ -93,6 +94,7 @@ public sealed class DesktopWindow : IDisposable
             }
         }
         Raylib.CloseWindow();
+        _screenshotFailed |= _finalShot?.Finish(_engine.Log) == false;
         if (_screenshotFailed)
         {
             Console.Error.WriteLine($"A screenshot could not be saved; see the log in {_engine.DataDirectory}.");
@@ -121,9 +123,9 @@ public sealed class DesktopWindow : IDisposable
             renderer.Draw();
             frames++;
             var finalFrame = _options.ScreenshotPath != null && frames >= _options.Frames;
-            if (finalFrame && !Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log))
+            if (finalFrame)
             {
-                _screenshotFailed = true;
+                _finalShot = Screenshots.Begin(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log);
             }
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
