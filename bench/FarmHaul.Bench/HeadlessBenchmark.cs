@@ -15,7 +15,7 @@ namespace FarmHaul.Bench;
 /// </summary>
 internal static class HeadlessBenchmark
 {
-    private const int Runs = 3;
+    private const int WholeRuns = 5;
     private const int SettleFrames = 300;
 
     public static void Run()
@@ -36,7 +36,7 @@ internal static class HeadlessBenchmark
     {
         var gameSeconds = 0.0;
         var run = 0;
-        var level = ProcessTimer.Median(Runs, () =>
+        var medians = ProcessTimer.InterleavedMedians(WholeRuns, () =>
         {
             var result = ProcessTimer.Run("dotnet", new[] { BareBaselines.GameProgram, "--headless", "--level", "1", "--autopilot", "--seed", "1", "--data-dir", Path.Combine(dataDirectory, "cold" + run++) });
             if (result is { } r)
@@ -44,9 +44,8 @@ internal static class HeadlessBenchmark
                 gameSeconds = JsonDocument.Parse(r.Output).RootElement.GetProperty("gameSeconds").GetDouble();
             }
             return result;
-        });
-        var bare = ProcessTimer.Median(Runs, () => ProcessTimer.Run("dotnet", new[] { typeof(HeadlessBenchmark).Assembly.Location, BareBaselines.ProcessSwitch }));
-        if (level is not { } wall || bare is not { } bareWall)
+        }, () => ProcessTimer.Run("dotnet", new[] { typeof(HeadlessBenchmark).Assembly.Location, BareBaselines.ProcessSwitch }));
+        if (medians is not var (wall, bareWall))
         {
             Console.WriteLine("headless whole process: a run failed");
             return;

@@ -29,18 +29,28 @@ internal static class ProcessTimer
         return process.ExitCode == 0 ? (watch.Elapsed.TotalSeconds, output) : null;
     }
 
-    /// <summary>The median of several runs' seconds, or null when any failed.</summary>
-    public static double? Median(int runs, Func<(double Seconds, string Output)?> run)
+    /// <summary>
+    /// The median seconds of a program and of its baseline, run in turns (program, baseline, program, ...)
+    /// so that a busy spell of the machine falls on both alike; null when any run failed.
+    /// </summary>
+    public static (double Program, double Baseline)? InterleavedMedians(int runs, Func<(double Seconds, string Output)?> program, Func<(double Seconds, string Output)?> baseline)
     {
-        var times = new List<double>();
+        var programTimes = new List<double>();
+        var baselineTimes = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            if (run() is not { } result)
+            if (program() is not { } a || baseline() is not { } b)
             {
                 return null;
             }
-            times.Add(result.Seconds);
+            programTimes.Add(a.Seconds);
+            baselineTimes.Add(b.Seconds);
         }
+        return (Median(programTimes), Median(baselineTimes));
+    }
+
+    private static double Median(List<double> times)
+    {
         times.Sort();
         return times[times.Count / 2];
     }

@@ -5,11 +5,11 @@ namespace FarmHaul.Bench;
 /// <summary>
 /// Start to first drawn frame: the program opening the driving scene of level 1 and ending after its
 /// first frame, against a bare Raylib-cs window that draws one frame, both under xvfb-run with the
-/// software GL driver; medians of three runs each.
+/// software GL driver; medians of five runs each, taken in turns.
 /// </summary>
 internal static class StartupBenchmark
 {
-    private const int Runs = 3;
+    private const int Runs = 5;
 
     public static void Run()
     {
@@ -22,7 +22,7 @@ internal static class StartupBenchmark
         try
         {
             var run = 0;
-            var game = ProcessTimer.Median(Runs, () =>
+            var medians = ProcessTimer.InterleavedMedians(Runs, () =>
             {
                 var folder = Path.Combine(dataDirectory, "start" + run++);
                 return ProcessTimer.Run("/usr/bin/xvfb-run", new[]
@@ -30,9 +30,8 @@ internal static class StartupBenchmark
                     "-a", "-s", "-screen 0 1280x720x24", "dotnet", BareBaselines.GameProgram, "--level", "1", "--data-dir", folder,
                     "--screenshot", Path.Combine(folder, "first.png"), "--frames", "1",
                 }, softwareGl: true);
-            });
-            var bare = ProcessTimer.Median(Runs, () => ProcessTimer.Run("/usr/bin/xvfb-run", BareBaselines.Window(1), softwareGl: true));
-            if (game is not { } gameSeconds || bare is not { } bareSeconds)
+            }, () => ProcessTimer.Run("/usr/bin/xvfb-run", BareBaselines.Window(1), softwareGl: true));
+            if (medians is not var (gameSeconds, bareSeconds))
             {
                 Console.WriteLine("start-up: a run failed");
                 return;

@@ -29,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly SceneDefinition? _testScene;
     private bool _screenshotFailed;
+    private PendingScreenshot? _finalShot;
 
     /// <summary>The engine the window runs (benchmarks read and steer it between frames).</summary>
     public Engine Engine => _engine;
@@ -57,7 +58,18 @@ public sealed class DesktopWindow : IDisposable
         // The low quality level draws its 3D picture without multisampling: a window chosen low spares its own.
         var lowChosen = QualityChooser.Chosen(_engine, _options.Quality) == RenderQuality.Low;
         Raylib.SetConfigFlags(lowChosen ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // The drawing and sound modules exist from the start, so the GUI pass and the UI always run.
+        _engine.GetModule<RenderWorld>();
+        _engine.GetModule<AudioWorld>();
+        _engine.GetModule<UiSystem>();
+        _engine.GetModule<GuiSystem>();
+        // The first scene is built while the window opens: each takes about a fifth of a second under
+        // a software driver and neither needs the other. Only the window library runs meanwhile on this
+        // thread; the devices that reach the window join the engine once the scene is built (the display
+        // device then applies the display settings the start recorded).
+        var loading = Task.Run(LoadFirstScene);
         Raylib.InitWindow(StartWidth, StartHeight, "Farm Haul");
+        loading.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             _engine.Log.Error("The window could not be opened (no display?).");
@@ -71,16 +83,10 @@ public sealed class DesktopWindow : IDisposable
         _engine.Device.UrlOpener = new XdgUrlOpener();
         _engine.Device.DisplayDevice = new RaylibDisplay();
         _engine.Input.Device = new RaylibInputDevice();
-        // The drawing and sound modules exist from the start, so the GUI pass and the UI always run.
-        _engine.GetModule<RenderWorld>();
-        _engine.GetModule<AudioWorld>();
-        _engine.GetModule<UiSystem>();
-        _engine.GetModule<GuiSystem>();
         // GPU and sound resources must go before the window (and its GL context) closes.
         using (var audio = new AudioDevice(_engine))
         using (var renderer = new GameRenderer(_engine))
         {
-            LoadFirstScene();
             if (ShotPlan() is var (plan, folder))
             {
                 _screenshotFailed = !ShotRun.Run(_engine, renderer, plan, folder, UpdateScreen);
@@ -91,6 +97,7 @@ public sealed class DesktopWindow : IDisposable
             }
         }
         Raylib.CloseWindow();
+        _screenshotFailed |= _finalShot?.Finish(_engine.Log) == false;
         if (_screenshotFailed)
         {
             Console.Error.WriteLine($"A screenshot could not be saved; see the log in {_engine.DataDirectory}.");
@@ -119,9 +126,9 @@ public sealed class DesktopWindow : IDisposable
             renderer.Draw();
             frames++;
             var finalFrame = _options.ScreenshotPath != null && (frames >= _options.Frames || PictureReady?.Invoke() == true);
-            if (finalFrame && !Screenshots.Save(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log))
+            if (finalFrame)
             {
-                _screenshotFailed = true;
+                _finalShot = Screenshots.Begin(Path.GetFullPath(_options.ScreenshotPath!), _engine.Log);
             }
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {

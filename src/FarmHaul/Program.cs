@@ -2,6 +2,7 @@ using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
 // the cut-scene checks hold a cut-scene at a moment worth a picture.
@@ -20,10 +21,13 @@ catch (ArgumentException ex)
     return LevelReport.BadArgumentsExitCode;
 }
 
+JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {
     if (options.Headless)
     {
+        // Nothing draws: textures the game paints in code are painted only if something reads them.
+        Texture.PaintOnFirstUse = true;
         return HeadlessRunner.Run(options, Console.Out);
     }
     // Both checks come before the window library is touched: without a display it crashes.

@@ -42,7 +42,13 @@ internal static class Screenshots
     }
 
     /// <summary>Writes the back buffer to a PNG; false (with a log line) when it could not be written.</summary>
-    public static bool Save(string path, GameLog log)
+    public static bool Save(string path, GameLog log) => Begin(path, log).Finish(log);
+
+    /// <summary>
+    /// Reads the back buffer now and writes the PNG on another thread, so that a run ending with a
+    /// screenshot closes its window meanwhile; <see cref="PendingScreenshot.Finish"/> waits for it.
+    /// </summary>
+    public static PendingScreenshot Begin(string path, GameLog log)
     {
         try
         {
@@ -55,20 +61,54 @@ internal static class Screenshots
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warn($"Screenshot folder for '{path}' could not be made: {ex.Message}");
-            return false;
+            return new PendingScreenshot(path, Task.FromResult<string?>("no folder"));
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, path);
+        var (pixels, width, height) = Copy(image);
         Raylib.UnloadImage(image);
-        if (saved)
+        var writing = pixels == null
+            ? Task.FromResult<string?>($"the screen could not be read (format {image.Format})")
+            : Task.Run(() => Write(pixels, width, height, path));
+        return new PendingScreenshot(path, writing);
+    }
+
+    private static unsafe (byte[]? Pixels, int Width, int Height) Copy(Image image)
+    {
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            log.Info($"Screenshot saved to {path}");
+            return (null, 0, 0);
         }
-        else
+        return (new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(), image.Width, image.Height);
+    }
+
+    /// <summary>Null when written, else what went wrong (logged by the thread that waits: the log is the main thread's).</summary>
+    private static string? Write(byte[] pixels, int width, int height, string path)
+    {
+        try
         {
-            log.Warn($"Screenshot could not be written to {path}");
+            File.WriteAllBytes(path, PngEncoder.Encode(pixels, width, height));
+            return null;
         }
-        return saved;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+}
+
+/// <summary>A screenshot on its way to disk.</summary>
+internal sealed record PendingScreenshot(string Path, Task<string?> Writing)
+{
+    /// <summary>Waits until the file is written; false (with a log line) when it could not be.</summary>
+    public bool Finish(GameLog log)
+    {
+        if (Writing.GetAwaiter().GetResult() is { } problem)
+        {
+            log.Warn($"Screenshot could not be written to {Path}: {problem}");
+            return false;
+        }
+        log.Info($"Screenshot saved to {Path}");
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
@@ -11,8 +12,6 @@ namespace FarmHaul.Platform.Preferences;
 /// </summary>
 internal static class PreferenceFile
 {
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
-
     /// <summary>Longest stretch of a dropped value quoted in the log.</summary>
     private const int QuotedValueLength = 32;
 

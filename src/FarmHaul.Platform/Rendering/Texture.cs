@@ -15,10 +15,22 @@ public enum TextureWrap
 /// </summary>
 public sealed class Texture
 {
-    private readonly byte[] _pixels;
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
 
     /// <summary>Makes a transparent texture of <paramref name="width"/> × <paramref name="height"/> texels.</summary>
     public Texture(string name, int width, int height)
+        : this(name, width, height, null)
+    {
+        _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// Makes a texture whose texels <paramref name="paint"/> sets (through <see cref="SetPixel"/>), with
+    /// <see cref="Version"/> 1. While <see cref="PaintOnFirstUse"/> is on, the painting waits until the
+    /// texels are first read or written, so a run that never draws never paints; the texels are the same either way.
+    /// </summary>
+    public Texture(string name, int width, int height, Action<Texture>? paint)
     {
         if (width <= 0 || height <= 0)
         {
@@ -27,7 +39,39 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        _pixels = new byte[width * height * 4];
+        if (paint == null)
+        {
+            return;
+        }
+        _paint = paint;
+        Version = 1;
+        if (!PaintOnFirstUse)
+        {
+            _ = Texels;
+        }
+    }
+
+    /// <summary>
+    /// Whether painted textures made from now on wait for their first use: for a process that never
+    /// draws (headless runs), set once at its start. Default: off.
+    /// </summary>
+    public static bool PaintOnFirstUse { get; set; }
+
+    /// <summary>The texel bytes, painted first when the painting still waits.</summary>
+    private byte[] Texels
+    {
+        get
+        {
+            if (_pixels != null)
+            {
+                return _pixels;
+            }
+            _pixels = new byte[Width * Height * 4];
+            var paint = _paint!;
+            _paint = null;
+            paint(this);
+            return _pixels;
+        }
     }
 
     /// <summary>The texture's name, as shown in logs.</summary>
@@ -49,23 +93,25 @@ public sealed class Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels, RGBA bytes, row by row from the top. Call <see cref="MarkChanged"/> after writing.</summary>
-    public Span<byte> Pixels => _pixels;
+    public Span<byte> Pixels => Texels;
 
     /// <summary>Sets one texel (x from the left, y from the top); call <see cref="MarkChanged"/> when done.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         var i = (y * Width + x) * 4;
-        _pixels[i] = Color.ToByte(color.R);
-        _pixels[i + 1] = Color.ToByte(color.G);
-        _pixels[i + 2] = Color.ToByte(color.B);
-        _pixels[i + 3] = Color.ToByte(color.A);
+        var texels = Texels;
+        texels[i] = Color.ToByte(color.R);
+        texels[i + 1] = Color.ToByte(color.G);
+        texels[i + 2] = Color.ToByte(color.B);
+        texels[i + 3] = Color.ToByte(color.A);
     }
 
     /// <summary>One texel (x from the left, y from the top), as stored (8 bits a channel).</summary>
     public Color GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
-        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        var texels = Texels;
+        return Color.FromBytes(texels[i], texels[i + 1], texels[i + 2], texels[i + 3]);
     }
 
     /// <summary>Fills every pixel with one colour.</summary>

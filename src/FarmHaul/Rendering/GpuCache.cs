@@ -85,23 +85,20 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         entry.Version = texture.Version;
         entry.LastUsed = _frame;
-        fixed (byte* pixels = texture.Pixels)
+        // Smooth repeating textures (ground, road) get mipmaps so they do not shimmer in the distance.
+        var mipmapped = texture.Smooth && texture.Wrap == Platform.Rendering.TextureWrap.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
+        var texels = mipmapped ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+        fixed (byte* pixels = texels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = mipmapped ? MipChain.Levels(texture.Width, texture.Height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             entry.Gpu = Raylib.LoadTextureFromImage(image);
-        }
-        // Smooth repeating textures (ground, road) get mipmaps so they do not shimmer in the distance.
-        var mipmapped = texture.Smooth && texture.Wrap == Platform.Rendering.TextureWrap.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
-        if (mipmapped)
-        {
-            Raylib.GenTextureMipmaps(ref entry.Gpu);
         }
         Raylib.SetTextureFilter(entry.Gpu, !texture.Smooth ? TextureFilter.Point : mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, texture.Wrap == Platform.Rendering.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

@@ -79,4 +79,25 @@ public sealed class RoutePathTests
         Assert.Equal(RoutePath.MaxSamples + 1, path.Points.Count);
         Assert.Equal(RoutePath.MaxSamples, path.Length, 0);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(9f)]
+    [InlineData(40f)]
+    public void IsWithin_AgreesWithTheNearestSample_AcrossAWindingRoad(float reach)
+    {
+        // Long enough for many ground boxes, winding so that boxes overlap and points fall between them.
+        var road = new RoutePath(new[] { new Vector2(0f, 0f), new Vector2(60f, 80f), new Vector2(-40f, 170f), new Vector2(30f, 260f), new Vector2(-10f, 300f) });
+
+        for (var x = -120f; x <= 120f; x += 3.7f)
+        {
+            for (var z = -60f; z <= 360f; z += 4.3f)
+            {
+                var point = new Vector3(x, 0f, z);
+                road.NearestDistance(point, out var sideways);
+
+                Assert.Equal(sideways < reach, road.IsWithin(point, reach));
+            }
+        }
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace FarmHaul.Game.Content.Levels;
 
@@ -11,14 +10,6 @@ namespace FarmHaul.Game.Content.Levels;
 /// </summary>
 public static class LevelReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>Reads a level file's text; <paramref name="source"/> names it in error messages.</summary>
     /// <exception cref="LevelFileException">The text is not JSON, has unknown fields, or a value is out of place.</exception>
     public static LevelData Read(string json, string source)
@@ -26,7 +17,7 @@ public static class LevelReader
         LevelFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(json, Options);
+            file = JsonSerializer.Deserialize(json, LevelFileJson.Default.LevelFile);
         }
         catch (JsonException ex)
         {

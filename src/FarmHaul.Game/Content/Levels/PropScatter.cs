@@ -59,8 +59,7 @@ internal static class PropScatter
     {
         for (var i = 0; i < roads.Count; i++)
         {
-            roads[i].NearestDistance(point, out var sideways);
-            if (sideways < roadClearance + radius)
+            if (roads[i].IsWithin(point, roadClearance + radius))
             {
                 return false;
             }

@@ -14,8 +14,21 @@ public sealed class RoutePath : ILane
     /// <summary>Most samples one line takes (about that many metres): a cap that keeps a runaway line from exhausting memory.</summary>
     public const int MaxSamples = 20_000;
 
+    /// <summary>Segments in one ground box of <see cref="IsWithin"/>.</summary>
+    private const int SegmentsPerBox = 16;
+
+    /// <summary>
+    /// How far past its reach a point must lie from a box for the box to be passed over: rounding in a
+    /// segment's distance is far below this, so passing over never changes an answer.
+    /// </summary>
+    private const float BoxMargin = 1f;
+
     private readonly Vector3[] _points;
     private readonly float[] _distances;
+
+    // Ground boxes (min x, min z, max x, max z) round runs of segments, so that IsWithin passes
+    // over the stretches of a long line that a point is far from.
+    private readonly Vector4[] _boxes;
 
     /// <summary>Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two, at most <see cref="MaxSamples"/> metres along them).</summary>
     public RoutePath(IReadOnlyList<Vector2> controlPoints)
@@ -55,6 +68,17 @@ public sealed class RoutePath : ILane
         for (var i = 1; i < _points.Length; i++)
         {
             _distances[i] = _distances[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+        }
+        _boxes = new Vector4[(_points.Length - 2) / SegmentsPerBox + 1];
+        for (var b = 0; b < _boxes.Length; b++)
+        {
+            var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            for (var i = b * SegmentsPerBox; i <= Math.Min((b + 1) * SegmentsPerBox, _points.Length - 1); i++)
+            {
+                var p = _points[i];
+                box = new Vector4(MathF.Min(box.X, p.X), MathF.Min(box.Y, p.Z), MathF.Max(box.Z, p.X), MathF.Max(box.W, p.Z));
+            }
+            _boxes[b] = box;
         }
     }
 
@@ -106,13 +130,7 @@ public sealed class RoutePath : ILane
         var bestDistance = 0f;
         for (var i = 0; i < _points.Length - 1; i++)
         {
-            var a = _points[i];
-            var ab = _points[i + 1] - a;
-            var lengthSquared = ab.X * ab.X + ab.Z * ab.Z;
-            var t = lengthSquared > 1e-12f ? Math.Clamp(((point.X - a.X) * ab.X + (point.Z - a.Z) * ab.Z) / lengthSquared, 0f, 1f) : 0f;
-            var dx = a.X + ab.X * t - point.X;
-            var dz = a.Z + ab.Z * t - point.Z;
-            var squared = dx * dx + dz * dz;
+            var squared = SquaredOffset(i, point, out var t);
             if (squared < best)
             {
                 best = squared;
@@ -121,6 +139,45 @@ public sealed class RoutePath : ILane
         }
         sideways = MathF.Sqrt(best);
         return bestDistance;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="point"/> lies less than <paramref name="reach"/> off the line (height
+    /// ignored): the sideways offset of <see cref="NearestDistance"/> below the reach, found without
+    /// visiting the stretches of the line that lie too far off, nor any once one is near enough.
+    /// </summary>
+    public bool IsWithin(Vector3 point, float reach)
+    {
+        var margin = reach + BoxMargin;
+        for (var b = 0; b < _boxes.Length; b++)
+        {
+            var box = _boxes[b];
+            if (point.X < box.X - margin || point.X > box.Z + margin || point.Z < box.Y - margin || point.Z > box.W + margin)
+            {
+                continue;
+            }
+            var end = Math.Min((b + 1) * SegmentsPerBox, _points.Length - 1);
+            for (var i = b * SegmentsPerBox; i < end; i++)
+            {
+                if (MathF.Sqrt(SquaredOffset(i, point, out _)) < reach)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Squared ground distance from <paramref name="point"/> to segment <paramref name="i"/>, and where along it the nearest point lies (0..1).</summary>
+    private float SquaredOffset(int i, Vector3 point, out float t)
+    {
+        var a = _points[i];
+        var ab = _points[i + 1] - a;
+        var lengthSquared = ab.X * ab.X + ab.Z * ab.Z;
+        t = lengthSquared > 1e-12f ? Math.Clamp(((point.X - a.X) * ab.X + (point.Z - a.Z) * ab.Z) / lengthSquared, 0f, 1f) : 0f;
+        var dx = a.X + ab.X * t - point.X;
+        var dz = a.Z + ab.Z * t - point.Z;
+        return dx * dx + dz * dz;
     }
 
     /// <summary>Heading in degrees (0 = +z, 90 = +x) of a direction on the ground.</summary>

@@ -66,16 +66,17 @@ internal static class IconTextures
     /// <summary>Fills a texture from a function of the pixel's place (x, y in −1..1 across each side, y up) and its distance from the centre.</summary>
     internal static Texture Draw(string name, int width, int height, Func<Vector2, float, Color> shade)
     {
-        var texture = new Texture(name, width, height) { Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < height; y++)
+        return new Texture(name, width, height, texture =>
         {
-            for (var x = 0; x < width; x++)
+            for (var y = 0; y < height; y++)
             {
-                var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
-                texture.SetPixel(x, y, shade(p, p.Length()));
+                for (var x = 0; x < width; x++)
+                {
+                    var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
+                    texture.SetPixel(x, y, shade(p, p.Length()));
+                }
             }
-        }
-        texture.MarkChanged();
-        return texture;
+        })
+        { Wrap = TextureWrap.Clamp };
     }
 }
