@@ -55,8 +55,11 @@ public sealed class DesktopWindow : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // The low quality level draws its 3D picture without multisampling: a window chosen low spares its own.
-        var lowChosen = QualityChooser.Chosen(_engine, _options.Quality) == RenderQuality.Low;
+        // The low quality level draws without multisampling: a window known to start low spares its own
+        // (chosen low, or nothing chosen and a software driver asked for, which the driver's guess makes low).
+        // Multisampling costs a software driver a tenth of a second as the window opens.
+        var chosen = QualityChooser.Chosen(_engine, _options.Quality);
+        var lowChosen = chosen == RenderQuality.Low || (chosen == null && OpenGl.SoftwareRequested(Environment.GetEnvironmentVariable));
         Raylib.SetConfigFlags(lowChosen ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // The drawing and sound modules exist from the start, so the GUI pass and the UI always run.
         _engine.GetModule<RenderWorld>();

@@ -54,6 +54,27 @@ public class LibraryConversionTests
     {
         Assert.Equal(software, OpenGl.IsSoftware(renderer));
     }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("1", null, true)]
+    [InlineData("true", null, true)]
+    [InlineData("0", null, false)]
+    [InlineData("", null, false)]
+    [InlineData(null, "llvmpipe", true)]
+    [InlineData(null, " Softpipe ", true)]
+    [InlineData(null, "iris", false)]
+    [InlineData("0", "radeonsi", false)]
+    public void SoftwareDriver_AskedForByTheEnvironment_IsKnownBeforeTheWindowOpens(string? alwaysSoftware, string? galliumDriver, bool requested)
+    {
+        string? Environment(string name) => name switch
+        {
+            "LIBGL_ALWAYS_SOFTWARE" => alwaysSoftware,
+            "GALLIUM_DRIVER" => galliumDriver,
+            _ => null,
+        };
+        Assert.Equal(requested, OpenGl.SoftwareRequested(Environment));
+    }
 }
 
 public class SoundCardProbeTests

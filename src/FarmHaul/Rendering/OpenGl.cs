@@ -81,6 +81,22 @@ internal static partial class OpenGl
         || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || renderer.Contains("software", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// True when the environment asks Mesa for its software driver (LIBGL_ALWAYS_SOFTWARE, or
+    /// GALLIUM_DRIVER naming llvmpipe or softpipe): known before the window opens, so the window can
+    /// be made as the low quality level draws, without multisampling.
+    /// </summary>
+    public static bool SoftwareRequested(Func<string, string?> environment)
+    {
+        var forced = environment("LIBGL_ALWAYS_SOFTWARE")?.Trim();
+        if (forced is "1" || string.Equals(forced, "true", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+        var driver = environment("GALLIUM_DRIVER")?.Trim();
+        return string.Equals(driver, "llvmpipe", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "softpipe", StringComparison.OrdinalIgnoreCase);
+    }
+
     [LibraryImport(Library, EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
 
