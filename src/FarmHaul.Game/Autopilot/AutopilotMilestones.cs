@@ -12,8 +12,9 @@ public sealed class AutopilotMilestones
     public const string Inspection = "inspection";
     public const string Success = "success";
 
-    private readonly Queue<string> _pending = new();
-    private readonly HashSet<string> _reached = new(StringComparer.Ordinal);
+    // Room for every milestone from the start, so reaching one mid-play allocates nothing.
+    private readonly Queue<string> _pending = new(All.Count);
+    private readonly HashSet<string> _reached = new(All.Count, StringComparer.Ordinal);
 
     /// <summary>Every milestone there is, in the order a won level reaches them.</summary>
     public static IReadOnlyList<string> All { get; } = new[] { Road, Inspection, Success };

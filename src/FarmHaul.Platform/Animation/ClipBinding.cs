@@ -7,12 +7,13 @@ namespace FarmHaul.Platform.Animation;
 internal sealed class ClipBinding
 {
     private const int Unbound = -1;
-    private int[] _slots = Array.Empty<int>();
+    private int[] _slots;
     private bool _bound;
 
     public ClipBinding(AnimationClip clip)
     {
         Clip = clip;
+        _slots = new int[clip.Tracks.Count]; // made with the clip's state, not at its first play
     }
 
     public AnimationClip Clip { get; }
@@ -30,7 +31,10 @@ internal sealed class ClipBinding
         }
         _bound = true;
         var tracks = Clip.Tracks;
-        _slots = new int[tracks.Count];
+        if (_slots.Length != tracks.Count)
+        {
+            _slots = new int[tracks.Count]; // tracks were added after the state was made
+        }
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];

@@ -176,6 +176,21 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
         }
     }
 
+    // The clips' play states and the mixer's room are made while the scene loads, not at a clip's
+    // first play mid-level. What the clips bind to is still found at that first play.
+    /// <inheritdoc />
+    public override void OnLoad()
+    {
+        var states = States;
+        var mixer = _mixer ??= new PoseMixer();
+        var channels = 0;
+        for (var i = 0; i < states.Count; i++)
+        {
+            channels += states[i].Binding.Clip.Tracks.Count;
+        }
+        mixer.Reserve(channels);
+    }
+
     // Clips are usually added right after the component, so the first automatic play waits for the start.
     /// <inheritdoc />
     public override void OnStart() => PlayFirstClipIfIdle();

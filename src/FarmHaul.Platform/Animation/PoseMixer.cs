@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Animation;
@@ -11,9 +12,10 @@ namespace FarmHaul.Platform.Animation;
 /// </summary>
 internal sealed class PoseMixer
 {
+    // Slots are values in one list, so binding a clip mid-play adds no objects once there is room.
     private readonly List<Slot> _slots = new();
 
-    private sealed class Slot
+    private struct Slot
     {
         public required Transform Target;
         public required TransformChannel Channel;
@@ -44,12 +46,16 @@ internal sealed class PoseMixer
         return _slots.Count - 1;
     }
 
+    /// <summary>Makes room for <paramref name="channels"/> more slots, so the first play of a clip binds without growing the list.</summary>
+    public void Reserve(int channels) => _slots.EnsureCapacity(_slots.Count + channels);
+
     /// <summary>Clears the sums before the clips of a frame add their samples.</summary>
     public void Begin()
     {
-        for (var i = 0; i < _slots.Count; i++)
+        var slots = CollectionsMarshal.AsSpan(_slots);
+        for (var i = 0; i < slots.Length; i++)
         {
-            var slot = _slots[i];
+            ref var slot = ref slots[i];
             slot.SumVector = Vector3.Zero;
             slot.SumRotation = default;
             slot.Weight = 0f;
@@ -58,14 +64,14 @@ internal sealed class PoseMixer
 
     public void AddVector(int slotIndex, Vector3 value, float weight)
     {
-        var slot = _slots[slotIndex];
+        ref var slot = ref CollectionsMarshal.AsSpan(_slots)[slotIndex];
         slot.SumVector += value * weight;
         slot.Weight += weight;
     }
 
     public void AddRotation(int slotIndex, Quaternion value, float weight)
     {
-        var slot = _slots[slotIndex];
+        ref var slot = ref CollectionsMarshal.AsSpan(_slots)[slotIndex];
         // q and −q are the same rotation: keep every sample on the side of the rest pose.
         if (Quaternion.Dot(value, slot.RestRotation) < 0f)
         {

@@ -13,7 +13,8 @@ public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, Collid
 /// </summary>
 public sealed class Collision
 {
-    private readonly List<ContactPoint> _contacts = new(4);
+    /// <summary>Room for as many points as a pair can hold, so a crowded contact does not grow the list mid-play.</summary>
+    private readonly List<ContactPoint> _contacts = new(ColliderPair.MaxPoints);
 
     /// <summary>The other collider of the contact.</summary>
     public Collider Collider { get; internal set; } = null!;

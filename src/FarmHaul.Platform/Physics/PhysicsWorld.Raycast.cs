@@ -14,7 +14,10 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre _rayFilter = null!;
     private DynamicTree.RayCastFilterPost _outsideOnly = null!;
     private bool _rayHitsFromInside;
-    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
+    /// <summary>Shapes a short ray's box can touch at once where the level is busiest (a wheel beside the kerb, a post and a car), with room to spare.</summary>
+    private const int RayCandidateRoom = 64;
+
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new(RayCandidateRoom);
     private int _rayLayerMask;
     private TriggerHits _rayTriggers;
     private Collider? _rayOnly;
