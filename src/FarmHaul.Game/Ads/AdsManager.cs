@@ -73,6 +73,10 @@ public sealed partial class AdsManager : Component, IAdRequests
         Engine.KeepAcrossLoads(Object);
         Services.ShuttingDown += EngineShutDown;
         _ = Requests; // made now, not at the first ad a level asks for
+        // The runtime builds an enum's name table at its first name look-up: here, not at a level's end.
+        _ = NameOf(AdPlaceholder.InterstitialAdNetwork.Admob);
+        _ = NameOf(AdPlaceholder.AdScene.Complete);
+        _ = NameOf(AdPlaceholder.RewardedAdNetwork.Admob);
     }
 
     /// <summary>The engine went away without destroying its objects: the run's values must not point into it.</summary>

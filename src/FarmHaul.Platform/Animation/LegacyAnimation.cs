@@ -179,7 +179,7 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
     // The clips' play states and the mixer's room are made while the scene loads, not at a clip's
     // first play mid-level. What the clips bind to is still found at that first play.
     /// <inheritdoc />
-    public override void OnLoad()
+    protected internal override void OnPrepare()
     {
         var states = States;
         var mixer = _mixer ??= new PoseMixer();
@@ -190,6 +190,9 @@ public sealed class LegacyAnimation : Component, IAnimationPlayer
         }
         mixer.Reserve(channels);
     }
+
+    /// <inheritdoc />
+    public override void OnLoad() => OnPrepare();
 
     // Clips are usually added right after the component, so the first automatic play waits for the start.
     /// <inheritdoc />

@@ -88,9 +88,10 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Loads and enables every component of the given objects (creation order) that is active.</summary>
+    /// <summary>Prepares every component of the given objects, then loads and enables (creation order) those that are active.</summary>
     public void BringUp(List<SceneObject> objects)
     {
+        Prepare(objects);
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -122,6 +123,22 @@ internal sealed class Lifecycle
                 if (component.Enabled && !component.EnabledCallbackDone && !component.IsDestroyed)
                 {
                     Enable(component);
+                }
+            }
+        }
+    }
+
+    private void Prepare(List<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var component = components[c];
+                if (!component.IsDestroyed)
+                {
+                    _engine.Invoke(component, static c => c.OnPrepare());
                 }
             }
         }

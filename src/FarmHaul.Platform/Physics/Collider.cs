@@ -19,6 +19,9 @@ public abstract class Collider : Component
     [NotCopied] private PhysicsWorld? _world;
     [NotCopied] private RigidBody? _attachedRigidBody;
     [NotCopied] private JBody? _staticBody;
+    [NotCopied] private JBody? _keptStaticBody;
+    [NotCopied] private bool _shapesCurrent;
+    [NotCopied] private Vector3 _builtScale;
     [NotCopied] private readonly List<RigidBodyShape> _shapes = new();
     [NotCopied] private readonly List<RigidBodyShape> _innerShapes = new();
     [NotCopied] private readonly List<JMatrix> _innerRotations = new();
@@ -60,7 +63,7 @@ public abstract class Collider : Component
     {
         get
         {
-            if (_shapes.Count == 0)
+            if (_shapes.Count == 0 || (_staticBody == null && _attachedRigidBody == null))
             {
                 var p = Transform.Position;
                 return (p, p);
@@ -100,8 +103,29 @@ public abstract class Collider : Component
         _world = null;
     }
 
+    // A collider on an object that is off at load (the animal, the end point) has its shapes made
+    // now; its first switch-on only attaches them.
+    /// <inheritdoc />
+    protected internal override void OnPrepare()
+    {
+        if (!KeptShapesFit)
+        {
+            CreateShapes();
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnDestroy()
+    {
+        Engine.GetModule<PhysicsWorld>().ForgetKeptBody(this);
+    }
+
     /// <summary>Asks the world to build this collider's shapes again (after a change of size).</summary>
-    protected void ShapeChanged() => _world?.RebuildCollider(this);
+    protected void ShapeChanged()
+    {
+        _shapesCurrent = false;
+        _world?.RebuildCollider(this);
+    }
 
     /// <summary>Stores a shape value and rebuilds the collider's shapes.</summary>
     protected void SetShape<T>(ref T field, T value)
@@ -131,6 +155,15 @@ public abstract class Collider : Component
 
     internal JBody? StaticBody => _staticBody;
 
+    /// <summary>
+    /// The static body of a collider that was switched off, left in the world without its shapes, so
+    /// that switching the collider on again makes no new body or shapes (a check post, the end point).
+    /// </summary>
+    internal JBody? KeptStaticBody => _keptStaticBody;
+
+    /// <summary>True when the shapes kept with <see cref="KeptStaticBody"/> still fit the collider's size and scale.</summary>
+    internal bool KeptShapesFit => _shapesCurrent && _shapes.Count > 0 && Transform.LossyScale == _builtScale;
+
     internal IReadOnlyList<RigidBodyShape> Shapes => _shapes;
 
     /// <summary>The pose of this collider's object relative to its body's object when the shapes were placed.</summary>
@@ -159,6 +192,8 @@ public abstract class Collider : Component
         _innerRotations.Clear();
         _innerOffsets.Clear();
         var scale = Transform.LossyScale;
+        _builtScale = scale;
+        _shapesCurrent = true;
         if (IsStaticOnly)
         {
             BuildStaticShapes(_shapes, scale);
@@ -174,6 +209,7 @@ public abstract class Collider : Component
 
     internal void ClearShapes()
     {
+        _shapesCurrent = false;
         _shapes.Clear();
         _innerShapes.Clear();
         _innerRotations.Clear();
@@ -184,6 +220,21 @@ public abstract class Collider : Component
     {
         _attachedRigidBody = owner;
         _staticBody = staticBody;
+    }
+
+    /// <summary>Keeps the static body (already stripped of its shapes) and the shapes for a later switch-on.</summary>
+    internal void KeepStaticBody(JBody body)
+    {
+        SetOwner(null, null);
+        _keptStaticBody = body;
+    }
+
+    /// <summary>Takes the kept static body back, for reuse or removal from the world.</summary>
+    internal JBody? TakeKeptStaticBody()
+    {
+        var body = _keptStaticBody;
+        _keptStaticBody = null;
+        return body;
     }
 
     /// <summary>Places the shapes relative to their Jitter body: the owner's centre of mass, or the collider's own object.</summary>

@@ -245,8 +245,17 @@ public sealed partial class PhysicsWorld : EngineModule
 
     private void AttachShapes(Collider collider)
     {
-        collider.CreateShapes();
         var owner = collider.IsStaticOnly ? null : OwnerOf(collider);
+        var kept = collider.TakeKeptStaticBody();
+        if (kept != null && (owner != null || !collider.KeptShapesFit))
+        {
+            _world.Remove(kept);
+            kept = null;
+        }
+        if (!collider.KeptShapesFit)
+        {
+            collider.CreateShapes();
+        }
         if (owner != null)
         {
             collider.SetOwner(owner, null);
@@ -265,9 +274,7 @@ public sealed partial class PhysicsWorld : EngineModule
             collider.SetOwner(null, null);
             return;
         }
-        var staticBody = _world.CreateRigidBody();
-        staticBody.MotionType = MotionType.Static;
-        staticBody.Tag = collider;
+        var staticBody = kept ?? CreateStaticBody(collider);
         collider.SetOwner(null, staticBody);
         PlaceStatic(collider, collider.Transform.Position, collider.Transform.Rotation);
         collider.UpdateShapePlacement();
@@ -275,6 +282,25 @@ public sealed partial class PhysicsWorld : EngineModule
         _staticColliders.Add(collider);
         collider.StaticMoved ??= () => QueueStaticMove(collider);
         collider.Transform.WorldStale += collider.StaticMoved;
+    }
+
+    private JBody CreateStaticBody(Collider collider)
+    {
+        var body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = collider;
+        return body;
+    }
+
+    /// <summary>A destroyed collider's kept static body leaves the world.</summary>
+    internal void ForgetKeptBody(Collider collider)
+    {
+        var kept = collider.TakeKeptStaticBody();
+        if (kept != null)
+        {
+            _world.Remove(kept);
+        }
+        collider.ClearShapes();
     }
 
     private void QueueStaticMove(Collider collider)
@@ -318,14 +344,18 @@ public sealed partial class PhysicsWorld : EngineModule
             _childColliders.Remove(collider);
             MarkForRefresh(owner);
         }
-        else if (collider.StaticBody != null)
+        else if (collider.StaticBody is { } staticBody)
         {
-            _world.Remove(collider.StaticBody);
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                staticBody.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            }
             _staticColliders.Remove(collider);
             collider.Transform.WorldStale -= collider.StaticMoved;
+            collider.KeepStaticBody(staticBody);
+            return;
         }
         collider.SetOwner(null, null);
-        collider.ClearShapes();
     }
 
     private void MarkForRefresh(RigidBody owner)

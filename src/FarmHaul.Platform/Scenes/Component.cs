@@ -59,6 +59,15 @@ public abstract class Component
 
     // --- Lifecycle -------------------------------------------------------------------------
 
+    /// <summary>
+    /// Once, as the scene that holds the component finishes loading, whether its object is active or
+    /// not: room and parts made ahead, so that an object first switched on mid-level makes nothing new.
+    /// It reaches no other object's components; the load, enable and start come later, as always.
+    /// </summary>
+    protected internal virtual void OnPrepare()
+    {
+    }
+
     /// <summary>Once, when the component first becomes part of an active scene object.</summary>
     public virtual void OnLoad()
     {
