@@ -5,6 +5,7 @@ using FarmHaul.Desktop;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Hosting;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Bench;
 
@@ -57,7 +58,7 @@ internal static class HeadlessBenchmark
     private static void Steady(string dataDirectory)
     {
         Play(dataDirectory, "first");
-        var (frames, seconds, gameSeconds, bytesPerFrame) = Play(dataDirectory, "second");
+        var (frames, seconds, gameSeconds, bytesPerFrame, librarySeconds) = Play(dataDirectory, "second");
         using var empty = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = HeadlessRun.FrameTime });
         var watch = Stopwatch.StartNew();
         empty.Step((int)frames);
@@ -65,11 +66,15 @@ internal static class HeadlessBenchmark
         var frame = seconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless level 1, steady state: {gameSeconds / seconds:F0} game s per wall s (target >= 400); {frame * 1e6:F1} us per frame against an empty engine {emptyFrame * 1e6:F2} us, ratio {frame / emptyFrame:F0}"));
+        // The physics library's own steps are a floor no work of the game's can go below: the most this
+        // play could reach if everything else cost nothing.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  of which the physics library's own steps: {librarySeconds / frames * 1e6:F1} us per frame ({librarySeconds / seconds:P0}); the library's steps alone would run at most {gameSeconds / librarySeconds:F0} game s per wall s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless bytes allocated per frame after {SettleFrames} frames: {bytesPerFrame:F1} (target 0)"));
     }
 
-    private static (long Frames, double Seconds, double GameSeconds, double BytesPerFrame) Play(string dataDirectory, string name)
+    private static (long Frames, double Seconds, double GameSeconds, double BytesPerFrame, double LibrarySeconds) Play(string dataDirectory, string name)
     {
         using var session = new HeadlessRun(CommandLine.Parse(new[] { "--headless", "--level", "1", "--autopilot", "--seed", "1", "--data-dir", Path.Combine(dataDirectory, name) }).ToStartOptions());
         var watch = Stopwatch.StartNew();
@@ -83,6 +88,7 @@ internal static class HeadlessBenchmark
         }
         var seconds = watch.Elapsed.TotalSeconds;
         var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesAtSettle) / (session.Frames - SettleFrames);
-        return (session.Frames, seconds, session.Host.Engine.Time.Time, bytes);
+        var library = (double)session.Host.Engine.GetModule<PhysicsWorld>().LibraryStepTicks / Stopwatch.Frequency;
+        return (session.Frames, seconds, session.Host.Engine.Time.Time, bytes, library);
     }
 }

@@ -2,7 +2,6 @@ using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Rendering;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
 // the cut-scene checks hold a cut-scene at a moment worth a picture.
@@ -26,8 +25,6 @@ try
 {
     if (options.Headless)
     {
-        // Nothing draws: textures the game paints in code are painted only if something reads them.
-        Texture.PaintOnFirstUse = true;
         return HeadlessRunner.Run(options, Console.Out);
     }
     // Both checks come before the window library is touched: without a display it crashes.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.LinearMath;
 
@@ -9,6 +10,12 @@ public sealed partial class PhysicsWorld
     private const int WheelSolverPasses = 8;
 
     private bool _loggedBadState;
+
+    /// <summary>
+    /// <see cref="Stopwatch"/> ticks spent inside the physics library's own step since the world
+    /// started: how much of a frame is the library's, whatever the game does around it.
+    /// </summary>
+    internal long LibraryStepTicks { get; private set; }
 
     /// <summary>
     /// One physics step: new and changed colliders are built, placements made through transforms are
@@ -31,7 +38,9 @@ public sealed partial class PhysicsWorld
         }
         KeepTriggerBodiesAwake();
         StepCount++;
+        var libraryStart = Stopwatch.GetTimestamp();
         _world.Step(stepSeconds, false);
+        LibraryStepTicks += Stopwatch.GetTimestamp() - libraryStart;
         GatherWokenBodies();
         for (var i = 0; i < _stepBodies.Count; i++)
         {
