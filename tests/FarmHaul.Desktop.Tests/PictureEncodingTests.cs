@@ -38,15 +38,18 @@ public class PictureEncodingTests
     [InlineData(8, 2, 4)]
     public void MipChain_GoesDownToOneTexel(int width, int height, int levels)
     {
-        var chain = MipChain.Build(new byte[width * height * 4], width, height);
-
         Assert.Equal(levels, MipChain.Levels(width, height));
         var expected = 0;
         for (var level = 0; level < levels; level++)
         {
             expected += Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
         }
-        Assert.Equal(expected, chain.Length);
+        Assert.Equal(expected, MipChain.Size(width, height));
+        // The last level's texel lands in the last four bytes of a buffer of exactly that size.
+        var rgba = Enumerable.Repeat((byte)200, width * height * 4).ToArray();
+        var chain = new byte[expected];
+        MipChain.Build(rgba, width, height, chain);
+        Assert.Equal(new byte[] { 200, 200, 200, 200 }, chain[^4..]);
     }
 
     [Theory]
@@ -61,7 +64,8 @@ public class PictureEncodingTests
         var texels = new[] { topLeft, topRight, bottomLeft, bottomRight };
         var rgba = texels.SelectMany(t => new[] { t, t, t, (byte)255 }).ToArray();
 
-        var chain = MipChain.Build(rgba, 2, 2);
+        var chain = new byte[MipChain.Size(2, 2)];
+        MipChain.Build(rgba, 2, 2, chain);
 
         Assert.Equal(rgba, chain[..16]);
         Assert.Equal(new[] { mean, mean, mean, (byte)255 }, chain[16..]);

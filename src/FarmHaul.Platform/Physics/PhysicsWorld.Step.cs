@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private const int WheelSolverPasses = 8;
 
     private bool _loggedBadState;
+    private int _deepContactSolverThread;
 
     /// <summary>
     /// <see cref="Stopwatch"/> ticks spent inside the physics library's own step since the world
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+        PrepareDeepContactSolver();
         ResolvePending();
         TakeOverPlacements();
         UpdateWheels(stepSeconds);

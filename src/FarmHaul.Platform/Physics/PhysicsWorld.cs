@@ -108,15 +108,22 @@ public sealed partial class PhysicsWorld : EngineModule
         _world.PreSubStep += _ => ApplyMaterials();
         CreateReportCallbacks();
         CreateRayFilters();
-        PrepareDeepContactSolver();
     }
 
     /// <summary>
     /// The library makes a thread's solver for deep penetrations (35 kB) at that thread's first deep
-    /// contact, which comes in the middle of play; one deep overlap tested here makes it beforehand.
+    /// contact, which comes in the middle of play; one deep overlap tested on the thread that steps
+    /// the world makes it beforehand. That is the thread's first step, not the world's start: a
+    /// window builds its first scene on a worker thread while the window opens.
     /// </summary>
-    private static void PrepareDeepContactSolver()
+    private void PrepareDeepContactSolver()
     {
+        var thread = Environment.CurrentManagedThreadId;
+        if (thread == _deepContactSolverThread)
+        {
+            return;
+        }
+        _deepContactSolverThread = thread;
         var box = SupportPrimitives.CreateBox(new JVector(0.5f));
         NarrowPhase.MprEpa(box, box, JQuaternion.Identity, JVector.Zero, out _, out _, out _, out _, epaThreshold: 0f);
     }

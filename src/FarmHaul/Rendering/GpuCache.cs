@@ -17,6 +17,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private readonly Dictionary<GameMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The mipmap levels of the texture being uploaded, kept for the next upload (the largest yet).</summary>
+    private byte[] _mipChain = Array.Empty<byte>();
     private readonly List<object> _stale = new(256);
     private readonly GameLog _log;
     private long _frame;
@@ -87,7 +90,17 @@ internal sealed unsafe class GpuCache : IDisposable
         entry.LastUsed = _frame;
         // Smooth repeating textures (ground, road) get mipmaps so they do not shimmer in the distance.
         var mipmapped = texture.Smooth && texture.Wrap == Platform.Rendering.TextureWrap.Repeat && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
-        var texels = mipmapped ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+        var texels = texture.Pixels;
+        if (mipmapped)
+        {
+            var size = MipChain.Size(texture.Width, texture.Height);
+            if (_mipChain.Length < size)
+            {
+                _mipChain = new byte[size];
+            }
+            MipChain.Build(texture.Pixels, texture.Width, texture.Height, _mipChain);
+            texels = _mipChain.AsSpan(0, size);
+        }
         fixed (byte* pixels = texels)
         {
             var image = new Image

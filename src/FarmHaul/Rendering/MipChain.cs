@@ -11,19 +11,26 @@ internal static class MipChain
     /// <summary>Levels of a full chain down to 1 × 1.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
-    /// <summary>
-    /// The RGBA texels of every level one after another, level 0 (a copy of <paramref name="rgba"/>)
-    /// first, each level half the size of the one before (at least 1).
-    /// </summary>
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>Bytes of a full chain of RGBA levels for a <paramref name="width"/> × <paramref name="height"/> texture.</summary>
+    public static int Size(int width, int height)
     {
-        var levels = Levels(width, height);
         var total = 0;
-        for (var level = 0; level < levels; level++)
+        for (var level = 0; level < Levels(width, height); level++)
         {
             total += Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
         }
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>
+    /// Writes the RGBA texels of every level one after another into <paramref name="chain"/> (at least
+    /// <see cref="Size"/> bytes): level 0 (a copy of <paramref name="rgba"/>) first, each level half the
+    /// size of the one before (at least 1). The caller keeps the buffer, so a texture uploaded again
+    /// (it came back into view) makes no garbage.
+    /// </summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain)
+    {
+        var levels = Levels(width, height);
         rgba.CopyTo(chain);
         var above = 0;
         var at = width * height * 4;
@@ -52,7 +59,6 @@ internal static class MipChain
             above = at;
             at += w * h * 4;
         }
-        return chain;
     }
 
     /// <summary>Two values' mean rounded half up: along each row first, then down the column, to the texel as the driver rounds it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Platform.Tests.Physics;
 
@@ -16,6 +17,40 @@ public class DeepContactAllocationTests
         var fresh = new Thread(() => bytes = DeepContactStepBytes());
         fresh.Start();
         fresh.Join();
+
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// The window builds its first scene on a worker thread while the window opens, then plays on the
+    /// main thread: the solver must be ready on the thread that steps, not only the one that built.
+    /// </summary>
+    [Fact]
+    public void WorldBuiltOnOneThreadAndSteppedOnAnother_FirstDeepContactAllocatesNothing()
+    {
+        DeepContactStepBytes(); // the code runs once on this thread before the fresh ones are measured
+        PhysicsTestWorld? world = null;
+        RigidBody? box = null;
+        var builder = new Thread(() =>
+        {
+            world = new PhysicsTestWorld();
+            world.Ground();
+            box = world.Box(new Vector3(0f, 0.5f, 0f));
+        });
+        builder.Start();
+        builder.Join();
+        long bytes = -1;
+        var player = new Thread(() =>
+        {
+            world!.Steps(60);
+            box!.Position = new Vector3(0f, -0.2f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(1);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        player.Start();
+        player.Join();
+        world!.Dispose();
 
         Assert.Equal(0, bytes);
     }
