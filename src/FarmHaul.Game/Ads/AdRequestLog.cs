@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Logging;
 
@@ -66,7 +67,7 @@ public sealed class AdRequestLog : IDisposable
     /// <summary>Closes the file; a later request opens it again.</summary>
     public void Dispose() => _file.Dispose();
 
-    public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, IReadOnlyDictionary<string, string>? extras)
+    public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, AdRequest? request)
     {
         var writer = _file.Begin();
         writer.WriteStartObject();
@@ -79,9 +80,9 @@ public sealed class AdRequestLog : IDisposable
         writer.WriteBoolean("shown", result == AdAttemptResult.Shown);
         writer.WriteString("result", ResultName(result));
         writer.WriteStartObject("extras");
-        if (extras != null)
+        if (request != null)
         {
-            foreach (var pair in extras)
+            foreach (var pair in request)
             {
                 writer.WriteString(pair.Key, pair.Value);
             }

@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Ads;
 using static FarmHaul.Game.Ads.AdsManager.AdPlaceholder;
 
 namespace FarmHaul.Game.Ads;
@@ -49,7 +50,7 @@ public sealed partial class AdsManager
         {
             interstitial.Show();
             adfail = false;
-            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, interstitial.LastRequest?.Extras);
+            Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, interstitial.LastRequest);
             return;
         }
         if (adfail)
@@ -58,12 +59,29 @@ public sealed partial class AdsManager
             return;
         }
         Fail();
-        interstitial = Services.Admob.CreateInterstitial(AdmobInterstitialId);
+        interstitial = IdleInterstitial();
         var request = ConsentRequest();
         interstitial.LoadAd(request);
-        Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.NotReady, request.Extras);
+        Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.NotReady, request);
         DispatchInterstitial(r.interstitialFailAd, p, r, fallback: true);
     }
+
+    /// <summary>
+    /// An interstitial to load: the last one or the spare when it is of this ad unit and neither
+    /// loading nor loaded (as good as a new one), else a new one.
+    /// </summary>
+    private AdmobInterstitial IdleInterstitial()
+    {
+        if (IsIdleOfUnit(interstitial))
+        {
+            return interstitial!;
+        }
+        var spare = _spareInterstitial;
+        _spareInterstitial = null;
+        return IsIdleOfUnit(spare) ? spare! : Services.Admob.CreateInterstitial(AdmobInterstitialId);
+    }
+
+    private bool IsIdleOfUnit(AdmobInterstitial? candidate) => candidate != null && candidate.IsIdle && candidate.AdUnitId == AdmobInterstitialId;
 
     private void IronSourceInterstitial(int p, AdPlaceholder r, bool fallback)
     {

@@ -95,9 +95,9 @@ public sealed partial class AdsManager
     }
 
     /// <summary>Writes the attempt to the request log; true exactly when it showed a video.</summary>
-    private bool Logged(int p, RewardedAdNetwork network, bool fallback, AdAttemptResult result, IReadOnlyDictionary<string, string>? extras)
+    private bool Logged(int p, RewardedAdNetwork network, bool fallback, AdAttemptResult result, AdRequest? request)
     {
-        Requests.Write(RewardedKind, PlacementName(p), NameOf(network), fallback, result, extras);
+        Requests.Write(RewardedKind, PlacementName(p), NameOf(network), fallback, result, request);
         return result == AdAttemptResult.Shown;
     }
 

@@ -53,6 +53,11 @@ public sealed partial class AdsManager : Component, IAdRequests
 
     private AdServices? _services;
     private AdRequestLog? _requests;
+    // Made at load, unloaded, so the first failed ad of a level takes it instead of making one.
+    private AdmobInterstitial? _spareInterstitial;
+    // Made with the manager and asked with again at every load, not made anew for each failed ad.
+    private readonly AdRequest _consentedRequest = new AdRequest().AddExtra("color_bg", "9B30FF");
+    private readonly AdRequest _unconsentedRequest = new AdRequest().AddExtra("npa", "1");
     private ShowOptions? _rewardedShow;
     private bool _handlersRegistered;
 
@@ -70,6 +75,7 @@ public sealed partial class AdsManager : Component, IAdRequests
         // A manager of an engine that has gone (a test before this one) does not count.
         Instance = this;
         interstitial = null;
+        _spareInterstitial = Services.Admob.CreateInterstitial(AdmobInterstitialId);
         Engine.KeepAcrossLoads(Object);
         Services.ShuttingDown += EngineShutDown;
         _ = Requests; // made now, not at the first ad a level asks for
@@ -176,8 +182,7 @@ public sealed partial class AdsManager : Component, IAdRequests
     private static string NameOf<T>(T value) where T : struct, Enum => Enum.GetName(value) ?? value.ToString();
 
     /// <summary>An AdMob request with the consent extra: "npa" = "1" without consent, "color_bg" with it.</summary>
-    private static AdRequest ConsentRequest() =>
-        userConsent ? new AdRequest().AddExtra("color_bg", "9B30FF") : new AdRequest().AddExtra("npa", "1");
+    private AdRequest ConsentRequest() => userConsent ? _consentedRequest : _unconsentedRequest;
 
     /// <summary>Moves a rotation cursor on by one, back to 0 past the end (a bad configured cursor also restarts at 0).</summary>
     private static int Advance(int cursor, int length) => cursor + 1 >= length || cursor < 0 ? 0 : cursor + 1;

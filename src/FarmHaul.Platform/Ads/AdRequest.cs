@@ -8,6 +8,9 @@ public sealed class AdRequest
     /// <summary>The extras, by key.</summary>
     public IReadOnlyDictionary<string, string> Extras => _extras;
 
+    /// <summary>The extras in the order they were added, without boxing an enumerator (as a walk over <see cref="Extras"/> would).</summary>
+    public Dictionary<string, string>.Enumerator GetEnumerator() => _extras.GetEnumerator();
+
     /// <summary>Adds (or replaces) one extra; returns the request for chaining.</summary>
     public AdRequest AddExtra(string key, string value)
     {

@@ -11,7 +11,10 @@ namespace FarmHaul.Platform.Ads;
 /// </summary>
 public sealed class AdServices : EngineModule
 {
-    private readonly List<AdSlot> _ticking = new();
+    // Room for every slot a play loads at once (each network's interstitial and video), made at start.
+    private const int TickingRoom = 8;
+
+    private readonly List<AdSlot> _ticking = new(TickingRoom);
     private Random _fill = new(1);
 
     /// <summary>The settings in force; <see cref="Configure"/> replaces them.</summary>

@@ -6,6 +6,8 @@ namespace FarmHaul.Platform.Ads;
 /// </summary>
 public sealed class AdmobAds
 {
+    private const int RequestRoom = 64;
+
     private readonly AdServices _services;
 
     internal AdmobAds(AdServices services)
@@ -14,7 +16,8 @@ public sealed class AdmobAds
     }
 
     /// <summary>Requests made to AdMob so far, oldest first (what each was asked with).</summary>
-    public List<AdRequest> Requests { get; } = new();
+    /// <remarks>Made with room for many levels' requests, so a failed ad at a level's end does not grow it.</remarks>
+    public List<AdRequest> Requests { get; } = new(RequestRoom);
 
     /// <summary>A new, unloaded interstitial for <paramref name="adUnitId"/>.</summary>
     public AdmobInterstitial CreateInterstitial(string adUnitId) =>
@@ -61,6 +64,9 @@ public sealed class AdmobInterstitial
 
     /// <summary>True once an ad has loaded and was not shown yet.</summary>
     public bool IsLoaded() => _slot.IsReady;
+
+    /// <summary>True when no load runs and no ad is loaded (never loaded, came back empty, or shown).</summary>
+    public bool IsIdle => _slot.State == AdSlotState.Empty;
 
     /// <summary>Shows the loaded ad as a full-screen card; does nothing when none is loaded or a card is up.</summary>
     public void Show()

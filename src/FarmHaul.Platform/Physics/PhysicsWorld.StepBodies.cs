@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     private void RegisterStepBody(RigidBody body)
     {
         body.RegistrationOrder = ++_nextBodyOrder;
-        body.TransformMoved ??= () => QueueBodyMove(body);
+        body.TransformMoved ??= MoveHandler(body);
         body.Transform.WorldStale += body.TransformMoved;
         _kinematicsChanged = true;
         Attend(body);
@@ -45,6 +45,10 @@ public sealed partial class PhysicsWorld
         body.Transform.WorldStale -= body.TransformMoved;
         _kinematicsChanged = true;
     }
+
+    // Made in a method of its own: a lambda over the caller's parameter would make its closure at
+    // every call of the caller, not just the first time a handler is needed.
+    private Action MoveHandler(RigidBody body) => () => QueueBodyMove(body);
 
     private void QueueBodyMove(RigidBody body) => _movedBodies.Add(body);
 

@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _pending = new();
     private readonly List<Collider> _childColliders = new();
+    private readonly List<Collider> _bodyColliders = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly List<Collider> _movedStatics = new();
     private readonly List<WheelCollider> _wheels = new();
@@ -143,14 +144,16 @@ public sealed partial class PhysicsWorld : EngineModule
         _bodies.Add(body);
         RegisterStepBody(body);
         // Colliders below may have been static or part of a body higher up: place them again.
-        var colliders = body.Object.GetComponentsInChildren<Collider>();
-        for (var i = 0; i < colliders.Count; i++)
+        _bodyColliders.Clear();
+        body.Object.GetComponentsInChildren(_bodyColliders);
+        for (var i = 0; i < _bodyColliders.Count; i++)
         {
-            if (colliders[i].World == this)
+            if (_bodyColliders[i].World == this)
             {
-                QueueRebuild(colliders[i]);
+                QueueRebuild(_bodyColliders[i]);
             }
         }
+        _bodyColliders.Clear();
         body.RecomputeMassProperties();
     }
 
@@ -287,7 +290,7 @@ public sealed partial class PhysicsWorld : EngineModule
         collider.UpdateShapePlacement();
         AddShapes(staticBody, collider);
         _staticColliders.Add(collider);
-        collider.StaticMoved ??= () => QueueStaticMove(collider);
+        collider.StaticMoved ??= StaticMoveHandler(collider);
         collider.Transform.WorldStale += collider.StaticMoved;
     }
 
@@ -309,6 +312,9 @@ public sealed partial class PhysicsWorld : EngineModule
         }
         collider.ClearShapes();
     }
+
+    // Like MoveHandler: the closure is made only when the collider gets its handler.
+    private Action StaticMoveHandler(Collider collider) => () => QueueStaticMove(collider);
 
     private void QueueStaticMove(Collider collider)
     {

@@ -77,7 +77,31 @@ public sealed class Canvas : Component
     }
 
     /// <inheritdoc />
-    public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
+    public override void OnEnable()
+    {
+        // Room for every graphic under the canvas, shown or not, so a panel coming up mid-level
+        // does not grow the list.
+        DrawList.EnsureCapacity(CountGraphics(Transform));
+        Engine.GetModule<UiSystem>().Add(this);
+    }
+
+    private static int CountGraphics(Transform node)
+    {
+        var count = 0;
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic)
+            {
+                count++;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += CountGraphics(node.GetChild(i));
+        }
+        return count;
+    }
 
     /// <inheritdoc />
     public override void OnDisable() => Engine.GetModule<UiSystem>().Remove(this);

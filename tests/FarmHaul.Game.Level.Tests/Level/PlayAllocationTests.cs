@@ -13,9 +13,10 @@ namespace FarmHaul.Game.Tests.Level;
 public sealed class PlayAllocationTests : IDisposable
 {
     /// <summary>By this frame the truck is past the check posts and the camera switches, on its way to the end point.</summary>
-    private const int SettledFrame = 3500;
+    private const int SettledFrame = 3450;
 
-    private const int RoundFrames = 500;
+    /// <summary>Three rounds run to frame 6090, just short of the end point (frame 6125), where the animal's body joins the physics world.</summary>
+    private const int RoundFrames = 880;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("farmhaul-alloc-").FullName;
 

@@ -71,9 +71,9 @@ public class StaticSwitchTests
             world.Steps(2);
         });
 
-        // A body and box made again at each switch-on came to 664 bytes; 32 bytes a switch-on are
-        // still made somewhere on the way back in and are not found yet.
-        Assert.InRange(allocated, 0, 32);
+        // A body and box made again at each switch-on came to 664 bytes, the closure of the
+        // collider's move handler 32 more.
+        Assert.Equal(0, allocated);
         Assert.Equal(4, counter.Enters);
         Assert.Equal(3, counter.Exits);
     }
