@@ -9,15 +9,17 @@ public static class LevelLabels
 
     /// <summary>"Level" and the number.</summary>
     public static string Of(int level) =>
-        level >= 0 && level < Made.Length ? Made[level] : "Level" + level.ToString(CultureInfo.InvariantCulture);
+        level >= 0 && level < Made.Length ? Made[level] : Make(level);
 
     private static string[] MakeAll()
     {
         var labels = new string[SceneTable.LevelCount + 1];
         for (var level = 0; level < labels.Length; level++)
         {
-            labels[level] = "Level" + level.ToString(CultureInfo.InvariantCulture);
+            labels[level] = Make(level);
         }
         return labels;
     }
+
+    private static string Make(int level) => "Level" + level.ToString(CultureInfo.InvariantCulture);
 }

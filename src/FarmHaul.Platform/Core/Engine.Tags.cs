@@ -5,7 +5,7 @@ namespace FarmHaul.Platform.Core;
 public sealed partial class Engine
 {
     /// <summary>The tag every object starts with; objects that keep it are not indexed.</summary>
-    private const string Untagged = "Untagged";
+    internal const string Untagged = "Untagged";
 
     /// <summary>Live objects by tag (all but untagged ones), each list in creation order: tag look-ups skip the scene's thousands of untagged objects.</summary>
     private readonly Dictionary<string, List<SceneObject>> _tagged = new(StringComparer.Ordinal);

@@ -117,7 +117,8 @@ public abstract class Collider : Component
     /// <inheritdoc />
     public override void OnDestroy()
     {
-        Engine.GetModule<PhysicsWorld>().ForgetKeptBody(this);
+        // Looked up, not made: an engine without physics has no kept body to forget.
+        Engine.FindModule<PhysicsWorld>()?.ForgetKeptBody(this);
     }
 
     /// <summary>Asks the world to build this collider's shapes again (after a change of size).</summary>

@@ -11,7 +11,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private int _layer;
-    private string _tag = "Untagged";
+    private string _tag = Engine.Untagged;
     private bool _activeSelf = true;
 
     internal SceneObject(Engine engine, string name, bool isTemplate)
