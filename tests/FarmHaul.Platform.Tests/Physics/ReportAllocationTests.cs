@@ -5,7 +5,12 @@ namespace FarmHaul.Platform.Tests.Physics;
 
 public class ReportAllocationTests
 {
-    private const int Balls = 12;
+    private const int Balls = 17;
+
+    // Five measured rounds, not three: a machine under load (the other test projects building and
+    // running beside this one) now and then allocates a few hundred bytes of its own in a step,
+    // seen in any round; an allocation of ours shows in every one.
+    private const int Rounds = 5;
 
     /// <summary>
     /// Each round puts more balls into a trigger at once than any round before, so every round needs
@@ -27,14 +32,14 @@ public class ReportAllocationTests
         PassThrough(world, balls, 2);
         var inside = 2;
 
-        var allocated = SteadyAllocation.LeastOf(3, () => PassThrough(world, balls, inside += 3));
+        var allocated = SteadyAllocation.LeastOf(Rounds, () => PassThrough(world, balls, inside += 3));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1 + 2 + 5 + 8 + 11, counter.Enters);
+        Assert.Equal(1 + 2 + 5 + 8 + 11 + 14 + 17, counter.Enters);
         Assert.Equal(counter.Enters, counter.Exits);
     }
 
-    private static Vector3 Waiting(int ball) => new(ball * 1.5f - 8f, 0f, 50f);
+    private static Vector3 Waiting(int ball) => new(ball - 8f, 0f, 50f);
 
     private static void PassThrough(PhysicsTestWorld world, RigidBody[] balls, int count)
     {
