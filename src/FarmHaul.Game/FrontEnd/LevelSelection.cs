@@ -10,7 +10,7 @@ using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
 // The screen shares its class with the run-wide hints in State, which the driving scene sets.
-namespace FarmHaul.Game.State;
+namespace FarmHaul.Game.FrontEnd;
 
 /// <summary>
 /// The level selection: ten level buttons, open up to the saved "UnlockedLevel" and locked above

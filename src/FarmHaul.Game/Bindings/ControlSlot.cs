@@ -1,4 +1,4 @@
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Bindings;
 
 /// <summary>The three ways the settings screen lets the player work one control.</summary>
 public enum ControlSlot

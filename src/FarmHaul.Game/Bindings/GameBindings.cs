@@ -1,6 +1,6 @@
 using FarmHaul.Platform.Input;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Bindings;
 
 /// <summary>
 /// The game's default keys and gamepad controls, in one table: the driving and walking controls

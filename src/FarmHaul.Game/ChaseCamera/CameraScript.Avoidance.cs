@@ -1,7 +1,7 @@
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.ChaseCamera;
 
 public sealed partial class CameraScript
 {

@@ -1,7 +1,7 @@
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 
-namespace FarmHaul.Game.Objectives;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// The crash half of the driver. A car that strikes something solid (the truck, a body held in

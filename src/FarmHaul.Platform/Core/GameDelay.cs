@@ -1,11 +1,11 @@
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Platform.Core;
 
 /// <summary>
 /// A wait on game time held in a field, for moments of play that must not make garbage (a timed
 /// sequence makes its routine and its handle every time it starts). It comes due as a game-seconds
 /// wait of a sequence would, and only once per start.
 /// </summary>
-internal struct GameDelay
+public struct GameDelay
 {
     private double _dueAt;
     private bool _armed;

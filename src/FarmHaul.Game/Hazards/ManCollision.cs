@@ -1,7 +1,8 @@
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>On a pedestrian: when the player's vehicle touches it, the pedestrian is gone. No damage is taken.</summary>
 public sealed class ManCollision : Component

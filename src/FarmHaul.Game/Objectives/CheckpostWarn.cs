@@ -1,7 +1,8 @@
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Objectives;
 
 /// <summary>A trigger before a check post: the first time the player drives in, a warning shows for 2 s.</summary>
 public sealed class CheckpostWarn : Component

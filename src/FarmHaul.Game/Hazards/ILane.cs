@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FarmHaul.Game.Objectives;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>A lane a traffic car drives: a path on the ground measured in metres from its start.</summary>
 public interface ILane

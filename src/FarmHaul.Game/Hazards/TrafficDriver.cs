@@ -4,7 +4,7 @@ using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Objectives;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// Drives a traffic car along its lane at its cruising speed, from the lane's first point to its

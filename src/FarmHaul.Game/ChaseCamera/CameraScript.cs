@@ -1,10 +1,11 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.ChaseCamera;
 
 /// <summary>
 /// The game camera: follows the level manager's camera target in the chase view (a rig of empty

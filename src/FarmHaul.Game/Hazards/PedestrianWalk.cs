@@ -5,7 +5,7 @@ using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Objectives;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// Walks a pedestrian to and fro along a few points (across the road at a crossing), facing the

@@ -1,6 +1,6 @@
 using FarmHaul.Platform.Input;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Bindings;
 
 /// <summary>
 /// A binding as one saved integer: the kind in the thousands (1 key, 2 mouse button, 3 gamepad

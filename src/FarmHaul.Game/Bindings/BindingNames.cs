@@ -1,6 +1,6 @@
 using FarmHaul.Platform.Input;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Bindings;
 
 /// <summary>What the settings screen calls a key or gamepad control: "W", "Up arrow", "Right trigger", "Left stick left".</summary>
 public static class BindingNames

@@ -1,8 +1,9 @@
+using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// On the player's vehicle: hits on traffic and damaging objects drain the damage bar by their

@@ -1,6 +1,6 @@
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.State;
+namespace FarmHaul.Game.FrontEnd;
 
 /// <summary>
 /// The level selection screen. This part holds the hints that live for the whole run and pass

@@ -1,7 +1,8 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Device;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Hud;
 
 /// <summary>Small helpers shared by the vehicle's screen drawing.</summary>
 public static class F

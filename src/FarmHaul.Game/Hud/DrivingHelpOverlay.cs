@@ -1,10 +1,11 @@
 using System.Text;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Gui;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Hud;
 
 /// <summary>
 /// The help control (F1) shows and hides a panel listing the driving, walking and screen controls

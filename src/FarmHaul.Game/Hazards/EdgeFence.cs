@@ -1,7 +1,7 @@
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>On a stretch of the farm fence round the level: when the truck runs into it, the screen says why it stopped.</summary>
 public sealed class EdgeFence : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Objectives;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// The barrier arm across the oncoming lane of a check post: it lifts while a traffic car is near

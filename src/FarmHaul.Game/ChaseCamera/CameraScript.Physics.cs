@@ -1,11 +1,12 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.ChaseCamera;
 
 public sealed partial class CameraScript
 {

@@ -3,7 +3,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.Bindings;
 
 /// <summary>
 /// The player's own controls: the game's driving and screen controls in two key slots and a

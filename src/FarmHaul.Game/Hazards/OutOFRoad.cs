@@ -1,8 +1,9 @@
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>On a road barrier: a second after the player's vehicle hits it, the level fails.</summary>
 public sealed class OutOFRoad : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
+using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Mathematics;
 
-namespace FarmHaul.Game.Controls;
+namespace FarmHaul.Game.ChaseCamera;
 
 public sealed partial class CameraScript
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hud;
 
 /// <summary>
 /// The minimap: a picture of the level seen from above (roads, ponds, check posts, the bay, drawn

@@ -1,10 +1,11 @@
 using System.Numerics;
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Level;
+namespace FarmHaul.Game.Hazards;
 
 /// <summary>
 /// Keeps the truck in the level. The farm fence stops it at the edge and this says why on screen;
