@@ -12,7 +12,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Parse_HeadlessAutopilotRun_ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90" });
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--audio-out", "run.wav" });
 
         Assert.True(options.Headless);
         Assert.True(options.Autopilot);
@@ -20,6 +20,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal("d", options.DataDirectory);
         Assert.Equal(5, options.Seed);
         Assert.Equal(90, options.TimeoutSeconds);
+        Assert.Equal("run.wav", options.ToStartOptions().AudioOutPath);
     }
 
     [Fact]
@@ -54,6 +55,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--timeout", "soon")]
     [InlineData("--quality", "2")]
     [InlineData("--level")]
+    [InlineData("--audio-out")]
     [InlineData("--fly")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " ")]
