@@ -89,7 +89,7 @@ public sealed class CommandLine
                     result.ScreenshotPath = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--audio-out":
-                    result.AudioOutPath = Next(args, ref i);
+                    result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);

@@ -60,6 +60,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " ")]
     [InlineData("--screenshot", "")]
+    [InlineData("--audio-out", "")]
     [InlineData("--shots", "s")]
     public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)
     {
