@@ -18,9 +18,6 @@ namespace FarmHaul.Game.FrontEnd;
 /// </summary>
 public partial class LevelSelection : IRewardedUnlock
 {
-    /// <summary>Number of level buttons.</summary>
-    public const int LevelCount = 10;
-
     /// <summary>Seconds from a level button to the selection scene, from Back to the main menu, and from <see cref="TestSeen"/> to the dialogue scene.</summary>
     public const float LevelDelay = 1f;
     public const float BackDelay = 1.5f;
@@ -71,9 +68,9 @@ public partial class LevelSelection : IRewardedUnlock
         BGSound = FrontEndSounds.StartQuietMusic(Engine, MainCamera);
         btnTap = FrontEndSounds.FindTap(Engine);
         UnlockedLevel = Engine.Preferences.UnlockedLevelForMenus();
-        LevelButtons = new SceneObject?[LevelCount];
+        LevelButtons = new SceneObject?[SceneTable.LevelCount];
         levelno = UnlockedLevel;
-        for (var index = 0; index < LevelCount; index++)
+        for (var index = 0; index < SceneTable.LevelCount; index++)
         {
             LevelButtons[index] = LevelBtnParent?.Transform.GetChild(index).Object;
             ShowOpen(index, index < UnlockedLevel);

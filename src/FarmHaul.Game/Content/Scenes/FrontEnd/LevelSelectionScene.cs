@@ -57,7 +57,7 @@ public static class LevelSelectionScene
     {
         var parent = UiBuilder.Panel(board, SceneNames.LevelButtons, Centre, Vector2.Zero, new Vector2(860f, 360f));
         var lockIcon = FrontEndIcons.Lock();
-        for (var level = 1; level <= LevelSelection.LevelCount; level++)
+        for (var level = 1; level <= SceneTable.LevelCount; level++)
         {
             var column = (level - 1) % Columns;
             var row = (level - 1) / Columns;
