@@ -23,6 +23,9 @@ public sealed class CommandLine
 
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>A wave file that gets the game's final sound mix (16-bit PCM stereo) as the game plays.</summary>
+    public string? AudioOutPath { get; private set; }
+
     /// <summary>Frames to run before the screenshot is taken. Default: 120.</summary>
     public int Frames { get; private set; } = 120;
 
@@ -79,6 +82,9 @@ public sealed class CommandLine
                 case "--screenshot":
                     result.ScreenshotPath = Next(args, ref i);
                     break;
+                case "--audio-out":
+                    result.AudioOutPath = Next(args, ref i);
+                    break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
@@ -109,7 +115,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -121,6 +127,7 @@ public sealed class CommandLine
         DataDirectory = DataDirectory,
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
+        AudioOutPath = AudioOutPath,
     };
 
     private static string Next(IReadOnlyList<string> args, ref int i)

@@ -12,7 +12,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Parse_HeadlessAutopilotRun_ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--quality", "0" });
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--quality", "0", "--audio-out", "run.wav" });
 
         Assert.True(options.Headless);
         Assert.True(options.Autopilot);
@@ -21,6 +21,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal(5, options.Seed);
         Assert.Equal(90, options.TimeoutSeconds);
         Assert.Equal(0, options.Quality);
+        Assert.Equal("run.wav", options.ToStartOptions().AudioOutPath);
     }
 
     [Fact]
@@ -43,6 +44,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--timeout", "soon")]
     [InlineData("--quality", "2")]
     [InlineData("--level")]
+    [InlineData("--audio-out")]
     [InlineData("--fly")]
     public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)
     {

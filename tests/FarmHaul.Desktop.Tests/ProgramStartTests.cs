@@ -40,6 +40,17 @@ public sealed class ProgramStartTests : IDisposable
     }
 
     [Fact]
+    public void SoundRecordingToAPathThatCannotBeWritten_ExitsWithTwoAndSaysWhy()
+    {
+        var wav = UnderAFile("run.wav");
+
+        var (code, output) = Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", _folder, "--audio-out", wav }, keepDisplay: false);
+
+        Assert.True(code == 2, $"exit {code}: {output}");
+        Assert.Contains($"The sound cannot be recorded to {wav}", output);
+    }
+
+    [Fact]
     public void WindowWithoutADisplay_ExitsWithOneAndNamesHeadlessAndXvfbRun()
     {
         var (code, output) = Run(new[] { "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
