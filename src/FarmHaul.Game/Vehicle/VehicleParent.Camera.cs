@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle;

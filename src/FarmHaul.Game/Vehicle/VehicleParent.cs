@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Vehicle.Wheels;
