@@ -147,6 +147,9 @@ public static class SceneNames
     public const string NotNowBtn = "NotNowBtn";
 
     // Quit popup.
+    /// <summary>The quit popup with its Yes and No buttons.</summary>
+    public const string ExitPopup = "ExitPopup";
+
     public const string ExitYesBtn = "ExitYesBtn";
     public const string ExitNoBtn = "ExitNoBtn";
 
@@ -178,6 +181,10 @@ public static class SceneNames
     public const string ConsentNoBtn = "ConsentNoBtn";
     public const string ConsentDeclineBtn = "ConsentDeclineBtn";
     public const string ConsentPolicyBtn = "ConsentPolicyBtn";
+    public const string ConsentCloseBtn = "ConsentCloseBtn";
+
+    /// <summary>The consent dialog's line with the answer given so far (empty at the first start).</summary>
+    public const string ConsentAnswer = "ConsentAnswer";
 
     // Level selection.
     public const string LevelButtons = "LevelButtons";
@@ -197,6 +204,9 @@ public static class SceneNames
     public const string WatchVideoBtn = "WatchVideoBtn";
     public const string NoVideoBtn = "NoVideoBtn";
     public const string VideoNotAvailable = "VideoNotAvailable";
+
+    /// <summary>The notice that a page could not be opened.</summary>
+    public const string LinkNotice = "LinkNotice";
 
     // Truck and driver selection.
     public const string TrucksTab = "TrucksTab";

@@ -103,6 +103,8 @@ internal sealed class FrontEndStyle
     {
         var loading = UiBuilder.Fill(parent, SceneNames.Loading);
         loading.Object.AddComponent<Image>().Color = new Color(0.12f, 0.24f, 0.12f);
+        // A dialog without buttons: while it shows, no button under it holds the focus or its frame.
+        loading.Object.AddComponent<UiDialog>();
         var field = UiBuilder.Image(loading.Transform, "Field", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1600f, 220f), new Color(0.3f, 0.52f, 0.2f));
         field.RaycastTarget = false;
         Label(loading.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(900f, 110f), "FARM HAUL", 96f, new Color(1f, 0.85f, 0.35f), shadow: true);
@@ -110,6 +112,18 @@ internal sealed class FrontEndStyle
         LoadingBarBuilder.Build(loading.Transform, new Vector2(0f, -90f), seconds);
         loading.Object.SetActive(false);
         return loading.Object;
+    }
+
+    /// <summary>The notice that a page could not be opened, on a canvas of its own above every dialog.</summary>
+    public static void LinkNotice(Engine engine)
+    {
+        var canvas = UiBuilder.Canvas(engine, "LinkNoticeCanvas", sortOrder: 90);
+        var notice = canvas.Object.AddComponent<LinkNotice>();
+        var panel = UiBuilder.Image(canvas.Transform, SceneNames.LinkNotice, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 100f), new Color(0.12f, 0.1f, 0.08f, 0.92f));
+        panel.RaycastTarget = false;
+        notice.text = Label(panel.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(970f, 90f), "", 26f, Color.White);
+        notice.panel = panel.Object;
+        panel.Object.SetActive(false);
     }
 
     /// <summary>The screen's button tap sound, "BtnTap".</summary>

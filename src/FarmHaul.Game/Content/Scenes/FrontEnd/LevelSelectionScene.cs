@@ -37,8 +37,7 @@ public static class LevelSelectionScene
         var board = style.Panel(r, "Board", Centre, new Vector2(0f, -10f), new Vector2(920f, 420f));
         screen.LevelBtnParent = LevelButtons(style, board.Transform, screen);
 
-        var back = style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
-        back.IsCancel = true;
+        style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
         style.Button(r, SceneNames.DialogueBtn, new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(200f, 72f), "STORY", FrontEndStyle.Sky, screen.TestSeen);
 
         var banner = UiBuilder.Image(r, "LevelDoneBanner", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(640f, 48f), new Color(0.2f, 0.45f, 0.16f, 0.9f));
@@ -47,6 +46,7 @@ public static class LevelSelectionScene
         screen.consent = banner.Object;
 
         CoinOfferBuilder.CoinCorner(engine, r);
+        FrontEndStyle.LinkNotice(engine);
         CoinOfferBuilder.Offer(style, r, new Vector2(0.5f, 0f), new Vector2(0f, 60f), "FREE LEVEL", "Watch a short video\nto unlock your next level?");
         RatingPrompt(style, r, screen);
         screen.loadingimage = FrontEndStyle.Loading(r, LevelSelection.LevelDelay);
