@@ -23,9 +23,6 @@ public sealed class BackKeyInDrivingTests : IDisposable
 
     public BackKeyInDrivingTests()
     {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
         // The quit handler comes from the main menu and stays for the driving scene.
         _host = DrivingSceneHost.Open(SceneTable.MainMenu, prefs => prefs.SetInt(PrefKeys.ShowConsent, 1));
         _host.Step(2);
@@ -33,13 +30,7 @@ public sealed class BackKeyInDrivingTests : IDisposable
         _host.Step(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private bool QuitPopupShown => QuitApp.instance!.ExitPopup!.ActiveSelf;
 

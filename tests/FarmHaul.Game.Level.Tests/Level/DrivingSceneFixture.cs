@@ -71,8 +71,6 @@ internal sealed class DrivingSceneFixture : IDisposable
     public DrivingSceneFixture(DrivingSceneSetup? setup = null)
     {
         Setup = setup ?? new DrivingSceneSetup();
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         var table = new List<SceneDefinition>();
         foreach (var name in new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading" })
         {
@@ -139,11 +137,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         Host.AdvanceSeconds(1.6);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => Host.Dispose();
 
     private void SetIfGiven(string key, int? value)
     {

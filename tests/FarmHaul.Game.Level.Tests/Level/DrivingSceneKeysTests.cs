@@ -20,18 +20,11 @@ public sealed class DrivingSceneKeysTests : IDisposable
 
     public DrivingSceneKeysTests()
     {
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         _host = DrivingSceneHost.Open();
         _host.Step(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameManager Manager => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 

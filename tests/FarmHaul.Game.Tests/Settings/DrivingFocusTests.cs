@@ -14,20 +14,13 @@ public sealed class DrivingFocusTests : IDisposable
 
     public DrivingFocusTests()
     {
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         _host = DrivingSceneHost.Open();
         _host.Step(2);
         _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameManager Manager => _host.Engine.FindObjectOfType<GameManager>()!;
 
