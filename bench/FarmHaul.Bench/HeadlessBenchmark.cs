@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using FarmHaul.Desktop;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Hosting;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;

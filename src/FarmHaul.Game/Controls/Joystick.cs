@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

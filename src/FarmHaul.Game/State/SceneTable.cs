@@ -1,3 +1,5 @@
+using FarmHaul.Game.FrontEnd;
+
 namespace FarmHaul.Game.State;
 
 /// <summary>

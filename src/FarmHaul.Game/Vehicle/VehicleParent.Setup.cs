@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Vehicle.Wheels;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;

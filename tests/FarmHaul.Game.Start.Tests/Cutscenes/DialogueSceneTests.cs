@@ -1,3 +1,4 @@
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Autopilot;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;

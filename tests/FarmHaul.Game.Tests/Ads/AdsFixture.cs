@@ -1,4 +1,5 @@
 using FarmHaul.Game.Ads;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Ads;

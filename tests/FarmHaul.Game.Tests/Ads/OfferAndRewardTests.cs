@@ -1,4 +1,5 @@
 using FarmHaul.Game.Ads;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Ui;

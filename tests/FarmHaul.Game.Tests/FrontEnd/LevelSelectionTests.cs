@@ -21,7 +21,7 @@ public sealed class LevelSelectionTests
     private static int[] OpenLevels(FrontEndHost screen)
     {
         var open = new List<int>();
-        for (var level = 1; level <= LevelSelection.LevelCount; level++)
+        for (var level = 1; level <= SceneTable.LevelCount; level++)
         {
             var button = screen.Get(SceneNames.LevelButton(level));
             var interactable = button.GetComponent<Button>()!.Interactable;

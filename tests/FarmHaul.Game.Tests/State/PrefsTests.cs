@@ -1,4 +1,6 @@
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Preferences;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;

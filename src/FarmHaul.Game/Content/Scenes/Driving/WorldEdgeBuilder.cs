@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;

@@ -73,7 +73,7 @@ public static class SelectionScene
 
         var next = style.Button(r, SceneNames.NextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, drivers.next);
         next.FocusFirst = true;
-        style.Button(r, SceneNames.SelectionBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, drivers.back).IsCancel = true;
+        style.Button(r, SceneNames.SelectionBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, drivers.back);
         drivers.loadingimage = FrontEndStyle.Loading(r, LifterSelection.LeaveDelay);
     }
 
