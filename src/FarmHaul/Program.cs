@@ -20,6 +20,13 @@ catch (ArgumentException ex)
     return LevelReport.BadArgumentsExitCode;
 }
 
+// A recording asked for but impossible is a bad argument, found before anything plays.
+if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutPath) is { } unrecordable)
+{
+    Console.Error.WriteLine($"The sound cannot be recorded to {options.AudioOutPath}: {unrecordable}");
+    return LevelReport.BadArgumentsExitCode;
+}
+
 JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {
