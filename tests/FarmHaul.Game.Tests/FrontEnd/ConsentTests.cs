@@ -96,8 +96,8 @@ public sealed class ConsentTests
     [InlineData(0, SceneNames.ConsentYesBtn, 1, true)]
     public void PrivacyButton_ReopensTheQuestionWithTheAnswerSoFar_AndANewAnswerIsStoredAndStartsTheAds(int before, string answer, int after, bool consent)
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(1, before);
+        var ads = new RecordingAds();
+        using var menu = Start(1, before, ads);
         menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
 
         menu.Click(SceneNames.PolicyBtn);
@@ -116,8 +116,8 @@ public sealed class ConsentTests
     [Fact]
     public void ReopenedQuestion_ClosesWithTheBackKey_KeepingTheAnswer()
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(1, 1);
+        var ads = new RecordingAds();
+        using var menu = Start(1, 1, ads);
         menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
         menu.Click(SceneNames.PolicyBtn);
 
