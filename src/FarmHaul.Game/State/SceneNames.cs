@@ -234,6 +234,13 @@ public static class SceneNames
     public const string TruckLeftBtn = "TruckLeftBtn";
     public const string TruckRightBtn = "TruckRightBtn";
     public const string TruckSelectBtn = "TruckSelectBtn";
+
+    /// <summary>The selection screen's badges for the truck and driver in use, the line above Next, and the messages after a buy.</summary>
+    public const string TruckInUse = "TruckInUse";
+    public const string DriverInUse = "DriverInUse";
+    public const string ChoiceText = "ChoiceText";
+    public const string BoughtText = "BoughtText";
+    public const string NotEnoughCoins = "NotEnoughCoins";
     public const string DriverLeftBtn = "DriverLeftBtn";
     public const string DriverRightBtn = "DriverRightBtn";
     public const string DriverSelectBtn = "DriverSelectBtn";
