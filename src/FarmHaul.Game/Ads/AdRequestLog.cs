@@ -44,7 +44,8 @@ public sealed record AdRequestRecord(
 
 /// <summary>
 /// Appends every network attempt of an ad request to <c>ads.jsonl</c> in the data folder, one JSON
-/// line each, so a run can be checked afterwards. A file that cannot be written is logged and play goes on.
+/// line each, so a run can be checked afterwards. A file that cannot be written is logged and play goes on;
+/// a copy of the game that found its data folder taken by another writes none.
 /// </summary>
 public sealed class AdRequestLog : IDisposable
 {
@@ -57,8 +58,8 @@ public sealed class AdRequestLog : IDisposable
     public AdRequestLog(Engine engine)
     {
         _engine = engine;
-        FilePath = Path.Combine(engine.DataDirectory, FileName);
-        _file = new JsonLineFile(FilePath);
+        _file = engine.OpenJsonLines(FileName);
+        FilePath = _file.Path;
     }
 
     /// <summary>Full path of the log file.</summary>
@@ -69,6 +70,10 @@ public sealed class AdRequestLog : IDisposable
 
     public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, AdRequest? request)
     {
+        if (!_engine.WritesDataFolder)
+        {
+            return;
+        }
         var writer = _file.Begin();
         writer.WriteStartObject();
         writer.WriteString("time", DateTime.UtcNow);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Ads;
 
@@ -12,17 +13,21 @@ namespace FarmHaul.Platform.Ads;
 /// </summary>
 public static class AdSettingsReader
 {
+    /// <summary>Largest ads.json read, bytes; a larger file (or one that is no regular file) is a broken one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     /// <summary>The settings in <paramref name="filePath"/>; the defaults when the file is missing or broken.</summary>
     public static AdSettings Read(string filePath, GameLog log)
     {
         var defaults = new AdSettings();
-        if (!File.Exists(filePath))
+        var file = BoundedFile.ReadText(filePath, MaxBytes);
+        if (file.Outcome == ReadOutcome.Missing)
         {
             return defaults;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            using var document = JsonDocument.Parse(file.TextOrThrow());
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
