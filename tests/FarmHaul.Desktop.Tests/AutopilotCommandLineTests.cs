@@ -1,5 +1,4 @@
 using System.Text.Json;
-using FarmHaul.Desktop;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Start;
 

@@ -39,7 +39,7 @@ public static class PlacementTable
     public static AdsManager.AdPlaceholder[] Read(string filePath, GameLog log)
     {
         var table = Default();
-        var file = BoundedFile.ReadText(filePath, Platform.Ads.AdSettingsReader.MaxBytes);
+        var file = BoundedFile.ReadText(filePath, BoundedFile.SettingsFileBytes);
         if (file.Outcome == ReadOutcome.Missing)
         {
             return table;

@@ -13,14 +13,11 @@ namespace FarmHaul.Platform.Ads;
 /// </summary>
 public static class AdSettingsReader
 {
-    /// <summary>Largest ads.json read, bytes; a larger file (or one that is no regular file) is a broken one.</summary>
-    public const int MaxBytes = 64 * 1024;
-
     /// <summary>The settings in <paramref name="filePath"/>; the defaults when the file is missing or broken.</summary>
     public static AdSettings Read(string filePath, GameLog log)
     {
         var defaults = new AdSettings();
-        var file = BoundedFile.ReadText(filePath, MaxBytes);
+        var file = BoundedFile.ReadText(filePath, BoundedFile.SettingsFileBytes);
         if (file.Outcome == ReadOutcome.Missing)
         {
             return defaults;

@@ -35,6 +35,9 @@ public readonly record struct FileText(ReadOutcome Outcome, string Text, string 
 /// </summary>
 public static class BoundedFile
 {
+    /// <summary>Largest settings file the player may edit that is read (ads.json, links.json), bytes: many times what one holds.</summary>
+    public const int SettingsFileBytes = 64 * 1024;
+
     /// <summary>Reads <paramref name="path"/> if it is a regular file of at most <paramref name="maxBytes"/> bytes.</summary>
     public static FileText ReadText(string path, int maxBytes)
     {

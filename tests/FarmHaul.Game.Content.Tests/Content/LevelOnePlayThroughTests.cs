@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
@@ -70,6 +69,6 @@ public sealed class LevelOnePlayThroughTests : IDisposable
         _host.Step(3);
 
         Assert.Equal(GameState.LevelFail, GM.gameState);
-        Assert.Equal("Truck Crashed", GM.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, GM.gameoverTextGM);
     }
 }

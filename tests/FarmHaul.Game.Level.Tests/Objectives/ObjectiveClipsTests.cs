@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Animations;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Mathematics;
@@ -30,7 +29,7 @@ public sealed class ObjectiveClipsTests : IDisposable
     [Fact]
     public void DogTrack_SwingsDiagonalLegPairsAgainstEachOther()
     {
-        var dog = Quadruped("Dog");
+        var dog = Quadruped(SceneNames.Dog);
         var clips = ObjectiveClips.AddDogClips(dog);
         clips.Play(SceneNames.DogWalkClip);
 
@@ -46,7 +45,7 @@ public sealed class ObjectiveClipsTests : IDisposable
     [Fact]
     public void DogIdled_IsPlayedFirstAndStandsOnStraightLegsWhileTheHeadMoves()
     {
-        var dog = Quadruped("Dog");
+        var dog = Quadruped(SceneNames.Dog);
         var clips = ObjectiveClips.AddDogClips(dog);
 
         _host.AdvanceSeconds(0.5);
