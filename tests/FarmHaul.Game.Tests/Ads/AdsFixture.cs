@@ -20,7 +20,6 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdSettings? settings = null, string? dataDirectory = null)
     {
-        AdsManager.ResetRunValues();
         Host = new GameHost(new GameHostOptions
         {
             DataDirectory = dataDirectory,
@@ -88,11 +87,7 @@ internal sealed class AdsFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        AdsManager.ResetRunValues();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>A stand-in level selection that counts the rewards paid to it.</summary>
