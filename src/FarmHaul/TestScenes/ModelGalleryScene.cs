@@ -44,11 +44,12 @@ internal static class ModelGalleryScene
     {
         var people = new[]
         {
-            Person("driver-man", (kit, t) => PersonModel.Figure(kit, t, SceneNames.Man, Palette.ShirtGreen, hat: false, ponytail: false)),
-            Person("driver-woman", (kit, t) => PersonModel.Figure(kit, t, SceneNames.Woman, Palette.DressPink, hat: false, ponytail: true)),
+            Person("driver-man", (kit, t) => PersonModel.Figure(kit, t, SceneNames.Man, PersonLooks.DriverMan)),
+            Person("driver-woman", (kit, t) => PersonModel.Figure(kit, t, SceneNames.Woman, PersonLooks.DriverWoman)),
             Person("farmer", (kit, t) => PersonModel.Farmer(kit, t, SceneNames.Farmer)),
-            Person("buyer", (kit, t) => PersonModel.Figure(kit, t, "Buyer", Palette.ShirtGreen, hat: false, ponytail: false)),
-            Person("pedestrian", (kit, t) => PersonModel.Walker(kit, t, "Pedestrian", Palette.DressPink)),
+            Person("buyer", (kit, t) => PersonModel.Figure(kit, t, "Buyer", PersonLooks.Buyer)),
+            Person("pedestrian-1", (kit, t) => PersonModel.Walker(kit, t, "Pedestrian", PersonLooks.Pedestrian(0))),
+            Person("pedestrian-2", (kit, t) => PersonModel.Walker(kit, t, "Pedestrian", PersonLooks.Pedestrian(1))),
         };
         var seated = new Subject("driver-seated", (kit, t) =>
             {
@@ -89,7 +90,7 @@ internal static class ModelGalleryScene
     /// <summary>How far the camera stands from a prop, as a share of the distance for a house.</summary>
     private static float PropReach(PropKind kind) => kind switch
     {
-        PropKind.Bush or PropKind.Rock => 0.35f,
+        PropKind.Bush or PropKind.Rock => 0.28f,
         PropKind.Haystack or PropKind.Fence => 0.5f,
         PropKind.Barn or PropKind.Silo or PropKind.Windmill => 1.5f,
         _ => 1f,
