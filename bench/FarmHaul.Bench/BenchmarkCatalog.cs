@@ -17,5 +17,6 @@ internal static class BenchmarkCatalog
         ["handling"] = HandlingBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
         ["allocations"] = AllocationTracker.Run,
+        ["sounds"] = SoundClipBenchmark.Run,
     };
 }

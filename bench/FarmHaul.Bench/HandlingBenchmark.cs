@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;

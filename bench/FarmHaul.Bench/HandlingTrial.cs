@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Trucks;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using FarmHaul.Desktop;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Navigation;
 using FarmHaul.Platform.Physics;

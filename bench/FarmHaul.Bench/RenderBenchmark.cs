@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Desktop.Rendering;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
 using Raylib_cs;

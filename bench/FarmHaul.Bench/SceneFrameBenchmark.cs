@@ -1,5 +1,4 @@
-using FarmHaul.Game.Controls;
-using FarmHaul.Platform.Core;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
 

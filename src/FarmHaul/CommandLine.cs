@@ -23,6 +23,9 @@ public sealed class CommandLine
 
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>A wave file that gets the game's final sound mix (16-bit PCM stereo) as the game plays.</summary>
+    public string? AudioOutPath { get; private set; }
+
     /// <summary>Frames to run before the screenshot is taken. Default: 120.</summary>
     public int Frames { get; private set; } = 120;
 
@@ -56,9 +59,15 @@ public sealed class CommandLine
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // A flag given twice would quietly take the last value: the user meant one of them.
+            if (!given.Add(arg))
+            {
+                throw new ArgumentException($"'{arg}' is given twice.");
+            }
             switch (arg)
             {
                 case "--level":
@@ -77,19 +86,22 @@ public sealed class CommandLine
                     result.Verbose = true;
                     break;
                 case "--data-dir":
-                    result.DataDirectory = Next(args, ref i);
+                    result.DataDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--screenshot":
-                    result.ScreenshotPath = Next(args, ref i);
+                    result.ScreenshotPath = NotBlank(arg, Next(args, ref i));
+                    break;
+                case "--audio-out":
+                    result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
                 case "--shots":
-                    result.ShotsDirectory = Next(args, ref i);
+                    result.ShotsDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--screens":
-                    result.ScreensDirectory = Next(args, ref i);
+                    result.ScreensDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--models":
                     result.ModelsDirectory = Next(args, ref i);
@@ -111,11 +123,33 @@ public sealed class CommandLine
         {
             throw new ArgumentException("'--levels' goes with '--autopilot' and without '--level': the autopilot plays that many levels of the road from the main menu.");
         }
+        if (result.ShotsDirectory != null && !result.Autopilot)
+        {
+            throw new ArgumentException("'--shots' goes with '--autopilot': the pictures are of the autopilot's drive.");
+        }
+        if (result.Headless)
+        {
+            RefuseWindowOptions(given);
+        }
         return result;
     }
 
+    /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
+
+    private static void RefuseWindowOptions(HashSet<string> given)
+    {
+        foreach (var option in WindowOnly)
+        {
+            if (given.Contains(option))
+            {
+                throw new ArgumentException($"'{option}' needs the window: a '--headless' run draws nothing.");
+            }
+        }
+    }
+
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -127,6 +161,7 @@ public sealed class CommandLine
         DataDirectory = DataDirectory,
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
+        AudioOutPath = AudioOutPath,
     };
 
     private static string Next(IReadOnlyList<string> args, ref int i)
@@ -138,6 +173,10 @@ public sealed class CommandLine
         i++;
         return args[i];
     }
+
+    // An empty folder or file name would quietly stand for the default (or the working folder).
+    private static string NotBlank(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"'{flag}' needs a folder or file name, not '{value}'.") : value;
 
     private static int ParseInt(string flag, string text, int min, int max)
     {

@@ -19,6 +19,13 @@ catch (ArgumentException ex)
     return LevelReport.BadArgumentsExitCode;
 }
 
+// A recording asked for but impossible is a bad argument, found before anything plays.
+if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutPath) is { } unrecordable)
+{
+    Console.Error.WriteLine($"The sound cannot be recorded to {options.AudioOutPath}: {unrecordable}");
+    return LevelReport.BadArgumentsExitCode;
+}
+
 var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
     : options.ModelsDirectory != null ? ModelGalleryScene.Create()
     : CutsceneCheckScene.For(args);

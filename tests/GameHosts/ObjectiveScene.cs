@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Hud;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Gui;
 using FarmHaul.Platform.Mathematics;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FarmHaul.Game.ChaseCamera;
+using FarmHaul.Game.Hud;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;

@@ -1,6 +1,4 @@
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
@@ -30,6 +28,9 @@ public sealed class AnimalGameManager : Component
     // Scene-configured.
     public string[] Dialog1 = Array.Empty<string>();
     public string[] Dialog2 = Array.Empty<string>();
+
+    /// <summary>Per level (element n − 1 for level n): whether the player walks its animal into the truck, as its level file says.</summary>
+    public bool[] AnimalLevels = Array.Empty<bool>();
     public Text? Subtitles;
     public SceneObject?[] Animals = Array.Empty<SceneObject?>();
     public SceneObject?[] Levels = Array.Empty<SceneObject?>();
@@ -105,6 +106,9 @@ public sealed class AnimalGameManager : Component
     /// <summary>The farmer's answer of the level being played (empty when the scene has none).</summary>
     public string FarmerLine => LineOf(Dialog2);
 
+    /// <summary>Whether the level being played is one where the player walks the animal into the truck.</summary>
+    public bool IsAnimalLevel => CurrentLevelNum >= 1 && CurrentLevelNum <= AnimalLevels.Length && AnimalLevels[CurrentLevelNum - 1];
+
     public void DisableBlackImage() => BlackImage?.Object.SetActive(false);
 
     /// <summary>The skip button. The cut-scene ends as the animal game starts; a level without an animal goes on to driving.</summary>
@@ -118,7 +122,7 @@ public sealed class AnimalGameManager : Component
             Subtitles.Value = "";
             Subtitles.Object.SetActive(false);
         }
-        if (AnimalLevels.Contains(CurrentLevelNum))
+        if (IsAnimalLevel)
         {
             StartAnimalGame();
         }

@@ -34,7 +34,7 @@ public sealed partial class LevelStartAnimation
         Type(AGM!.PlayerLine);
         yield return Wait.Seconds(ClipSeconds(PlayerReachedSound));
         ClearSubtitle();
-        if (!AnimalLevels.Contains(AGM.CurrentLevelNum))
+        if (!AGM.IsAnimalLevel)
         {
             AGM.CallDriveScene();
             yield break;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using FarmHaul.Game.Ads;
-using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Audio;
@@ -10,7 +8,7 @@ using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
 // The screen shares its class with the run-wide hints in State, which the driving scene sets.
-namespace FarmHaul.Game.State;
+namespace FarmHaul.Game.FrontEnd;
 
 /// <summary>
 /// The level selection: ten level buttons, open up to the saved "UnlockedLevel" and locked above
@@ -20,9 +18,6 @@ namespace FarmHaul.Game.State;
 /// </summary>
 public partial class LevelSelection : IRewardedUnlock
 {
-    /// <summary>Number of level buttons.</summary>
-    public const int LevelCount = 10;
-
     /// <summary>Seconds from a level button to the selection scene, from Back to the main menu, and from <see cref="TestSeen"/> to the dialogue scene.</summary>
     public const float LevelDelay = 1f;
     public const float BackDelay = 1.5f;
@@ -73,9 +68,9 @@ public partial class LevelSelection : IRewardedUnlock
         BGSound = FrontEndSounds.StartQuietMusic(Engine, MainCamera);
         btnTap = FrontEndSounds.FindTap(Engine);
         UnlockedLevel = Engine.Preferences.UnlockedLevelForMenus();
-        LevelButtons = new SceneObject?[LevelCount];
+        LevelButtons = new SceneObject?[SceneTable.LevelCount];
         levelno = UnlockedLevel;
-        for (var index = 0; index < LevelCount; index++)
+        for (var index = 0; index < SceneTable.LevelCount; index++)
         {
             LevelButtons[index] = LevelBtnParent?.Transform.GetChild(index).Object;
             ShowOpen(index, index < UnlockedLevel);

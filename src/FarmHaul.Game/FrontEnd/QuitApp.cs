@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
@@ -8,6 +7,8 @@ namespace FarmHaul.Game.FrontEnd;
 /// The quit popup and the back key (Escape), kept across scene loads in one copy so the back key
 /// works everywhere. Two releases of the back key within 0.3 s of game time open the popup and stop
 /// game time; while game time stands still the window never closes, so any second release opens it.
+/// Staying puts back the time scale the popup found, so a dialog that holds time still behind it
+/// (the consent question) still holds it.
 /// </summary>
 public sealed class QuitApp : Component
 {
@@ -17,6 +18,7 @@ public sealed class QuitApp : Component
     private const string DisableName = nameof(disableDoubleClick);
 
     private Action? _disable;
+    private float _timeScaleBefore = 1f;
 
     /// <summary>Not used by any operation.</summary>
     public int AdIndex = 1;
@@ -63,6 +65,10 @@ public sealed class QuitApp : Component
 
     public void ShowQuitPanel()
     {
+        if (ExitPopup is { ActiveSelf: false })
+        {
+            _timeScaleBefore = Time.TimeScale;
+        }
         ExitPopup?.SetActive(true);
         exitCount = 0;
     }
@@ -71,7 +77,7 @@ public sealed class QuitApp : Component
 
     public void ExitNo()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = _timeScaleBefore;
         ExitPopup?.SetActive(false);
     }
 

@@ -1,4 +1,4 @@
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

@@ -1,5 +1,6 @@
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

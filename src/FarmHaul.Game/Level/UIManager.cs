@@ -76,7 +76,7 @@ public sealed partial class UIManager : Component
         btnTap = Engine.Find(SceneNames.BtnTap)?.GetComponent<AudioSource>();
         GM = SceneLookup.LevelManager(Engine);
         Lifter = GM?.Bus;
-        if (GM != null && GM.CurrentLevelNum >= 10 && LevelSuccessPanel != null)
+        if (GM != null && GM.CurrentLevelNum >= SceneTable.LevelCount && LevelSuccessPanel != null)
         {
             var panel = LevelSuccessPanel.Transform;
             if (panel.ChildCount > 0)

@@ -2,6 +2,7 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 

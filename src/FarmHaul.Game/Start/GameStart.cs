@@ -1,8 +1,9 @@
 using FarmHaul.Game.Autopilot;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Start;
@@ -51,7 +52,7 @@ public sealed class GameStart
     /// Applies the start to a fresh engine: sets the build table, stores the chosen level as
     /// "CurrentLevel", puts the autopilot into every driving scene when asked (and on the road through
     /// the screens when no level is given), says which data folder is used and hands the saved window
-    /// settings to the device. Returns the scene to open first: the driving scene with a level, else the main menu.
+    /// settings to the device, and starts recording the sound when asked. Returns the scene to open first: the driving scene with a level, else the main menu.
     /// </summary>
     public int Prepare(Engine engine)
     {
@@ -67,6 +68,10 @@ public sealed class GameStart
         if (Options.PlaysRoad)
         {
             Road = RoadPilot.Attach(engine, Options.Levels);
+        }
+        if (Options.AudioOutPath is { } audioOut)
+        {
+            engine.GetModule<AudioRecorder>().Start(audioOut);
         }
         DataFolderNotice.Show(engine);
         SavedSettings.ApplyDisplay(engine);

@@ -27,6 +27,9 @@ public sealed record StartOptions
     /// <summary>The folder of the level files; null reads the shipped ones (tests point it elsewhere).</summary>
     public string? LevelFolder { get; init; }
 
+    /// <summary>A wave file that gets the game's final sound mix as it plays; null records nothing.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; init; } = 600;
 }

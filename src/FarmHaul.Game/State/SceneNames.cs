@@ -147,6 +147,9 @@ public static class SceneNames
     public const string NotNowBtn = "NotNowBtn";
 
     // Quit popup.
+    /// <summary>The quit popup with its Yes and No buttons.</summary>
+    public const string ExitPopup = "ExitPopup";
+
     public const string ExitYesBtn = "ExitYesBtn";
     public const string ExitNoBtn = "ExitNoBtn";
 

@@ -85,6 +85,77 @@ public static class ClipSynth
         return AudioClip.Create(name, samples, 1, SampleRate);
     }
 
+    /// <summary>A clip of <paramref name="samples"/> (mono at <see cref="SampleRate"/>), scaled so its loudest sample is <paramref name="peak"/>.</summary>
+    public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, float peak = 0.7f)
+    {
+        var loudest = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(samples[i]));
+        }
+        var scaled = samples.ToArray();
+        if (loudest > 0f)
+        {
+            var gain = peak / loudest;
+            for (var i = 0; i < scaled.Length; i++)
+            {
+                scaled[i] *= gain;
+            }
+        }
+        return AudioClip.Create(name, scaled, 1, SampleRate);
+    }
+
+    /// <summary>Samples for <paramref name="seconds"/> at <see cref="SampleRate"/>, all zero.</summary>
+    public static float[] Silence(float seconds) => new float[FrameCount(seconds)];
+
+    /// <summary>
+    /// Filters a looping sound so that its end runs into its start without a seam: the filter goes round
+    /// the loop once to settle, then again for real.
+    /// </summary>
+    public static void FilterLoop(Span<float> samples, Biquad filter)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            filter.Process(samples[i]);
+        }
+        filter.Process(samples);
+    }
+
+    /// <summary>
+    /// Adds a struck resonance from frame <paramref name="start"/>: a sine of <paramref name="hertz"/> dying away by
+    /// e every <paramref name="decaySeconds"/>; with <paramref name="wrap"/> it runs on from the start of a loop.
+    /// </summary>
+    public static void AddRing(Span<float> samples, double start, float hertz, float decaySeconds, float amplitude, bool wrap = false) =>
+        AddDecaying(samples, start, decaySeconds, amplitude, wrap, t => MathF.Sin(MathF.Tau * hertz * t));
+
+    /// <summary>
+    /// Adds a burst of white noise from frame <paramref name="start"/>, dying away by e every
+    /// <paramref name="decaySeconds"/>; with <paramref name="wrap"/> it runs on from the start of a loop.
+    /// </summary>
+    public static void AddNoiseBurst(Span<float> samples, double start, float decaySeconds, float amplitude, Random random, bool wrap = false) =>
+        AddDecaying(samples, start, decaySeconds, amplitude, wrap, _ => (float)(random.NextDouble() * 2.0 - 1.0));
+
+    /// <summary>Adds <paramref name="wave"/> (of seconds since <paramref name="start"/>) under an exponential decay, until it is inaudible.</summary>
+    private static void AddDecaying(Span<float> samples, double start, float decaySeconds, float amplitude, bool wrap, Func<float, float> wave)
+    {
+        var length = (int)(decaySeconds * 7f * SampleRate);
+        var first = (int)Math.Ceiling(start);
+        for (var j = 0; j < length; j++)
+        {
+            var index = first + j;
+            if (index >= samples.Length)
+            {
+                if (!wrap)
+                {
+                    return;
+                }
+                index %= samples.Length;
+            }
+            var t = (float)((first + j - start) / SampleRate);
+            samples[index] += amplitude * MathF.Exp(-t / decaySeconds) * wave(t);
+        }
+    }
+
     private static int FrameCount(float seconds) => Math.Max(1, (int)(Math.Max(seconds, 0f) * SampleRate));
 
     private static float Shape(Waveform shape, float phase) => shape switch

@@ -86,26 +86,35 @@ public static class WaveFile
     {
         var samples = clip.Samples;
         var dataSize = samples.Length * 2;
-        var bytes = new byte[44 + dataSize];
+        var bytes = new byte[HeaderBytes + dataSize];
         var span = bytes.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataSize);
-        "WAVE"u8.CopyTo(span[8..]);
-        "fmt "u8.CopyTo(span[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.Frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.Frequency * clip.Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(clip.Channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
+        WriteHeader(span, clip.Channels, clip.Frequency, dataSize);
         for (var i = 0; i < samples.Length; i++)
         {
             var value = (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), short.MinValue, short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], value);
         }
         return bytes;
+    }
+
+    /// <summary>Bytes before the samples of a plain 16-bit PCM wave file.</summary>
+    internal const int HeaderBytes = 44;
+
+    /// <summary>The header of a 16-bit PCM wave file whose samples take <paramref name="dataBytes"/>.</summary>
+    internal static void WriteHeader(Span<byte> header, int channels, int sampleRate, int dataBytes)
+    {
+        "RIFF"u8.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(header[8..]);
+        "fmt "u8.CopyTo(header[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
+        "data"u8.CopyTo(header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
     }
 }

@@ -31,7 +31,7 @@ public sealed class Button : Selectable, IPressable
     /// <summary>A second key that works the button the same way; <see cref="Key.None"/> for none. Default: none.</summary>
     public Key AlternateShortcut = Key.None;
 
-    /// <summary>Escape and the gamepad's B press it: the close button of its dialog, or the back button of its screen. Default: false.</summary>
+    /// <summary>Escape and the gamepad's B press it while its dialog is the topmost one (the dialog's close button); on a screen without a dialog they are the game's back key. Default: false.</summary>
     public bool IsCancel;
 
     /// <summary>Keyboard and gamepad focus lands here first on its screen or dialog. Default: false.</summary>

@@ -5,10 +5,19 @@ namespace FarmHaul.Platform.Ui;
 /// <summary>
 /// Marks a panel as a dialog: while it is shown, keyboard and gamepad focus stays on its buttons,
 /// and Escape or the gamepad's B presses its cancel button (<see cref="Button.IsCancel"/>). The
-/// dialog shown last is the topmost one; hiding it hands the focus back to what lies under it.
+/// dialog shown last is the topmost one; hiding it hands the focus back to the button that had it
+/// when the dialog came up. A dialog without buttons (a loading picture) holds the focus on nothing,
+/// so no key works the screen under it.
 /// </summary>
 public sealed class UiDialog : Component
 {
+    /// <summary>The button focused when the dialog came up, focused again when it goes.</summary>
+    [NotCopied]
+    internal Button? FocusUnder;
+
+    /// <summary>Where <see cref="FocusUnder"/> stood (canvas units), for handing on if it hid meanwhile.</summary>
+    internal System.Numerics.Vector2 FocusUnderCentre;
+
     /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<UiSystem>().Open(this);
 

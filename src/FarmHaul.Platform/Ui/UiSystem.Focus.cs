@@ -7,9 +7,13 @@ namespace FarmHaul.Platform.Ui;
 /// Keyboard and gamepad focus on navigable canvases. One button holds the focus: the arrows, the
 /// d-pad and the left stick move it to the nearest button that way, Tab and Shift+Tab step through
 /// the buttons in reading order, Enter, Space or A press it. Escape or B press the cancel button of
-/// the topmost dialog, or of the screen when no dialog is shown. While a dialog is shown only its
-/// buttons take the focus. The focus shows (<see cref="FocusVisible"/>) once a key moved or used it,
-/// and hides again when the mouse is clicked; the mouse keeps working throughout.
+/// the topmost dialog; with no dialog shown (or one without a cancel button) they are left to the game
+/// as its back key. While a dialog is shown only its buttons take the focus; closing it hands the focus
+/// back to the button that had it before. When the focused button hides or stops taking input, the
+/// focus moves to the nearest button of the same group (the hidden button's parent, else its parent's,
+/// and so on up), so it never lands on a hidden button nor jumps to the far side of the screen. The
+/// focus shows (<see cref="FocusVisible"/>) once a key moved or used it, and hides again when the mouse
+/// is clicked; the mouse keeps working throughout.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -24,6 +28,12 @@ public sealed partial class UiSystem
     private Button? _focused;
     private Button? _focusHeld;
     private Vector2 _stickLast;
+
+    // Where the focused button stood (read when it took the focus), and whether a dialog came or went
+    // since, which makes a focus out of scope start afresh instead of passing to its neighbour.
+    private Vector2 _focusCentre;
+    private Button? _centreOf;
+    private bool _scopeChanged;
 
     /// <summary>The button with the keyboard and gamepad focus, if any.</summary>
     public Button? Focused => _focused;
@@ -43,16 +53,39 @@ public sealed partial class UiSystem
 
     internal void Open(UiDialog dialog)
     {
+        if (!_dialogs.Contains(dialog))
+        {
+            dialog.FocusUnder = _focused;
+            dialog.FocusUnderCentre = _focusCentre;
+        }
         _dialogs.Remove(dialog);
         _dialogs.Add(dialog);
+        _scopeChanged = true;
     }
 
-    internal void Close(UiDialog dialog) => _dialogs.Remove(dialog);
+    internal void Close(UiDialog dialog)
+    {
+        var wasTop = TopDialog == dialog;
+        _dialogs.Remove(dialog);
+        if (wasTop && dialog.FocusUnder is { } under)
+        {
+            _focused = under;
+            _centreOf = under;
+            _focusCentre = dialog.FocusUnderCentre;
+            _scopeChanged = false;
+        }
+        else
+        {
+            _scopeChanged = true;
+        }
+        dialog.FocusUnder = null;
+    }
 
     private void ClearFocus()
     {
         _focused = null;
         _focusHeld = null;
+        _centreOf = null;
         FocusVisible = false;
     }
 
@@ -67,9 +100,10 @@ public sealed partial class UiSystem
 
     private void HandleFocus()
     {
-        CollectScope();
         var input = Engine.Input;
+        // A held button clicks first, so a dialog its click opens or closes is in this frame's scope.
         ReleaseHeldFocus(input);
+        CollectScope();
         if (_scope.Count == 0)
         {
             _focused = null;
@@ -77,8 +111,11 @@ public sealed partial class UiSystem
         }
         if (_focused == null || !_scope.Contains(_focused))
         {
-            _focused = FirstFocus();
+            // A button that hid in the scope it was focused in hands over to its nearest kin; a
+            // dialog that opened (or a new screen) starts from its first button.
+            _focused = _focused != null && !_scopeChanged ? NearestKin(_focused) : FirstFocus();
         }
+        _scopeChanged = false;
 
         var direction = Direction(input);
         var tab = input.GetKeyDown(Key.Tab);
@@ -102,9 +139,15 @@ public sealed partial class UiSystem
                 _focusHeld = button;
             }
         }
+        if (_centreOf != _focused)
+        {
+            // Read once per newly focused button: reading it every frame would lay the canvases out every frame.
+            _centreOf = _focused;
+            _focusCentre = Centre(_focused!);
+        }
         if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B))
         {
-            var cancel = CancelButton();
+            var cancel = TopDialog == null ? null : CancelButton();
             if (cancel != null)
             {
                 cancel.Click();
@@ -170,6 +213,50 @@ public sealed partial class UiSystem
             }
         }
         return first;
+    }
+
+    /// <summary>
+    /// The button nearest to where <paramref name="gone"/> stood, among those under its parent; when
+    /// none there takes the focus, among those under the parent's parent, and so on up the tree.
+    /// </summary>
+    private Button NearestKin(Button gone)
+    {
+        for (var group = gone.Transform.Parent; group != null; group = group.Parent)
+        {
+            Button? best = null;
+            var bestDistance = float.MaxValue;
+            for (var i = 0; i < _scope.Count; i++)
+            {
+                var candidate = _scope[i];
+                if (!IsUnder(candidate.Transform, group))
+                {
+                    continue;
+                }
+                var distance = Vector2.DistanceSquared(Centre(candidate), _focusCentre);
+                if (distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    best = candidate;
+                }
+            }
+            if (best != null)
+            {
+                return best;
+            }
+        }
+        return FirstFocus();
+    }
+
+    private static bool IsUnder(Scenes.Transform transform, Scenes.Transform group)
+    {
+        for (var t = transform.Parent; t != null; t = t.Parent)
+        {
+            if (t == group)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private Button? CancelButton()

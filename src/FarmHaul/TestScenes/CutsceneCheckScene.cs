@@ -1,3 +1,4 @@
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.Cutscenes;
@@ -46,7 +47,7 @@ internal static class CutsceneCheckScene
     private static SceneDefinition AnimalLoading(Moment moment) => new("cutscene-check", engine =>
     {
         engine.Preferences.SetInt(PrefKeys.CurrentLevel, 1);
-        AnimalLoadingScene.Build(engine);
+        AnimalLoadingScene.Build(engine, new LevelBook());
         engine.CreateObject("CutsceneCheck").AddComponent<Check>().Moment = moment;
         if (moment == Moment.Ramp)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
-using FarmHaul.Game.Objectives;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Game.Tests.Content;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Logging;
 
 namespace FarmHaul.Game.Tests.Content;
@@ -31,7 +32,9 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(2, level.Stops.Count);
         Assert.True(level.Stops[0].Distance < level.Stops[1].Distance);
         Assert.True(level.Stops[1].Distance < level.EndPoint.Distance);
-        Assert.Equal(AnimalKind.Cow, level.EndPoint.Animal);
+        Assert.Equal(AnimalKind.Cow, level.Animal);
+        Assert.Equal(LevelKind.Animal, level.Kind);
+        Assert.Equal("Green Valley", level.Name);
         Assert.NotNull(level.CheckpostWarn);
         Assert.NotEmpty(level.Traffic);
         Assert.Single(level.Water);
@@ -132,8 +135,15 @@ public sealed class LevelFileTests : IDisposable
         { Level01With("\"countdownSeconds\": 180", "\"countdownSeconds\": 0"), "countdownSeconds" },
         { Level01With("\"roadWidth\": 10", "\"roadWidht\": 10"), "roadWidht" },
         { Level01With("\"distance\": 325", "\"distance\": 9000"), "stops[1].distance" },
-        { Level01With("\"animal\": \"cow\"", "\"animal\": \"dragon\""), "endPoint.animal" },
-        { Level01With("\"animal\": \"cow\"", "\"animal\": \" 1\""), "endPoint.animal" },
+        { Level01With("\"animal\": \"cow\"", "\"animal\": \"dragon\""), "animal" },
+        { Level01With("\"animal\": \"cow\"", "\"animal\": \" 1\""), "animal" },
+        { Level01With("\"animal\": \"cow\"", "\"animal\": \"none\""), "animal" },
+        { Level01With("\"kind\": \"animal\"", "\"kind\": \"forklift\""), "kind" },
+        { Level01With("\"kind\": \"animal\"", "\"kind\": \"taxi\""), "kind" },
+        { Level01With("\"name\": \"Green Valley\"", "\"name\": \"  \""), "name" },
+        { Level01With("\"name\": \"Green Valley\"", "\"name\": \"" + new string('x', 41) + "\""), "name" },
+        { Level01With("\"player\": \"Morning!", "\"player\": \"Morn\\ning!"), "lines.player" },
+        { Level01With("\"farmer\": ", "\"farmhand\": "), "farmhand" },
         { Level01With("[0, -20], [0, 60]", "[0, -20, 4], [0, 60]"), "route[0]" },
         { Level01With("\"kind\": \"silo\"", "\"kind\": \"castle\""), "kind" },
         { Level01With("\"speed\": 1.1", "\"speed\": -1"), "hazards.pedestrians[0].speed" },
@@ -198,23 +208,43 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
-    public void LevelWithoutAFileOfItsOwn_UsesLevelOnesLayoutUnderItsOwnNumber()
+    public void ShippedLevelFileMissing_PlaysTheBuiltInLayoutUnderItsOwnNumber()
     {
-        var level = LevelLoader.Load(7, _log);
+        var loaded = LevelLoader.Open(7, _log, _folder);
 
-        Assert.False(level.IsFallback);
-        Assert.Equal(7, level.Number);
-        Assert.Equal(2, level.Stops.Count);
+        Assert.Equal(LevelSource.Fallback, loaded.Source);
+        Assert.Equal(7, loaded.Data.Number);
+        Assert.Contains(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal) && line.Contains("level07.json", StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData(3, AnimalKind.Goat)]
-    [InlineData(4, AnimalKind.Horse)]
-    [InlineData(5, AnimalKind.Cow)]
-    [InlineData(6, AnimalKind.Sheep)]
-    public void LevelWithoutAFileOfItsOwn_DeliversTheNextAnimalInTurn(int number, AnimalKind animal)
+    [InlineData(1, LevelKind.Animal)]
+    [InlineData(2, LevelKind.Animal)]
+    [InlineData(3, LevelKind.Drive)]
+    [InlineData(4, LevelKind.Drive)]
+    [InlineData(5, LevelKind.Animal)]
+    [InlineData(6, LevelKind.Animal)]
+    [InlineData(7, LevelKind.Drive)]
+    [InlineData(8, LevelKind.Drive)]
+    [InlineData(9, LevelKind.Animal)]
+    [InlineData(10, LevelKind.Drive)]
+    public void EveryShippedLevel_HasAFileOfItsOwn_WithItsJob(int number, LevelKind kind)
     {
-        Assert.Equal(animal, LevelLoader.Load(number, _log).EndPoint.Animal);
+        var loaded = LevelLoader.Open(number, _log);
+
+        Assert.Equal(LevelSource.File, loaded.Source);
+        Assert.Equal(number, loaded.Data.Number);
+        Assert.Equal(kind, loaded.Data.Kind);
+        Assert.EndsWith(LevelLoader.FileName(number), loaded.Data.Source, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ShippedLevels_HaveNamesAndLinesOfTheirOwn()
+    {
+        var levels = Enumerable.Range(1, SceneTable.LevelCount).Select(n => LevelLoader.Load(n, _log)).ToList();
+
+        Assert.Equal(levels.Count, levels.Select(l => l.Name).Distinct().Count());
+        Assert.Equal(2 * levels.Count, levels.SelectMany(l => new[] { l.PlayerLine, l.FarmerLine }).Distinct().Count());
     }
 
     [Theory]

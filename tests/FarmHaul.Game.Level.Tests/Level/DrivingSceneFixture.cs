@@ -1,7 +1,10 @@
 using System.Numerics;
 using FarmHaul.Game.Ads;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.FrontEnd;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;

@@ -1,8 +1,8 @@
 using FarmHaul.Game.Ads;
-using FarmHaul.Game.Tests.Ads;
-using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Ads;
 using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Hosting;

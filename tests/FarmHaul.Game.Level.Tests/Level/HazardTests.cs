@@ -1,5 +1,7 @@
 using System.Numerics;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;

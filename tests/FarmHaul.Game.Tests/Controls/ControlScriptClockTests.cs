@@ -1,3 +1,4 @@
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 

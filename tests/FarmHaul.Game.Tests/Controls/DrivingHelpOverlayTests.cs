@@ -1,4 +1,5 @@
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
+using FarmHaul.Game.Hud;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 

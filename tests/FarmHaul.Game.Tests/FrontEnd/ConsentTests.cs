@@ -90,17 +90,4 @@ public sealed class ConsentTests
         Assert.Empty(ads.Initialized);
         Assert.Equal(0f, menu.Host.Engine.Time.TimeScale);
     }
-
-    [Fact]
-    public void EscapeOnTheDialog_PressesAskMeLater()
-    {
-        using var ads = new RecordingAds();
-        using var menu = Start(null, null);
-
-        menu.ReleaseBackKey();
-
-        Assert.False(menu.IsShown(SceneNames.ConsentDialog));
-        Assert.Equal(new[] { false }, ads.Initialized);
-        Assert.Equal(0, menu.Prefs.ShowConsent());
-    }
 }

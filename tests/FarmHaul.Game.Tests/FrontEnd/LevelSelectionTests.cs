@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
@@ -25,7 +24,7 @@ public sealed class LevelSelectionTests
     private static int[] OpenLevels(FrontEndHost screen)
     {
         var open = new List<int>();
-        for (var level = 1; level <= LevelSelection.LevelCount; level++)
+        for (var level = 1; level <= SceneTable.LevelCount; level++)
         {
             var button = screen.Get(SceneNames.LevelButton(level));
             var interactable = button.GetComponent<Button>()!.Interactable;

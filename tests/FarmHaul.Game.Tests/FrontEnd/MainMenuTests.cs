@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
@@ -70,7 +69,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void WhileTimeStandsStill_AnySecondReleaseOpensThePopup_AndNoClosesIt()
+    public void WhileTimeStandsStill_AnySecondReleaseOpensThePopup_AndStayClosesItLeavingTimeStill()
     {
         using var menu = Menu();
         menu.Host.Engine.Time.TimeScale = 0f;
@@ -82,7 +81,8 @@ public sealed class MainMenuTests
         menu.Click(SceneNames.ExitNoBtn);
 
         Assert.False(menu.IsShown("ExitPopup"));
-        Assert.Equal(1f, menu.Host.Engine.Time.TimeScale);
+        // What held time still before the popup (a pause, the consent question) still holds it.
+        Assert.Equal(0f, menu.Host.Engine.Time.TimeScale);
         Assert.False(menu.Host.Engine.Device.QuitRequested);
     }
 

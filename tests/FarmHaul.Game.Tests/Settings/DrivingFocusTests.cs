@@ -1,4 +1,5 @@
 using FarmHaul.Game.Ads;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;

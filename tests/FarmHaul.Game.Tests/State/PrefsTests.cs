@@ -1,4 +1,5 @@
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Preferences;

@@ -1,4 +1,4 @@
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;

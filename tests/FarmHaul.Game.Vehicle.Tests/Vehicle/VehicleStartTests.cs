@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
@@ -85,7 +85,7 @@ public sealed class VehicleStartTests
     {
         using var rig = new TruckRig();
         var camera = rig.Host.Engine.CreateObject(SceneNames.MainCamera);
-        var chase = camera.AddComponent<FarmHaul.Game.Controls.CameraScript>();
+        var chase = camera.AddComponent<FarmHaul.Game.ChaseCamera.CameraScript>();
         rig.Host.Engine.FindObjectOfType<FarmHaul.Game.Controls.ControlScript>()!.mainCam = camera.Transform;
         rig.Host.Step();
 

@@ -132,18 +132,23 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void GamepadA_ClicksAndB_PressesTheScreensBackButton()
+    public void GamepadA_Clicks_AndBAndEscapeWithNoDialogShown_AreLeftToTheGameAsItsBackKey()
     {
         using var grid = new Grid();
 
         grid.Pad(GamepadButton.A);
         grid.Pad(GamepadButton.B);
+        grid.Host.Input.SetKey(Key.Escape, true);
+        grid.Host.Step();
+        grid.Host.Input.SetKey(Key.Escape, false);
+        grid.Host.Step();
 
-        Assert.Equal(new[] { "A", "B" }, grid.Clicks);
+        Assert.Equal(new[] { "A" }, grid.Clicks);
+        Assert.True(grid.Host.Engine.Input.BackKeyReleased);
     }
 
     [Fact]
-    public void OpenDialog_HoldsTheFocus_AndEscapeClosesItHandingTheFocusBack()
+    public void OpenDialog_HoldsTheFocus_AndEscapeClosesItHandingTheFocusBackToTheButtonThatHadIt()
     {
         using var grid = new Grid();
         grid.Tap(Key.Down);
@@ -161,7 +166,8 @@ public class FocusNavigationTests
         Assert.Equal(new[] { "No" }, grid.Clicks);
         Assert.False(grid.Dialog.Object.ActiveSelf);
         Assert.Null(grid.Ui.TopDialog);
-        Assert.Equal("A", grid.Focused);
+        Assert.Equal("B", grid.Focused);
+        Assert.False(grid.Host.Engine.Input.BackKeyReleased, "the release that closed the dialog is no back key");
     }
 
     [Fact]
@@ -193,5 +199,81 @@ public class FocusNavigationTests
 
         Assert.Null(grid.Focused);
         Assert.Empty(grid.Clicks);
+    }
+
+    [Theory]
+    [InlineData("R", "Buy")]
+    [InlineData("Buy", "Select")]
+    public void FocusedButtonHiding_PassesTheFocusToTheNearestButtonOfItsGroup_NotANearerOneElsewhere(string hidden, string expected)
+    {
+        // A browse row (arrows, a select button and a card holding a buy button) with Next just below the right arrow.
+        var clicks = new List<string>();
+        using var host = TestScenes.Host(engine =>
+        {
+            var canvas = UiBuilder.Canvas(engine, "Canvas");
+            canvas.Navigable = true;
+            var row = UiBuilder.Fill(canvas.Transform, "Row").Transform;
+            Add(row, "L", new Vector2(-500f, 0f), clicks);
+            Add(row, "R", new Vector2(500f, 0f), clicks);
+            Add(row, "Select", new Vector2(0f, -250f), clicks).Object.SetActive(false);
+            var card = UiBuilder.Panel(row, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(400f, 100f));
+            Add(card.Transform, "Buy", new Vector2(100f, 0f), clicks);
+            Add(canvas.Transform, "Next", new Vector2(500f, -250f), clicks).FocusFirst = true;
+        });
+        host.Step();
+        var ui = host.Engine.GetModule<UiSystem>();
+        ui.Focus(host.Engine.Find(hidden)!.GetComponent<Button>());
+        host.Step();
+
+        // What a press does: the arrow at the end of the row hides; buying hides the card and shows select.
+        (hidden == "R" ? host.Engine.Find("R")! : host.Engine.Find("Card")!).SetActive(false);
+        if (hidden == "Buy")
+        {
+            host.Engine.FindIncludingInactive("Select")!.SetActive(true);
+        }
+        host.Step();
+        TapEnter(host);
+
+        Assert.Equal(expected, ui.Focused?.Name);
+        Assert.Equal(new[] { expected }, clicks);
+    }
+
+    [Fact]
+    public void DialogWithoutButtons_HoldsTheFocusOnNothing_SoNoKeyWorksTheScreenUnderIt()
+    {
+        var clicks = new List<string>();
+        using var host = TestScenes.Host(engine =>
+        {
+            var canvas = UiBuilder.Canvas(engine, "Canvas");
+            canvas.Navigable = true;
+            Add(canvas.Transform, "Play", Vector2.Zero, clicks);
+            var loading = UiBuilder.Fill(canvas.Transform, "Loading");
+            loading.Object.AddComponent<UiDialog>();
+            loading.Object.SetActive(false);
+        });
+        host.Step();
+        var ui = host.Engine.GetModule<UiSystem>();
+        ui.Focus(host.Engine.Find("Play")!.GetComponent<Button>());
+        host.Engine.FindIncludingInactive("Loading")!.SetActive(true);
+        host.Step();
+        TapEnter(host);
+
+        Assert.Null(ui.Focused);
+        Assert.Empty(clicks);
+    }
+
+    private static void TapEnter(GameHost host)
+    {
+        host.Input.SetKey(Key.Enter, true);
+        host.Step();
+        host.Input.SetKey(Key.Enter, false);
+        host.Step();
+    }
+
+    private static Button Add(Platform.Scenes.Transform parent, string name, Vector2 position, List<string> clicks)
+    {
+        var button = UiBuilder.Button(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(160f, 80f), name);
+        button.OnClick.AddListener(() => clicks.Add(name));
+        return button;
     }
 }

@@ -16,8 +16,8 @@ public readonly record struct GroundPose(Vector3 Position, float Yaw)
 /// <summary>A check post: where on the road it stands and its pose (facing the driving direction).</summary>
 public sealed record StopPlace(float Distance, GroundPose Pose);
 
-/// <summary>The parking bay at the end of the route, the animal delivered there and where it walks to.</summary>
-public sealed record EndPlace(float Distance, GroundPose Pose, AnimalKind Animal, Vector3 AnimalEnd);
+/// <summary>The parking bay at the end of the route and where the unloaded animal walks to.</summary>
+public sealed record EndPlace(float Distance, GroundPose Pose, Vector3 AnimalEnd);
 
 /// <summary>A lane that traffic cars drive from its first point to its last, over and over.</summary>
 public sealed record TrafficLane(RoutePath Path, float Speed, int Cars);
@@ -36,6 +36,20 @@ public sealed record PedestrianPath(IReadOnlyList<Vector3> Points, float Speed);
 
 /// <summary>A piece of scenery at a pose and uniform scale.</summary>
 public sealed record PropPlacement(PropKind Kind, GroundPose Pose, float Scale);
+
+/// <summary>
+/// The job a level gives: <see cref="Animal"/> — the player walks the animal into the truck in the
+/// farmyard, then drives it to the bay; <see cref="Drive"/> — the animal is on board already and the
+/// level is the drive alone. A forklift level carries a load to a drop zone and a milk level serves a
+/// shop and its customers; their zones are not in the level format yet, so files of those kinds are refused.
+/// </summary>
+public enum LevelKind
+{
+    Animal,
+    Drive,
+    Forklift,
+    Milk,
+}
 
 public enum AnimalKind
 {
@@ -61,11 +75,29 @@ public enum PropKind
 
 /// <summary>
 /// One level's layout, read from its level file and checked: the road, the check posts, the end
-/// point, traffic, hazards and scenery. Everything is in world space on flat ground (y = 0).
+/// point, traffic, hazards and scenery, with its name, job, animal and farmyard lines. Everything is in
+/// world space on flat ground (y = 0).
 /// </summary>
 public sealed record LevelData
 {
     public required int Number { get; init; }
+
+    /// <summary>The level's name as the game shows it.</summary>
+    public required string Name { get; init; }
+
+    public required LevelKind Kind { get; init; }
+
+    /// <summary>The animal delivered to the bay (walked into the truck first in an <see cref="LevelKind.Animal"/> level).</summary>
+    public required AnimalKind Animal { get; init; }
+
+    /// <summary>The player's line on reaching the farmer in the farmyard.</summary>
+    public required string PlayerLine { get; init; }
+
+    /// <summary>The farmer's answer; heard only in an <see cref="LevelKind.Animal"/> level, where the farmer then walks to the animal.</summary>
+    public required string FarmerLine { get; init; }
+
+    /// <summary>Whether the player walks the animal into the truck in the farmyard before driving.</summary>
+    public bool LoadsAnimal => Kind == LevelKind.Animal;
 
     /// <summary>Where the layout came from: the file's path, or a note that the built-in layout stands in.</summary>
     public required string Source { get; init; }

@@ -8,6 +8,14 @@ internal sealed class LevelFile
 {
     public int Level { get; set; }
 
+    public string? Name { get; set; }
+
+    public string? Kind { get; set; }
+
+    public string? Animal { get; set; }
+
+    public LinesFile? Lines { get; set; }
+
     public float CountdownSeconds { get; set; }
 
     public float RoadWidth { get; set; } = 10f;
@@ -41,13 +49,19 @@ internal sealed class RoadPlaceFile
     public float Offset { get; set; }
 }
 
+/// <summary>What is said in the farmyard before the drive: the player's line and the farmer's answer.</summary>
+internal sealed class LinesFile
+{
+    public string? Player { get; set; }
+
+    public string? Farmer { get; set; }
+}
+
 internal sealed class EndPointFile
 {
     public float Distance { get; set; }
 
     public float Offset { get; set; }
-
-    public string Animal { get; set; } = "cow";
 
     /// <summary>Where the walking animal must arrive, relative to the bay: [right, forward].</summary>
     public float[]? AnimalEnd { get; set; }

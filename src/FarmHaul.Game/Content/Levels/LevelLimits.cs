@@ -25,6 +25,12 @@ internal static class LevelLimits
 
     public const float RoadClearance = 100f;
 
+    /// <summary>Longest level name, characters.</summary>
+    public const int NameLength = 40;
+
+    /// <summary>Longest farmyard line, characters: two lines of subtitle.</summary>
+    public const int LineLength = 120;
+
     public const int Stops = 10;
 
     public const int SideRoads = 10;

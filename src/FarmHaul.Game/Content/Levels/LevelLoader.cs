@@ -20,27 +20,14 @@ public static class LevelLoader
     public static string FileName(int levelNumber) => string.Create(CultureInfo.InvariantCulture, $"level{levelNumber:00}.json");
 
     /// <summary>
-    /// The layout of <paramref name="levelNumber"/> from <paramref name="folder"/> (default: the
-    /// shipped levels). Levels without a file of their own use level 1's road with their own number
-    /// and animal (cow, sheep, goat, horse in turn); a broken file gives a log line and the built-in layout.
+    /// The layout of <paramref name="levelNumber"/> from its file in <paramref name="folder"/> (default:
+    /// the shipped levels); a missing or broken file gives a log line and the built-in layout.
     /// </summary>
     public static LevelData Load(int levelNumber, GameLog log, string? folder = null) => Open(levelNumber, log, folder).Data;
 
-    /// <summary>Like <see cref="Load"/>, and says whether the layout came from a file or stands in for a broken one.</summary>
-    public static LoadedLevel Open(int levelNumber, GameLog log, string? folder = null)
-    {
-        folder ??= DefaultFolder;
-        var path = Path.Combine(folder, FileName(levelNumber));
-        if (!File.Exists(path) && levelNumber != 1)
-        {
-            var first = Path.Combine(folder, FileName(1));
-            log.Info($"No level file for level {levelNumber} ({path}); level 1's layout is used.");
-            var (data, source) = OpenFile(first, 1, log);
-            var borrowed = Renumbered(data, levelNumber);
-            return new LoadedLevel(borrowed with { EndPoint = borrowed.EndPoint with { Animal = AnimalOf(levelNumber) } }, source);
-        }
-        return OpenFile(path, levelNumber, log);
-    }
+    /// <summary>Like <see cref="Load"/>, and says whether the layout came from its file or stands in for a missing or broken one.</summary>
+    public static LoadedLevel Open(int levelNumber, GameLog log, string? folder = null) =>
+        OpenFile(Path.Combine(folder ?? DefaultFolder, FileName(levelNumber)), levelNumber, log);
 
     /// <summary>
     /// Reads one file; any problem is logged and the built-in layout for <paramref name="levelNumber"/>
@@ -48,13 +35,6 @@ public static class LevelLoader
     /// same layout without a second log line.
     /// </summary>
     public static LevelData LoadFile(string path, int levelNumber, GameLog log) => OpenFile(path, levelNumber, log).Data;
-
-    /// <summary>The animal a level without a file of its own delivers: the kinds in turn, level 1 a cow.</summary>
-    public static AnimalKind AnimalOf(int levelNumber)
-    {
-        var kinds = Enum.GetValues<AnimalKind>();
-        return kinds[(Math.Max(levelNumber, 1) - 1) % kinds.Length];
-    }
 
     private static LoadedLevel OpenFile(string path, int levelNumber, GameLog log)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Content.Levels;
 
@@ -45,7 +46,14 @@ public static class LevelReader
         public LevelData Check(LevelFile file)
         {
             CheckCounts(file);
-            Require(file.Level is >= 1 and <= 10, "level", $"must be a level number from 1 to 10, not {file.Level}");
+            Require(file.Level is >= 1 and <= SceneTable.LevelCount, "level", $"must be a level number from 1 to {SceneTable.LevelCount}, not {file.Level}");
+            var name = Text(file.Name, "name", LevelLimits.NameLength);
+            var kind = Enum<LevelKind>(file.Kind, "kind");
+            Require(kind is LevelKind.Animal or LevelKind.Drive, "kind", $"'{file.Kind}' is not playable yet: its zones are not in the level format; use animal or drive");
+            var animal = Enum<AnimalKind>(file.Animal, "animal");
+            var lines = Required(file.Lines, "lines");
+            var playerLine = Text(lines.Player, "lines.player", LevelLimits.LineLength);
+            var farmerLine = Text(lines.Farmer, "lines.farmer", LevelLimits.LineLength);
             Require(file.CountdownSeconds >= 10 && file.CountdownSeconds <= 3600 && file.CountdownSeconds == MathF.Floor(file.CountdownSeconds),
                 "countdownSeconds", $"must be whole seconds from 10 to 3600, not {file.CountdownSeconds}");
             Require(file.RoadWidth is >= 4f and <= 30f, "roadWidth", $"must lie from 4 to 30 metres, not {file.RoadWidth}");
@@ -64,6 +72,11 @@ public static class LevelReader
             return new LevelData
             {
                 Number = file.Level,
+                Name = name,
+                Kind = kind,
+                Animal = animal,
+                PlayerLine = playerLine,
+                FarmerLine = farmerLine,
                 Source = _source,
                 CountdownSeconds = (int)file.CountdownSeconds,
                 RoadWidth = file.RoadWidth,
@@ -72,7 +85,7 @@ public static class LevelReader
                 LaneOffset = file.Start!.Offset,
                 Stops = stops,
                 CheckpostWarn = file.CheckpostWarn == null ? null : Place(route, file.CheckpostWarn, "checkpostWarn", file.RoadWidth).Pose,
-                EndPoint = new EndPlace(end.Distance, endPose.Pose, Enum<AnimalKind>(end.Animal, "endPoint.animal"), animalEnd),
+                EndPoint = new EndPlace(end.Distance, endPose.Pose, animalEnd),
                 SideRoads = sideRoads,
                 Traffic = Traffic(route, file.Traffic, file.RoadWidth),
                 Water = water,
@@ -328,6 +341,16 @@ public static class LevelReader
             }
             var known = string.Join(", ", System.Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
             throw Fail(name, $"'{text}' is not one of {known}");
+        }
+
+        /// <summary>A line of text to show: not blank, one line, at most <paramref name="limit"/> characters.</summary>
+        private string Text(string? text, string name, int limit)
+        {
+            var value = Required(text, name);
+            Require(!string.IsNullOrWhiteSpace(value), name, "must not be blank");
+            Require(value.Length <= limit, name, $"runs {value.Length} characters; at most {limit}");
+            Require(!value.Any(char.IsControl), name, "must be one line without control characters");
+            return value;
         }
 
         private T Required<T>(T? value, string name) where T : class => value ?? throw Fail(name, "is missing");

@@ -3,10 +3,10 @@ namespace FarmHaul.Game.Content.Levels;
 /// <summary>Where a level's layout came from.</summary>
 public enum LevelSource
 {
-    /// <summary>Its level file (or level 1's, for a level without a file of its own).</summary>
+    /// <summary>Its level file.</summary>
     File,
 
-    /// <summary>The built-in layout, standing in for a level file that could not be read.</summary>
+    /// <summary>The built-in layout, standing in for a level file that is missing or could not be read.</summary>
     Fallback,
 }
 
@@ -33,4 +33,11 @@ public sealed class LevelBook
         Current = LevelLoader.Open(levelNumber, log, _folder);
         return Current.Data;
     }
+
+    /// <summary>
+    /// Reads level <paramref name="levelNumber"/> without making it the current one: the farmyard and
+    /// the truck read every level's name, job, animal and lines here. A file read before into the same
+    /// log comes from memory, without a second log line.
+    /// </summary>
+    public LevelData Read(int levelNumber, Platform.Logging.GameLog log) => LevelLoader.Load(levelNumber, log, _folder);
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.Objectives;
+using FarmHaul.Game.Hazards;
 
 namespace FarmHaul.Game.Content.Levels;
 

@@ -11,7 +11,7 @@ namespace FarmHaul.Game.Content.Scenes;
 /// <summary>The scene builders of the build, in the order of <see cref="SceneTable"/>.</summary>
 public static class BuildTable
 {
-    /// <summary>The build table the game runs with; the driving scene opens its levels in <paramref name="levels"/> (default: a book of its own).</summary>
+    /// <summary>The build table the game runs with; the farmyard and the driving scene read their levels in <paramref name="levels"/> (default: a book of its own).</summary>
     public static IReadOnlyList<SceneDefinition> Create(LevelBook? levels = null) => Scenes(levels ?? new LevelBook());
 
     private static SceneDefinition[] Scenes(LevelBook levels) => new[]
@@ -19,7 +19,7 @@ public static class BuildTable
         new SceneDefinition("MainMenu", WithSettings(WithAdsManager(MainMenuScene.Build))),
         new SceneDefinition("LevelSelection", WithSettings(LevelSelectionScene.Build)),
         new SceneDefinition("Selection", WithSettings(SelectionScene.Build)),
-        new SceneDefinition("AnimalLoading", WithSettings(AnimalLoadingScene.Build)),
+        new SceneDefinition("AnimalLoading", WithSettings(e => AnimalLoadingScene.Build(e, levels))),
         new SceneDefinition(SceneTable.DrivingName, WithSettings(WithAdsManager(e => DrivingScene.Build(e, levels)))),
         new SceneDefinition("Dialogue", WithSettings(DialogueScene.Build)),
     };

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Content.Sounds;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Audio;
@@ -7,7 +8,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 
 /// <summary>
 /// The sounds a truck makes, made in code once and shared by every truck: the engine's four
-/// layers, the reversing beeper, body impacts, and per wheel the tyre screech, the rim scrape,
+/// layers, the reversing beeper, the spin whoosh, body impacts, and per wheel the tyre screech, the rim scrape,
 /// the pop and the landing thuds.
 /// </summary>
 internal static class TruckSounds
@@ -16,11 +17,11 @@ internal static class TruckSounds
 
     private sealed record Clips(
         AudioClip Engine, AudioClip EngineIdle, AudioClip EngineOpen, AudioClip EngineIdleOpen,
-        AudioClip Reverse, AudioClip[] Hits, AudioClip Screech, AudioClip RimScrape, AudioClip Pop,
+        AudioClip Reverse, AudioClip Whoosh, AudioClip[] Hits, AudioClip Screech, AudioClip RimScrape, AudioClip Pop,
         AudioClip[] TyreThuds, AudioClip RimThud);
 
     /// <summary>
-    /// Gives the body its engine, reversing and impact sounds. The impact sound gets an object of
+    /// Gives the body its engine, reversing, spin and impact sounds. The impact sound gets an object of
     /// its own: the body moves it to where the hull strikes, which must not move the truck.
     /// </summary>
     public static void Dress(VehicleParent body, SceneObject root)
@@ -31,6 +32,7 @@ internal static class TruckSounds
         body.engineOpen = Source(root, clips.EngineOpen, loop: true);
         body.engineIdleOpen = Source(root, clips.EngineIdleOpen, loop: true);
         body.reverseSnd = Source(root, clips.Reverse, loop: true);
+        body.spinWhoosh = Source(root, clips.Whoosh, loop: false);
         body.hitSource = Source(root.Engine.CreateObject("ImpactSound", root.Transform), clips.Hits[0], loop: false);
         body.hits = clips.Hits;
     }
@@ -58,27 +60,50 @@ internal static class TruckSounds
         return source;
     }
 
-    private static Clips MakeClips() => new(
-        Engine: ClipSynth.Tone("engine", 55f, 1f, Waveform.Saw, 0.35f),
-        EngineIdle: ClipSynth.Tone("engine idle", 32f, 1f, Waveform.Saw, 0.35f),
-        EngineOpen: ClipSynth.Tone("engine open", 55f, 1f, Waveform.Square, 0.25f),
-        EngineIdleOpen: ClipSynth.Tone("engine idle open", 32f, 1f, Waveform.Square, 0.25f),
-        Reverse: ClipSynth.Sequence("reverse beeper",
-            ClipSynth.Tone("beep", 1200f, 0.4f, Waveform.Sine, 0.35f),
-            ClipSynth.Tone("gap", 1f, 0.4f, Waveform.Sine, 0f)),
-        Hits: new[]
+    private static Clips MakeClips()
+    {
+        var engine = DieselEngineSound.Make();
+        return new Clips(
+            Engine: engine.Load,
+            EngineIdle: engine.Idle,
+            EngineOpen: engine.LoadOpen,
+            EngineIdleOpen: engine.IdleOpen,
+            Reverse: BodySounds.ReverseBeeper(),
+            Whoosh: BodySounds.Whoosh(),
+            Hits: BodySounds.Hits(),
+            Screech: TyreSounds.Screech(),
+            RimScrape: TyreSounds.RimScrape(),
+            Pop: TyreSounds.Pop(),
+            TyreThuds: new[]
+            {
+                TyreSounds.TyreThud("thud", 1f, 41),
+                TyreSounds.TyreThud("thud 2", 0.9f, 42),
+                TyreSounds.TyreThud("thud 3", 1.12f, 43),
+            },
+            RimThud: TyreSounds.RimThud());
+    }
+
+    /// <summary>Every clip a truck plays, by name (the sound benchmark measures them).</summary>
+    internal static IEnumerable<AudioClip> All()
+    {
+        var clips = Shared.Value;
+        yield return clips.Engine;
+        yield return clips.EngineIdle;
+        yield return clips.EngineOpen;
+        yield return clips.EngineIdleOpen;
+        yield return clips.Reverse;
+        yield return clips.Whoosh;
+        foreach (var hit in clips.Hits)
         {
-            ClipSynth.Noise("crunch", 0.35f, smoothing: 0.6f, decay: 8f, amplitude: 0.7f, seed: 11),
-            ClipSynth.Noise("bang", 0.25f, smoothing: 0.8f, decay: 12f, amplitude: 0.8f, seed: 12),
-        },
-        Screech: ClipSynth.Sweep("screech", 1800f, 1650f, 1.5f, Waveform.Saw, 0.25f),
-        RimScrape: ClipSynth.Noise("rim scrape", 1.5f, smoothing: 0.2f, amplitude: 0.35f, seed: 21),
-        Pop: ClipSynth.Noise("pop", 0.3f, decay: 18f, amplitude: 0.9f, seed: 31),
-        TyreThuds: new[]
+            yield return hit;
+        }
+        yield return clips.Screech;
+        yield return clips.RimScrape;
+        yield return clips.Pop;
+        foreach (var thud in clips.TyreThuds)
         {
-            ClipSynth.Noise("thud", 0.3f, smoothing: 0.95f, decay: 14f, amplitude: 0.8f, seed: 41),
-            ClipSynth.Noise("thud 2", 0.3f, smoothing: 0.93f, decay: 12f, amplitude: 0.8f, seed: 42),
-            ClipSynth.Noise("thud 3", 0.35f, smoothing: 0.9f, decay: 10f, amplitude: 0.8f, seed: 43),
-        },
-        RimThud: ClipSynth.Tone("rim clang", 420f, 0.4f, Waveform.Triangle, 0.5f));
+            yield return thud;
+        }
+        yield return clips.RimThud;
+    }
 }

@@ -6,7 +6,6 @@ using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
@@ -20,13 +19,13 @@ namespace FarmHaul.Game.Content.Scenes.Cutscenes;
 /// <summary>
 /// Builds the animal loading scene (build index 3): the farmyard with the parked truck (the
 /// chosen body shown) behind its loading ramp, one cut-scene set per level with the farmer, the
-/// player's character dressed as the chosen driver and the level's voice lines, the level
+/// player's character dressed as the chosen driver and the lines of the level's file, the level
 /// animals that the joystick walks, the screen with subtitles, skip, pause and the fades, and
 /// the managers that tie them together.
 /// </summary>
 public static class AnimalLoadingScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, LevelBook book)
     {
         var scene = new AnimalLoadingParts(engine);
         var kit = scene.Kit;
@@ -40,24 +39,29 @@ public static class AnimalLoadingScene
         var screen = AnimalLoadingScreen.Build(engine, manager, pauseMenu);
         var truck = LoadingTruckBuilder.Build(scene);
 
-        AnimalKind KindOf(int level) => level == scene.CurrentLevel ? LevelLoader.Load(level, engine.Log).EndPoint.Animal : LevelLoader.AnimalOf(level);
-        var (dialog1, dialog2) = LevelLines.All(level => NameOf(KindOf(level)));
         var levels = new SceneObject?[SceneTable.LevelCount];
         var animals = new SceneObject?[SceneTable.LevelCount];
+        var dialog1 = new string[SceneTable.LevelCount];
+        var dialog2 = new string[SceneTable.LevelCount];
+        var animalLevels = new bool[SceneTable.LevelCount];
         var herd = kit.Group(null, "Herd", Vector3.Zero);
         for (var i = 0; i < levels.Length; i++)
         {
-            var kind = KindOf(i + 1);
-            levels[i] = CutsceneSetBuilder.Build(scene, i + 1, kind, dialog1[i], dialog2[i]);
-            animals[i] = WalkingAnimal(scene, herd.Transform, kind, yard.AnimalCam, i + 1);
-        }
-        if (scene.CurrentLevel >= 1 && scene.CurrentLevel <= levels.Length)
-        {
-            WalkHint(engine, yard.AnimalCam, NameOf(KindOf(scene.CurrentLevel)));
+            var level = book.Read(i + 1, engine.Log);
+            dialog1[i] = level.PlayerLine;
+            dialog2[i] = level.FarmerLine;
+            animalLevels[i] = level.LoadsAnimal;
+            levels[i] = CutsceneSetBuilder.Build(scene, i + 1, level.Animal, level.PlayerLine, level.FarmerLine);
+            animals[i] = WalkingAnimal(scene, herd.Transform, level.Animal, yard.AnimalCam, i + 1);
+            if (i + 1 == scene.CurrentLevel)
+            {
+                WalkHint(engine, yard.AnimalCam, NameOf(level.Animal));
+            }
         }
 
         manager.Dialog1 = dialog1;
         manager.Dialog2 = dialog2;
+        manager.AnimalLevels = animalLevels;
         manager.Subtitles = screen.Subtitles;
         manager.Animals = animals;
         manager.Levels = levels;

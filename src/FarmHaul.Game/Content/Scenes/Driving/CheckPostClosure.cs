@@ -1,8 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
-using FarmHaul.Game.Objectives;
-using FarmHaul.Platform.Mathematics;
+using FarmHaul.Game.Hazards;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 

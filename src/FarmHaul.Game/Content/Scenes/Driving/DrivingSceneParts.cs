@@ -7,15 +7,19 @@ using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
-/// <summary>What every builder of the driving scene works with: the engine, the level's layout and the model kit.</summary>
+/// <summary>What every builder of the driving scene works with: the engine, the level's layout, the level book it came from and the model kit.</summary>
 internal sealed class DrivingSceneParts
 {
-    public DrivingSceneParts(Engine engine, LevelData level)
+    public DrivingSceneParts(Engine engine, LevelBook book, LevelData level)
     {
         Engine = engine;
+        Book = book;
         Level = level;
         Kit = new ModelKit(engine);
     }
+
+    /// <summary>The run's levels: the truck reads the animal of every level here.</summary>
+    public LevelBook Book { get; }
 
     public ModelKit Kit { get; }
 

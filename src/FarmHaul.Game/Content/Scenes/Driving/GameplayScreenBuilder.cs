@@ -1,9 +1,9 @@
 using System.Numerics;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
-using FarmHaul.Game.Controls;
+using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -97,7 +97,7 @@ internal static class GameplayScreenBuilder
         var next = PanelButton(style, success, SceneNames.LevelNextBtn, ButtonRow, new Vector2(120f, ButtonRowY), "NEXT", FrontEndStyle.Go);
         next.FocusFirst = true;
         var successHome = PanelButton(style, success, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
-        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), $"The {scene.Level.EndPoint.Animal.ToString().ToLowerInvariant()} is home safe and sound.", 30f, Cream);
+        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), $"The {scene.Level.Animal.ToString().ToLowerInvariant()} is home safe and sound.", 30f, Cream);
         reward.Shadow = true;
         var coin = UiBuilder.RawImage(success, "Coin", Centre, new Vector2(-62f, 12f), new Vector2(72f, 72f), FrontEndIcons.Coin());
         coin.RaycastTarget = false;
@@ -189,13 +189,19 @@ internal static class GameplayScreenBuilder
 
     private readonly record struct BottomBarParts(SceneObject Bar, Texture LightOn, Texture LightOff, Button LightsButton, Button HornButton, Texture LiftUpTexture, Texture LiftDownTexture, Button LiftButton);
 
+    /// <summary>The top bar's line under the level number that shows the level's name.</summary>
+    public const string LevelNameText = "LevelName";
+
     private static TopBarParts TopBar(DrivingSceneParts scene, Transform r)
     {
         var bar = UiBuilder.Image(r, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(1280f, 76f), BarColour);
         Slide(bar.Object, new Vector3(0f, 60f, 0f), new Vector3(0f, -38f, 0f));
         var t = bar.Transform;
-        var level = UiBuilder.Text(t, "LevelText", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 50f), $"LEVEL {scene.Level.Number}", 32f, Cream);
+        var level = UiBuilder.Text(t, "LevelText", new Vector2(0f, 0.5f), new Vector2(110f, 10f), new Vector2(200f, 40f), $"LEVEL {scene.Level.Number}", 30f, Cream);
         level.Shadow = true;
+        var name = UiBuilder.Text(t, LevelNameText, new Vector2(0f, 0.5f), new Vector2(110f, -21f), new Vector2(200f, 26f), scene.Level.Name, 20f, Cream);
+        name.Shadow = true;
+        name.BestFit = true;
         UiBuilder.Image(t, "Clock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 58f), new Color(0f, 0f, 0f, 0.5f));
         var minutes = scene.Level.CountdownSeconds / 60;
         var seconds = scene.Level.CountdownSeconds % 60;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;

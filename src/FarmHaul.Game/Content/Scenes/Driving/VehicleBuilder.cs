@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Models.Trucks;
@@ -49,7 +48,7 @@ internal static class VehicleBuilder
         var walkers = kit.Group(t, SceneNames.AnimalsMove, Vector3.Zero);
         for (var i = 0; i < SceneTable.LevelCount; i++)
         {
-            var kind = i + 1 == scene.Level.Number ? scene.Level.EndPoint.Animal : LevelLoader.AnimalOf(i + 1);
+            var kind = i + 1 == scene.Level.Number ? scene.Level.Animal : scene.Book.Read(i + 1, engine.Log).Animal;
             var shown = QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
             var cargo = shown.AddComponent<CargoMass>();
             cargo.mass = QuadrupedModel.Mass(kind);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes.Driving;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
@@ -103,6 +102,8 @@ internal sealed class FrontEndStyle
     {
         var loading = UiBuilder.Fill(parent, SceneNames.Loading);
         loading.Object.AddComponent<Image>().Color = new Color(0.12f, 0.24f, 0.12f);
+        // A dialog without buttons: while it shows, no button under it holds the focus or its frame.
+        loading.Object.AddComponent<UiDialog>();
         var field = UiBuilder.Image(loading.Transform, "Field", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1600f, 220f), new Color(0.3f, 0.52f, 0.2f));
         field.RaycastTarget = false;
         Label(loading.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(900f, 110f), "FARM HAUL", 96f, new Color(1f, 0.85f, 0.35f), shadow: true);

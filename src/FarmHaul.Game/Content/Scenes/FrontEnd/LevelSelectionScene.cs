@@ -37,8 +37,7 @@ public static class LevelSelectionScene
         var board = style.Panel(r, "Board", Centre, new Vector2(0f, -10f), new Vector2(920f, 420f));
         screen.LevelBtnParent = LevelButtons(style, board.Transform, screen);
 
-        var back = style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
-        back.IsCancel = true;
+        style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
         style.Button(r, SceneNames.DialogueBtn, new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(200f, 72f), "STORY", FrontEndStyle.Sky, screen.TestSeen);
 
         var banner = UiBuilder.Image(r, "LevelDoneBanner", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(640f, 48f), new Color(0.2f, 0.45f, 0.16f, 0.9f));
@@ -57,7 +56,7 @@ public static class LevelSelectionScene
     {
         var parent = UiBuilder.Panel(board, SceneNames.LevelButtons, Centre, Vector2.Zero, new Vector2(860f, 360f));
         var lockIcon = FrontEndIcons.Lock();
-        for (var level = 1; level <= LevelSelection.LevelCount; level++)
+        for (var level = 1; level <= SceneTable.LevelCount; level++)
         {
             var column = (level - 1) % Columns;
             var row = (level - 1) / Columns;

@@ -6,7 +6,6 @@ using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -145,7 +144,7 @@ public static class MainMenuScene
         yes.FocusFirst = true;
         style.Button(panel, SceneNames.ConsentNoBtn, Centre, new Vector2(170f, -55f), new Vector2(300f, 76f), "NO, THANKS", FrontEndStyle.Barn, consent.No);
         style.Button(panel, SceneNames.ConsentPolicyBtn, Centre, new Vector2(-170f, -150f), new Vector2(300f, 60f), "PRIVACY POLICY", FrontEndStyle.Sky, consent.openPrivacyPolicy);
-        style.Button(panel, SceneNames.ConsentDeclineBtn, Centre, new Vector2(170f, -150f), new Vector2(300f, 60f), "ASK ME LATER", FrontEndStyle.Plain, consent.Decline).IsCancel = true;
+        style.Button(panel, SceneNames.ConsentDeclineBtn, Centre, new Vector2(170f, -150f), new Vector2(300f, 60f), "ASK ME LATER", FrontEndStyle.Plain, consent.Decline);
     }
 
     /// <summary>The quit handler on its own canvas above every screen, kept across loads; its popup asks before the game ends.</summary>
@@ -153,7 +152,7 @@ public static class MainMenuScene
     {
         var canvas = FrontEndStyle.Canvas(engine, SceneNames.QuitApp, sortOrder: 100);
         var quit = canvas.Object.AddComponent<QuitApp>();
-        var popup = FrontEndStyle.Dialog(canvas.Transform, "ExitPopup");
+        var popup = FrontEndStyle.Dialog(canvas.Transform, SceneNames.ExitPopup);
         quit.ExitPopup = popup;
         var panel = style.Panel(popup.Transform, "Panel", Centre, Vector2.Zero, new Vector2(600f, 320f)).Transform;
         FrontEndStyle.Label(panel, "Question", Centre, new Vector2(0f, 80f), new Vector2(520f, 110f), "Leaving so soon?\nThe animals will miss you.", 38f, FrontEndStyle.Ink);

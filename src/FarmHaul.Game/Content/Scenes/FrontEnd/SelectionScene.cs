@@ -2,12 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Trucks;
-using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -73,7 +71,7 @@ public static class SelectionScene
 
         var next = style.Button(r, SceneNames.NextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, drivers.next);
         next.FocusFirst = true;
-        style.Button(r, SceneNames.SelectionBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, drivers.back).IsCancel = true;
+        style.Button(r, SceneNames.SelectionBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, drivers.back);
         drivers.loadingimage = FrontEndStyle.Loading(r, LifterSelection.LeaveDelay);
     }
 
