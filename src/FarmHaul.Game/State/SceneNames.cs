@@ -181,6 +181,10 @@ public static class SceneNames
     public const string ConsentNoBtn = "ConsentNoBtn";
     public const string ConsentDeclineBtn = "ConsentDeclineBtn";
     public const string ConsentPolicyBtn = "ConsentPolicyBtn";
+    public const string ConsentCloseBtn = "ConsentCloseBtn";
+
+    /// <summary>The consent dialog's line with the answer given so far (empty at the first start).</summary>
+    public const string ConsentAnswer = "ConsentAnswer";
 
     // Level selection.
     public const string LevelButtons = "LevelButtons";
@@ -200,6 +204,9 @@ public static class SceneNames
     public const string WatchVideoBtn = "WatchVideoBtn";
     public const string NoVideoBtn = "NoVideoBtn";
     public const string VideoNotAvailable = "VideoNotAvailable";
+
+    /// <summary>The notice that a page could not be opened.</summary>
+    public const string LinkNotice = "LinkNotice";
 
     // Truck and driver selection.
     public const string TrucksTab = "TrucksTab";

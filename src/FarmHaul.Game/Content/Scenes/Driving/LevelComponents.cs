@@ -4,6 +4,7 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
+using FarmHaul.Game.SceneProps;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Rendering;
@@ -23,7 +24,12 @@ internal static class LevelComponents
 
     public static void Barrier(SceneObject rail) => rail.AddComponent<OutOFRoad>();
 
-    public static void Pedestrian(SceneObject person) => person.AddComponent<ManCollision>();
+    /// <summary>A walking figure that the truck knocks out of the way and that stays on its feet otherwise.</summary>
+    public static void Pedestrian(SceneObject person)
+    {
+        person.AddComponent<ManCollision>();
+        person.AddComponent<ManWalk>();
+    }
 
     public static void Stop(SceneObject stop) => stop.AddComponent<StopCollision>();
 
