@@ -81,7 +81,8 @@ internal static class ModelGalleryScene
                 return row;
             },
             ("", new Vector3(6f, 4f, 11f), new Vector3(0f, 0.8f, 0f)));
-        var props = Enum.GetValues<PropKind>().Select(kind => new Subject("prop-" + kind.ToString().ToLowerInvariant(),
+        // The props that move (the beacon, the vane) come with the driving scene's own builder.
+        var props = Enum.GetValues<PropKind>().Where(kind => kind is not (PropKind.Beacon or PropKind.Vane)).Select(kind => new Subject("prop-" + kind.ToString().ToLowerInvariant(),
             (kit, t) => PropModels.Build(kit, t, kind),
             ("", new Vector3(7f, 4.5f, 13f) * PropReach(kind), new Vector3(0f, 2.5f, 0f) * PropReach(kind))));
         return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props];
