@@ -57,6 +57,13 @@ public static class Palette
     public static readonly Paint CowBlack = new("cow black", 0.14f, 0.13f, 0.13f);
     public static readonly Paint Pink = new("pink", 0.95f, 0.68f, 0.70f);
     public static readonly Paint Wool = new("wool", 0.93f, 0.91f, 0.86f);
+    public static readonly Paint PinkDark = new("pink dark", 0.85f, 0.52f, 0.55f);
+    public static readonly Paint WoolLight = new("wool light", 0.97f, 0.96f, 0.92f);
+    public static readonly Paint SheepFace = new("sheep face", 0.16f, 0.14f, 0.13f);
+    public static readonly Paint EyeAmber = new("eye amber", 0.80f, 0.60f, 0.15f);
+    public static readonly Paint GoatDark = new("goat dark", 0.30f, 0.21f, 0.13f);
+    public static readonly Paint HorseMuzzle = new("horse muzzle", 0.30f, 0.18f, 0.10f);
+    public static readonly Paint DogBack = new("dog back", 0.45f, 0.30f, 0.16f);
     public static readonly Paint GoatBrown = new("goat brown", 0.62f, 0.46f, 0.30f);
     public static readonly Paint HorseBrown = new("horse brown", 0.48f, 0.28f, 0.14f);
     public static readonly Paint DogTan = new("dog tan", 0.78f, 0.56f, 0.30f);
