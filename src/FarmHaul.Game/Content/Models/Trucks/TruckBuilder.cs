@@ -107,7 +107,7 @@ public static class TruckBuilder
         vehicle.camForward = layout.DriverEye + ground;
         vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
         TruckSounds.Dress(vehicle, root);
-        vehicle.sparks = BuildImpactSparks(parts, root.Transform);
+        vehicle.sparks = TruckSparks.Impact(parts, root.Transform);
         headLights.SetActive(false);
         return root;
     }
@@ -201,26 +201,6 @@ public static class TruckBuilder
             hull[i] = box;
         }
         return hull;
-    }
-
-    /// <summary>A short burst of orange sparks; the body moves their holder to where the hull strikes.</summary>
-    private static ParticleSystem BuildImpactSparks(TruckParts parts, Transform root)
-    {
-        var holder = parts.Empty("ImpactSparks", root, Vector3.Zero);
-        var sparks = parts.Empty("Sparks", holder.Transform, Vector3.Zero).AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
-        sparks.Loop = false;
-        sparks.Duration = 0.25f;
-        sparks.EmissionRate = 160f;
-        sparks.StartSpeed = 5f;
-        sparks.StartLifetime = 0.35f;
-        sparks.StartSize = 0.05f;
-        sparks.StartColor = new Color(1f, 0.65f, 0.2f);
-        sparks.GravityModifier = 1f;
-        sparks.ConeAngle = 45f;
-        sparks.MaxParticles = 60;
-        sparks.Additive = true;
-        return sparks;
     }
 
     private static SceneObject[] BuildBrakeLights(TruckParts parts, Transform body, TruckLayout layout)
