@@ -1,11 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Animations;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
-using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Bench;
 

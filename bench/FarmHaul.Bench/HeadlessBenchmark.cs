@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json;
 using FarmHaul.Desktop;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

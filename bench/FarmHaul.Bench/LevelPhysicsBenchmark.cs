@@ -3,7 +3,6 @@ using System.Numerics;
 using FarmHaul.Desktop;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Physics;
-using Jitter2;
 using Jitter2.LinearMath;
 
 namespace FarmHaul.Bench;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Navigation;
 using FarmHaul.Platform.Physics;

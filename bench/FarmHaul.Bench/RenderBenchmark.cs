@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
 using Raylib_cs;

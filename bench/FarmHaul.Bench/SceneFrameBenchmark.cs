@@ -1,6 +1,4 @@
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
-using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
 

@@ -56,9 +56,15 @@ public sealed class CommandLine
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // A flag given twice would quietly take the last value: the user meant one of them.
+            if (!given.Add(arg))
+            {
+                throw new ArgumentException($"'{arg}' is given twice.");
+            }
             switch (arg)
             {
                 case "--level":
@@ -77,22 +83,22 @@ public sealed class CommandLine
                     result.Verbose = true;
                     break;
                 case "--data-dir":
-                    result.DataDirectory = Next(args, ref i);
+                    result.DataDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--screenshot":
-                    result.ScreenshotPath = Next(args, ref i);
+                    result.ScreenshotPath = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--audio-out":
-                    result.AudioOutPath = Next(args, ref i);
+                    result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
                 case "--shots":
-                    result.ShotsDirectory = Next(args, ref i);
+                    result.ShotsDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--screens":
-                    result.ScreensDirectory = Next(args, ref i);
+                    result.ScreensDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
@@ -111,7 +117,29 @@ public sealed class CommandLine
         {
             throw new ArgumentException("'--levels' goes with '--autopilot' and without '--level': the autopilot plays that many levels of the road from the main menu.");
         }
+        if (result.ShotsDirectory != null && !result.Autopilot)
+        {
+            throw new ArgumentException("'--shots' goes with '--autopilot': the pictures are of the autopilot's drive.");
+        }
+        if (result.Headless)
+        {
+            RefuseWindowOptions(given);
+        }
         return result;
+    }
+
+    /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--quality" };
+
+    private static void RefuseWindowOptions(HashSet<string> given)
+    {
+        foreach (var option in WindowOnly)
+        {
+            if (given.Contains(option))
+            {
+                throw new ArgumentException($"'{option}' needs the window: a '--headless' run draws nothing.");
+            }
+        }
     }
 
     public const string Usage =
@@ -139,6 +167,10 @@ public sealed class CommandLine
         i++;
         return args[i];
     }
+
+    // An empty folder or file name would quietly stand for the default (or the working folder).
+    private static string NotBlank(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"'{flag}' needs a folder or file name, not '{value}'.") : value;
 
     private static int ParseInt(string flag, string text, int min, int max)
     {

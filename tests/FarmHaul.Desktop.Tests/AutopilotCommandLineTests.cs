@@ -1,5 +1,4 @@
 using System.Text.Json;
-using FarmHaul.Desktop;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Start;
 
@@ -12,7 +11,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Parse_HeadlessAutopilotRun_ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--quality", "0", "--audio-out", "run.wav" });
+        var options = CommandLine.Parse(new[] { "--headless", "--level", "3", "--autopilot", "--data-dir", "d", "--seed", "5", "--timeout", "90", "--audio-out", "run.wav" });
 
         Assert.True(options.Headless);
         Assert.True(options.Autopilot);
@@ -20,8 +19,19 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal("d", options.DataDirectory);
         Assert.Equal(5, options.Seed);
         Assert.Equal(90, options.TimeoutSeconds);
-        Assert.Equal(0, options.Quality);
         Assert.Equal("run.wav", options.ToStartOptions().AudioOutPath);
+    }
+
+    [Fact]
+    public void Parse_WindowRun_ReadsThePictureOptions()
+    {
+        var options = CommandLine.Parse(new[] { "--level", "2", "--autopilot", "--quality", "0", "--shots", "s", "--screenshot", "p.png", "--frames", "30" });
+
+        Assert.False(options.Headless);
+        Assert.Equal(0, options.Quality);
+        Assert.Equal("s", options.ShotsDirectory);
+        Assert.Equal("p.png", options.ScreenshotPath);
+        Assert.Equal(30, options.Frames);
     }
 
     [Fact]
@@ -46,10 +56,31 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--level")]
     [InlineData("--audio-out")]
     [InlineData("--fly")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--audio-out", "")]
+    [InlineData("--shots", "s")]
     public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
         Assert.Contains(args[0], error.Message);
+    }
+
+    // The flag named in the message comes after the ones that are fine.
+    [Theory]
+    [InlineData("--level", "1", "--level", "2")]
+    [InlineData("--autopilot", "--seed", "1", "--seed", "1")]
+    [InlineData("--headless", "--screenshot", "p.png")]
+    [InlineData("--headless", "--shots", "s", "--autopilot")]
+    [InlineData("--headless", "--quality", "1")]
+    [InlineData("--headless", "--screens", "s")]
+    [InlineData("--headless", "--frames", "10")]
+    public void Parse_FlagGivenTwiceOrWindowOptionWhenHeadless_ThrowsNamingIt(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        var named = args.Where(a => a.StartsWith("--", StringComparison.Ordinal) && a != "--headless" && a != "--autopilot").Last();
+        Assert.Contains(named, error.Message);
     }
 
     [Fact]

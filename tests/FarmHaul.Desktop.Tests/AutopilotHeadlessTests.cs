@@ -1,5 +1,4 @@
 using System.Text.Json;
-using FarmHaul.Desktop;
 
 namespace FarmHaul.Desktop.Tests;
 

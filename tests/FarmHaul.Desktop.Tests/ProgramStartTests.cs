@@ -28,6 +28,21 @@ public sealed class ProgramStartTests : IDisposable
         Assert.Contains(data, output);
     }
 
+    // Each would once have run, quietly using the default folder, ignoring the option or taking the last level.
+    [Theory]
+    [InlineData("--headless", "--level", "1", "--data-dir", "")]
+    [InlineData("--headless", "--level", "1", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--level", "1", "--autopilot", "--shots", "shots")]
+    [InlineData("--headless", "--level", "1", "--quality", "0")]
+    [InlineData("--headless", "--level", "1", "--level", "2")]
+    public void BadArgument_ExitsWithTwoBeforeAnythingRuns(params string[] args)
+    {
+        var (code, output) = Run(args, keepDisplay: false);
+
+        Assert.True(code == 2, $"exit {code}: {output}");
+        Assert.Contains("Usage:", output);
+    }
+
     [Fact]
     public void ScreenshotToAPathThatCannotBeWritten_ExitsWithOneAndSaysWhy()
     {

@@ -3,7 +3,6 @@ using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.Driving;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;

@@ -26,10 +26,14 @@ public enum AdAttemptResult
 }
 
 /// <summary>One line of <c>ads.jsonl</c>.</summary>
+/// <param name="TimeUtc">When the attempt was made, UTC.</param>
+/// <param name="GameTime">The engine's game time at the attempt, seconds.</param>
 /// <param name="Kind">"interstitial" or "rewarded".</param>
 /// <param name="Placement">The placement's name ("Pause"), or its number when it has none.</param>
 /// <param name="Service">The network as the placement table names it ("Admob").</param>
 /// <param name="Fallback">False for the rotated network, true for the placement's fall-back.</param>
+/// <param name="Shown">Whether an ad came on screen.</param>
+/// <param name="Result">How the attempt ended.</param>
 /// <param name="Extras">The ad request's extras; empty when the attempt made no ad request.</param>
 public sealed record AdRequestRecord(
     DateTime TimeUtc,

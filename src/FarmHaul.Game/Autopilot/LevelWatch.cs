@@ -1,5 +1,4 @@
 using FarmHaul.Game.Level;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.Autopilot;

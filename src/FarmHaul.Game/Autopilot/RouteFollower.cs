@@ -42,6 +42,9 @@ public sealed class RouteFollower
     /// How much to steer, −1 full left .. +1 full right of what the touch buttons give at this speed,
     /// to reach the aim point ahead on the line.
     /// </summary>
+    /// <param name="position">The truck's position, world metres.</param>
+    /// <param name="forward">The truck's forward direction, world.</param>
+    /// <param name="speed">The truck's forward speed, metres per second (negative in reverse).</param>
     /// <param name="maxSteer">The truck's largest steer angle, degrees.</param>
     public float SteerAmount(Vector3 position, Vector3 forward, float speed, float maxSteer)
     {

@@ -8,7 +8,7 @@ namespace FarmHaul.Game.Controls;
 
 /// <summary>
 /// The on-screen joystick that walks the animal: a round pad in a corner of the screen (the
-/// joystick's own image when it sits on a canvas, see <see cref="JoystickBuilder"/>). A press
+/// joystick's own image when it sits on a canvas, see <c>JoystickBuilder</c>). A press
 /// inside the pad grabs the knob and dragging it gives a direction, up to full tilt at the pad's
 /// rim; letting go centres it. Arrow keys, WASD and the gamepad's left stick tilt it as well, so
 /// the walk can be played at a desk. Works only while its object is on.

@@ -1,6 +1,5 @@
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Controls;

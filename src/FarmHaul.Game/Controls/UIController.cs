@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;

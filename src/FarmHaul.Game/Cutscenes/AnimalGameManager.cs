@@ -1,6 +1,4 @@
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;

@@ -1,5 +1,4 @@
 using FarmHaul.Game.Level;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;

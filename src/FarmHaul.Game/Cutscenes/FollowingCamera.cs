@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Cutscenes;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using FarmHaul.Game.Ads;
-using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Audio;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;

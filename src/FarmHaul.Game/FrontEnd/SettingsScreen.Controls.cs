@@ -1,5 +1,4 @@
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
-using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Analytics;
 using FarmHaul.Platform.Scenes;

@@ -1,7 +1,6 @@
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
-using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

@@ -13,7 +13,13 @@ public enum LevelResult
 }
 
 /// <summary>The outcome of one headless run.</summary>
+/// <param name="Level">The level played.</param>
+/// <param name="Result">How it ended.</param>
+/// <param name="GameSeconds">Game seconds since the line before.</param>
+/// <param name="WallSeconds">Real seconds since the line before.</param>
 /// <param name="Damage">Damage taken: how far the damage bar went down from its start value.</param>
+/// <param name="Coins">The player's coins at the end.</param>
+/// <param name="UnlockedLevel">The highest level open at the end.</param>
 /// <param name="Source">Whether the level came from its file or from the built-in layout after the file failed to read.</param>
 public readonly record struct LevelReport(
     int Level,

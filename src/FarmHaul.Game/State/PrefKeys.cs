@@ -63,7 +63,7 @@ public static class PrefKeys
     /// <summary>How many bindings the named input has when the player rebound it; absent keeps the defaults.</summary>
     public static string BindingCount(string input) => "Binding." + input;
 
-    /// <summary>One saved binding of a rebound input, as <see cref="Controls.BindingCode"/> writes it.</summary>
+    /// <summary>One saved binding of a rebound input, as <see cref="Bindings.BindingCode"/> writes it.</summary>
     public static string Binding(string input, int slot) => "Binding." + input + "." + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"truck1" .. "truck3": 1 owned, 0 locked.</summary>

@@ -1,5 +1,4 @@
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
 

@@ -1,5 +1,3 @@
-using FarmHaul.Game.FrontEnd;
-
 namespace FarmHaul.Game.State;
 
 /// <summary>

@@ -1,15 +1,18 @@
 using System.Numerics;
-using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
 
 namespace FarmHaul.Game.Vehicle;
 
-// Torques and forces after the wheels' pass: slide yaw, spin damping, steering assists, extra gravity, dive.
+// Steering assists after the wheels' pass: the slide's yaw, spin damping, and the helps that turn a
+// slow, sloped or fast vehicle the way the driver steers.
 public sealed partial class VehicleParent
 {
     /// <summary>Shorter vectors count as zero when normalised, so level ground gives no slope help.</summary>
     private const float NormaliseEpsilon = 1e-5f;
+
+    /// <summary>Smoothed yaw torque while sliding.</summary>
+    internal float driftTorque;
 
     private void ApplySlideYaw()
     {
@@ -112,26 +115,5 @@ public sealed partial class VehicleParent
         var total = capacity / _rigidBody.Mass;
         var unused = MathF.Max(0f, total - MathF.Abs(forwardSpeed * angVel.Y));
         return (unused, total > 0f ? unused / total : 0f);
-    }
-
-    /// <summary>Pulls an airborne vehicle down harder until it falls faster than five times gravity.</summary>
-    private void ApplyExtraGravity()
-    {
-        if (!oneGrounded && !colliding && _rigidBody.Velocity.Y > 5f * Gravity.Y)
-        {
-            _rigidBody.AddForce(new Vector3(0f, -gravityFactor, 0f) * fixedDelta, ForceMode.Acceleration);
-        }
-    }
-
-    private void ApplyDive()
-    {
-        if (diveFactor <= 0f || oneGrounded || crashing)
-        {
-            return;
-        }
-        var velocity = _rigidBody.Velocity;
-        var flat = new Vector3(velocity.X, 0f, velocity.Z);
-        var axis = Vector3.Transform(flat, Angles.AngleAxis(90f, Up));
-        _rigidBody.AddTorque(axis * 0.1f * diveFactor * MathF.Max(0f, diveFactor - angVelMag) * Clamp01(upDot) * fixedDelta, ForceMode.Acceleration);
     }
 }

@@ -11,6 +11,18 @@ public sealed partial class VehicleParent
     private static readonly Vector3 WorldForward = Vector3.UnitZ;
     private static readonly Vector3 WorldRight = Vector3.UnitX;
 
+    /// <summary>World direction a bike leans to.</summary>
+    internal Vector3 targetLean;
+
+    /// <summary>Yaw term of a one-wheeler's balance torque.</summary>
+    internal float turnVar;
+
+    /// <summary>Smoothed presence of steering on a bike, 0..1.</summary>
+    internal float bikeTurn;
+
+    /// <summary>The bike leans onto a stand.</summary>
+    public bool kickstand;
+
     /// <summary>Frame update: where a bike leans to; cars keep theirs unchanged.</summary>
     private void UpdateLeanTarget()
     {

@@ -3,13 +3,14 @@ using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 using static FarmHaul.Platform.Mathematics.MathX;
 
 namespace FarmHaul.Game.Vehicle;
 
-// Contacts and trigger volumes: the crash state, impact sounds and sparks, the tyre capsules' pushes, water.
+// Contacts and crashes: the crash state, impact sounds and sparks, and the tyre capsules' pushes.
 public sealed partial class VehicleParent
 {
     private const string RoadTag = SceneNames.Road;
@@ -19,14 +20,40 @@ public sealed partial class VehicleParent
     /// <summary>Objects on this layer never crash the vehicle.</summary>
     private const int NoCrashLayer = 8;
 
-    /// <summary>Trigger volumes on this layer are water.</summary>
-    private const int WaterLayer = 4;
-
     /// <summary>Quiet time after an impact sound, hundredths of a second.</summary>
     private const float ImpactCoolDown = 20f;
 
     /// <summary>A body contact counts as a crash unless the vehicle moves into it more squarely than this.</summary>
     private const float CrashFacing = -0.3f;
+
+    /// <summary>Contacts may set the crash state.</summary>
+    public bool canCrash = true;
+
+    /// <summary>Crashed: set by an airborne body contact or by floating, ended by a wheel on the ground.</summary>
+    public bool crashing;
+
+    /// <summary>Crashed against an object tagged "Roll Camera".</summary>
+    public bool rollCrash;
+
+    /// <summary>A body contact persists.</summary>
+    internal bool colliding;
+
+    /// <summary>Impact-sound cool-down, hundredths of a second.</summary>
+    internal float colTime;
+
+    /// <summary>Body colliders whose contacts count like wheel contacts.</summary>
+    public Collider[] undertrayColliders = [];
+
+    /// <summary>Impact sounds; the chase camera reads whether it plays.</summary>
+    public AudioSource? hitSource;
+
+    /// <summary>Impact clips; the last is never chosen when there are more than two.</summary>
+    public AudioClip[] hits = [];
+
+    /// <summary>Impact sparks; their parent object is moved to the contact.</summary>
+    public ParticleSystem? sparks;
+
+    private void RunImpactCoolDown() => colTime = MathF.Max(0f, colTime - fixedDelta);
 
     public override void OnContactBegin(Collision collision)
     {
@@ -101,22 +128,6 @@ public sealed partial class VehicleParent
         }
     }
 
-    public override void OnTriggerEnter(Collider other)
-    {
-        if (other.Object.Layer == WaterLayer)
-        {
-            inWater = true;
-        }
-    }
-
-    public override void OnTriggerExit(Collider other)
-    {
-        if (other.Object.Layer == WaterLayer)
-        {
-            inWater = false;
-        }
-    }
-
     /// <summary>A wheel collider, a tyre capsule or an undertray panel: contacts through these are the wheels' own.</summary>
     private bool IsWheelContact(Collider own)
     {
@@ -146,7 +157,7 @@ public sealed partial class VehicleParent
     }
 
     /// <summary>Sparks where the body struck, facing away from the surface, and a thud from there.</summary>
-    private void PlayImpact(in ContactPoint first, float impactSquared, AudioSource source, Platform.Particles.ParticleSystem emitter)
+    private void PlayImpact(in ContactPoint first, float impactSquared, AudioSource source, ParticleSystem emitter)
     {
         if (!emitter.IsPlaying)
         {
@@ -187,7 +198,7 @@ public sealed partial class VehicleParent
         clips.Length == 0 ? null : clips[Math.Max(0, Engine.Random.Range(0, clips.Length - 1))];
 
     /// <summary>The sparks are moved by their parent object; sparks without one move themselves.</summary>
-    private static Transform SparksHolder(Platform.Particles.ParticleSystem emitter) => emitter.Transform.Parent ?? emitter.Transform;
+    private static Transform SparksHolder(ParticleSystem emitter) => emitter.Transform.Parent ?? emitter.Transform;
 
     private void PlaceAtContact(Transform holder, Vector3 point) =>
         holder.LocalPosition = holder.Parent == null ? point : holder.Parent.InverseTransformPoint(point);

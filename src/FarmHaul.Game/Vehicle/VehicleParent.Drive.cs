@@ -1,54 +1,157 @@
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Mathematics;
+using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
 
 namespace FarmHaul.Game.Vehicle;
 
-// Steering, the engine's drive, the gearboxes and the torque handed to the driven wheels (frame update).
+// Drive and gears: the ignition, the engine's drive that builds up under throttle, the automatic and
+// manual gearboxes, and the torque handed to the driven wheels.
 public sealed partial class VehicleParent
 {
-    /// <summary>The steer angle is held straight for the first half second of a scene.</summary>
-    private const float StartUpSteerLock = 50f;
+    /// <summary>Top speed per unit of maximum drive (before the gear count and the scale below).</summary>
+    private const float TopSpeedPerDrive = 0.1f;
 
-    /// <summary>Steering, drive build-up and limit, in the order the steer smoothing needs them.</summary>
-    internal void UpdateSteeringAndDrive()
+    /// <summary>Top speed share per forward gear.</summary>
+    private const float TopSpeedPerGear = 0.1f;
+
+    /// <summary>Scale of the top speed: drive 60 over 6 gears gives 60 × 0.1 × 0.6 × 20 = 72 m/s.</summary>
+    private const float TopSpeedScale = 20f;
+
+    /// <summary>Drive gained per millisecond of full throttle, before the gear's share of it.</summary>
+    private const float DriveBuildRate = 100f;
+
+    /// <summary>Share of <see cref="DriveBuildRate"/> in neutral; each gear up takes <see cref="DriveShareLostPerGear"/> off it.</summary>
+    private const float DriveShareInNeutral = 0.5f;
+
+    /// <summary>Each gear builds its drive this much of <see cref="DriveBuildRate"/> slower than the gear below.</summary>
+    private const float DriveShareLostPerGear = 0.02f;
+
+    /// <summary>A drive above maxDrive less this per gear is over the gear's cap.</summary>
+    private const float DriveCapDropPerGear = 10f;
+
+    /// <summary>The gear's drive ceiling is maxDrive less this per gear: the drive is cut back to it, the
+    /// boost adds a share of it, and the rev ratio loads against it.</summary>
+    private const float DriveCeilingDropPerGear = 5f;
+
+    /// <summary>Share of maxDrive the automatic gearbox keeps on the wheels during a change.</summary>
+    private const float AutoShiftTorqueShare = 0.6f;
+
+    /// <summary>The manual gearbox cuts the drive above this rev ratio (below the top gear).</summary>
+    private const float OverRevRatio = 1.7f;
+
+    /// <summary>Share of the forward speed that adds to the drive in the rev ratio.</summary>
+    private const float RevSpeedShare = 0.5f;
+
+    /// <summary>Load the rev ratio adds per m/s of speed and m/s of top speed.</summary>
+    private const float RevLoadPerSpeed = 0.001f;
+
+    /// <summary>Reverse gets this much less of the top speed than forward (30 % of it is left).</summary>
+    private const float ReverseSpeedCut = 0.7f;
+
+    /// <summary>The engine runs.</summary>
+    public bool ignition = true;
+
+    /// <summary>The driver's ignition wish, which water may overrule.</summary>
+    internal bool wantsToBeOn = true;
+
+    /// <summary>Newton metres of one unit of the torques the body gives its wheels (see <see cref="TyreForces"/>).</summary>
+    public float driveScale = 1f;
+
+    /// <summary>Accumulated engine effort, signed.</summary>
+    public float drive;
+
+    /// <summary>Largest drive; divided by <see cref="gearLength"/> when the scene starts.</summary>
+    public float maxDrive = 60f;
+
+    /// <summary>When above 0, the top speed instead of the one the gearbox gives, m/s.</summary>
+    public float forceMaxSpeed;
+
+    /// <summary>Current top speed with the boost bonus, m/s.</summary>
+    internal float maxSpeed;
+
+    /// <summary>Top speed without boost.</summary>
+    public float tempMaxSpeed;
+
+    /// <summary>Torque share by the number of driven wheels.</summary>
+    public float driveFactor;
+
+    /// <summary>−1 reverse, 0 neutral, 1..<see cref="maxGears"/> forward.</summary>
+    public int gear = 1;
+
+    /// <summary>Number of forward gears.</summary>
+    public int maxGears = 6;
+
+    /// <summary>The automatic gearbox; otherwise the shift buttons change gear.</summary>
+    public bool autoShift = true;
+
+    /// <summary>Length of a gear change, hundredths of a second.</summary>
+    public int shiftDelay = 20;
+
+    /// <summary>Gear ratio spread: raises the top speed, lowers the drive.</summary>
+    public float gearLength = 1f;
+
+    /// <summary>A gear change is in progress.</summary>
+    internal bool shifting;
+
+    /// <summary>Direction of the change in progress: +1, −1 or 0.</summary>
+    internal int shiftDir;
+
+    /// <summary>Time left of the change in progress, hundredths of a second.</summary>
+    internal float shiftTimer;
+
+    /// <summary>Torque value the driven wheels get.</summary>
+    internal float wheelTorque;
+
+    /// <summary>With the defaults (drive 60, 6 gears, gear length 1) the top speed is 72.</summary>
+    internal void SetTopSpeed()
     {
-        tempSteer = SteerLimit();
-        targetSteer = tempSteer * steerInput;
-        BuildDrive();
-        steer = Lerp(steer, targetSteer, steerSpeed * ControlScript.frameDelta * 0.01f);
-        LimitDrive();
-        if (MathF.Abs(steer) > tempSteer)
+        maxSpeed = gearLength * (maxDrive * TopSpeedPerDrive * (maxGears * TopSpeedPerGear) * TopSpeedScale);
+        if (forceMaxSpeed > 0f)
         {
-            steer = tempSteer * Sign(steer);
+            maxSpeed = forceMaxSpeed;
         }
-        if (spawnTime < StartUpSteerLock)
+        maxDrive /= gearLength;
+        tempMaxSpeed = maxSpeed;
+    }
+
+    /// <summary>Switches the engine, or the driver's wish for it when water can drown it.</summary>
+    public void ToggleIgnition()
+    {
+        if (canSink)
         {
-            steer = 0f;
+            wantsToBeOn = !wantsToBeOn;
+        }
+        else
+        {
+            ignition = !ignition;
         }
     }
 
-    /// <summary>Full angle up to speed 10, then inversely proportional to speed.</summary>
-    internal float SteerLimit()
+    /// <summary>Number of driven wheels decides each one's share of the wheel torque.</summary>
+    public void RecalculateDriveFactor()
     {
-        if (wheels.Length > 1)
+        var driven = 0;
+        for (var i = 0; i < wheelColScripts.Length; i++)
         {
-            return crabSteer ? maxSteer : MathF.Min(maxSteer / MathF.Max(MathF.Abs(forwardSpeed) * 0.1f, 1f), maxSteer);
+            if (wheelColScripts[i] != null && wheelColScripts[i].driven)
+            {
+                driven++;
+            }
         }
-        var fs = forwardSpeed;
-        var balance = MathF.Abs(steerInput * MathF.Min(0.7f, MathF.Abs(fs * 0.005f / 0.2f))
-            - 0.1f * MathF.Min(10f, MathF.Abs(sideSpeed)) * Sign(sideSpeed));
-        var divisor = MathF.Abs(fs) * (MathF.Min(1f, MathF.Abs(fs) * 0.05f) - balance);
-        return MathF.Min(maxSteer / MathF.Max(divisor, 1f), maxSteer);
+        var shared = Math.Min(4, driven);
+        driveFactor = shared <= 2 ? 1f : 2f / (0.75f * shared);
     }
 
     /// <summary>Speed the drive may push to: the full top speed ahead or in neutral, 30 % in reverse.</summary>
     internal float SpeedCap()
     {
-        var reverseShare = MathF.Abs(Sgn(Sgn(gear) - MathF.Abs(MathF.Min(1f, MathF.Abs(gear)))) * 0.7f);
+        var reverseShare = MathF.Abs(Sgn(Sgn(gear) - MathF.Abs(MathF.Min(1f, MathF.Abs(gear)))) * ReverseSpeedCut);
         return (maxSpeed - maxSpeed * reverseShare) * MathF.Abs(accelConstant);
     }
 
+    /// <summary>The drive builds up under throttle below the speed cap, and drops to 0 without throttle.</summary>
     private void BuildDrive()
     {
         if (!ignition || accelConstant == 0f || (gear != -1 && MathF.Abs(forwardSpeed) >= SpeedCap()))
@@ -61,16 +164,16 @@ public sealed partial class VehicleParent
         }
         if (!shifting)
         {
-            drive += accelConstant * 100f * (0.5f - 0.02f * gear) * (autoShift ? 1f : Sign(gear)) * delta;
+            drive += accelConstant * DriveBuildRate * (DriveShareInNeutral - DriveShareLostPerGear * gear) * (autoShift ? 1f : Sign(gear)) * delta;
         }
     }
 
     /// <summary>Each gear caps the drive lower than the one below it.</summary>
     private void LimitDrive()
     {
-        if (ignition && MathF.Abs(drive) > maxDrive - 10f * MathF.Abs(gear))
+        if (ignition && MathF.Abs(drive) > maxDrive - DriveCapDropPerGear * MathF.Abs(gear))
         {
-            drive = MathF.Abs(maxDrive - 5f * MathF.Abs(gear)) * Sign(drive);
+            drive = MathF.Abs(maxDrive - DriveCeilingDropPerGear * MathF.Abs(gear)) * Sign(drive);
         }
     }
 
@@ -82,6 +185,18 @@ public sealed partial class VehicleParent
         shifting = true;
         shiftDir = direction;
         shiftTimer = shiftDelay;
+    }
+
+    private void ChangeGears()
+    {
+        if (autoShift)
+        {
+            ShiftAutomatically();
+        }
+        else
+        {
+            ShiftManually();
+        }
     }
 
     /// <summary>The automatic gearbox's four rules, each seeing the shift the one before may have started.</summary>
@@ -157,13 +272,13 @@ public sealed partial class VehicleParent
     {
         if (shifting)
         {
-            wheelTorque = autoShift ? 0.6f * maxDrive : 0f;
+            wheelTorque = autoShift ? AutoShiftTorqueShare * maxDrive : 0f;
         }
         else
         {
-            wheelTorque = drive + (boosting ? boostPower * MathF.Abs(maxDrive - 5f * MathF.Abs(gear)) : 0f);
+            wheelTorque = drive + (boosting ? boostPower * MathF.Abs(maxDrive - DriveCeilingDropPerGear * MathF.Abs(gear)) : 0f);
         }
-        if (!autoShift && gear < maxGears && RevRatio() > 1.7f)
+        if (!autoShift && gear < maxGears && RevRatio() > OverRevRatio)
         {
             drive = 0f;
             wheelTorque = 0f;
@@ -177,13 +292,39 @@ public sealed partial class VehicleParent
     internal float RevRatio()
     {
         var fs = forwardSpeed;
-        var load = Sign(drive) * (maxDrive - 5f * gear + MathF.Abs(fs) * maxSpeed * 0.001f);
+        var load = Sign(drive) * (maxDrive - DriveCeilingDropPerGear * gear + MathF.Abs(fs) * maxSpeed * RevLoadPerSpeed);
         var band = GearBand(gear);
         if (band == 0f || load == 0f)
         {
             return 0f;
         }
-        var ratio = MathF.Abs((drive + fs * 0.5f) / load) * (MathF.Min(maxSpeed, fs) / band);
+        var ratio = MathF.Abs((drive + fs * RevSpeedShare) / load) * (MathF.Min(maxSpeed, fs) / band);
         return float.IsFinite(ratio) ? ratio : 0f;
+    }
+
+    /// <summary>Below the speed cap (30 % of it in reverse); a manual reverse may push against forward roll.</summary>
+    private bool DriveAllowed()
+    {
+        var fs = forwardSpeed;
+        if (wheels.Length > 1)
+        {
+            return MathF.Abs(fs) < SpeedCap() || (gear == -1 && !autoShift && fs > 0f);
+        }
+        return MathF.Abs(fs) < maxSpeed * MathF.Abs(accelConstant);
+    }
+
+    /// <summary>A driven wheel pulls with its share of the wheel torque; without ignition no wheel does.</summary>
+    private void SetMotorTorque(WheelCollider wheel, CarWheelColScript setUp, bool grounded, float facing, float radiusScale)
+    {
+        if (setUp.driven && ignition)
+        {
+            wheel.MotorTorque = DriveAllowed() && (grounded || !onlyOneGrounded)
+                ? facing * wheelTorque * MathF.Abs(accelConstant) * driveFactor * radiusScale
+                : 0f;
+        }
+        if (!ignition)
+        {
+            wheel.MotorTorque = 0f;
+        }
     }
 }

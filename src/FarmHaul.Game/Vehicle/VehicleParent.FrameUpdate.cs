@@ -1,5 +1,4 @@
 using FarmHaul.Game.Controls;
-using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Vehicle;
 
@@ -32,8 +31,10 @@ public sealed partial class VehicleParent
         // 5. Engine sounds follow the ignition.
         SwitchEngineByIgnition();
 
-        // 6. Ground shadow: effects work.
-        // 7. Density and sinking: water work; the ignition follows the driver's wish and the density.
+        // 6. Ground shadow.
+        UpdateShadow();
+
+        // 7. Density and sinking; the ignition follows the driver's wish and the density.
         FollowIgnitionWish();
 
         // 8. The ground-normal frame.
@@ -42,70 +43,41 @@ public sealed partial class VehicleParent
         // 9. Bike lean target.
         UpdateLeanTarget();
 
-        // 10. Debug rays: effects work.
+        // 10. Debug rays: drawn only by an editor, which this game has not.
 
         // 11. Crab frame and the published speeds.
         PublishBodySpeeds();
 
-        // 12. Engine pitch carried over and the wheel-spin amount reset: audio work.
+        // 12. Engine pitch carried over from the last frame; the wheel-spin amount reset.
+        CarryEnginePitch();
+
         // 13. Boost fuel, request, start and stop: boost work.
 
-        // 14. Steering and drive.
+        // 14. Steer limit and target, drive build-up, steer smoothing, drive limit, start-up lock.
         UpdateSteeringAndDrive();
 
-        // 15. Gears and wheel torque (engine pitch, reverse sound and lights, volumes: audio work).
+        // 15. Gears, engine pitch, reverse sound and lights, wheel torque, engine layers.
         if (ignition)
         {
-            if (autoShift)
-            {
-                ShiftAutomatically();
-            }
-            else
-            {
-                ShiftManually();
-            }
+            ChangeGears();
+            UpdateEnginePitch();
             SetWheelTorque();
+            MixEngineLayers();
         }
         else
         {
             wheelTorque = 0f;
+            ResetEnginePitch();
         }
 
-        // 16. Jump score and 17. slide score: boost and stunt work.
+        // 16. Jump score and 17. slide score: stunt work.
 
         // 18. Grounded flags.
         CountGroundedWheels(physicsStep: false);
 
-        // 19. Boost sounds, burn, chains and flames, and 20. the boost request and the crash in
-        // water: boost and water work.
-    }
+        // 19. Boost sounds, burn, chains and flames, and 20. the boost request ends with the fuel:
+        // boost work.
 
-    private void SwitchEngineByIgnition()
-    {
-        if (!hasEngine)
-        {
-            return;
-        }
-        Switch(engine, ignition);
-        Switch(engineIdle, ignition);
-        Switch(engineOpen, ignition);
-        Switch(engineIdleOpen, ignition);
-        if (canBoost)
-        {
-            Switch(boostSnd, ignition);
-            Switch(boostStartSource, ignition);
-        }
-        if (!ignition)
-        {
-            accelConstant = 0f;
-        }
-    }
-
-    private static void Switch(AudioSource? source, bool on)
-    {
-        if (source != null)
-        {
-            source.Enabled = on;
-        }
+        // 20. Floating counts as a crash: water work.
     }
 }

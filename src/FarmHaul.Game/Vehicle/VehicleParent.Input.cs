@@ -3,9 +3,79 @@ using FarmHaul.Game.Controls;
 
 namespace FarmHaul.Game.Vehicle;
 
-// Reading the driver's requests and the values every later step derives from them.
+// Driver input: the driver's requests and the values every later step derives from them (speeds in
+// the body frame, effective throttle and brake, top speed with the boost bonus).
 public sealed partial class VehicleParent
 {
+    /// <summary>Throttle request, −1..1; negative is backward.</summary>
+    public float accelInput;
+
+    /// <summary>Gas request of the manual gearbox.</summary>
+    public float gasInput;
+
+    /// <summary>Brake axis value.</summary>
+    public float brakeInput;
+
+    /// <summary>Steering request, −1..1.</summary>
+    public float steerInput;
+
+    /// <summary>Pitch request: air control, bike lean.</summary>
+    public float verticalInput;
+
+    /// <summary>Boost button held.</summary>
+    public bool boostButton;
+
+    /// <summary>Boost button pressed this frame.</summary>
+    public bool boostButtonDown;
+
+    /// <summary>Boost button released this frame.</summary>
+    public bool boostButtonUp;
+
+    /// <summary>Boost button state of the previous step (edges of an AI driver's presses).</summary>
+    internal bool boostButtonPrev;
+
+    /// <summary>Handbrake axis value.</summary>
+    public float ebrakeInput;
+
+    /// <summary>Handbrake held.</summary>
+    public bool ebrakeButton;
+
+    /// <summary>Handbrake pressed this frame.</summary>
+    public bool ebrakeButtonDown;
+
+    /// <summary>Handbrake state of the previous step (edges of an AI driver's presses).</summary>
+    internal bool ebrakePrev;
+
+    /// <summary>Scale the pitch input by the steer axis on the ground.</summary>
+    public bool axisAssist = true;
+
+    /// <summary>Effective throttle, −1..1.</summary>
+    public float accelConstant;
+
+    /// <summary>Effective brake request; negative brakes.</summary>
+    public float brakeConstant;
+
+    /// <summary>Length of the velocity.</summary>
+    public float velMag;
+
+    /// <summary>Angular speed, taken on each frame update.</summary>
+    public float angVelMag;
+
+    /// <summary>Angular velocity in body space, taken on each physics step.</summary>
+    internal Vector3 angVel;
+
+    /// <summary>Body-space velocity over the ground object.</summary>
+    internal Vector3 speedConstant;
+
+    /// <summary>Body-space forward speed.</summary>
+    public float forwardSpeed;
+
+    /// <summary>Body-space sideways speed.</summary>
+    public float sideSpeed;
+
+    /// <summary>Body-space vertical speed.</summary>
+    public float upSpeed;
+
     /// <summary>
     /// Player-driven: the touch controls give throttle, steering and handbrake; the named inputs give the
     /// rest (they read 0 and false where no device binds them).
@@ -74,48 +144,4 @@ public sealed partial class VehicleParent
         sideSpeed = speeds.X;
         upSpeed = speeds.Y;
     }
-
-    /// <summary>Switches the engine, or the driver's wish for it when water can drown it.</summary>
-    public void ToggleIgnition()
-    {
-        if (canSink)
-        {
-            wantsToBeOn = !wantsToBeOn;
-        }
-        else
-        {
-            ignition = !ignition;
-        }
-    }
-
-    /// <summary>A vehicle that can sink runs its engine as the driver wishes, unless it has drowned.</summary>
-    private void FollowIgnitionWish()
-    {
-        if (canSink)
-        {
-            ignition = density <= DrownDensity && wantsToBeOn;
-        }
-    }
-
-    private const float DrownDensity = 1.5f;
-
-    /// <summary>Number of driven wheels decides each one's share of the wheel torque.</summary>
-    public void RecalculateDriveFactor()
-    {
-        var driven = 0;
-        for (var i = 0; i < wheelColScripts.Length; i++)
-        {
-            if (wheelColScripts[i] != null && wheelColScripts[i].driven)
-            {
-                driven++;
-            }
-        }
-        var shared = Math.Min(4, driven);
-        driveFactor = shared <= 2 ? 1f : 2f / (0.75f * shared);
-    }
-
-    /// <summary>Bike: one or two wheels not side by side. Car: three or more, or a single axle.</summary>
-    internal bool IsCar => wheels.Length > 2 || singleAxle;
-
-    internal bool IsTwoWheelBike => wheels.Length == 2 && !singleAxle;
 }

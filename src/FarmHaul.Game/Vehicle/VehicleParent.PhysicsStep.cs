@@ -7,7 +7,7 @@ public sealed partial class VehicleParent
 {
     public override void OnPhysicsStep()
     {
-        // 1. The driver's requests (brake lights: effects work).
+        // 1. The driver's requests, then the brake lights.
         if (ai)
         {
             DeriveAiEdges();
@@ -15,6 +15,7 @@ public sealed partial class VehicleParent
         else
         {
             ReadPlayerRequests();
+            SetBrakeLights();
         }
 
         // 2. Speed, body-space angular velocity, effective throttle and brake, top speed.
@@ -35,16 +36,16 @@ public sealed partial class VehicleParent
 
         // 5. Ground-normal frame; bikes cannot crab.
         OrientNormFrame();
-        if (wheels.Length <= 2 && !singleAxle)
-        {
-            crabSteer = false;
-        }
+        KeepBikesFromCrabbing();
 
-        // 6. Timers.
-        RunTimers();
+        // 6. Timers: handbrake hold, airborne time, impact cool-down, gear change.
+        RunHandbrakeTimer();
+        RunGroundedTimer();
+        RunImpactCoolDown();
         RunShiftTimer();
 
-        // 7. Distance-based sound volume: audio work.
+        // 7. Sound volume by the distance to the camera.
+        SetVolumeByDistance();
 
         // 8. A gear change ends.
         FinishShift();
@@ -65,16 +66,12 @@ public sealed partial class VehicleParent
 
         // 12. Grounded flags and camera roll.
         CountGroundedWheels(physicsStep: true);
-        normalAverage = default;
-        otherVelocity = default;
+        ClearGroundReadings();
         PermitCameraRoll();
 
         // 13. The wheels.
         DriveWheels();
-        if (normalAverage != default)
-        {
-            lastNormal = normalAverage;
-        }
+        KeepLastNormal();
 
         // 14. Slide yaw, spin damping, steering assists, extra gravity.
         ApplySlideYaw();
@@ -82,7 +79,8 @@ public sealed partial class VehicleParent
         ApplySteeringAssists();
         ApplyExtraGravity();
 
-        // 15. Clearing the roll crash (contacts work), the spin sound (audio work), then the dive.
+        // 15. Clearing the roll crash (contacts work), the spin sound, then the dive.
+        PlaySpinSound();
         ApplyDive();
     }
 }

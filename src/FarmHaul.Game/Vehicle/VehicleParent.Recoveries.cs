@@ -7,6 +7,12 @@ namespace FarmHaul.Game.Vehicle;
 // The two recoveries of a stuck vehicle: back to the spawn point, and back on its wheels.
 public sealed partial class VehicleParent
 {
+    /// <summary>Allow the respawn recovery.</summary>
+    public bool debugTeleport = true;
+
+    /// <summary>Allow the upright-reset recovery.</summary>
+    public bool resetRotation = true;
+
     private void RunRecoveries()
     {
         var input = Engine.Input;

@@ -8,11 +8,9 @@ using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle;
 
-// Load and start of the vehicle body.
+// Load and start of the vehicle body, in their fixed order of work.
 public sealed partial class VehicleParent
 {
-    private RigidBody _rigidBody = null!;
-
     public override void OnLoad()
     {
         tempCrab = CreateChildFrame("Crab Frame");
@@ -32,8 +30,11 @@ public sealed partial class VehicleParent
 
     public override void OnStart()
     {
+        // 1. The controls and the level manager.
         UI_Access = uiController?.GetComponent<UIController>();
         GM_Access = GameManager_GO?.GetComponent<GameManager>();
+
+        // 2. The wheels and the body they carry.
         var rigidBody = Object.GetComponent<RigidBody>();
         if (rigidBody == null || !TryFindWheels())
         {
@@ -43,39 +44,48 @@ public sealed partial class VehicleParent
         }
         _rigidBody = rigidBody;
 
+        // 3. The driver's ignition wish and the body's own angular drag.
         wantsToBeOn = ignition;
-        initialAngularDrag = MathF.Min(3f, _rigidBody.AngularDrag);
+        RememberAngularDrag();
+
+        // 4. The camera of the input mapping.
         camFollow = ControlScript.cam;
 
+        // 5. Top speed and the density water starts from.
         SetTopSpeed();
-        initialDensity = Math.Clamp(density, 0f, DrownDensity);
+        RememberDensity();
 
-        hasEngine = engine != null && engineIdle != null && engineOpen != null && engineIdleOpen != null;
-        if (boostStartSource == null || boostSnd == null || !hasEngine)
-        {
-            canBoost = false;
-            boostPower = 0f;
-        }
+        // 6. Engine sounds; boost needs them and its own.
+        FindEngineSounds();
+        AllowBoostOnlyWithSounds();
+
+        // 7. Bike or single axle.
         DecideAxle();
+
+        // 8. Centre of mass on the ground.
         SetGroundedCenterOfMass();
-        for (var i = 0; i < frictionColliders.Length; i++)
-        {
-            frictionColliders[i].Material = fricMat;
-        }
+
+        // 9. The body's friction material.
+        DressFrictionColliders();
+
+        // 10. Mean wheel radius and wheels that face backwards; then the loads it carries.
         MeasureWheels();
         RememberKerb();
+
+        // 11. Each driven wheel's share of the torque.
         RecalculateDriveFactor();
 
+        // 12. The ground shadow.
         RememberShadow();
+
+        // 13. Boost flames.
         DressBoostFlames();
-        if (boostType == 3)
-        {
-            boost = 0f;
-            tempBoost = 0f;
-        }
-        initialBoostPower = boostPower;
+
+        // 14. Boost fuel of the slide-fed type, and the power boosts return to.
+        PrepareBoostFuel();
+
+        // 15. The chase camera (a camera that follows this vehicle sets its sounds' Doppler: audio work).
         camScript = camFollow?.Object.GetComponent<CameraScript>();
-        // A camera that follows this vehicle sets its sounds' Doppler level: audio work.
     }
 
     private bool TryFindWheels()
@@ -99,46 +109,6 @@ public sealed partial class VehicleParent
         return true;
     }
 
-    /// <summary>With the defaults (drive 60, 6 gears, gear length 1) the top speed is 72.</summary>
-    internal void SetTopSpeed()
-    {
-        maxSpeed = gearLength * (maxDrive * 0.1f * (maxGears * 0.1f) * 20f);
-        if (forceMaxSpeed > 0f)
-        {
-            maxSpeed = forceMaxSpeed;
-        }
-        maxDrive /= gearLength;
-        tempMaxSpeed = maxSpeed;
-    }
-
-    private void RememberShadow()
-    {
-        if (shadow == null)
-        {
-            return;
-        }
-        initialShadowPos = shadow.Transform.LocalPosition;
-        groundedShadowNearClip = shadow.NearClipPlane;
-        groundedShadowFarClip = shadow.FarClipPlane;
-        initialShadowAspect = shadow.AspectRatio;
-    }
-
-    /// <summary>The flames take the look of the input mapping's boost material for this boost type.</summary>
-    private void DressBoostFlames()
-    {
-        var materials = ControlScript.boostMaterials;
-        if (boostType < 0 || boostType >= materials.Length)
-        {
-            return;
-        }
-        var look = materials[boostType];
-        for (var i = 0; i < boostFlames.Length; i++)
-        {
-            boostFlames[i].Texture = look.Texture;
-            boostFlames[i].StartColor = look.Color;
-        }
-    }
-
     /// <summary>Two wheels more than 0.1 apart sideways are an axle; closer, they are a bike.</summary>
     internal void DecideAxle()
     {
@@ -153,29 +123,6 @@ public sealed partial class VehicleParent
 
     private Vector3 BodySpacePositionOfWheelParent(Transform wheel) =>
         Transform.InverseTransformPoint((wheel.Parent ?? wheel).Position);
-
-    /// <summary>
-    /// While grounded the centre of mass sits lower than in the air by the mean suspension travel and the
-    /// offset: the body's origin is on the road under the wheels, so the airborne centre of mass is the
-    /// chassis height, and lowering from there keeps the grounded one above the road.
-    /// </summary>
-    private void SetGroundedCenterOfMass()
-    {
-        if (!susCenterOfMass)
-        {
-            return;
-        }
-        var meanTravel = 0f;
-        susMax = 0f;
-        for (var i = 0; i < wheelCols.Length; i++)
-        {
-            var travel = wheelCols[i].SuspensionDistance;
-            susMax = MathF.Max(susMax, travel);
-            meanTravel = i == 0 ? travel : (meanTravel + travel) * 0.5f;
-        }
-        averageSusDistance = meanTravel;
-        groundedCenterOfMass = startCenterOfMass with { Y = startCenterOfMass.Y - meanTravel - centerOfMassOffset };
-    }
 
     /// <summary>Mean wheel radius, which wheels face backwards, and the newton metres of a torque unit.</summary>
     private void MeasureWheels()

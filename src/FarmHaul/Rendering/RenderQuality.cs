@@ -37,6 +37,8 @@ internal readonly record struct RenderQuality(
     }
 
     /// <summary>True when a mesh of this bounding radius at this depth is worth drawing: near enough and not too small on screen.</summary>
+    /// <param name="radius">The mesh's bounding radius, metres.</param>
+    /// <param name="distance">The mesh's depth in front of the camera, metres.</param>
     /// <param name="tanHalfHeight">Tangent of half the camera's vertical view angle (0 for an orthographic camera, which keeps all sizes).</param>
     public bool Draws(float radius, float distance, float tanHalfHeight) =>
         distance - radius <= DrawDistance && radius >= distance * tanHalfHeight * MinScreenSize;

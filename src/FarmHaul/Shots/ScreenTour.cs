@@ -1,4 +1,3 @@
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;

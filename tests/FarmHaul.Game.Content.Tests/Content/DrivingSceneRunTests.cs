@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Game.Tests.Content;

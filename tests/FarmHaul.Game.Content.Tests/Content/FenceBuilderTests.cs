@@ -1,7 +1,6 @@
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
-using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Tests.Content;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;

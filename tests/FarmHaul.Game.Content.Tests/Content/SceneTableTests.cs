@@ -1,5 +1,4 @@
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Tests.Content;

@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

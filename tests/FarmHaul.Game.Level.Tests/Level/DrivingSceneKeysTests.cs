@@ -1,5 +1,4 @@
 using FarmHaul.Game.Ads;
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;

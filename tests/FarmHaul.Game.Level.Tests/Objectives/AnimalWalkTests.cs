@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;

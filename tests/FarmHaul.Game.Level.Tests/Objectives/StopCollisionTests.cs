@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;

@@ -4,7 +4,6 @@ using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
 using FarmHaul.Platform.Hosting;

@@ -6,7 +6,6 @@ using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
 using FarmHaul.Game.Tests.FrontEnd;
-using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Game.Tests.Autopilot;
 

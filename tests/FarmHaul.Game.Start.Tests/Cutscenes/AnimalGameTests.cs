@@ -1,6 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;

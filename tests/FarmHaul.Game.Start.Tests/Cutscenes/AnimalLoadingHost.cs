@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;

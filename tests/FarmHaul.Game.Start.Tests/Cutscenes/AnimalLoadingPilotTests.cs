@@ -2,7 +2,6 @@ using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;

@@ -4,7 +4,6 @@ using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Start;
-using FarmHaul.Game.State;
 using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Tests.Start;

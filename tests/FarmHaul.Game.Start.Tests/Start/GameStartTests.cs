@@ -1,7 +1,6 @@
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Start;
 using FarmHaul.Game.State;

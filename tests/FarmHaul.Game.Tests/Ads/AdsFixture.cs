@@ -1,12 +1,10 @@
 using FarmHaul.Game.Ads;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Scenes;
-using FarmHaul.Platform.Ui;
 using static FarmHaul.Game.Ads.AdsManager.AdPlaceholder;
 
 namespace FarmHaul.Game.Tests.Ads;

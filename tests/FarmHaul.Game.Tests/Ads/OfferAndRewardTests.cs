@@ -1,5 +1,4 @@
 using FarmHaul.Game.Ads;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Ui;

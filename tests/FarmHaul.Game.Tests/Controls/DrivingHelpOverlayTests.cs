@@ -1,5 +1,4 @@
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hud;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;

@@ -1,6 +1,5 @@
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;

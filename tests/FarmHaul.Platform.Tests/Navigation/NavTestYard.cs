@@ -3,7 +3,6 @@ using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Navigation;
 using FarmHaul.Platform.Physics;
-using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Tests.Navigation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Objectives;
 
 namespace FarmHaul.Game.Content.Levels;
 

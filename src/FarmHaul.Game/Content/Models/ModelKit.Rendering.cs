@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;

@@ -2,7 +2,6 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;

@@ -1,7 +1,5 @@
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Hosting;

@@ -6,7 +6,6 @@ using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;

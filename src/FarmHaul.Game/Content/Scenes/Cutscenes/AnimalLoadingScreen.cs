@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
-using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;

@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;

@@ -2,8 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Objectives;
-using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

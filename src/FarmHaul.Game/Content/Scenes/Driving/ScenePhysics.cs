@@ -36,7 +36,7 @@ internal static class ScenePhysics
 
     /// <summary>
     /// A traffic car: a solid body of a car's mass, so what it strikes shares the impact by mass. Its
-    /// driver holds it on its lane (see <see cref="Objectives.TrafficDriver"/>) until it crashes.
+    /// driver holds it on its lane (see <see cref="Hazards.TrafficDriver"/>) until it crashes.
     /// </summary>
     public static RigidBody Car(SceneObject obj, Vector3 center, Vector3 size)
     {

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Platform.Scenes;
 

@@ -1,6 +1,5 @@
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Models.Trucks;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Hazards;
-using FarmHaul.Game.Level;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

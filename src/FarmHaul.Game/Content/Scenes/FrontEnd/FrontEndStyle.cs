@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes.Driving;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;

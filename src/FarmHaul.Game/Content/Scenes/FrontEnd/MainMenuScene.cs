@@ -6,7 +6,6 @@ using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;

@@ -5,11 +5,22 @@ namespace FarmHaul.Game.Vehicle;
 // The loads a vehicle carries: their mass joins the body's and moves its centre of mass toward them.
 public sealed partial class VehicleParent
 {
+    /// <summary>The loads on board.</summary>
     private readonly List<CargoMass> _loads = new(2);
+
+    /// <summary>The kerb values below were taken (scene start).</summary>
     private bool _kerbKnown;
+
+    /// <summary>Mass without loads, kilograms.</summary>
     private float _kerbMass;
+
+    /// <summary>Inertia tensor without loads.</summary>
     private Vector3 _kerbInertia;
+
+    /// <summary>Airborne centre of mass without loads, body space.</summary>
     private Vector3 _kerbStartCenterOfMass;
+
+    /// <summary>Grounded centre of mass without loads, body space.</summary>
     private Vector3 _kerbGroundedCenterOfMass;
 
     /// <summary>The vehicle's mass without its loads, kilograms (known once the scene has started).</summary>

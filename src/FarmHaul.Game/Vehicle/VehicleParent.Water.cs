@@ -1,0 +1,56 @@
+using FarmHaul.Platform.Physics;
+
+namespace FarmHaul.Game.Vehicle;
+
+// Water: the vehicle knows when it is in a water volume, grows denser there (it sinks), and drowns its
+// engine above a density of 1.5; the volume's own forces are the water's (see WaterScript).
+public sealed partial class VehicleParent
+{
+    /// <summary>Trigger volumes on this layer are water.</summary>
+    private const int WaterLayer = 4;
+
+    /// <summary>Above this density the engine drowns.</summary>
+    private const float DrownDensity = 1.5f;
+
+    /// <summary>Inside a water trigger volume.</summary>
+    public bool inWater;
+
+    /// <summary>Current density; above 1.5 the engine drowns.</summary>
+    public float density = 1f;
+
+    /// <summary>Density at scene start, clamped to 0..1.5.</summary>
+    internal float initialDensity = 1f;
+
+    /// <summary>Density rises in water.</summary>
+    public bool canSink = true;
+
+    /// <summary>Rate of the density change.</summary>
+    public float sinkSpeed = 1f;
+
+    private void RememberDensity() => initialDensity = Math.Clamp(density, 0f, DrownDensity);
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Layer == WaterLayer)
+        {
+            inWater = true;
+        }
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.Layer == WaterLayer)
+        {
+            inWater = false;
+        }
+    }
+
+    /// <summary>A vehicle that can sink runs its engine as the driver wishes, unless it has drowned.</summary>
+    private void FollowIgnitionWish()
+    {
+        if (canSink)
+        {
+            ignition = density <= DrownDensity && wantsToBeOn;
+        }
+    }
+}
