@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
-using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
 
@@ -53,7 +52,7 @@ public sealed partial class CarWheelScript
         }
         curTireObj = hit.Collider.Transform;
         var at = col.Transform.Position - col.Transform.Up * col.Radius;
-        var mark = Engine.Instantiate(template.Object, at, Quaternion.Identity, curTireObj);
+        var mark = Engine.GetModule<TireMarkPool>().Take(template.Object, at, curTireObj);
         curMark = mark.Transform;
         curMarkScript = mark.GetComponent<TireMarkScript>();
         curMarkMesh = mark.GetComponent<MeshRenderer>();
@@ -81,10 +80,19 @@ public sealed partial class CarWheelScript
             }
             width = wheelScript!.width;
         }
-        tireMesh = new Mesh("tyre mark");
-        if (curMarkMesh != null)
+        // A new empty mesh; a mark taken back from the pool empties its own and keeps its buffers.
+        if (curMarkMesh?.Mesh is { } kept)
         {
-            curMarkMesh.Mesh = tireMesh;
+            kept.Clear();
+            tireMesh = kept;
+        }
+        else
+        {
+            tireMesh = new Mesh("tyre mark");
+            if (curMarkMesh != null)
+            {
+                curMarkMesh.Mesh = tireMesh;
+            }
         }
         ClearMarkLists();
         normQuat = AcrossDirection(hit);

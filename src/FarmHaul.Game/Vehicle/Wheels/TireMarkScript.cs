@@ -7,7 +7,7 @@ namespace FarmHaul.Game.Vehicle.Wheels;
 /// <summary>
 /// A tyre mark on the ground: the wheel builds its strip, and once the wheel is done with it
 /// (<see cref="done"/>) the mark stays fully visible for the input mapping's mark lifetime of game
-/// time, then fades out vertex by vertex and removes itself.
+/// time, then fades out vertex by vertex and leaves the scene (put away for the next skid's strip).
 /// </summary>
 public sealed class TireMarkScript : Component
 {
@@ -37,6 +37,9 @@ public sealed class TireMarkScript : Component
     /// <summary>The mark's mesh holder.</summary>
     private MeshRenderer? meshFil;
 
+    /// <summary>The look the mark was made with (a rim's strip swaps it).</summary>
+    private Material? ownLook;
+
     /// <summary>Milliseconds of game time left before the mark starts to fade.</summary>
     internal float TimeLeft => timer;
 
@@ -52,10 +55,23 @@ public sealed class TireMarkScript : Component
     public override void OnStart()
     {
         meshFil = GetComponent<MeshRenderer>();
-        if (isSmooth && meshFil?.Material is { } look && look.Texture != smoothTexture)
+        ownLook = meshFil?.Material;
+        if (isSmooth && ownLook != null && ownLook.Texture != smoothTexture)
         {
             // A copy: the template's material stays as other marks need it.
-            meshFil.Material = new Material(look) { Texture = smoothTexture };
+            meshFil!.Material = new Material(ownLook) { Texture = smoothTexture };
+        }
+    }
+
+    /// <summary>A put-away mark taken for a new strip: as fresh as a new copy (its mesh is the wheel's to fill).</summary>
+    internal void Reuse()
+    {
+        OnLoad();
+        done = false;
+        isSmooth = false;
+        if (meshFil != null)
+        {
+            meshFil.Material = ownLook;
         }
     }
 
@@ -72,7 +88,7 @@ public sealed class TireMarkScript : Component
         }
         if (alph <= 0f && done)
         {
-            Engine.Destroy(Object);
+            Engine.GetModule<TireMarkPool>().PutAway(this);
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class TireMarkTests
     }
 
     [Fact]
-    public void FinishedStrip_StaysForTheMarkLifetime_ThenFadesAndIsRemoved()
+    public void FinishedStrip_StaysForTheMarkLifetime_ThenFadesAndLeavesTheScene()
     {
         using var track = HandbrakeTurn();
         track.Scene.Control.tireMarkTimeSet = 1000;
@@ -117,12 +117,13 @@ public sealed class TireMarkTests
         var before = mark.Alpha;
         track.Host.Step();
         Assert.InRange(mark.Alpha, 0f, before - 0.002f);
-        for (var i = 0; i < 120 && !mark.IsDestroyed; i++)
+        for (var i = 0; i < 120 && mark.Object.ActiveSelf; i++)
         {
             track.Host.Step();
         }
-        Assert.True(mark.IsDestroyed);
+        Assert.False(mark.Object.ActiveSelf);
         Assert.DoesNotContain(mark, Marks(track));
+        Assert.Null(mark.Transform.Parent);
     }
 
     [Fact]
