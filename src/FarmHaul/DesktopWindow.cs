@@ -83,7 +83,7 @@ public sealed class DesktopWindow : IDisposable
         _engine.Log.Info($"Graphics driver: {driver}.");
         var quality = new QualityChooser(_engine, _options.Quality, OpenGl.IsSoftware(driver));
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
-        _engine.Device.UrlOpener = new XdgUrlOpener();
+        _engine.Device.UrlOpener = new XdgUrlOpener(_engine.Device);
         _engine.Device.DisplayDevice = new RaylibDisplay();
         _engine.Input.Device = new RaylibInputDevice();
         // GPU and sound resources must go before the window (and its GL context) closes.

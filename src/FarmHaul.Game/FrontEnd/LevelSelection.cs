@@ -134,7 +134,7 @@ public partial class LevelSelection : IRewardedUnlock
     /// <summary>The thank-you panel's rate button: the store page, and the prompt never comes back.</summary>
     public void RatingSTar()
     {
-        Engine.Device.OpenUrl(FrontEndLinks.StorePage);
+        FrontEndLinks.Open(Engine, FrontEndLinks.For(Engine).StorePage);
         HideRatingPanels();
         Engine.GetModule<AnalyticsService>().LogEvent("Agrees To Rate On Store");
         Engine.Preferences.SetInt(PrefKeys.Rate, 1);

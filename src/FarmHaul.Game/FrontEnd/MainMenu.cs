@@ -63,6 +63,9 @@ public sealed class MainMenu : Component
     {
         manAnim?.SetBool(SplashParameter, true);
         StartSequence(ChangeStartAnim());
+        // The menu starts when it is revealed, after the logo or at once on a later visit: the
+        // indicator blinks on every visit.
+        ToggleIndicators();
         btnTap = FrontEndSounds.FindTap(Engine);
         var music = Engine.Find(SceneNames.BGsound);
         var camera = Engine.Find(SceneNames.MainCamera);
@@ -134,7 +137,7 @@ public sealed class MainMenu : Component
         {
             CloseFeedback();
         }
-        Engine.Device.OpenUrl(FrontEndLinks.StorePage);
+        FrontEndLinks.Open(Engine, FrontEndLinks.For(Engine).StorePage);
     }
 
     public void NotNowPressed() => CloseFeedback();
@@ -142,7 +145,7 @@ public sealed class MainMenu : Component
     public void MoreGameBtnPressed()
     {
         PlayTap();
-        Engine.Device.OpenUrl(FrontEndLinks.DeveloperPage);
+        FrontEndLinks.Open(Engine, FrontEndLinks.For(Engine).DeveloperPage);
     }
 
     public void SoundBtnPressed()

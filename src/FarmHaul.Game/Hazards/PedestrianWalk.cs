@@ -14,7 +14,7 @@ namespace FarmHaul.Game.Hazards;
 /// </summary>
 public sealed class PedestrianWalk : Component
 {
-    /// <summary>Pause at each end of the path, seconds.</summary>
+    /// <summary>Pause at each end of the path when the scene sets none, seconds.</summary>
     public const float EndPause = 3f;
 
     /// <summary>The truck this close (metres) to the next point keeps the walker waiting at an end.</summary>
@@ -27,6 +27,12 @@ public sealed class PedestrianWalk : Component
 
     /// <summary>Walking speed, metres per second.</summary>
     public float speed = 1.2f;
+
+    /// <summary>Pause at each end of the path, seconds; the scene draws it from the run's seed.</summary>
+    public float endPause = EndPause;
+
+    /// <summary>Seconds the walker stands at its first point before it sets off; the scene draws it from the run's seed.</summary>
+    public float startPause;
 
     private int _target = 1;
     private int _step = 1;
@@ -57,6 +63,7 @@ public sealed class PedestrianWalk : Component
             _body.Position = path[0];
         }
         Face(path[1] - path[0]);
+        _pause = startPause;
     }
 
     public override void OnPhysicsStep()
@@ -90,7 +97,7 @@ public sealed class PedestrianWalk : Component
         if (_target + _step < 0 || _target + _step >= path.Length)
         {
             _step = -_step;
-            _pause = EndPause;
+            _pause = endPause;
             _animation?.Stop();
         }
         _target += _step;

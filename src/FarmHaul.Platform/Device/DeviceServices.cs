@@ -5,14 +5,18 @@ namespace FarmHaul.Platform.Device;
 /// <summary>Opens an address in the user's browser; the desktop program supplies one that starts the browser.</summary>
 public interface IUrlOpener
 {
-    /// <summary>Opens an http or https address; called only after the address was checked.</summary>
+    /// <summary>
+    /// Opens a checked address; throws when the opener cannot be started, and reports a later failure
+    /// (the opener found no browser) through <see cref="DeviceServices.ReportOpenFailed"/>, from any thread.
+    /// </summary>
     void Open(Uri address);
 }
 
 /// <summary>
 /// Device services: opening an address, quitting, rendering quality level, target frame rate, the
-/// window's display settings and its focus. Only http and https addresses are opened, and they are
-/// handed over as an argument, never through a shell.
+/// window's display settings and its focus. Only http and https addresses are opened, and the game's
+/// own pages (file addresses of files inside <see cref="PagesFolder"/>); they are handed over as an
+/// argument, never through a shell.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -21,6 +25,8 @@ public sealed class DeviceServices
     private int _targetFrameRate = 60;
     private IDisplayDevice? _display;
     private bool _focusReported;
+    private readonly object _failureLock = new();
+    private string? _lateFailure;
 
     /// <summary>Device services that log what they do to <paramref name="log"/>.</summary>
     public DeviceServices(GameLog log)
@@ -30,6 +36,9 @@ public sealed class DeviceServices
 
     /// <summary>What really opens addresses; null only records them (headless).</summary>
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>The folder of the game's own pages, whose files may be opened by file address; null allows none. Default: null.</summary>
+    public string? PagesFolder { get; set; }
 
     /// <summary>What really resizes the window; null only records the settings (headless). Setting one applies <see cref="Display"/> to it.</summary>
     public IDisplayDevice? DisplayDevice
@@ -70,12 +79,15 @@ public sealed class DeviceServices
         set => _targetFrameRate = value <= 0 ? 60 : Math.Min(value, 1000);
     }
 
-    /// <summary>Opens an http or https address; anything else is refused with a log line. Returns whether it was opened.</summary>
+    /// <summary>
+    /// Opens an http or https address, or a file of <see cref="PagesFolder"/>; anything else is refused
+    /// with a log line. Returns false when it was refused or the browser could not be started.
+    /// </summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !(uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || IsOwnPage(uri)))
         {
-            _log.Warn($"Refused to open '{address}': only http and https addresses are opened.");
+            _log.Warn($"Refused to open '{address}': only http and https addresses and the game's own pages are opened.");
             return false;
         }
         _opened.Add(uri.AbsoluteUri);
@@ -87,8 +99,45 @@ public sealed class DeviceServices
         catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
             _log.Warn($"The browser could not be started for {uri.AbsoluteUri}: {ex.Message}");
+            return false;
         }
         return true;
+    }
+
+    /// <summary>The opener found no browser for <paramref name="address"/> after it started; safe from any thread.</summary>
+    public void ReportOpenFailed(string address)
+    {
+        _log.Warn($"No browser opened {address}.");
+        lock (_failureLock)
+        {
+            _lateFailure = address;
+        }
+    }
+
+    /// <summary>The address of the last open that failed after it started, once (null when none did since the last call).</summary>
+    public string? TakeOpenFailure()
+    {
+        if (_lateFailure == null)
+        {
+            return null;
+        }
+        lock (_failureLock)
+        {
+            var address = _lateFailure;
+            _lateFailure = null;
+            return address;
+        }
+    }
+
+    private bool IsOwnPage(Uri uri)
+    {
+        if (!uri.IsFile || PagesFolder == null)
+        {
+            return false;
+        }
+        var folder = Path.GetFullPath(PagesFolder) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(uri.LocalPath);
+        return path.StartsWith(folder, StringComparison.Ordinal) && File.Exists(path);
     }
 
     /// <summary>Changes the display settings: the frame cap becomes the target frame rate and the window device, if any, applies them.</summary>

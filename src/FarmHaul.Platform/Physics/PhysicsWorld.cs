@@ -38,6 +38,9 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private World _world = null!;
+
+    /// <summary>The rigid bodies in the world, in the order they came in (for checks that compare runs pose by pose).</summary>
+    public IReadOnlyList<RigidBody> Bodies => _bodies;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 

@@ -42,7 +42,8 @@ public sealed class DrivingSceneRunTests : IDisposable
         var walk = walker.GetComponent<PedestrianWalk>()!;
         var crossing = Vector3.Distance(walk.path[0], walk.path[^1]);
 
-        _host.AdvanceSeconds(crossing / walk.speed + 0.5);
+        // The walker sets off after the pause the seed gave it.
+        _host.AdvanceSeconds(walk.startPause + crossing / walk.speed + 0.5);
 
         var end = walk.path[^1];
         Assert.True(Vector2.Distance(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z), new Vector2(end.X, end.Z)) < 0.3f,
@@ -69,9 +70,10 @@ public sealed class DrivingSceneRunTests : IDisposable
         var car = _host.Get("Level1/Traffic").Transform.GetChild(0).Object;
         var driver = car.GetComponent<TrafficDriver>()!;
         var walker = _host.Get("Level1/Pedestrians/Pedestrian");
-        var crossing = ((RoutePath)driver.lane!).NearestDistance(walker.GetComponent<PedestrianWalk>()!.path[0], out _);
-        // Timed so that the car comes to the crossing while the walker is in its lane.
-        driver.distance = crossing - driver.speed * 6f - 8f;
+        var walk = walker.GetComponent<PedestrianWalk>()!;
+        var crossing = ((RoutePath)driver.lane!).NearestDistance(walk.path[0], out _);
+        // Timed so that the car comes to the crossing while the walker (once its seeded pause is over) is in its lane.
+        driver.distance = crossing - driver.speed * (6f + walk.startPause) - 8f;
 
         var closest = float.MaxValue;
         var slowest = float.MaxValue;

@@ -188,7 +188,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         manager.Levels = levels;
         manager.CameraMain = camera;
         manager.Directional = sun;
-        manager.gameoverTextGM = "Level Failed";
+        manager.gameoverTextGM = FailureTexts.LevelFailed;
         manager.truckColor = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {

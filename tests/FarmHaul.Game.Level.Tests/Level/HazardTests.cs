@@ -40,7 +40,7 @@ public sealed class HazardTests
 
         Assert.Equal(0f, scene.DamageBar);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class HazardTests
         DriveInto(scene, pond);
 
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
         Assert.Equal(0f, scene.Engine.Time.TimeScale);
     }
 
@@ -69,7 +69,7 @@ public sealed class HazardTests
 
         Assert.True(pond.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
         Assert.Equal(1f, scene.DamageBar);
     }
 
@@ -87,7 +87,7 @@ public sealed class HazardTests
 
         scene.Host.AdvanceSeconds(0.3);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Level Failed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.LevelFailed, scene.Manager.gameoverTextGM);
         Assert.True(scene.IsShown("LevelFailPanel"));
     }
 

@@ -29,7 +29,7 @@ public sealed class ObjectiveClipsTests : IDisposable
     [Fact]
     public void DogTrack_SwingsDiagonalLegPairsAgainstEachOther()
     {
-        var dog = Quadruped("Dog");
+        var dog = Quadruped(SceneNames.Dog);
         var clips = ObjectiveClips.AddDogClips(dog);
         clips.Play(SceneNames.DogWalkClip);
 
@@ -45,7 +45,7 @@ public sealed class ObjectiveClipsTests : IDisposable
     [Fact]
     public void DogIdled_IsPlayedFirstAndStandsOnStraightLegsWhileTheHeadMoves()
     {
-        var dog = Quadruped("Dog");
+        var dog = Quadruped(SceneNames.Dog);
         var clips = ObjectiveClips.AddDogClips(dog);
 
         _host.AdvanceSeconds(0.5);

@@ -1,4 +1,5 @@
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 
@@ -85,9 +86,47 @@ public sealed class ConsentTests
         menu.Click(SceneNames.ConsentPolicyBtn);
 
         Assert.True(menu.IsShown(SceneNames.ConsentDialog));
-        Assert.Equal(new[] { FrontEndLinks.PrivacyPolicy }, menu.Host.Engine.Device.OpenedAddresses);
+        Assert.Equal(new[] { FrontEndLinks.Default.PrivacyPolicy }, menu.Host.Engine.Device.OpenedAddresses);
         Assert.Equal((1, 0), (menu.Prefs.ShowConsent(), menu.Prefs.SetConsent()));
         Assert.Empty(ads.Initialized);
         Assert.Equal(0f, menu.Host.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1, SceneNames.ConsentNoBtn, 0, false)]
+    [InlineData(0, SceneNames.ConsentYesBtn, 1, true)]
+    public void PrivacyButton_ReopensTheQuestionWithTheAnswerSoFar_AndANewAnswerIsStoredAndStartsTheAds(int before, string answer, int after, bool consent)
+    {
+        using var ads = new RecordingAds();
+        using var menu = Start(1, before);
+        menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
+
+        menu.Click(SceneNames.PolicyBtn);
+
+        Assert.True(menu.IsShown(SceneNames.ConsentDialog));
+        Assert.Contains(before == 1 ? "yes" : "no", menu.Get(SceneNames.ConsentAnswer).GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.False(menu.IsShown(SceneNames.ConsentDeclineBtn));
+        menu.Click(answer);
+
+        Assert.False(menu.IsShown(SceneNames.ConsentDialog));
+        Assert.Equal((1, after), (menu.Prefs.ShowConsent(), menu.Prefs.SetConsent()));
+        Assert.Equal(new[] { before == 1, consent }, ads.Initialized);
+        Assert.Equal(1f, menu.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ReopenedQuestion_ClosesWithTheBackKey_KeepingTheAnswer()
+    {
+        using var ads = new RecordingAds();
+        using var menu = Start(1, 1);
+        menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
+        menu.Click(SceneNames.PolicyBtn);
+
+        menu.ReleaseBackKey();
+
+        Assert.False(menu.IsShown(SceneNames.ConsentDialog));
+        Assert.False(menu.IsShown(SceneNames.ExitPopup));
+        Assert.Equal((1, 1), (menu.Prefs.ShowConsent(), menu.Prefs.SetConsent()));
+        Assert.Equal(new[] { true }, ads.Initialized);
     }
 }

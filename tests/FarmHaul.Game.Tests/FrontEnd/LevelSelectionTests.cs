@@ -147,7 +147,7 @@ public sealed class LevelSelectionTests
 
         screen.Click(SceneNames.RateOnStoreBtn);
         Assert.Equal(1, screen.Prefs.Rate());
-        Assert.Equal(new[] { FrontEndLinks.StorePage }, screen.Host.Engine.Device.OpenedAddresses);
+        Assert.Equal(new[] { FrontEndLinks.Default.StorePage }, screen.Host.Engine.Device.OpenedAddresses);
         Assert.False(screen.IsShown(SceneNames.ThankYouPanel));
     }
 

@@ -150,16 +150,55 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData(SceneNames.RateBtn, FrontEndLinks.StorePage)]
-    [InlineData(SceneNames.MoreGamesBtn, FrontEndLinks.DeveloperPage)]
-    [InlineData(SceneNames.PolicyBtn, FrontEndLinks.PrivacyPolicy)]
-    public void LinkButtons_OpenTheirAddressThroughTheDevice(string button, string address)
+    [InlineData(SceneNames.RateBtn, "store.html")]
+    [InlineData(SceneNames.MoreGamesBtn, "developer.html")]
+    public void LinkButtons_OpenTheGamesOwnPagesThroughTheDevice(string button, string page)
     {
         using var menu = Menu();
 
         menu.Click(button);
 
-        Assert.Equal(new[] { address }, menu.Host.Engine.Device.OpenedAddresses);
+        var opened = Assert.Single(menu.Host.Engine.Device.OpenedAddresses);
+        Assert.Equal(Path.Combine(FrontEndLinks.PagesFolder, page), new Uri(opened).LocalPath);
+        Assert.True(File.Exists(new Uri(opened).LocalPath), "the page ships with the game");
+        Assert.False(menu.IsShown(SceneNames.LinkNotice));
+    }
+
+    [Fact]
+    public void LinksFile_SetsTheAddresses_AndAnAddressThatIsNoWebPageKeepsTheGamesOwn()
+    {
+        using var menu = Menu();
+        File.WriteAllText(Path.Combine(menu.Host.Engine.DataDirectory, FrontEndLinks.FileName),
+            """{"store":"https://example.org/farm-haul","developer":"javascript:alert(1)"}""");
+
+        menu.Click(SceneNames.RateBtn);
+        menu.Click(SceneNames.MoreGamesBtn);
+
+        Assert.Equal(new[] { "https://example.org/farm-haul", FrontEndLinks.Default.DeveloperPage }, menu.Host.Engine.Device.OpenedAddresses);
+    }
+
+    [Fact]
+    public void LinkThatCannotOpen_SaysSoOnScreenWithTheAddress_ForAFewSeconds()
+    {
+        using var menu = Menu();
+        menu.Host.Engine.Device.UrlOpener = new NoBrowser();
+
+        menu.Click(SceneNames.RateBtn);
+
+        Assert.True(menu.IsShown(SceneNames.LinkNotice));
+        Assert.Contains("store.html", menu.Get(SceneNames.LinkNotice).GetComponentInChildren<Text>()!.Value);
+        menu.Host.AdvanceRealSeconds(LinkNotice.ShowSeconds + 0.1);
+        Assert.False(menu.IsShown(SceneNames.LinkNotice));
+
+        // A browser that gives up after it started is told the same way.
+        menu.Host.Engine.Device.ReportOpenFailed("https://example.org/farm-haul");
+        menu.Host.Step();
+        Assert.True(menu.IsShown(SceneNames.LinkNotice));
+    }
+
+    private sealed class NoBrowser : FarmHaul.Platform.Device.IUrlOpener
+    {
+        public void Open(Uri address) => throw new System.ComponentModel.Win32Exception("xdg-open: not found");
     }
 
     [Fact]
@@ -189,5 +228,22 @@ public sealed class MainMenuTests
 
         Assert.NotEqual(first, second);
         Assert.Equal(first, farmer.GetBool(MainMenu.SplashParameter));
+    }
+
+    [Fact]
+    public void Indicator_BlinksEveryHalfSecond_OnTheFirstVisitAndOnEveryLaterOne()
+    {
+        using var menu = Menu();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var seen = new List<bool>();
+            for (var i = 0; i < 4; i++)
+            {
+                seen.Add(menu.IsShown("Indicators"));
+                menu.Wait(MainMenu.BlinkSeconds);
+            }
+            Assert.Equal(new[] { seen[0], !seen[0], seen[0], !seen[0] }, seen);
+            menu.Load(SceneTable.MainMenu);
+        }
     }
 }

@@ -71,6 +71,12 @@ public enum PropKind
     Fence,
     Rock,
     Windmill,
+
+    /// <summary>A roadside post whose amber lamp blinks.</summary>
+    Beacon,
+
+    /// <summary>A weather vane whose arrow turns.</summary>
+    Vane,
 }
 
 /// <summary>

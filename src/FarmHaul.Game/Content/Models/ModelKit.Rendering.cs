@@ -93,11 +93,12 @@ public sealed partial class ModelKit
         renderer.CastsShadow = false;
     }
 
-    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board)
+    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post)
     {
         var sign = Group(parent, name, center);
         Box(sign.Transform, "Board", Vector3.Zero, new Vector3(face.X, face.Y, 0.08f), board);
-        Box(sign.Transform, "Post", new Vector3(0f, -center.Y * 0.5f - face.Y * 0.25f, 0.06f), new Vector3(0.12f, center.Y - face.Y * 0.5f, 0.12f), Palette.Metal);
+        var postX = post == SignPost.Beside ? face.X * 0.5f - 0.06f : 0f;
+        Box(sign.Transform, "Post", new Vector3(postX, -center.Y * 0.5f - face.Y * 0.25f, 0.06f), new Vector3(0.12f, center.Y - face.Y * 0.5f, 0.12f), Palette.Metal);
         var label = Engine.CreateObject("Text", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         var words = label.AddComponent<Text3D>();

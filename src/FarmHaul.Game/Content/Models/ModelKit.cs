@@ -83,7 +83,7 @@ public sealed partial class ModelKit
     /// A painted board standing on a post: its face (width × height, metres) at <paramref name="center"/>
     /// in the parent's space, with <paramref name="text"/> on it readable from the parent's −z side.
     /// </summary>
-    public SceneObject Sign(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board) => SignCore(parent, name, center, face, text, board);
+    public SceneObject Sign(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post = SignPost.Under) => SignCore(parent, name, center, face, text, board, post);
 
     /// <summary>A spot lamp on <paramref name="obj"/> shining along its +z: reach in metres, cone angle in degrees.</summary>
     public void Lamp(SceneObject obj, float range, float angle) => LampCore(obj, range, angle);
@@ -95,11 +95,18 @@ public sealed partial class ModelKit
 
     partial void PaintSizedCore(SceneObject obj, PartShape shape, Vector3 size, Vector3 offset, Paint paint);
 
-    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board);
+    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post);
 
     partial void LampCore(SceneObject obj, float range, float angle);
 
     partial void ExhaustCore(SceneObject obj);
+}
+
+/// <summary>Where a sign's post stands: under its middle, or beside its right end (clear of a figure standing under the board).</summary>
+public enum SignPost
+{
+    Under,
+    Beside,
 }
 
 /// <summary>Procedural textures a surface can carry.</summary>

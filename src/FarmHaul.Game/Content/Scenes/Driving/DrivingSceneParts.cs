@@ -16,12 +16,23 @@ internal sealed class DrivingSceneParts
         Book = book;
         Level = level;
         Kit = new ModelKit(engine);
+        Chance = new GameRandom(ChanceSeed(engine.Options.Seed, level.Number));
     }
+
+    /// <summary>
+    /// The level's chances from the run's seed: traffic gaps, car speeds, pedestrians' pace and
+    /// pauses. Drawn only while the scene is built, in building order, so one seed always builds the
+    /// same level, whether the road led here or the run started on it.
+    /// </summary>
+    public GameRandom Chance { get; }
 
     /// <summary>The run's levels: the truck reads the animal of every level here.</summary>
     public LevelBook Book { get; }
 
     public ModelKit Kit { get; }
+
+    /// <summary>A seed of its own for each level of a run, so that levels of one run differ from each other too.</summary>
+    private static int ChanceSeed(int runSeed, int level) => unchecked(runSeed * 7919 + level * 104729);
 
     public Engine Engine { get; }
 

@@ -35,6 +35,7 @@ internal static class HazardBuilder
         scene.Kit.Box(sign.Transform, "Pole", new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f), Palette.Metal);
         scene.Kit.Box(sign.Transform, "Board", new Vector3(0f, 2.6f, 0f), new Vector3(1.1f, 1.1f, 0.06f), Palette.LineYellow, new Vector3(0f, 0f, 45f));
         scene.Kit.Sign(sign.Transform, "Plate", new Vector3(0f, 1.5f, 0f), new Vector2(2.4f, 0.5f), "CHECK POST AHEAD", Palette.LineYellow);
+        MovingPropsBuilder.Beacon(scene.Kit, sign.Transform, new Vector3(0f, 3.1f, 0f));
     }
 
     public static void BuildHazards(DrivingSceneParts scene, Transform level)
@@ -120,7 +121,10 @@ internal static class HazardBuilder
         person.Transform.Position = path.Points[0];
         var walk = person.AddComponent<PedestrianWalk>();
         walk.path = path.Points.ToArray();
-        walk.speed = path.Speed;
+        // Each walker's pace and pauses come from the run's seed, so a seed changes when they cross.
+        walk.speed = path.Speed * scene.Chance.Range(0.85f, 1.15f);
+        walk.startPause = scene.Chance.Range(0f, 2f * PedestrianWalk.EndPause);
+        walk.endPause = scene.Chance.Range(0.5f * PedestrianWalk.EndPause, 1.5f * PedestrianWalk.EndPause);
         ScenePhysics.Walker(person);
         LevelComponents.Pedestrian(person);
     }

@@ -7,11 +7,17 @@ using FarmHaul.Platform.Scenes;
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
-/// The level's traffic: cars tagged "TrafficCar", spread evenly along their lanes, each driven by
+/// The level's traffic: cars tagged "TrafficCar", spread along their lanes at gaps and speeds drawn from the run's seed, each driven by
 /// <see cref="TrafficDriver"/>. Cars on their lanes pass through the scenery and each other (see <see cref="SceneLayers"/>).
 /// </summary>
 internal static class TrafficBuilder
 {
+    /// <summary>How far a car's cruising speed strays from its lane's, either way, as a share of it.</summary>
+    public const float SpeedSpread = 0.15f;
+
+    /// <summary>How far a car's start strays from an even spread along its lane, either way, as a share of the even gap.</summary>
+    public const float GapSpread = 0.35f;
+
     private static readonly Paint[] Colours = { Palette.CarBlue, Palette.CarYellow, Palette.CarGreen, Palette.CarOrange, Palette.BarrierWhite };
 
     public static void Build(DrivingSceneParts scene, Transform level)
@@ -33,9 +39,11 @@ internal static class TrafficBuilder
                 car.Tag = SceneNames.TrafficCarTag;
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.lane = lane.Path;
-                driver.speed = lane.Speed;
-                // The first car leads; each later one starts further back and follows the one before.
-                driver.distance = lane.Path.Length * (lane.Cars - c) / (lane.Cars + 1f);
+                // Speeds and gaps come from the run's seed: the first car leads, each later one starts
+                // further back (by a gap of its own) and follows the one before.
+                driver.speed = lane.Speed * scene.Chance.Range(1f - SpeedSpread, 1f + SpeedSpread);
+                var spacing = lane.Path.Length / (lane.Cars + 1f);
+                driver.distance = spacing * (lane.Cars - c + scene.Chance.Range(-GapSpread, GapSpread));
                 driver.carAhead = ahead;
                 ahead = driver;
                 ScenePhysics.Car(car, TrafficCarModel.BodyCenter, TrafficCarModel.BodySize);

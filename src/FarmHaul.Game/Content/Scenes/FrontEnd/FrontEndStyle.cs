@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Rendering;
@@ -111,6 +112,18 @@ internal sealed class FrontEndStyle
         LoadingBarBuilder.Build(loading.Transform, new Vector2(0f, -90f), seconds);
         loading.Object.SetActive(false);
         return loading.Object;
+    }
+
+    /// <summary>The notice that a page could not be opened, on a canvas of its own above every dialog.</summary>
+    public static void LinkNotice(Engine engine)
+    {
+        var canvas = UiBuilder.Canvas(engine, "LinkNoticeCanvas", sortOrder: 90);
+        var notice = canvas.Object.AddComponent<LinkNotice>();
+        var panel = UiBuilder.Image(canvas.Transform, SceneNames.LinkNotice, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1000f, 100f), new Color(0.12f, 0.1f, 0.08f, 0.92f));
+        panel.RaycastTarget = false;
+        notice.text = Label(panel.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(970f, 90f), "", 26f, Color.White);
+        notice.panel = panel.Object;
+        panel.Object.SetActive(false);
     }
 
     /// <summary>The screen's button tap sound, "BtnTap".</summary>

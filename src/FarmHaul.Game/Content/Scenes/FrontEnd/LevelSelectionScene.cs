@@ -46,6 +46,7 @@ public static class LevelSelectionScene
         screen.consent = banner.Object;
 
         CoinOfferBuilder.CoinCorner(engine, r);
+        FrontEndStyle.LinkNotice(engine);
         CoinOfferBuilder.Offer(style, r, new Vector2(0.5f, 0f), new Vector2(0f, 60f), "FREE LEVEL", "Watch a short video\nto unlock your next level?");
         RatingPrompt(style, r, screen);
         screen.loadingimage = FrontEndStyle.Loading(r, LevelSelection.LevelDelay);

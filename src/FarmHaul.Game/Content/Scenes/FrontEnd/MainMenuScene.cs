@@ -40,13 +40,14 @@ public static class MainMenuScene
         var style = new FrontEndStyle();
         var canvas = FrontEndStyle.Canvas(engine, "MainMenuCanvas");
         var settings = SettingsScreenBuilder.Build(engine);
-        var menu = BuildMenu(style, canvas.Transform, FrontEndClips.MenuFarmer(farmer), settings);
-        BuildLogo(canvas.Transform, menu);
-        BuildConsent(style, engine);
+        var consent = BuildConsent(style, engine);
+        var menu = BuildMenu(style, canvas.Transform, FrontEndClips.MenuFarmer(farmer), settings, consent);
+        BuildLogo(canvas.Transform);
         QuitPopup(style, engine);
+        FrontEndStyle.LinkNotice(engine);
     }
 
-    private static MainMenu BuildMenu(FrontEndStyle style, Transform parent, Platform.Animation.Animator farmer, SettingsScreen settings)
+    private static MainMenu BuildMenu(FrontEndStyle style, Transform parent, Platform.Animation.Animator farmer, SettingsScreen settings, ConsentScript consent)
     {
         var root = UiBuilder.Fill(parent, "MainMenu").Object;
         var menu = root.AddComponent<MainMenu>();
@@ -72,8 +73,8 @@ public static class MainMenuScene
         menu.SoundText = new Texture?[] { FrontEndIcons.Speaker(on: false), soundOn };
         var sound = FrontEndStyle.IconButton(b, SceneNames.SoundBtn, Centre, new Vector2(-80f, -258f), 76f, soundOn, menu.SoundBtnPressed);
         menu.SoundBtn = sound.Object;
-        var policy = root.AddComponent<PolicyBtnScript>();
-        var privacy = style.Button(b, SceneNames.PolicyBtn, Centre, new Vector2(60f, -258f), new Vector2(170f, 60f), "PRIVACY", FrontEndStyle.Plain, policy.BtnClicked);
+        // Privacy opens the ad question again, with the policy link and the answer given so far.
+        var privacy = style.Button(b, SceneNames.PolicyBtn, Centre, new Vector2(60f, -258f), new Vector2(170f, 60f), "PRIVACY", FrontEndStyle.Plain, consent.ShowConsentDialog);
         privacy.Object.GetComponentInChildren<Text>()!.FontSize = 26f;
 
         // A bouncing arrow beside Play that blinks while the menu waits.
@@ -111,7 +112,7 @@ public static class MainMenuScene
     }
 
     /// <summary>The start-up logo: a sunny badge that grows into place, then hands over to the menu.</summary>
-    private static void BuildLogo(Transform parent, MainMenu menu)
+    private static void BuildLogo(Transform parent)
     {
         var group = UiBuilder.Fill(parent, "LogoGroup");
         group.Object.AddComponent<Image>().Color = new Color(0.99f, 0.93f, 0.74f);
@@ -127,24 +128,35 @@ public static class MainMenuScene
         grow.Curve = TweenCurve.EaseOut;
         var logo = badge.Object.AddComponent<LogoAnim>();
         grow.OnFinished.AddListener(logo.OnAnimEnd);
-        grow.OnFinished.AddListener(menu.ToggleIndicators);
     }
 
-    private static void BuildConsent(FrontEndStyle style, Engine engine)
+    /// <summary>
+    /// The ad question: asked at the first start (with "ask me later"), and opened again from the
+    /// menu's Privacy button (with the answer given so far and a close button that keeps it).
+    /// </summary>
+    private static ConsentScript BuildConsent(FrontEndStyle style, Engine engine)
     {
         var canvas = FrontEndStyle.Canvas(engine, "ConsentCanvas", sortOrder: 20);
         var consent = canvas.Object.AddComponent<ConsentScript>();
+        consent.PrivacyPolicy = FrontEndLinks.For(engine).PrivacyPolicy;
         var dialog = FrontEndStyle.Dialog(canvas.Transform, SceneNames.ConsentDialog);
         consent.dialog = dialog;
-        var panel = style.Panel(dialog.Transform, "Panel", Centre, Vector2.Zero, new Vector2(760f, 440f)).Transform;
-        FrontEndStyle.Label(panel, "Title", Centre, new Vector2(0f, 160f), new Vector2(680f, 60f), "Your data, your choice", 44f, FrontEndStyle.Ink);
-        FrontEndStyle.Label(panel, "Body", Centre, new Vector2(0f, 60f), new Vector2(660f, 130f),
+        var panel = style.Panel(dialog.Transform, "Panel", Centre, Vector2.Zero, new Vector2(760f, 460f)).Transform;
+        FrontEndStyle.Label(panel, "Title", Centre, new Vector2(0f, 175f), new Vector2(680f, 60f), "Your data, your choice", 44f, FrontEndStyle.Ink);
+        FrontEndStyle.Label(panel, "Body", Centre, new Vector2(0f, 85f), new Vector2(660f, 110f),
             "Farm Haul is free and shows ads. May we use your data to show ads that suit you? You can read how we use it in our privacy policy.", 27f, FrontEndStyle.Ink);
+        consent.answerText = FrontEndStyle.Label(panel, SceneNames.ConsentAnswer, Centre, new Vector2(0f, 12f), new Vector2(660f, 34f), "", 25f, FrontEndStyle.Barn);
         var yes = style.Button(panel, SceneNames.ConsentYesBtn, Centre, new Vector2(-170f, -55f), new Vector2(300f, 76f), "YES, PLEASE", FrontEndStyle.Go, consent.Yes);
         yes.FocusFirst = true;
         style.Button(panel, SceneNames.ConsentNoBtn, Centre, new Vector2(170f, -55f), new Vector2(300f, 76f), "NO, THANKS", FrontEndStyle.Barn, consent.No);
-        style.Button(panel, SceneNames.ConsentPolicyBtn, Centre, new Vector2(-170f, -150f), new Vector2(300f, 60f), "PRIVACY POLICY", FrontEndStyle.Sky, consent.openPrivacyPolicy);
-        style.Button(panel, SceneNames.ConsentDeclineBtn, Centre, new Vector2(170f, -150f), new Vector2(300f, 60f), "ASK ME LATER", FrontEndStyle.Plain, consent.Decline);
+        style.Button(panel, SceneNames.ConsentPolicyBtn, Centre, new Vector2(-170f, -155f), new Vector2(300f, 60f), "PRIVACY POLICY", FrontEndStyle.Sky, consent.openPrivacyPolicy);
+        consent.askLaterBtn = style.Button(panel, SceneNames.ConsentDeclineBtn, Centre, new Vector2(170f, -155f), new Vector2(300f, 60f), "ASK ME LATER", FrontEndStyle.Plain, consent.Decline).Object;
+        var close = style.Button(panel, SceneNames.ConsentCloseBtn, Centre, new Vector2(170f, -155f), new Vector2(300f, 60f), "CLOSE", FrontEndStyle.Plain, consent.CloseConsentDialog);
+        // Opened again over the menu it is a dialog on top, which the back key closes.
+        close.IsCancel = true;
+        consent.closeBtn = close.Object;
+        close.Object.SetActive(false);
+        return consent;
     }
 
     /// <summary>The quit handler on its own canvas above every screen, kept across loads; its popup asks before the game ends.</summary>

@@ -1,0 +1,39 @@
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Scenes;
+
+namespace FarmHaul.Game.SceneProps;
+
+/// <summary>
+/// A marker that blinks: from its start, its drawing (its own renderers and its children's) goes
+/// off and on every half second of game time, so a paused game holds it as it is.
+/// </summary>
+public sealed class IndicatorScript : Component
+{
+    /// <summary>Seconds shown, then seconds hidden: a blink a second.</summary>
+    public const float HalfPeriod = 0.5f;
+
+    private readonly List<MeshRenderer> _renderers = new();
+
+    /// <summary>Whether the marker shows now.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    public override void OnStart()
+    {
+        Object.GetComponentsInChildren(_renderers, includeInactive: true);
+        StartSequence(Blink());
+    }
+
+    private IEnumerator<Wait> Blink()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(HalfPeriod);
+            IsShown = !IsShown;
+            for (var i = 0; i < _renderers.Count; i++)
+            {
+                _renderers[i].Enabled = IsShown;
+            }
+        }
+    }
+}
