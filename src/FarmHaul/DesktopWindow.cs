@@ -54,6 +54,8 @@ public sealed class DesktopWindow : IDisposable
 
     public int Run()
     {
+        // This thread runs the engine from here on, between frames too (the shot plans press buttons).
+        _engine.MakeCurrent();
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // The low quality level draws without multisampling: a window known to start low spares its own
         // (chosen low, or nothing chosen and a software driver asked for, which the driver's guess makes low).
@@ -151,14 +153,16 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
     private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
-    /// <summary>With <c>--screens</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
+    /// <summary>With <c>--screens</c>, <c>--models</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
     private (IShotPlan Plan, string Folder)? ShotPlan() =>
         _options.ScreensDirectory is { } screens ? (new ScreenTour(), screens)
+        : _options.ModelsDirectory is { } models ? (new ModelTour(), models)
         : _options.ShotsDirectory is { } shots && _start.Milestones is { } milestones ? (new AutopilotShots(milestones), shots)
         : null;
 
     private void LoadFirstScene()
     {
+        using var current = _engine.Enter();
         if (_testScene != null)
         {
             _engine.Scenes.SetBuildTable(new[] { _testScene });

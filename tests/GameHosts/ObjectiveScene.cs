@@ -1,6 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
@@ -227,31 +230,10 @@ internal sealed class ObjectiveScene : IDisposable
         return level;
     }
 
+    /// <summary>A check post as the game builds it, standing on the floor under <paramref name="position"/>.</summary>
     private static void BuildStop(Engine engine, SceneObject level, Vector3 position)
     {
-        var stop = engine.CreateObject(SceneNames.Stop, level.Transform);
-        stop.Transform.Position = position;
-        var volume = stop.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(5f, 4f, 8f);
-        stop.AddComponent<StopCollision>();
-
-        var dog = engine.CreateObject("Dog", stop.Transform);
-        dog.Transform.LocalPosition = new Vector3(4f, -0.5f, -3f);
-        foreach (var part in QuadrupedRig.Parts)
-        {
-            engine.CreateObject(part, dog.Transform);
-        }
-        var dogBody = dog.AddComponent<RigidBody>();
-        dogBody.IsKinematic = true;
-        dogBody.UseGravity = false;
-        ObjectiveClips.AddDogClips(dog);
-
-        var barrier = engine.CreateObject("barrier", stop.Transform);
-        var arm = engine.CreateObject("Box002", barrier.Transform);
-        var opening = arm.AddComponent<TweenRotation>();
-        opening.To = new Vector3(0f, 0f, 80f);
-        engine.CreateObject(SceneNames.StopIcon, stop.Transform);
-        engine.CreateObject("ground 16", stop.Transform);
+        var pose = new GroundPose(new Vector3(position.X, 0f, position.Z), 0f);
+        LevelComponents.Stop(CheckPostBuilder.Post(new ModelKit(engine), level.Transform, pose));
     }
 }

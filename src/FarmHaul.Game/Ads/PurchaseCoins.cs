@@ -19,18 +19,27 @@ public sealed class PurchaseCoins : Component
     /// <summary>The notice that no video is available.</summary>
     public SceneObject? VideoNotAvalible;
 
-    /// <summary>Bound to the offer's buttons: "showpopup", "hidePopup" or "showad"; any other text does nothing.</summary>
+    /// <summary>The offer button's command to <see cref="WatchVideo"/>: the popup comes up.</summary>
+    public const string ShowPopup = "showpopup";
+
+    /// <summary>The popup's no button: the popup goes.</summary>
+    public const string HidePopup = "hidePopup";
+
+    /// <summary>The popup's watch button: a video is asked for and the popup goes.</summary>
+    public const string ShowAdCommand = "showad";
+
+    /// <summary>Bound to the offer's buttons: <see cref="ShowPopup"/>, <see cref="HidePopup"/> or <see cref="ShowAdCommand"/>; any other text does nothing.</summary>
     public void WatchVideo(string action)
     {
         switch (action)
         {
-            case "showpopup":
+            case ShowPopup:
                 RewardVideoPOpup?.SetActive(true);
                 break;
-            case "hidePopup":
+            case HidePopup:
                 RewardVideoPOpup?.SetActive(false);
                 break;
-            case "showad":
+            case ShowAdCommand:
                 ShowAd();
                 RewardVideoPOpup?.SetActive(false);
                 break;

@@ -3,6 +3,7 @@ using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
@@ -74,6 +75,12 @@ public sealed class LifterSelection : Component
     /// <summary>The object with the truck tab's <see cref="FrontEnd.truckSelection"/>.</summary>
     public SceneObject? truckSelection;
 
+    /// <summary>The badge shown in the select button's place while the driver in view is the one in use.</summary>
+    public SceneObject? inUse;
+
+    /// <summary>Driver 2's name board, which carries the price while driver 2 is not bought.</summary>
+    public Text3D? priceBoard;
+
     private Action? _removeTween;
     private Sequence? _notEnough;
 
@@ -87,6 +94,28 @@ public sealed class LifterSelection : Component
         if (Engine.Preferences.CharacterNum() == currentLifterNum)
         {
             selectButton?.SetActive(false);
+        }
+        ShowPrice();
+    }
+
+    /// <summary>The in-use badge and the line above Next, for the driver in view.</summary>
+    public void ShowDriverState()
+    {
+        var prefs = Engine.Preferences;
+        var unlocked = prefs.IsLifterUnlocked(currentLifterNum);
+        var used = unlocked && prefs.CharacterNum() == currentLifterNum;
+        inUse?.SetActive(used);
+        Trucks?.ShowChoice(used, locked: !unlocked);
+    }
+
+    private truckSelection? Trucks => truckSelection?.GetComponent<truckSelection>();
+
+    private void ShowPrice()
+    {
+        if (priceBoard != null && Trucks is { } trucks)
+        {
+            var name = FrontEnd.truckSelection.NameOf(trucks.driverNames, 2);
+            priceBoard.Value = Engine.Preferences.IsLifterUnlocked(2) ? name : name + "  " + Driver2Price.ToString(CultureInfo.InvariantCulture) + " COINS";
         }
     }
 
@@ -107,6 +136,7 @@ public sealed class LifterSelection : Component
         Engine.Preferences.SetInt(PrefKeys.CharacterNum, driver);
         AnimatorOf(driver)?.SetBool(SelectedParameter, true);
         selectButton?.SetActive(false);
+        ShowDriverState();
         StartSequence(ChangeLevel(driver));
     }
 
@@ -123,6 +153,9 @@ public sealed class LifterSelection : Component
         prefs.SetInt(PrefKeys.LifterUnlock(2), 1);
         locks[1]?.SetActive(false);
         selectButton?.SetActive(true);
+        ShowPrice();
+        ShowDriverState();
+        Trucks?.ShowBought(FrontEnd.truckSelection.NameOf(Trucks.driverNames, 2));
     }
 
     public void next()
@@ -193,6 +226,7 @@ public sealed class LifterSelection : Component
             locks[1]?.SetActive(true);
             selectButton?.SetActive(false);
         }
+        ShowDriverState();
     }
 
     private IEnumerator<Wait> ChangeLevel(int driver)

@@ -1,6 +1,7 @@
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
@@ -9,7 +10,9 @@ namespace FarmHaul.Game.FrontEnd;
 /// <summary>
 /// The truck tab of the selection screen, which also switches between the truck and driver tabs:
 /// three trucks browsed with arrows, trucks 2 and 3 bought with coins, an owned truck selected as
-/// "SelectedTruck". The screen always opens on truck 1.
+/// "SelectedTruck". The screen always opens on truck 1. The open tab is lit, the truck in use wears an
+/// "in use" badge where its select button would be, a purchase says so, and a line above Next tells
+/// which truck and driver Next will take (also while a locked truck is on show).
 /// </summary>
 public sealed class truckSelection : Component
 {
@@ -58,7 +61,28 @@ public sealed class truckSelection : Component
     /// <summary>The driver view has been slid on to driver 2 (set by the driver tab).</summary>
     public bool camForward;
 
+    /// <summary>The tab buttons' faces: the open tab in <see cref="openTabColour"/>, the other in <see cref="closedTabColour"/>.</summary>
+    public Graphic? trucksTab;
+    public Graphic? driversTab;
+    public Color openTabColour = Color.White;
+    public Color closedTabColour = Color.White;
+
+    /// <summary>The badge shown in the select button's place while the truck on show is the one in use.</summary>
+    public SceneObject? inUse;
+
+    /// <summary>The line above Next that names the truck and driver it takes, and the short word after a purchase.</summary>
+    public Text? choiceText;
+    public Text? boughtText;
+
+    /// <summary>The trucks' and drivers' names, element n − 1 for number n.</summary>
+    public string[] truckNames = Array.Empty<string>();
+    public string[] driverNames = Array.Empty<string>();
+
+    /// <summary>Seconds the word after a purchase stays.</summary>
+    public const float BoughtSeconds = 2f;
+
     private Sequence? _notEnough;
+    private Sequence? _bought;
 
     public override void OnStart()
     {
@@ -70,6 +94,43 @@ public sealed class truckSelection : Component
         {
             Select?.SetActive(false);
         }
+        LightTab(trucksOpen: true);
+        ShowTruckState();
+    }
+
+    /// <summary>
+    /// Tells what Next will take: the selected truck and driver, with a warning colour when the item on
+    /// show is not the one in use (<paramref name="locked"/>: it is not bought yet).
+    /// </summary>
+    public void ShowChoice(bool onShowInUse, bool locked)
+    {
+        if (choiceText == null)
+        {
+            return;
+        }
+        var prefs = Engine.Preferences;
+        var taken = "NEXT takes the " + NameOf(truckNames, prefs.SelectedTruck()) + " with " + NameOf(driverNames, prefs.CharacterNum());
+        choiceText.Value = onShowInUse ? taken : locked ? "Locked. " + taken : "SELECT to change. " + taken;
+        choiceText.Color = onShowInUse ? Color.White : new Color(1f, 0.86f, 0.3f);
+    }
+
+    /// <summary>Says for a moment that <paramref name="item"/> was bought and can now be selected.</summary>
+    public void ShowBought(string item)
+    {
+        if (boughtText == null)
+        {
+            return;
+        }
+        boughtText.Value = item + " is yours! SELECT to use it.";
+        boughtText.Object.SetActive(true);
+        StopSequence(_bought);
+        _bought = StartSequence(HideBought());
+    }
+
+    private IEnumerator<Wait> HideBought()
+    {
+        yield return Wait.Seconds(BoughtSeconds);
+        boughtText?.Object.SetActive(false);
     }
 
     public void trucksSelected()
@@ -82,6 +143,8 @@ public sealed class truckSelection : Component
         characterUI?.SetActive(false);
         trucks?.SetActive(true);
         truckUI?.SetActive(true);
+        LightTab(trucksOpen: true);
+        ShowTruckState();
     }
 
     public void charactersSelected()
@@ -94,6 +157,8 @@ public sealed class truckSelection : Component
         truckUI?.SetActive(false);
         characters?.SetActive(true);
         characterUI?.SetActive(true);
+        LightTab(trucksOpen: false);
+        GetComponent<LifterSelection>()?.ShowDriverState();
     }
 
     public void left() => Browse(-1);
@@ -104,6 +169,7 @@ public sealed class truckSelection : Component
     {
         Engine.Preferences.SetInt(PrefKeys.SelectedTruck, truckNo);
         Select?.SetActive(false);
+        ShowTruckState();
     }
 
     public void buy2() => Buy(2, Truck2Price);
@@ -136,6 +202,7 @@ public sealed class truckSelection : Component
         {
             leftBtn?.SetActive(false);
         }
+        ShowTruckState();
     }
 
     private void Buy(int truck, int price)
@@ -151,7 +218,34 @@ public sealed class truckSelection : Component
         prefs.SetInt(PrefKeys.Truck(truck), 1);
         locks[truck - 1]?.SetActive(false);
         Select?.SetActive(true);
+        ShowTruckState();
+        ShowBought(NameOf(truckNames, truck));
     }
+
+    /// <summary>The in-use badge and the line above Next, for the truck on show.</summary>
+    private void ShowTruckState()
+    {
+        var prefs = Engine.Preferences;
+        var owned = prefs.IsTruckOwned(truckNo);
+        var used = owned && prefs.SelectedTruck() == truckNo;
+        inUse?.SetActive(used);
+        ShowChoice(used, locked: !owned);
+    }
+
+    private void LightTab(bool trucksOpen)
+    {
+        if (trucksTab != null)
+        {
+            trucksTab.Color = trucksOpen ? openTabColour : closedTabColour;
+        }
+        if (driversTab != null)
+        {
+            driversTab.Color = trucksOpen ? closedTabColour : openTabColour;
+        }
+    }
+
+    /// <summary>The name of number <paramref name="n"/> in <paramref name="names"/>, or a plain stand-in.</summary>
+    internal static string NameOf(string[] names, int n) => n >= 1 && n <= names.Length ? names[n - 1] : "#" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void ShowCoins() => CoinsLabel.Show(Engine, coinsTxt);
 }

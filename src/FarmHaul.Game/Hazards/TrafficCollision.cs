@@ -42,7 +42,7 @@ public sealed class TrafficCollision : Component
         {
             // The water's surface gives way and the truck sinks through it.
             collision.Collider.IsTrigger = true;
-            GM.gameoverTextGM = "Truck Crashed";
+            GM.gameoverTextGM = FailureTexts.TruckCrashed;
             GM.LevelFailed();
         }
     }
@@ -53,7 +53,7 @@ public sealed class TrafficCollision : Component
         {
             return;
         }
-        GM.gameoverTextGM = "Truck Crashed";
+        GM.gameoverTextGM = FailureTexts.TruckCrashed;
         Engine.Time.TimeScale = 0f;
         GM.LevelFailed();
     }

@@ -4,9 +4,6 @@ namespace FarmHaul.Game.Level;
 
 public sealed partial class GameManager
 {
-    /// <summary>The failure panel's text when a fault ended the level: no failure of the player's own.</summary>
-    public const string FaultText = "Something went wrong";
-
     private Action<EngineFault>? _faultListener;
 
     // A fault the engine caught (a component or the physics world that threw) leaves the level in an
@@ -32,7 +29,7 @@ public sealed partial class GameManager
             return;
         }
         Engine.Log.Warn($"Level {CurrentLevelNum} ends as a failure: {fault.Stage} failed in {fault.Concerns}.");
-        gameoverTextGM = FaultText;
+        gameoverTextGM = FailureTexts.Fault;
         LevelFailed();
     }
 }

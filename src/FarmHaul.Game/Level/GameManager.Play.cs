@@ -134,7 +134,7 @@ public sealed partial class GameManager
         damageSlider.Value -= damage;
         if (damageSlider.Value <= 0f)
         {
-            gameoverTextGM = "Truck Crashed";
+            gameoverTextGM = FailureTexts.TruckCrashed;
             LevelFailed();
         }
     }

@@ -71,7 +71,7 @@ public sealed partial class GameManager : Component
     public SceneObject? AnimalCam;
 
     /// <summary>The failure panel's text; set before the failures that have their own text.</summary>
-    public string gameoverTextGM = "Level Failed";
+    public string gameoverTextGM = FailureTexts.LevelFailed;
 
     public GameState gameState;
 

@@ -47,7 +47,7 @@ public sealed class TimerScript : Component
         // A countdown that starts below two seconds never shows 00:01; reaching zero ends it as well.
         if (minutes == 0 && (seconds == 1 || countDownSeconds <= 0f))
         {
-            _manager.gameoverTextGM = "Time Over";
+            _manager.gameoverTextGM = FailureTexts.TimeOver;
             _manager.LevelFailed();
         }
     }

@@ -107,7 +107,7 @@ public sealed partial class StopCollision
     private void Release()
     {
         GoSound?.Play();
-        Transform.Find("barrier/Box002")?.Object.GetComponent<TweenRotation>()?.PlayForward();
+        Transform.Find(SceneNames.BarrierArmPath)?.Object.GetComponent<TweenRotation>()?.PlayForward();
         // A level that failed during the inspection stays over: the truck stays held and the
         // result panel keeps the screen.
         if (GM == null || GM.gameState == GameState.InGame)
@@ -115,7 +115,7 @@ public sealed partial class StopCollision
             GiveBackPlay();
         }
         Transform.Find(SceneNames.StopIcon)?.Object.SetActive(false);
-        Transform.Find("ground 16")?.Object.SetActive(false);
+        Transform.Find(SceneNames.StopMarking)?.Object.SetActive(false);
         var volume = GetComponent<BoxCollider>();
         if (volume != null)
         {

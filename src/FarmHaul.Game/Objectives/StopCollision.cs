@@ -61,7 +61,7 @@ public sealed partial class StopCollision : Component
         parkingImage = GM?.parkingImage;
         StopTruckSound = SceneLookup.Sound(Engine, SceneNames.StopTruckSound);
         GoSound = SceneLookup.Sound(Engine, SceneNames.GoTruckSound);
-        _dog = Transform.Find("Dog")?.Object;
+        _dog = Transform.Find(SceneNames.Dog)?.Object;
     }
 
     public override void OnTriggerEnter(Collider other)

@@ -43,6 +43,23 @@ public static class SceneNames
     /// <summary>A check post's icon over the road, hidden once the post is passed.</summary>
     public const string StopIcon = "stopicon";
 
+    // Children of a check post ("Stop").
+
+    /// <summary>The dog that walks round the truck and inspects the load.</summary>
+    public const string Dog = "Dog";
+
+    /// <summary>The barrier's post at the road edge, holding <see cref="BarrierArm"/>.</summary>
+    public const string Barrier = "barrier";
+
+    /// <summary>The barrier's arm across the lane; it swings up once the inspection is over.</summary>
+    public const string BarrierArm = "Box002";
+
+    /// <summary>The arm, found from the check post.</summary>
+    public const string BarrierArmPath = Barrier + "/" + BarrierArm;
+
+    /// <summary>The yellow box painted on the road where the truck has to stop, gone once the post is passed.</summary>
+    public const string StopMarking = "ground 16";
+
     /// <summary>The pond of a level.</summary>
     public const string Water = "Water00";
 
@@ -64,6 +81,9 @@ public static class SceneNames
     public const string EngineBtn = "EngineBtn";
     public const string EngineButton = "EngineButton";
     public const string PauseButton = "PauseButton";
+
+    /// <summary>The failure panel's text, saying how the level was lost.</summary>
+    public const string GameOverText = "GameOverText";
 
     /// <summary>The success panel's button on to the level selection.</summary>
     public const string LevelNextBtn = "NextBtn";
@@ -214,6 +234,13 @@ public static class SceneNames
     public const string TruckLeftBtn = "TruckLeftBtn";
     public const string TruckRightBtn = "TruckRightBtn";
     public const string TruckSelectBtn = "TruckSelectBtn";
+
+    /// <summary>The selection screen's badges for the truck and driver in use, the line above Next, and the messages after a buy.</summary>
+    public const string TruckInUse = "TruckInUse";
+    public const string DriverInUse = "DriverInUse";
+    public const string ChoiceText = "ChoiceText";
+    public const string BoughtText = "BoughtText";
+    public const string NotEnoughCoins = "NotEnoughCoins";
     public const string DriverLeftBtn = "DriverLeftBtn";
     public const string DriverRightBtn = "DriverRightBtn";
     public const string DriverSelectBtn = "DriverSelectBtn";

@@ -3,6 +3,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Core;
 
@@ -14,7 +15,8 @@ namespace FarmHaul.Platform.Core;
 public sealed partial class Engine : IDisposable
 {
     private readonly List<EngineModule> _modules = new();
-    private readonly Dictionary<Type, EngineModule> _moduleByType = new();
+    // Module i of ModuleSlot<T>.Index, null until made: a look-up every vehicle step can afford.
+    private EngineModule?[] _moduleSlots = new EngineModule?[ModuleSlots.Initial];
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -29,12 +31,13 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Options = options;
-        var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName);
+        Disk = options.Disk ?? DiskWriter.Disk;
+        var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName, Disk);
         DataDirectory = folder.Path;
         DataFolderWarning = folder.Warning;
         // A second copy on the same folder keeps its own log and saves nothing (see PreferenceStore).
         _folderLock = DataFolderLock.Take(DataDirectory);
-        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + (_folderLock.IsHeld ? ".log" : ".readonly.log")), options.Verbose);
+        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + (_folderLock.IsHeld ? ".log" : ".readonly.log")), options.Verbose, Disk);
         if (DataFolderWarning != null)
         {
             Log.Warn(DataFolderWarning);
@@ -49,7 +52,12 @@ public sealed partial class Engine : IDisposable
         Sequences = new SequenceRunner(this);
         Scheduler = new Scheduler(this);
         Input = new InputSystem(options.Input ?? new InputMap());
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log, _folderLock);
+        Preferences = new PreferenceStore(
+            Path.Combine(DataDirectory, PreferenceStore.FileName),
+            Log,
+            _folderLock,
+            Disk,
+            folder.EarlierFolder is { } earlier ? Path.Combine(earlier, PreferenceStore.FileName) : null);
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Device = new DeviceServices(Log);
@@ -63,6 +71,18 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Why the data folder is not the usual one (it could not be used), or null when it is.</summary>
     public string? DataFolderWarning { get; }
+
+    /// <summary>The disk the game's own files are written to (the options' stand-in in tests).</summary>
+    public DiskWriter Disk { get; }
+
+    /// <summary>
+    /// False for a second copy of the game on a data folder another copy holds: it writes nothing there
+    /// (no saves, analytics or ad requests) but its own log.
+    /// </summary>
+    public bool WritesDataFolder => _folderLock.IsHeld;
+
+    /// <summary>A JSON-lines file of the data folder (analytics, ad requests): written through <see cref="Disk"/>, and not at all by a copy that does not write the folder.</summary>
+    public JsonLineFile OpenJsonLines(string fileName) => new(Path.Combine(DataDirectory, fileName), Disk, readOnly: !WritesDataFolder);
 
     /// <summary>The log: the application's name + ".log" in the data folder (".readonly.log" for a copy that found the folder taken).</summary>
     public GameLog Log { get; }
@@ -102,22 +122,29 @@ public sealed partial class Engine : IDisposable
     internal long NextCreationOrder() => ++_creationCounter;
 
     /// <summary>The module of type T, created and initialised on first use.</summary>
-    public T GetModule<T>() where T : EngineModule, new()
+    public T GetModule<T>() where T : EngineModule, new() => FindModule<T>() ?? AddModule<T>();
+
+    /// <summary>The module of type T when one exists.</summary>
+    public T? FindModule<T>() where T : EngineModule
     {
-        if (_moduleByType.TryGetValue(typeof(T), out var existing))
-        {
-            return (T)existing;
-        }
+        var slot = ModuleSlot<T>.Index;
+        var slots = _moduleSlots;
+        return slot < slots.Length ? (T?)slots[slot] : null;
+    }
+
+    private T AddModule<T>() where T : EngineModule, new()
+    {
         var module = new T { Engine = this };
-        _moduleByType[typeof(T)] = module;
+        var slot = ModuleSlot<T>.Index;
+        if (slot >= _moduleSlots.Length)
+        {
+            Array.Resize(ref _moduleSlots, Math.Max(slot + 1, _moduleSlots.Length * 2));
+        }
+        _moduleSlots[slot] = module;
         _modules.Add(module);
         module.Initialize();
         return module;
     }
-
-    /// <summary>The module of type T when one exists.</summary>
-    public T? FindModule<T>() where T : EngineModule =>
-        _moduleByType.TryGetValue(typeof(T), out var module) ? (T)module : null;
 
     // --- Objects ---------------------------------------------------------------------------
 
@@ -328,10 +355,19 @@ public sealed partial class Engine : IDisposable
     /// <summary>Shuts the modules down and closes the log file.</summary>
     public void Dispose()
     {
-        for (var i = 0; i < _modules.Count; i++)
+        if (IsDisposed)
         {
-            _modules[i].Shutdown();
+            return;
         }
+        using (Enter())
+        {
+            for (var i = 0; i < _modules.Count; i++)
+            {
+                _modules[i].Shutdown();
+            }
+        }
+        IsDisposed = true;
+        LeaveCurrent();
         Preferences.Dispose();
         _folderLock.Dispose();
         Log.Dispose();

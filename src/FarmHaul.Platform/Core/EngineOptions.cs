@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>Where preferences, analytics and logs live; null picks the user's configuration folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The disk the game's own files are written to; null is the real one (tests put a full or read-only disk here).</summary>
+    public Storage.DiskWriter? Disk { get; init; }
+
     /// <summary>Log lines also go to the console. Default: false.</summary>
     public bool Verbose { get; init; }
 
@@ -26,6 +29,12 @@ public sealed class EngineOptions
 
     /// <summary>Most physics steps one frame may run; game time beyond that is dropped. Default: 12.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 12;
+
+    /// <summary>
+    /// Painted textures this engine makes wait for their first use (see <see cref="Rendering.Texture.PaintOnFirstUse"/>):
+    /// for a run that never draws. Default: false.
+    /// </summary>
+    public bool PaintTexturesOnFirstUse { get; init; }
 
     /// <summary>True when no window, sound card or GPU is present.</summary>
     public bool Headless { get; init; } = true;

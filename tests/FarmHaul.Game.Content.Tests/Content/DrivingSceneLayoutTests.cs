@@ -113,10 +113,10 @@ public sealed class DrivingSceneLayoutTests : IClassFixture<DrivingSceneLayoutTe
     {
         foreach (var stop in _host.Get("Level1").Children(SceneNames.Stop))
         {
-            stop.Child("Dog");
-            stop.Child("barrier/Box002");
+            stop.Child(SceneNames.Dog);
+            stop.Child(SceneNames.BarrierArmPath);
             stop.Child(SceneNames.StopIcon);
-            stop.Child("ground 16");
+            stop.Child(SceneNames.StopMarking);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class DrivingSceneLayoutTests : IClassFixture<DrivingSceneLayoutTe
     {
         using var host = DrivingSceneHost.Open();
         var stop = host.Get("Level1").Child(SceneNames.Stop);
-        var arm = stop.Child("barrier/Box002").GetComponent<BoxCollider>()!;
+        var arm = stop.Child(SceneNames.BarrierArmPath).GetComponent<BoxCollider>()!;
         host.Step();
 
         var ahead = stop.Transform.TransformPoint(new System.Numerics.Vector3(0f, 1.1f, CheckPostBuilder.BarrierPost.Z));

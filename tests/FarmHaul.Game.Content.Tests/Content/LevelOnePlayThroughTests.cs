@@ -69,6 +69,6 @@ public sealed class LevelOnePlayThroughTests : IDisposable
         _host.Step(3);
 
         Assert.Equal(GameState.LevelFail, GM.gameState);
-        Assert.Equal("Truck Crashed", GM.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, GM.gameoverTextGM);
     }
 }

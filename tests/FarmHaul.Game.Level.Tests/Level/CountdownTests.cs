@@ -53,8 +53,8 @@ public sealed class CountdownTests
         scene.Host.AdvanceSeconds(2);
 
         Assert.Equal("00:01", scene.CountdownText);
-        Assert.Equal("Time Over", scene.Manager.gameoverTextGM);
-        Assert.Equal("Time Over", scene.Find("GameOverText").GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.Equal(FailureTexts.TimeOver, scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TimeOver, scene.Find(SceneNames.GameOverText).GetComponent<Platform.Ui.Text>()!.Value);
         Assert.InRange(left, 1.4f, 1.5f);
         Assert.Equal(left, scene.Timer.countDownSeconds);
     }
@@ -68,7 +68,7 @@ public sealed class CountdownTests
         scene.StartEngine();
 
         Assert.True(scene.Host.RunUntil(() => scene.Manager.gameState == GameState.LevelFail, 3));
-        Assert.Equal("Time Over", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TimeOver, scene.Manager.gameoverTextGM);
     }
 
     public enum Freeze

@@ -56,7 +56,7 @@ public sealed class LevelFaultTests
 
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
         Assert.True(scene.IsShown("LevelFailPanel"), where);
-        Assert.Equal(GameManager.FaultText, scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.Fault, scene.Manager.gameoverTextGM);
         var outcome = Assert.Single(scene.Engine.Log.Recent, line => line.Contains("ends as a failure", StringComparison.Ordinal));
         Assert.Contains(concerns, outcome, StringComparison.Ordinal);
         Assert.Single(scene.Engine.Log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal) && line.Contains(concerns, StringComparison.Ordinal));

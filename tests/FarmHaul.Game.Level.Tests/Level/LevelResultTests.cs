@@ -88,7 +88,7 @@ public sealed class LevelResultTests
 
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
         Assert.True(scene.IsShown("LevelFailPanel"));
-        Assert.Equal("Level Failed", scene.Find("GameOverText").GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.Equal(FailureTexts.LevelFailed, scene.Find(SceneNames.GameOverText).GetComponent<Platform.Ui.Text>()!.Value);
         Assert.False(scene.Find(SceneNames.GameplayUI).ActiveSelf);
         Assert.False(scene.Find("Minimap").ActiveSelf);
     }
@@ -115,7 +115,7 @@ public sealed class LevelResultTests
         scene.Host.Step();
         scene.Manager.CheckLevelEnd();
 
-        scene.Manager.gameoverTextGM = "Truck Crashed";
+        scene.Manager.gameoverTextGM = FailureTexts.TruckCrashed;
         scene.Manager.LevelFailed();
 
         Assert.Equal(GameState.LevelSuccess, scene.Manager.gameState);

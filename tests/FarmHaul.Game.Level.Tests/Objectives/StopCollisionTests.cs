@@ -134,7 +134,7 @@ public sealed class StopCollisionTests : IDisposable
     [Fact]
     public void Dog_WalksSixMetresDownTheTruckInSixSecondsThenStands()
     {
-        var dog = _scene.Stop.Transform.Find("Dog")!.Object;
+        var dog = _scene.Stop.Transform.Find(SceneNames.Dog)!.Object;
         var start = dog.Transform.Position;
         TakeStop();
 
@@ -160,16 +160,31 @@ public sealed class StopCollisionTests : IDisposable
 
         var stop = _scene.Stop;
         Assert.Equal(RigidBodyConstraints.None, _scene.TruckBody.Constraints);
-        Assert.True(stop.Transform.Find("barrier/Box002")!.Object.GetComponent<TweenRotation>()!.IsForward);
+        Assert.True(stop.Transform.Find(SceneNames.BarrierArmPath)!.Object.GetComponent<TweenRotation>()!.IsForward);
         Assert.True(_scene.Engine.Find("Sounds/GoTruck")!.GetComponent<Platform.Audio.AudioSource>()!.IsPlaying);
         Assert.True(_scene.GameplayUI.ActiveSelf);
         Assert.Equal(1, _scene.Controls.CamPos);
         Assert.Equal(cameraBefore, _scene.GM.currentCamTarget);
         Assert.False(stop.Transform.Find(SceneNames.StopIcon)!.Object.ActiveSelf);
-        Assert.False(stop.Transform.Find("ground 16")!.Object.ActiveSelf);
+        Assert.False(stop.Transform.Find(SceneNames.StopMarking)!.Object.ActiveSelf);
         Assert.False(stop.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(0, _scene.GM.StopsCount);
         Assert.True(_scene.Level.Transform.Find(SceneNames.EndPoint)!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterTheDog_TheBarrierArmSwingsUpClearOfTheTruck()
+    {
+        var arm = _scene.Stop.Transform.Find(SceneNames.BarrierArmPath)!.Object.GetComponent<BoxCollider>()!;
+        TakeStop();
+
+        // The arm takes 1.2 s to swing.
+        _scene.Host.AdvanceSeconds(StopLength + 1.5);
+
+        var (min, max) = arm.Bounds;
+        var truckTop = _scene.TruckBody.Position.Y + 1f;
+        Assert.True(min.Y > 1f, $"the open arm reaches down to {min.Y} m");
+        Assert.True(max.Y > truckTop + 2f, $"the open arm stands only {max.Y} m high");
     }
 
     [Theory]

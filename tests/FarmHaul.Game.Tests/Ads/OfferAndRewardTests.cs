@@ -19,8 +19,8 @@ public sealed class OfferAndRewardTests
     }
 
     [Theory]
-    [InlineData("showpopup", false, true)]
-    [InlineData("hidePopup", true, false)]
+    [InlineData(PurchaseCoins.ShowPopup, false, true)]
+    [InlineData(PurchaseCoins.HidePopup, true, false)]
     [InlineData("showPopup", false, false)]
     [InlineData("", true, true)]
     public void WatchVideo_ShowsOrHidesThePopupByItsText(string action, bool popupBefore, bool popupAfter)
@@ -41,7 +41,7 @@ public sealed class OfferAndRewardTests
         using var ads = new AdsFixture(AdsFixture.NeverReady);
         var (offer, popup, notice) = Offer(ads);
 
-        offer.WatchVideo("showad");
+        offer.WatchVideo(PurchaseCoins.ShowAdCommand);
         var shownAtOnce = notice.ActiveSelf;
         ads.Host.AdvanceSeconds(0.9);
         var stillAt09 = notice.ActiveSelf;
@@ -58,7 +58,7 @@ public sealed class OfferAndRewardTests
         ads.InitializeAndLoad();
         var (offer, popup, notice) = Offer(ads);
 
-        offer.WatchVideo("showad");
+        offer.WatchVideo(PurchaseCoins.ShowAdCommand);
 
         Assert.Equal(AdCardKind.Rewarded, ads.Card.Kind);
         Assert.Equal((false, false), (popup.ActiveSelf, notice.ActiveSelf));

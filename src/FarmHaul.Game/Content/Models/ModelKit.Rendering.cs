@@ -12,6 +12,17 @@ public sealed partial class ModelKit
     private readonly Dictionary<(Paint, SurfaceTexture), Material> _materials = new();
     private readonly Dictionary<SurfaceTexture, Texture> _textures = new();
     private Texture? _smoke;
+    private Material? _sketched;
+
+    /// <summary>The one material of sketched meshes: white, so their vertex colours show as painted.</summary>
+    private Material Sketched => _sketched ??= Material.OfColor(Color.White, "painted");
+
+    partial void PaintSketch(SceneObject obj, Mesh mesh)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Sketched;
+    }
 
     /// <summary>The shared material of <paramref name="paint"/> (with <paramref name="texture"/>, tiled every metre).</summary>
     public Material MaterialOf(Paint paint, SurfaceTexture texture = SurfaceTexture.None)
@@ -93,11 +104,12 @@ public sealed partial class ModelKit
         renderer.CastsShadow = false;
     }
 
-    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board)
+    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post)
     {
         var sign = Group(parent, name, center);
         Box(sign.Transform, "Board", Vector3.Zero, new Vector3(face.X, face.Y, 0.08f), board);
-        Box(sign.Transform, "Post", new Vector3(0f, -center.Y * 0.5f - face.Y * 0.25f, 0.06f), new Vector3(0.12f, center.Y - face.Y * 0.5f, 0.12f), Palette.Metal);
+        var postX = post == SignPost.Beside ? face.X * 0.5f - 0.06f : 0f;
+        Box(sign.Transform, "Post", new Vector3(postX, -center.Y * 0.5f - face.Y * 0.25f, 0.06f), new Vector3(0.12f, center.Y - face.Y * 0.5f, 0.12f), Palette.Metal);
         var label = Engine.CreateObject("Text", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         var words = label.AddComponent<Text3D>();

@@ -69,6 +69,20 @@ public sealed partial class ModelKit
         return obj;
     }
 
+    /// <summary>
+    /// A still part drawn as one sketched mesh (see <see cref="ModelSketch"/>) at <paramref name="position"/> in the
+    /// parent's space: the sketch named <paramref name="key"/> is made once and shared by every model that asks for it.
+    /// </summary>
+    public SceneObject Solid(Transform parent, string name, Vector3 position, string key, Action<ModelSketch> draw)
+    {
+        var obj = Engine.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        PaintSketch(obj, ModelSketch.Cached(key, draw));
+        return obj;
+    }
+
+    partial void PaintSketch(SceneObject obj, Platform.Rendering.Mesh mesh);
+
     /// <summary>Makes <paramref name="obj"/> draw <paramref name="shape"/> in <paramref name="paint"/>.</summary>
     partial void Paint(SceneObject obj, PartShape shape, Paint paint);
 
@@ -83,7 +97,7 @@ public sealed partial class ModelKit
     /// A painted board standing on a post: its face (width × height, metres) at <paramref name="center"/>
     /// in the parent's space, with <paramref name="text"/> on it readable from the parent's −z side.
     /// </summary>
-    public SceneObject Sign(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board) => SignCore(parent, name, center, face, text, board);
+    public SceneObject Sign(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post = SignPost.Under) => SignCore(parent, name, center, face, text, board, post);
 
     /// <summary>A spot lamp on <paramref name="obj"/> shining along its +z: reach in metres, cone angle in degrees.</summary>
     public void Lamp(SceneObject obj, float range, float angle) => LampCore(obj, range, angle);
@@ -95,11 +109,18 @@ public sealed partial class ModelKit
 
     partial void PaintSizedCore(SceneObject obj, PartShape shape, Vector3 size, Vector3 offset, Paint paint);
 
-    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board);
+    private partial SceneObject SignCore(Transform parent, string name, Vector3 center, Vector2 face, string text, Paint board, SignPost post);
 
     partial void LampCore(SceneObject obj, float range, float angle);
 
     partial void ExhaustCore(SceneObject obj);
+}
+
+/// <summary>Where a sign's post stands: under its middle, or beside its right end (clear of a figure standing under the board).</summary>
+public enum SignPost
+{
+    Under,
+    Beside,
 }
 
 /// <summary>Procedural textures a surface can carry.</summary>

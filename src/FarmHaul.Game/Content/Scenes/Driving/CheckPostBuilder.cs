@@ -11,8 +11,8 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// One check post: the "Stop" object on the player's lane, its trigger volume, and the children
-/// the stop works with: "Dog", "barrier" with its arm "Box002", "stopicon" and "ground 16"; plus
-/// the guard's booth beside the road.
+/// the stop works with: "Dog", "barrier" with its arm "Box002", "stopicon" and "ground 16"; the
+/// guard's booth beside the road; and the closure of the road round the post.
 /// </summary>
 internal static class CheckPostBuilder
 {
@@ -30,22 +30,30 @@ internal static class CheckPostBuilder
 
     public static SceneObject Build(DrivingSceneParts scene, Transform level, StopPlace place)
     {
-        var kit = scene.Kit;
-        var stop = scene.Engine.CreateObject(SceneNames.Stop, level);
-        stop.Transform.SetPositionAndRotation(place.Pose.Position, place.Pose.Rotation);
+        var stop = Post(scene.Kit, level, place.Pose);
+        CheckPostClosure.Build(scene, level, place);
+        LevelComponents.Stop(stop);
+        return stop;
+    }
+
+    /// <summary>The post alone, standing at <paramref name="pose"/>: no closure of the road round it and no component yet.</summary>
+    public static SceneObject Post(ModelKit kit, Transform level, GroundPose pose)
+    {
+        var stop = kit.Engine.CreateObject(SceneNames.Stop, level);
+        stop.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         var t = stop.Transform;
         ScenePhysics.Trigger(stop, new Vector3(0f, VolumeSize.Y * 0.5f, 0f), VolumeSize);
 
-        var dog = QuadrupedModel.DogFigure(kit, t, "Dog");
+        var dog = QuadrupedModel.DogFigure(kit, t, SceneNames.Dog);
         dog.Transform.LocalPosition = new Vector3(2.9f, 0f, 3f);
         dog.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         ObjectiveClips.AddDogClips(dog);
         ScenePhysics.Dog(dog);
 
-        var barrier = kit.Group(t, "barrier", BarrierPost);
+        var barrier = kit.Group(t, SceneNames.Barrier, BarrierPost);
         kit.Box(barrier.Transform, "Post", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 1.1f, 0.35f), Palette.BarrierWhite);
         kit.Box(barrier.Transform, "Counterweight", new Vector3(0.55f, 1.1f, 0f), new Vector3(0.6f, 0.3f, 0.3f), Palette.Dark);
-        var arm = kit.Group(barrier.Transform, "Box002", new Vector3(0f, 1.1f, 0f));
+        var arm = kit.Group(barrier.Transform, SceneNames.BarrierArm, new Vector3(0f, 1.1f, 0f));
         // The closed arm blocks the lane; it swings up out of the way when the stop is done.
         ScenePhysics.StaticBox(arm, new Vector3(-0.25f - ArmLength * 0.5f, 0f, 0f), new Vector3(ArmLength, 0.2f, 0.2f));
         var opening = arm.AddComponent<TweenRotation>();
@@ -64,7 +72,7 @@ internal static class CheckPostBuilder
         kit.Cylinder(icon.Transform, "Sign", Vector3.Zero, new Vector3(1.6f, 0.1f, 1.6f), Palette.StopRed, new Vector3(90f, 0f, 0f));
         kit.Box(icon.Transform, "Bar", new Vector3(0f, 0f, -0.07f), new Vector3(1.0f, 0.25f, 0.04f), Palette.BarrierWhite);
 
-        var marking = kit.Group(t, "ground 16", new Vector3(0f, RoadBuilder.MarkingHeight, 0f));
+        var marking = kit.Group(t, SceneNames.StopMarking, new Vector3(0f, RoadBuilder.MarkingHeight, 0f));
         var half = VolumeSize * 0.5f;
         kit.Plane(marking.Transform, "Front", new Vector3(0f, 0f, half.Z), new Vector2(VolumeSize.X, 0.35f), Palette.LineYellow);
         kit.Plane(marking.Transform, "Back", new Vector3(0f, 0f, -half.Z), new Vector2(VolumeSize.X, 0.35f), Palette.LineYellow);
@@ -81,9 +89,6 @@ internal static class CheckPostBuilder
         kit.Box(booth.Transform, "Window", new Vector3(-1.11f, 1.6f, 0f), new Vector3(0.02f, 0.9f, 1.5f), Palette.Window);
         kit.Box(booth.Transform, "Door", new Vector3(0f, 1.0f, -1.11f), new Vector3(0.9f, 2.0f, 0.02f), Palette.Wood);
         kit.Sign(t, "Sign", new Vector3(5.6f, 3.6f, 1.9f), new Vector2(3f, 0.7f), "CHECK POST", Palette.BarrierWhite);
-
-        CheckPostClosure.Build(scene, level, place);
-        LevelComponents.Stop(stop);
         return stop;
     }
 }

@@ -109,7 +109,7 @@ internal static class GameplayScreenBuilder
         var failRestart = PanelButton(style, fail, "RestartBtn", ButtonRow, new Vector2(120f, ButtonRowY), "RESTART", FrontEndStyle.Sun);
         failRestart.FocusFirst = true;
         var failHome = PanelButton(style, fail, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
-        var over = UiBuilder.Text(fail, "GameOverText", Centre, new Vector2(0f, 55f), new Vector2(520f, 60f), "Truck Crashed", 44f, new Color(1f, 0.5f, 0.4f));
+        var over = UiBuilder.Text(fail, SceneNames.GameOverText, Centre, new Vector2(0f, 55f), new Vector2(520f, 60f), FailureTexts.TruckCrashed, 44f, new Color(1f, 0.5f, 0.4f));
         over.Shadow = true;
         var hint = UiBuilder.Text(fail, "Hint", Centre, new Vector2(0f, -5f), new Vector2(520f, 44f), "The animals are waiting. Try again!", 28f, Cream);
         hint.Shadow = true;

@@ -19,9 +19,6 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// </summary>
 internal static class LevelComponents
 {
-    /// <summary>The failure text before any failure has set its own (a barrier hit sets none).</summary>
-    public const string InitialFailureText = "You left the road!";
-
     public static void Barrier(SceneObject rail) => rail.AddComponent<OutOFRoad>();
 
     /// <summary>A walking figure that the truck knocks out of the way and that stays on its feet otherwise.</summary>
@@ -70,7 +67,7 @@ internal static class LevelComponents
         manager.EngineSound = sounds.EngineSound.GetComponent<AudioSource>();
         manager.AnimalCam = world.AnimalCam;
         manager.endingCam = world.EndingCam;
-        manager.gameoverTextGM = InitialFailureText;
+        manager.gameoverTextGM = FailureTexts.LeftTheRoad;
         manager.Directional = world.Sun.GetComponent<Light>();
         manager.damageSlider = ui.DamageSlider.GetComponent<Slider>();
         manager.Map = ui.Map;

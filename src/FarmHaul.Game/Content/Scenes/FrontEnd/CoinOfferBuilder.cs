@@ -46,14 +46,14 @@ internal static class CoinOfferBuilder
     public static PurchaseCoins Offer(FrontEndStyle style, Transform parent, Vector2 anchor, Vector2 position, string buttonLabel, string question)
     {
         var offer = parent.Object.AddComponent<PurchaseCoins>();
-        style.Button(parent, SceneNames.VideoOfferBtn, anchor, position, new Vector2(260f, 72f), buttonLabel, FrontEndStyle.Sky, () => offer.WatchVideo("showpopup"));
+        style.Button(parent, SceneNames.VideoOfferBtn, anchor, position, new Vector2(260f, 72f), buttonLabel, FrontEndStyle.Sky, () => offer.WatchVideo(PurchaseCoins.ShowPopup));
 
         var popup = FrontEndStyle.Dialog(parent, SceneNames.RewardVideoPopup);
         var panel = style.Panel(popup.Transform, "Panel", Centre, Vector2.Zero, new Vector2(620f, 320f)).Transform;
         FrontEndStyle.Label(panel, "Question", Centre, new Vector2(0f, 70f), new Vector2(540f, 120f), question, 34f, FrontEndStyle.Ink);
-        var watch = style.Button(panel, SceneNames.WatchVideoBtn, Centre, new Vector2(-135f, -80f), new Vector2(240f, 76f), "WATCH", FrontEndStyle.Go, () => offer.WatchVideo("showad"));
+        var watch = style.Button(panel, SceneNames.WatchVideoBtn, Centre, new Vector2(-135f, -80f), new Vector2(240f, 76f), "WATCH", FrontEndStyle.Go, () => offer.WatchVideo(PurchaseCoins.ShowAdCommand));
         watch.FocusFirst = true;
-        style.Button(panel, SceneNames.NoVideoBtn, Centre, new Vector2(135f, -80f), new Vector2(240f, 76f), "NO, THANKS", FrontEndStyle.Plain, () => offer.WatchVideo("hidePopup")).IsCancel = true;
+        style.Button(panel, SceneNames.NoVideoBtn, Centre, new Vector2(135f, -80f), new Vector2(240f, 76f), "NO, THANKS", FrontEndStyle.Plain, () => offer.WatchVideo(PurchaseCoins.HidePopup)).IsCancel = true;
         popup.SetActive(false);
         offer.RewardVideoPOpup = popup;
 

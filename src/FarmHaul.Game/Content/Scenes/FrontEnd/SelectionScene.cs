@@ -57,17 +57,36 @@ public static class SelectionScene
         trucks.coinsTxt = balance;
         drivers.coinsTxt = balance;
 
-        style.Button(r, SceneNames.TrucksTab, new Vector2(0.5f, 1f), new Vector2(-130f, -50f), new Vector2(240f, 70f), "TRUCKS", FrontEndStyle.Sun, trucks.trucksSelected);
-        style.Button(r, SceneNames.CharactersTab, new Vector2(0.5f, 1f), new Vector2(130f, -50f), new Vector2(240f, 70f), "DRIVERS", FrontEndStyle.Sun, trucks.charactersSelected);
+        trucks.trucksTab = style.Button(r, SceneNames.TrucksTab, new Vector2(0.5f, 1f), new Vector2(-130f, -50f), new Vector2(240f, 70f), "TRUCKS", FrontEndStyle.Sun, trucks.trucksSelected).Target;
+        trucks.driversTab = style.Button(r, SceneNames.CharactersTab, new Vector2(0.5f, 1f), new Vector2(130f, -50f), new Vector2(240f, 70f), "DRIVERS", FrontEndStyle.Sun, trucks.charactersSelected).Target;
+        trucks.openTabColour = FrontEndStyle.Sun;
+        trucks.closedTabColour = FrontEndStyle.Plain;
+        trucks.truckNames = new string[truckSelection.TruckCount];
+        for (var n = 1; n <= truckSelection.TruckCount; n++)
+        {
+            trucks.truckNames[n - 1] = TruckCatalog.Design(n).Name.ToUpperInvariant();
+        }
+        trucks.driverNames = DriverNames;
 
         TruckUi(style, r, trucks);
         DriverUi(style, r, trucks, drivers);
 
-        var message = UiBuilder.Image(r, "NotEnoughCoins", Centre, new Vector2(0f, 40f), new Vector2(560f, 80f), new Color(0.75f, 0.16f, 0.12f, 0.95f));
-        FrontEndStyle.Label(message.Transform, "Text", Centre, Vector2.Zero, new Vector2(540f, 70f), "Not enough coins! Win levels to earn more.", 30f, Color.White, shadow: true);
+        // Just above the lock card with its buy button, clear of the model being bought: one short line, large.
+        var message = UiBuilder.Image(r, SceneNames.NotEnoughCoins, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 64f), new Color(0.75f, 0.16f, 0.12f, 0.95f));
+        message.RaycastTarget = false;
+        FrontEndStyle.Label(message.Transform, "Text", Centre, Vector2.Zero, new Vector2(500f, 60f), "NOT ENOUGH COINS!", 44f, Color.White, shadow: true);
         message.Object.SetActive(false);
         trucks.notEnoughCoins = message.Object;
         drivers.NotEnoughCoins = message.Object;
+        var bought = FrontEndStyle.Label(r, SceneNames.BoughtText, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(760f, 56f), "", 38f, new Color(0.75f, 1f, 0.55f), shadow: true);
+        bought.Object.SetActive(false);
+        trucks.boughtText = bought;
+        // On a dark strip ending above Next, so it reads over the sand and the sky alike.
+        var strip = UiBuilder.Image(r, "ChoiceStrip", new Vector2(1f, 0f), new Vector2(-400f, 128f), new Vector2(760f, 40f), new Color(0f, 0f, 0f, 0.5f));
+        strip.RaycastTarget = false;
+        var choice = FrontEndStyle.Label(strip.Transform, SceneNames.ChoiceText, Centre, Vector2.Zero, new Vector2(740f, 36f), "", 26f, Color.White, shadow: true);
+        choice.Alignment = TextAnchor.MiddleRight;
+        trucks.choiceText = choice;
 
         var next = style.Button(r, SceneNames.NextBtn, new Vector2(1f, 0f), new Vector2(-140f, 60f), new Vector2(220f, 80f), "NEXT >", FrontEndStyle.Go, drivers.next);
         next.FocusFirst = true;
@@ -119,11 +138,16 @@ public static class SelectionScene
         {
             var spot = kit.Group(root.Transform, "Driver" + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0f, 0f), yaw: 180f);
             kit.Cylinder(spot.Transform, "Step", new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.1f, 1.3f), Palette.Wood);
-            var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? SceneNames.Man : SceneNames.Woman, n == 1 ? Palette.ShirtGreen : Palette.DressPink, hat: false, ponytail: n == 2);
+            var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? SceneNames.Man : SceneNames.Woman, PersonLooks.Driver(woman: n == 2));
             figure.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
             FrontEndClips.Driver(figure);
-            // Above and behind the head: low in front, the select button and Next would cover it.
-            kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 1.95f, 0.4f), new Vector2(1.1f, 0.3f), DriverNames[n - 1], Palette.WallCream);
+            // Above and behind the head (low in front, the select button and Next would cover it), its
+            // post beside the figure so it never shows between the arms and legs.
+            var board = kit.Sign(root.Transform, "Name Board " + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 1.95f, 0.4f), new Vector2(1.8f, 0.3f), DriverNames[n - 1], Palette.WallCream, SignPost.Beside);
+            if (n == 2)
+            {
+                drivers.priceBoard = board.GetComponentInChildren<Text3D>();
+            }
             drivers.Characters[n - 1] = spot;
         }
         root.SetActive(false);
@@ -138,6 +162,7 @@ public static class SelectionScene
         trucks.rightBtn = FrontEndStyle.IconButton(t, SceneNames.TruckRightBtn, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 110f, FrontEndIcons.Chevron(right: true), trucks.right).Object;
         trucks.leftBtn.SetActive(false);
         trucks.Select = style.Button(t, SceneNames.TruckSelectBtn, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 84f), "SELECT", FrontEndStyle.Go, trucks.selectBtn).Object;
+        trucks.inUse = InUseBadge(style, t, SceneNames.TruckInUse);
         trucks.locks[0] = null;
         trucks.locks[1] = LockOverlay(style, t, SceneNames.BuyTruckButton(2), truckSelection.Truck2Price, trucks.buy2);
         trucks.locks[2] = LockOverlay(style, t, SceneNames.BuyTruckButton(3), truckSelection.Truck3Price, trucks.buy3);
@@ -152,9 +177,20 @@ public static class SelectionScene
         drivers.rightBtn = FrontEndStyle.IconButton(t, SceneNames.DriverRightBtn, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 110f, FrontEndIcons.Chevron(right: true), drivers.RightBtnPressed).Object;
         drivers.leftBtn.SetActive(false);
         drivers.selectButton = style.Button(t, SceneNames.DriverSelectBtn, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 84f), "SELECT", FrontEndStyle.Go, drivers.SelectBtnPressed).Object;
+        drivers.inUse = InUseBadge(style, t, SceneNames.DriverInUse);
         drivers.locks[0] = null;
         drivers.locks[1] = LockOverlay(style, t, SceneNames.BuyDriverBtn, LifterSelection.Driver2Price, drivers.buy2Btn);
         ui.Object.SetActive(false);
+    }
+
+    /// <summary>The badge in the select button's place that marks the truck or driver in use.</summary>
+    private static SceneObject InUseBadge(FrontEndStyle style, Transform parent, string name)
+    {
+        var badge = style.Board(parent, name, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 70f), new Color(0.16f, 0.36f, 0.14f, 0.9f));
+        badge.RaycastTarget = false;
+        FrontEndStyle.Label(badge.Transform, "Text", Centre, Vector2.Zero, new Vector2(240f, 60f), "IN USE", 38f, new Color(0.8f, 1f, 0.6f), shadow: true);
+        badge.Object.SetActive(false);
+        return badge.Object;
     }
 
     /// <summary>

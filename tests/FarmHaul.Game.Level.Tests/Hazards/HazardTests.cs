@@ -3,10 +3,11 @@ using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Level;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.Level;
+namespace FarmHaul.Game.Tests.Hazards;
 
 /// <summary>What the vehicle runs into: traffic, damaging objects, the pond, barriers, the check-post warning, pedestrians.</summary>
 public sealed class HazardTests
@@ -40,7 +41,7 @@ public sealed class HazardTests
 
         Assert.Equal(0f, scene.DamageBar);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public sealed class HazardTests
         DriveInto(scene, pond);
 
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
         Assert.Equal(0f, scene.Engine.Time.TimeScale);
     }
 
@@ -69,7 +70,7 @@ public sealed class HazardTests
 
         Assert.True(pond.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Truck Crashed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.TruckCrashed, scene.Manager.gameoverTextGM);
         Assert.Equal(1f, scene.DamageBar);
     }
 
@@ -87,7 +88,7 @@ public sealed class HazardTests
 
         scene.Host.AdvanceSeconds(0.3);
         Assert.Equal(GameState.LevelFail, scene.Manager.gameState);
-        Assert.Equal("Level Failed", scene.Manager.gameoverTextGM);
+        Assert.Equal(FailureTexts.LevelFailed, scene.Manager.gameoverTextGM);
         Assert.True(scene.IsShown("LevelFailPanel"));
     }
 

@@ -1,0 +1,127 @@
+using FarmHaul.Game.FrontEnd;
+using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Content;
+using FarmHaul.Platform.Input;
+using FarmHaul.Platform.Preferences;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Tests.FrontEnd;
+
+/// <summary>What the selection screen tells the player: the open tab, the truck and driver in use, what a purchase did, and where the keys' focus goes when a button hides.</summary>
+public sealed class SelectionStateTests
+{
+    private static FrontEndHost Open(Action<PreferenceStore>? prefs = null) => new(SceneTable.Selection, prefs);
+
+    private static string Choice(FrontEndHost screen) => screen.Get(SceneNames.ChoiceText).GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void OpenTab_IsLit_AndTheOtherIsNot()
+    {
+        using var screen = Open();
+        var trucks = screen.Component<truckSelection>();
+        Assert.Equal((trucks.openTabColour, trucks.closedTabColour), (trucks.trucksTab!.Color, trucks.driversTab!.Color));
+
+        screen.Click(SceneNames.CharactersTab);
+
+        Assert.Equal((trucks.closedTabColour, trucks.openTabColour), (trucks.trucksTab.Color, trucks.driversTab.Color));
+    }
+
+    [Fact]
+    public void TruckInUse_WearsTheBadge_ALockedOneSaysNextTakesTheTruckInUse_AndSelectingMovesTheBadge()
+    {
+        using var screen = Open(p => p.SetInt(PrefKeys.Truck(3), 1));
+        Assert.True(screen.IsShown(SceneNames.TruckInUse));
+        Assert.StartsWith("NEXT takes the FARM PICKUP with JACK", Choice(screen));
+
+        screen.Click(SceneNames.TruckRightBtn);
+        Assert.False(screen.IsShown(SceneNames.TruckInUse));
+        Assert.StartsWith("Locked. NEXT takes the FARM PICKUP", Choice(screen));
+
+        screen.Click(SceneNames.TruckRightBtn);
+        screen.Click(SceneNames.TruckSelectBtn);
+
+        Assert.True(screen.IsShown(SceneNames.TruckInUse));
+        Assert.DoesNotContain("FARM PICKUP", Choice(screen));
+    }
+
+    [Fact]
+    public void BuyingADriver_SaysSo_TakesThePriceOffItsBoard_AndSelectingHerMarksHerInUse()
+    {
+        using var screen = Open(p => p.SetInt(PrefKeys.Coins, 1000));
+        var board = screen.Component<LifterSelection>().priceBoard!;
+        Assert.Contains("1000", board.Value);
+        screen.Click(SceneNames.CharactersTab);
+        Assert.True(screen.IsShown(SceneNames.DriverInUse));
+        screen.Click(SceneNames.DriverRightBtn);
+        screen.Wait(0.11);
+
+        screen.Click(SceneNames.BuyDriverBtn);
+        Assert.True(screen.IsShown(SceneNames.BoughtText));
+        Assert.DoesNotContain("1000", board.Value);
+        screen.Click(SceneNames.DriverSelectBtn);
+
+        Assert.True(screen.IsShown(SceneNames.DriverInUse));
+        Assert.EndsWith("with ROSIE", Choice(screen));
+        screen.Wait(truckSelection.BoughtSeconds + 0.05);
+        Assert.False(screen.IsShown(SceneNames.BoughtText));
+    }
+
+    [Fact]
+    public void NotEnoughCoins_IsOneShortLineClearOfTheItemOnShow()
+    {
+        using var screen = Open();
+        screen.Click(SceneNames.TruckRightBtn);
+        screen.Click(SceneNames.BuyTruckButton(2));
+
+        var message = screen.Get(SceneNames.NotEnoughCoins);
+        Assert.DoesNotContain("\n", message.GetComponentInChildren<Text>()!.Value);
+        var rect = message.GetComponent<RectTransform>()!;
+        var card = screen.Component<truckSelection>().locks[1]!.GetComponent<RectTransform>()!;
+        // It sits above the lock card and below the truck's turntable (the lower third of the screen).
+        Assert.True(rect.Corner(0).Y >= card.Corner(1).Y, "above the buy card");
+        Assert.True(rect.Corner(1).Y <= 720f / 3f, "below the model");
+    }
+
+    [Theory]
+    [InlineData("last truck")]
+    [InlineData("bought truck")]
+    [InlineData("selected truck")]
+    public void FocusedButtonThatHides_HandsTheFocusToAButtonBesideIt_NeverToNextOrBack(string moment)
+    {
+        using var screen = Open(p =>
+        {
+            p.SetInt(PrefKeys.Coins, 4000);
+            p.SetInt(PrefKeys.Truck(3), 1);
+        });
+        var ui = screen.Host.Engine.GetModule<UiSystem>();
+        void Focus(string name) => ui.Focus(screen.Get(name).GetComponent<Button>());
+        void Enter()
+        {
+            screen.Host.TapKey(Key.Enter);
+            screen.Wait(0.2);
+        }
+        screen.Click(SceneNames.TruckRightBtn);
+        switch (moment)
+        {
+            case "last truck":
+                Focus(SceneNames.TruckRightBtn);
+                break;
+            case "bought truck":
+                Focus(SceneNames.BuyTruckButton(2));
+                break;
+            default:
+                screen.Click(SceneNames.TruckRightBtn);
+                Focus(SceneNames.TruckSelectBtn);
+                break;
+        }
+        // The press that hides the button: on to truck 3 (no right arrow there), buying, selecting.
+        Enter();
+
+        var focused = ui.Focused!;
+        Assert.True(focused.AcceptsInput);
+        Assert.DoesNotContain(focused.Name, new[] { SceneNames.NextBtn, SceneNames.SelectionBackBtn });
+        Enter();
+        Assert.Equal(SceneTable.Selection, screen.CurrentScene);
+        Assert.False(screen.IsShown(SceneNames.Loading));
+    }
+}
