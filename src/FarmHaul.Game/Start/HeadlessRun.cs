@@ -104,6 +104,7 @@ public sealed class HeadlessRun : IDisposable
         }
         Host.Step();
         _frames++;
+        _watch.Sample();
         var road = _start.Road;
         if (_ended == null && _watch.IsOver)
         {
@@ -142,7 +143,11 @@ public sealed class HeadlessRun : IDisposable
             _watch.Damage,
             engine.Preferences.Coins(),
             engine.Preferences.GetInt(PrefKeys.UnlockedLevel),
-            level?.Source ?? LevelSource.File);
+            level?.Source ?? LevelSource.File)
+        {
+            Score = _watch.Score,
+            MaxSpeedKmh = _watch.MaxSpeedKmh,
+        };
     }
 
     /// <summary>Files the report of a level with the time and scenes since the report before.</summary>
