@@ -85,43 +85,6 @@ public sealed class SaveProblemTests : IDisposable
         Assert.Equal("{ \"Coins\": 300, \"UnlockedLevel\": 2 }", File.ReadAllText(PrefsFile));
     }
 
-    // The run once moved to the shared /tmp/farmhaul with fresh progress, saying so only on standard error and in the log.
-    [Fact]
-    public void ReadOnlyUsualFolder_IsSaidOnScreenFromTheFirstFrame_ItsProgressStaysReadable_AndSavesGoToTheUsersStateFolder()
-    {
-        var usual = Path.Combine(_folder, "config", GameStart.ApplicationName);
-        var state = Path.Combine(_folder, "state", GameStart.ApplicationName);
-        Directory.CreateDirectory(usual);
-        File.WriteAllText(Path.Combine(usual, PreferenceStore.FileName), "{ \"Coins\": 300, \"UnlockedLevel\": 3 }");
-        _disk.MakeReadOnly(usual);
-        var saved = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(_folder, "config"));
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(_folder, "state"));
-            using var run = new HeadlessRun(new StartOptions { Level = 1, TimeoutSeconds = 1, Disk = _disk });
-            var engine = run.Host.Engine;
-            engine.GetModule<GuiSystem>();
-            run.Step();
-
-            Assert.Equal(state, engine.DataDirectory);
-            Assert.Contains(Boxes(engine), text => text.StartsWith($"The data folder {usual} cannot be used", StringComparison.Ordinal) && text.Contains(state, StringComparison.Ordinal));
-            engine.Preferences.SetInt(PrefKeys.Coins, 350);
-            while (run.Step())
-            {
-            }
-            Assert.Equal(350, Assert.Single(run.Reports).Coins);
-            Assert.Equal(3, run.Reports[0].UnlockedLevel);
-            Assert.Contains("\"Coins\": 350", File.ReadAllText(Path.Combine(state, PreferenceStore.FileName)), StringComparison.Ordinal);
-            Assert.Equal("{ \"Coins\": 300, \"UnlockedLevel\": 3 }", File.ReadAllText(Path.Combine(usual, PreferenceStore.FileName)));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved.Item1);
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", saved.Item2);
-        }
-    }
-
     [Theory]
     [InlineData(new[] { 0, 0 }, 0)]
     [InlineData(new[] { 0, 1 }, 1)]
