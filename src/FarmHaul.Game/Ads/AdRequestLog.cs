@@ -23,6 +23,9 @@ public enum AdAttemptResult
 
     /// <summary>The network slot names no service (None or Applovin).</summary>
     NoService,
+
+    /// <summary>Held back by the pacing: the last interstitial showed too short a while ago, or at the request before.</summary>
+    Paced,
 }
 
 /// <summary>One line of <c>ads.jsonl</c>.</summary>
@@ -126,6 +129,7 @@ public sealed class AdRequestLog : IDisposable
         AdAttemptResult.Shown => "shown",
         AdAttemptResult.NotReady => "not-ready",
         AdAttemptResult.Held => "held",
+        AdAttemptResult.Paced => "paced",
         _ => "no-service",
     };
 
@@ -154,6 +158,7 @@ public sealed class AdRequestLog : IDisposable
                 "shown" => AdAttemptResult.Shown,
                 "not-ready" => AdAttemptResult.NotReady,
                 "held" => AdAttemptResult.Held,
+                "paced" => AdAttemptResult.Paced,
                 _ => AdAttemptResult.NoService,
             };
             record = new AdRequestRecord(
