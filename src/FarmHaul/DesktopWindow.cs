@@ -54,6 +54,8 @@ public sealed class DesktopWindow : IDisposable
 
     public int Run()
     {
+        // This thread runs the engine from here on, between frames too (the shot plans press buttons).
+        _engine.MakeCurrent();
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // The low quality level draws without multisampling: a window known to start low spares its own
         // (chosen low, or nothing chosen and a software driver asked for, which the driver's guess makes low).
@@ -159,6 +161,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void LoadFirstScene()
     {
+        using var current = _engine.Enter();
         if (_testScene != null)
         {
             _engine.Scenes.SetBuildTable(new[] { _testScene });

@@ -86,7 +86,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Report_IsOneJsonLineWithTheAgreedFields()
     {
-        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2, LevelSource.File);
+        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2, LevelSource.File) { Score = 1234.6f, MaxSpeedKmh = 57.26f };
         var json = report.ToJson();
 
         Assert.DoesNotContain('\n', json);
@@ -100,6 +100,8 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal(200, root.GetProperty("coins").GetInt32());
         Assert.Equal(2, root.GetProperty("unlockedLevel").GetInt32());
         Assert.Equal("file", root.GetProperty("levelSource").GetString());
+        Assert.Equal(1235, root.GetProperty("score").GetInt32());
+        Assert.Equal(57.3, root.GetProperty("maxSpeedKmh").GetDouble(), 3);
     }
 
     [Fact]

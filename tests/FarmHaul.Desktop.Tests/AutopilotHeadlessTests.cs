@@ -30,6 +30,10 @@ public sealed class AutopilotHeadlessTests : IDisposable
         Assert.Equal("LevelSuccess", report.RootElement.GetProperty("result").GetString());
         Assert.Equal(200, report.RootElement.GetProperty("coins").GetInt32());
         Assert.Equal(2, report.RootElement.GetProperty("unlockedLevel").GetInt32());
+        // The autopilot drives the road at a farm truck's speeds, and the line says how fast.
+        var topSpeed = report.RootElement.GetProperty("maxSpeedKmh").GetDouble();
+        Assert.InRange(topSpeed, 20.0, 130.0);
+        Assert.True(report.RootElement.GetProperty("score").GetDouble() >= 0.0);
 
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dataDirectory, "prefs.json")));
         Assert.Equal(2, saved.RootElement.GetProperty("UnlockedLevel").GetInt32());

@@ -1,6 +1,5 @@
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Hosting;
@@ -10,21 +9,22 @@ using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Tests.FrontEnd;
 
-/// <summary>A fresh run of the game on a headless host, opened on one of the front-end scenes with the given saved keys.</summary>
+/// <summary>
+/// A fresh run of the game on a headless host, opened on one of the front-end scenes with the given
+/// saved keys; <c>runSoFar</c> sets the run's class-wide values (in the host's engine) before the
+/// scene loads, and <c>ads</c> stands in for the ad manager.
+/// </summary>
 internal sealed class FrontEndHost : IDisposable
 {
     /// <summary>Frame time of these tests: 1/100 s, so the 0.3 s and 0.1 s windows fall on whole frames.</summary>
     public const float FrameTime = 0.01f;
 
-    public FrontEndHost(int scene, Action<PreferenceStore>? prefs = null, bool freshRun = true)
+    public FrontEndHost(int scene, Action<PreferenceStore>? prefs = null, Action? runSoFar = null, IAdRequests? ads = null)
     {
-        if (freshRun)
-        {
-            LevelSelection.ResetRunValues();
-            LogoAnim.ResetRunValues();
-        }
         Host = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), BuildTable = BuildTable.Create(), StartScene = -1, FrameTime = FrameTime });
         prefs?.Invoke(Host.Engine.Preferences);
+        runSoFar?.Invoke();
+        AdsHook.StandIn = ads;
         Host.Engine.Scenes.LoadNow(scene);
         Host.Step();
     }
@@ -71,11 +71,9 @@ internal sealed class FrontEndHost : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>Stands in for the ad manager: records the interstitials and videos asked for and the consent it was started with.</summary>
-internal sealed class RecordingAds : IAdRequests, IDisposable
+/// <summary>Stands in for the ad manager (as <see cref="AdsHook.StandIn"/>): records the interstitials and videos asked for and the consent it was started with.</summary>
+internal sealed class RecordingAds : IAdRequests
 {
-    public RecordingAds() => AdsHook.StandIn = this;
-
     public List<int> Shown { get; } = new();
 
     public List<bool> Initialized { get; } = new();
@@ -94,6 +92,4 @@ internal sealed class RecordingAds : IAdRequests, IDisposable
     }
 
     public void Initialize(bool consent) => Initialized.Add(consent);
-
-    public void Dispose() => AdsHook.StandIn = null;
 }

@@ -51,35 +51,36 @@ public sealed record AdRequestRecord(
 
 /// <summary>
 /// Appends every network attempt of an ad request to <c>ads.jsonl</c> in the data folder, one JSON
-/// line each, so a run can be checked afterwards. A file that cannot be written is logged and play goes on.
+/// line each, so a run can be checked afterwards. A file that cannot be written is logged and play
+/// goes on. One per engine; the file closes when the engine shuts down.
 /// </summary>
-public sealed class AdRequestLog : IDisposable
+public sealed class AdRequestLog : EngineModule
 {
     /// <summary>File name of the request log inside the data folder.</summary>
     public const string FileName = "ads.jsonl";
 
-    private readonly Engine _engine;
-    private readonly JsonLineFile _file;
+    private JsonLineFile _file = null!;
 
-    public AdRequestLog(Engine engine)
+    /// <summary>Full path of the log file.</summary>
+    public string FilePath { get; private set; } = "";
+
+    protected override void Initialize()
     {
-        _engine = engine;
-        FilePath = Path.Combine(engine.DataDirectory, FileName);
+        FilePath = Path.Combine(Engine.DataDirectory, FileName);
         _file = new JsonLineFile(FilePath);
     }
 
-    /// <summary>Full path of the log file.</summary>
-    public string FilePath { get; }
-
     /// <summary>Closes the file; a later request opens it again.</summary>
-    public void Dispose() => _file.Dispose();
+    public void Close() => _file.Dispose();
+
+    protected override void Shutdown() => Close();
 
     public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, AdRequest? request)
     {
         var writer = _file.Begin();
         writer.WriteStartObject();
         writer.WriteString("time", DateTime.UtcNow);
-        writer.WriteNumber("gameTime", Math.Round(_engine.Time.Time, 4));
+        writer.WriteNumber("gameTime", Math.Round(Engine.Time.Time, 4));
         writer.WriteString("kind", kind);
         writer.WriteString("placement", placement);
         writer.WriteString("service", service);
@@ -102,7 +103,7 @@ public sealed class AdRequestLog : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _engine.Log.Error($"Ad request could not be written to {FilePath}: {ex.Message}");
+            Engine.Log.Error($"Ad request could not be written to {FilePath}: {ex.Message}");
         }
     }
 

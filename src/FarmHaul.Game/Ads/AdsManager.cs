@@ -22,14 +22,16 @@ public sealed partial class AdsManager : Component, IAdRequests
     /// <summary>Real seconds from start-up to the first IronSource interstitial load.</summary>
     private const float IronSourceFirstLoad = 5f;
 
-    /// <summary>The one manager; null until the first one loads.</summary>
-    public static AdsManager? Instance;
+    /// <summary>The one manager of the current engine; null until the first one loads.</summary>
+    public static AdsManager? Instance { get => Values.Instance; set => Values.Instance = value; }
 
     /// <summary>The player's consent to personalised ads, as last passed to <see cref="Initialize"/>.</summary>
-    public static bool userConsent;
+    public static bool userConsent { get => Values.userConsent; set => Values.userConsent = value; }
 
     /// <summary>The current AdMob interstitial; none until the first AdMob interstitial request.</summary>
-    public static AdmobInterstitial? interstitial;
+    public static AdmobInterstitial? interstitial { get => Values.interstitial; set => Values.interstitial = value; }
+
+    private static Shared Values => Engine.CurrentModule<Shared>();
 
     /// <summary>Set when a network had nothing ready; blocks further fall-backs until released or an ad shows.</summary>
     public bool adfail;
@@ -71,23 +73,21 @@ public sealed partial class AdsManager : Component, IAdRequests
 
     private AdServices Services => _services ??= Engine.GetModule<AdServices>();
 
-    private AdRequestLog Requests => _requests ??= new AdRequestLog(Engine);
+    private AdRequestLog Requests => _requests ??= Engine.GetModule<AdRequestLog>();
 
     public override void OnLoad()
     {
-        if (Instance != null && Instance != this && Instance.IsLive && Instance.Engine == Engine)
+        if (Instance != null && Instance != this && Instance.IsLive)
         {
             Engine.Destroy(Object);
             return;
         }
-        // A manager of an engine that has gone (a test before this one) does not count.
         Instance = this;
         interstitial = null;
         // The run's start counts as an interstitial: none in its first minutes either.
         _lastInterstitialAt = Engine.Time.RealTime;
         _spareInterstitial = Services.Admob.CreateInterstitial(AdmobInterstitialId);
         Engine.KeepAcrossLoads(Object);
-        Services.ShuttingDown += EngineShutDown;
         _ = Requests; // made now, not at the first ad a level asks for
         // The runtime builds an enum's name table at its first name look-up: here, not at a level's end.
         _ = NameOf(AdPlaceholder.InterstitialAdNetwork.Admob);
@@ -95,37 +95,15 @@ public sealed partial class AdsManager : Component, IAdRequests
         _ = NameOf(AdPlaceholder.RewardedAdNetwork.Admob);
     }
 
-    /// <summary>The engine went away without destroying its objects: the run's values must not point into it.</summary>
-    private void EngineShutDown()
-    {
-        _requests?.Dispose();
-        if (Instance == this)
-        {
-            ResetRunValues();
-        }
-    }
-
     public override void OnDestroy()
     {
         UnregisterHandlers();
-        _requests?.Dispose();
-        if (_services != null)
-        {
-            _services.ShuttingDown -= EngineShutDown;
-        }
+        _requests?.Close();
         if (Instance == this)
         {
             Instance = null;
             interstitial = null;
         }
-    }
-
-    /// <summary>Forgets the run's manager, consent and AdMob interstitial (a fresh run, or a test).</summary>
-    public static void ResetRunValues()
-    {
-        Instance = null;
-        userConsent = false;
-        interstitial = null;
     }
 
     private bool IsLive => !IsDestroyed && !Object.IsDestroyRequested;
@@ -198,4 +176,12 @@ public sealed partial class AdsManager : Component, IAdRequests
     private static int Advance(int cursor, int length) => cursor + 1 >= length || cursor < 0 ? 0 : cursor + 1;
 
     private static int Valid(int cursor, int length) => cursor >= 0 && cursor < length ? cursor : 0;
+
+    /// <summary>One engine's values behind the class-wide names; the docs are on the names.</summary>
+    private sealed class Shared : EngineModule
+    {
+        public AdsManager? Instance;
+        public bool userConsent;
+        public AdmobInterstitial? interstitial;
+    }
 }

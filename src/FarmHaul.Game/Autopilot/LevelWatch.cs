@@ -1,17 +1,22 @@
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Autopilot;
 
 /// <summary>
 /// Reads the level manager of the running driving scene from outside: whether the level has been
-/// won or lost, and how much damage the truck has taken.
+/// won or lost, how much damage the truck has taken, and (sampled each frame) its stunt score and
+/// top speed.
 /// </summary>
 public sealed class LevelWatch
 {
     private readonly Engine _engine;
     private GameManager? _manager;
     private float _startDamage = float.NaN;
+    private SceneObject? _truckObject;
+    private VehicleParent? _truck;
 
     public LevelWatch(Engine engine)
     {
@@ -35,6 +40,31 @@ public sealed class LevelWatch
         }
     }
 
+    /// <summary>The truck's stunt score when last sampled in this level.</summary>
+    public float Score { get; private set; }
+
+    /// <summary>The fastest the truck's speedometer read in this level, km/h.</summary>
+    public float MaxSpeedKmh { get; private set; }
+
+    /// <summary>Once a frame: the truck's score and speed while it is out on the road.</summary>
+    public void Sample()
+    {
+        var truckObject = Manager?.Bus;
+        if (truckObject != _truckObject)
+        {
+            _truckObject = truckObject;
+            _truck = truckObject?.GetComponent<VehicleParent>();
+        }
+        if (_truck == null || _truck.IsDestroyed || !_truck.Object.ActiveInHierarchy)
+        {
+            return;
+        }
+        Score = _truck.score;
+        MaxSpeedKmh = MathF.Max(MaxSpeedKmh, _truck.SpeedometerSpeed * KmhPerMetrePerSecond);
+    }
+
+    private const float KmhPerMetrePerSecond = 3.6f;
+
     private GameManager? Manager
     {
         get
@@ -42,6 +72,8 @@ public sealed class LevelWatch
             if (_manager == null || _manager.IsDestroyed)
             {
                 _manager = SceneLookup.LevelManager(_engine, includeInactive: true);
+                Score = 0f;
+                MaxSpeedKmh = 0f;
                 if (_manager?.damageSlider != null)
                 {
                     _startDamage = _manager.damageSlider.Value;

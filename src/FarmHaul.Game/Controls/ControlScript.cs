@@ -11,63 +11,14 @@ namespace FarmHaul.Game.Controls;
 
 /// <summary>
 /// The scene-wide settings of the vehicle system: it publishes the vehicle clocks, the names of
-/// the named inputs, the camera, the spawn point and the tire-mark settings in class-wide fields,
-/// restarts the scene on the restart input and puts a fallen vehicle back at the spawn point.
+/// the named inputs, the camera, the spawn point and the tire-mark settings under class-wide names
+/// (their values are its engine's, see ControlScript.Shared.cs), restarts the scene on the restart
+/// input and puts a fallen vehicle back at the spawn point.
 /// </summary>
 public sealed partial class ControlScript : Component
 {
     /// <summary>Frames per second the game asks of the window.</summary>
     public const int TargetFrameRate = 60;
-
-    // --- Class-wide values read by every vehicle component -----------------------------------
-
-    /// <summary>Frame clock: the frame's game-time milliseconds × the time scale once more.</summary>
-    public static float delta;
-
-    /// <summary>Frame clock: the frame's game-time milliseconds.</summary>
-    public static float frameDelta;
-
-    /// <summary>Physics clock: the physics step in seconds × 100 (hundredths of a second).</summary>
-    public static float fixedDelta;
-
-    public static Vector3 spawnPoint;
-    public static Vector3 spawnRot;
-    public static Transform? cam;
-
-    /// <summary>The chase camera on <see cref="cam"/>, when it has one.</summary>
-    public static CameraScript? camScript;
-    public static bool metricUnits;
-
-    /// <summary>Boost meter materials of the HUD, by boost type.</summary>
-    public static Material[] boostMaterials = Array.Empty<Material>();
-
-    public static Transform? tireMark;
-    public static int tireMarkLength;
-
-    /// <summary>Physics-clock units between two tire-mark segments.</summary>
-    public static int tireMarkQuality;
-
-    /// <summary>Frame-clock milliseconds a finished tire mark stays before it fades.</summary>
-    public static int tireMarkTime;
-
-    public static string accelAxisStatic = "";
-    public static string gasAxisStatic = "";
-    public static string brakeAxisStatic = "";
-    public static string steerAxisStatic = "";
-    public static string flipAxisStatic = "";
-    public static string rollAxisStatic = "";
-    public static string boostButtonStatic = "";
-    public static string ebrakeButtonStatic = "";
-    public static string upShiftButtonStatic = "";
-    public static string downShiftButtonStatic = "";
-    public static string camAxisXStatic = "";
-    public static string camAxisYStatic = "";
-    public static string changeCamModeButtonStatic = "";
-    public static string changeCamPosButtonStatic = "";
-    public static string lookBackButtonStatic = "";
-    public static string resetButtonStatic = "";
-    public static string respawnButtonStatic = "";
-    public static string restartButtonStatic = "";
 
     // --- Scene data ----------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.FrontEnd;
@@ -8,17 +9,31 @@ namespace FarmHaul.Game.FrontEnd;
 /// </summary>
 public sealed class BGSoundScript : Component
 {
-    /// <summary>The surviving copy; null until the first one is made.</summary>
-    public static BGSoundScript? instance;
+    /// <summary>The surviving copy in the current engine; null until the first one is made.</summary>
+    public static BGSoundScript? instance { get => Engine.CurrentModule<Kept>().Copy; set => Engine.CurrentModule<Kept>().Copy = value; }
 
     public override void OnLoad()
     {
         Engine.KeepAcrossLoads(Object);
-        if (KeptCopies.IsLive(instance, Engine))
+        if (instance != null)
         {
             Engine.Destroy(Object);
             return;
         }
         instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>One engine's <see cref="instance"/>.</summary>
+    private sealed class Kept : EngineModule
+    {
+        public BGSoundScript? Copy;
     }
 }

@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.FrontEnd;
@@ -8,8 +9,8 @@ namespace FarmHaul.Game.FrontEnd;
 /// </summary>
 public sealed class LogoAnim : Component
 {
-    /// <summary>True once the logo has played in this run; not saved.</summary>
-    public static bool OnAnimDone;
+    /// <summary>True once the logo has played in this run (this engine); not saved.</summary>
+    public static bool OnAnimDone { get => Engine.CurrentModule<Played>().Done; set => Engine.CurrentModule<Played>().Done = value; }
 
     public override void OnLoad()
     {
@@ -26,13 +27,16 @@ public sealed class LogoAnim : Component
         Reveal();
     }
 
-    /// <summary>Back to a fresh run (the logo plays again); for tests.</summary>
-    public static void ResetRunValues() => OnAnimDone = false;
-
     private void Reveal()
     {
         Engine.FindObjectOfType<MainMenu>(includeInactive: true)?.Object.SetActive(true);
         Object.SetActive(false);
         Transform.Parent?.Object.SetActive(false);
+    }
+
+    /// <summary>One engine's <see cref="OnAnimDone"/>.</summary>
+    private sealed class Played : EngineModule
+    {
+        public bool Done;
     }
 }

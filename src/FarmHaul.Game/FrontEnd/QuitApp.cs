@@ -1,4 +1,5 @@
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.FrontEnd;
@@ -29,12 +30,12 @@ public sealed class QuitApp : Component
     /// <summary>The popup with its Yes and No buttons.</summary>
     public SceneObject? ExitPopup;
 
-    /// <summary>The surviving copy; null until the first one is made.</summary>
-    public static QuitApp? instance;
+    /// <summary>The surviving copy in the current engine; null until the first one is made.</summary>
+    public static QuitApp? instance { get => Engine.CurrentModule<Kept>().Copy; set => Engine.CurrentModule<Kept>().Copy = value; }
 
     public override void OnLoad()
     {
-        if (KeptCopies.IsLive(instance, Engine))
+        if (instance != null)
         {
             Engine.Destroy(Object);
             return;
@@ -63,6 +64,14 @@ public sealed class QuitApp : Component
         }
     }
 
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     public void ShowQuitPanel()
     {
         if (ExitPopup is { ActiveSelf: false })
@@ -85,4 +94,10 @@ public sealed class QuitApp : Component
     public void ChangeToGamePlay() => Engine.Scenes.Load(SceneTable.DrivingName);
 
     public void disableDoubleClick() => exitCount = 0;
+
+    /// <summary>One engine's <see cref="instance"/>.</summary>
+    private sealed class Kept : EngineModule
+    {
+        public QuitApp? Copy;
+    }
 }

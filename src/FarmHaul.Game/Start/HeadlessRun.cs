@@ -4,7 +4,6 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
-using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Game.Start;
 
@@ -36,9 +35,6 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Opens the first scene of <paramref name="options"/>; throws <see cref="Platform.Core.DataFolderException"/> for a data folder that cannot be used.</summary>
     public HeadlessRun(StartOptions options)
     {
-        // Nothing draws: textures the game paints in code are painted only if something reads them
-        // (the texels are the same either way; a scene load then spends nothing on pixels).
-        Texture.PaintOnFirstUse = true;
         _start = new GameStart(options.PlaysRoad ? options : options with { Level = options.Level ?? 1 });
         var engine = _start.EngineOptions(headless: true);
         Host = new GameHost(new GameHostOptions
@@ -52,6 +48,9 @@ public sealed class HeadlessRun : IDisposable
             ApplicationName = engine.ApplicationName,
             Input = engine.Input,
             RethrowComponentErrors = false,
+            // Nothing draws: textures the game paints in code are painted only if something reads them
+            // (the texels are the same either way; a scene load then spends nothing on pixels).
+            PaintTexturesOnFirstUse = true,
         });
         var first = _start.Prepare(Host.Engine);
         _trail = new SceneTrail(Host.Engine);
@@ -105,6 +104,7 @@ public sealed class HeadlessRun : IDisposable
         }
         Host.Step();
         _frames++;
+        _watch.Sample();
         var road = _start.Road;
         if (_ended == null && _watch.IsOver)
         {
@@ -143,7 +143,11 @@ public sealed class HeadlessRun : IDisposable
             _watch.Damage,
             engine.Preferences.Coins(),
             engine.Preferences.GetInt(PrefKeys.UnlockedLevel),
-            level?.Source ?? LevelSource.File);
+            level?.Source ?? LevelSource.File)
+        {
+            Score = _watch.Score,
+            MaxSpeedKmh = _watch.MaxSpeedKmh,
+        };
     }
 
     /// <summary>Files the report of a level with the time and scenes since the report before.</summary>

@@ -37,6 +37,12 @@ public readonly record struct LevelReport(
     /// <summary>Exit code of a run whose shipped level file could not be read.</summary>
     public const int BrokenLevelExitCode = 3;
 
+    /// <summary>The truck's stunt score at the end of the level (jumps, slides, boost chains).</summary>
+    public float Score { get; init; }
+
+    /// <summary>The fastest the truck's speedometer read during the level, km/h.</summary>
+    public float MaxSpeedKmh { get; init; }
+
     /// <summary>The scenes loaded since the previous report, in order, with the game seconds spent in each.</summary>
     public IReadOnlyList<SceneVisit> Scenes { get; init; } = Array.Empty<SceneVisit>();
 
@@ -63,7 +69,7 @@ public readonly record struct LevelReport(
     {
         var json = new StringBuilder();
         json.Append(CultureInfo.InvariantCulture,
-            $"{{\"level\":{Level},\"result\":\"{Result}\",\"gameSeconds\":{GameSeconds:0.###},\"wallSeconds\":{WallSeconds:0.###},\"damage\":{Damage:0.####},\"coins\":{Coins},\"unlockedLevel\":{UnlockedLevel},\"levelSource\":\"{SourceName}\",\"scenes\":[");
+            $"{{\"level\":{Level},\"result\":\"{Result}\",\"gameSeconds\":{GameSeconds:0.###},\"wallSeconds\":{WallSeconds:0.###},\"damage\":{Damage:0.####},\"score\":{Score:0},\"maxSpeedKmh\":{MaxSpeedKmh:0.#},\"coins\":{Coins},\"unlockedLevel\":{UnlockedLevel},\"levelSource\":\"{SourceName}\",\"scenes\":[");
         for (var i = 0; i < Scenes.Count; i++)
         {
             // Scene names are the build table's own plain words; nothing in them needs escaping.

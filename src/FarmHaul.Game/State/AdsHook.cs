@@ -1,4 +1,5 @@
 using FarmHaul.Game.Ads;
+using FarmHaul.Platform.Core;
 
 namespace FarmHaul.Game.State;
 
@@ -16,13 +17,13 @@ public interface IAdRequests
 }
 
 /// <summary>
-/// The ad requests of the screens, passed to the one ad manager (<see cref="AdsManager.Instance"/>);
+/// The ad requests of the screens, passed to the current engine's one ad manager (<see cref="AdsManager.Instance"/>);
 /// skipped while there is none (a scene built on its own in a test).
 /// </summary>
 public static class AdsHook
 {
-    /// <summary>Takes the requests in the ad manager's place while set (a test that records them); null in the game.</summary>
-    public static IAdRequests? StandIn { get; set; }
+    /// <summary>Takes the current engine's requests in the ad manager's place while set (a test that records them); null in the game.</summary>
+    public static IAdRequests? StandIn { get => Engine.CurrentModule<Hooked>().StandIn; set => Engine.CurrentModule<Hooked>().StandIn = value; }
 
     private static IAdRequests? Target => StandIn ?? AdsManager.Instance;
 
@@ -49,4 +50,10 @@ public static class AdsHook
 
     /// <summary>Starts the ad networks with the player's consent answer (the consent screen's call).</summary>
     public static void Initialize(bool consent) => Target?.Initialize(consent);
+
+    /// <summary>One engine's <see cref="StandIn"/>.</summary>
+    private sealed class Hooked : EngineModule
+    {
+        public IAdRequests? StandIn;
+    }
 }

@@ -55,6 +55,14 @@ public sealed partial class VehicleParent
 
     private void RunImpactCoolDown() => colTime = MathF.Max(0f, colTime - fixedDelta);
 
+    private void ClearRollCrash()
+    {
+        if (!crashing)
+        {
+            rollCrash = false;
+        }
+    }
+
     public override void OnContactBegin(Collision collision)
     {
         if (collision.Object.CompareTag(RoadTag) || collision.ContactCount == 0)

@@ -35,6 +35,7 @@ public sealed partial class VehicleParent
         UpdateShadow();
 
         // 7. Density and sinking; the ignition follows the driver's wish and the density.
+        Sink();
         FollowIgnitionWish();
 
         // 8. The ground-normal frame.
@@ -51,7 +52,8 @@ public sealed partial class VehicleParent
         // 12. Engine pitch carried over from the last frame; the wheel-spin amount reset.
         CarryEnginePitch();
 
-        // 13. Boost fuel, request, start and stop: boost work.
+        // 13. Boost fuel of type 3, boost request, start and stop.
+        RunBoostRequest();
 
         // 14. Steer limit and target, drive build-up, steer smoothing, drive limit, start-up lock.
         UpdateSteeringAndDrive();
@@ -70,14 +72,20 @@ public sealed partial class VehicleParent
             ResetEnginePitch();
         }
 
-        // 16. Jump score and 17. slide score: stunt work.
+        // 16. Jump score and boost fuel from jumps.
+        ScoreJump();
+
+        // 17. Sliding state and slide score.
+        ScoreSlide();
 
         // 18. Grounded flags.
         CountGroundedWheels(physicsStep: false);
 
-        // 19. Boost sounds, burn, chains and flames, and 20. the boost request ends with the fuel:
-        // boost work.
+        // 19. Boost sounds, burn, chains and flames.
+        BurnBoost();
 
-        // 20. Floating counts as a crash: water work.
+        // 20. The boost request ends with the fuel; floating counts as a crash.
+        DropBoostRequestWhenEmpty();
+        CrashWhenFloating();
     }
 }

@@ -76,6 +76,9 @@ public sealed partial class VehicleParent
     /// <summary>Body-space vertical speed.</summary>
     public float upSpeed;
 
+    /// <summary>The speed a speedometer shows, m/s: the larger body-space ground speed on the wheels, the whole speed in the air.</summary>
+    public float SpeedometerSpeed => oneGrounded ? MathF.Max(MathF.Abs(forwardSpeed), MathF.Abs(sideSpeed)) : velMag;
+
     /// <summary>
     /// Player-driven: the touch controls give throttle, steering and handbrake; the named inputs give the
     /// rest (they read 0 and false where no device binds them).

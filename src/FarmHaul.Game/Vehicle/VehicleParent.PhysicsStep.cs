@@ -79,7 +79,8 @@ public sealed partial class VehicleParent
         ApplySteeringAssists();
         ApplyExtraGravity();
 
-        // 15. Clearing the roll crash (contacts work), the spin sound, then the dive.
+        // 15. The roll crash ends with the crash; the spin sound; the dive.
+        ClearRollCrash();
         PlaySpinSound();
         ApplyDive();
     }

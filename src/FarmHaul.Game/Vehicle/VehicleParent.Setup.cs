@@ -84,8 +84,9 @@ public sealed partial class VehicleParent
         // 14. Boost fuel of the slide-fed type, and the power boosts return to.
         PrepareBoostFuel();
 
-        // 15. The chase camera (a camera that follows this vehicle sets its sounds' Doppler: audio work).
+        // 15. The chase camera; the vehicle it follows hears no Doppler shift of its own.
         camScript = camFollow?.Object.GetComponent<CameraScript>();
+        SilenceOwnDoppler();
     }
 
     private bool TryFindWheels()

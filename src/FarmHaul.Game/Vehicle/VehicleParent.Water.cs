@@ -53,4 +53,27 @@ public sealed partial class VehicleParent
             ignition = density <= DrownDensity && wantsToBeOn;
         }
     }
+
+    /// <summary>Density gained (in water) or lost (out of it) per millisecond per unit of sink speed: 0.1 a second.</summary>
+    private const float DensityPerMillisecond = 0.0001f;
+
+    /// <summary>Frame step 7: denser in water, up to 2; lighter again out of it, down to the starting density.</summary>
+    private void Sink()
+    {
+        if (!canSink)
+        {
+            return;
+        }
+        var change = sinkSpeed * DensityPerMillisecond * delta;
+        density = inWater ? MathF.Min(2f, density + change) : MathF.Max(initialDensity, density - change);
+    }
+
+    /// <summary>Frame step 20: a vehicle floating with no wheel on the ground has crashed.</summary>
+    private void CrashWhenFloating()
+    {
+        if (inWater && !oneGrounded && canCrash)
+        {
+            crashing = true;
+        }
+    }
 }

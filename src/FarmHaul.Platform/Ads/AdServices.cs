@@ -44,12 +44,6 @@ public sealed class AdServices : EngineModule
         EngineAds = new EngineAds(this);
     }
 
-    /// <summary>Raised when the engine shuts down, so holders of the services can let go of them.</summary>
-    public event Action? ShuttingDown;
-
-    /// <inheritdoc />
-    protected internal override void Shutdown() => ShuttingDown?.Invoke();
-
     /// <summary>Replaces the settings (tests and tools); loads already running keep their time.</summary>
     public void Configure(AdSettings settings) => Settings = settings;
 

@@ -11,6 +11,7 @@ public sealed partial class Engine
     /// </summary>
     public void RunFrame(float realDeltaSeconds)
     {
+        using var current = Enter();
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         RunModules(ModuleStage.BeforeFrame);
@@ -61,6 +62,7 @@ public sealed partial class Engine
     /// </summary>
     public void EndFrame()
     {
+        using var current = Enter();
         FlushDestroyed();
         RunModules(ModuleStage.EndFrame);
         Lifecycle.CompactLists();

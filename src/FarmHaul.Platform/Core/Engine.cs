@@ -14,7 +14,8 @@ namespace FarmHaul.Platform.Core;
 public sealed partial class Engine : IDisposable
 {
     private readonly List<EngineModule> _modules = new();
-    private readonly Dictionary<Type, EngineModule> _moduleByType = new();
+    // Module i of ModuleSlot<T>.Index, null until made: a look-up every vehicle step can afford.
+    private EngineModule?[] _moduleSlots = new EngineModule?[ModuleSlots.Initial];
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -102,22 +103,29 @@ public sealed partial class Engine : IDisposable
     internal long NextCreationOrder() => ++_creationCounter;
 
     /// <summary>The module of type T, created and initialised on first use.</summary>
-    public T GetModule<T>() where T : EngineModule, new()
+    public T GetModule<T>() where T : EngineModule, new() => FindModule<T>() ?? AddModule<T>();
+
+    /// <summary>The module of type T when one exists.</summary>
+    public T? FindModule<T>() where T : EngineModule
     {
-        if (_moduleByType.TryGetValue(typeof(T), out var existing))
-        {
-            return (T)existing;
-        }
+        var slot = ModuleSlot<T>.Index;
+        var slots = _moduleSlots;
+        return slot < slots.Length ? (T?)slots[slot] : null;
+    }
+
+    private T AddModule<T>() where T : EngineModule, new()
+    {
         var module = new T { Engine = this };
-        _moduleByType[typeof(T)] = module;
+        var slot = ModuleSlot<T>.Index;
+        if (slot >= _moduleSlots.Length)
+        {
+            Array.Resize(ref _moduleSlots, Math.Max(slot + 1, _moduleSlots.Length * 2));
+        }
+        _moduleSlots[slot] = module;
         _modules.Add(module);
         module.Initialize();
         return module;
     }
-
-    /// <summary>The module of type T when one exists.</summary>
-    public T? FindModule<T>() where T : EngineModule =>
-        _moduleByType.TryGetValue(typeof(T), out var module) ? (T)module : null;
 
     // --- Objects ---------------------------------------------------------------------------
 
@@ -328,10 +336,19 @@ public sealed partial class Engine : IDisposable
     /// <summary>Shuts the modules down and closes the log file.</summary>
     public void Dispose()
     {
-        for (var i = 0; i < _modules.Count; i++)
+        if (IsDisposed)
         {
-            _modules[i].Shutdown();
+            return;
         }
+        using (Enter())
+        {
+            for (var i = 0; i < _modules.Count; i++)
+            {
+                _modules[i].Shutdown();
+            }
+        }
+        IsDisposed = true;
+        LeaveCurrent();
         Preferences.Dispose();
         _folderLock.Dispose();
         Log.Dispose();

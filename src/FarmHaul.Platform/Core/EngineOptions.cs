@@ -27,6 +27,12 @@ public sealed class EngineOptions
     /// <summary>Most physics steps one frame may run; game time beyond that is dropped. Default: 12.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 12;
 
+    /// <summary>
+    /// Painted textures this engine makes wait for their first use (see <see cref="Rendering.Texture.PaintOnFirstUse"/>):
+    /// for a run that never draws. Default: false.
+    /// </summary>
+    public bool PaintTexturesOnFirstUse { get; init; }
+
     /// <summary>True when no window, sound card or GPU is present.</summary>
     public bool Headless { get; init; } = true;
 }

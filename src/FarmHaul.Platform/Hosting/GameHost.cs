@@ -36,11 +36,18 @@ public sealed class GameHostOptions
 
     /// <summary>Rethrow exceptions from component callbacks. Default: true (tests want to see them).</summary>
     public bool RethrowComponentErrors { get; init; } = true;
+
+    /// <summary>Painted textures wait for their first use, as nothing draws them. Default: false.</summary>
+    public bool PaintTexturesOnFirstUse { get; init; }
 }
 
 /// <summary>
 /// Runs the game with no window, no sound and a fixed frame time: the same engine the desktop
 /// program runs, stepped by tests, the autopilot and benchmarks. Deterministic for a given seed.
+/// The host's engine is <see cref="Engine.Current"/> on the thread that made the host, and on any
+/// thread that steps it or presses its buttons, from then on until another engine is made current
+/// there: the game's class-wide names read and write this engine's values between frames too.
+/// Hosts on different threads run side by side.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -64,8 +71,10 @@ public sealed class GameHost : IDisposable
             ApplicationName = options.ApplicationName,
             Input = options.Input,
             RethrowComponentErrors = options.RethrowComponentErrors,
+            PaintTexturesOnFirstUse = options.PaintTexturesOnFirstUse,
             Headless = true,
         });
+        Engine.MakeCurrent();
         Input = new ManualInputDevice();
         Engine.Input.Device = Input;
         Engine.Scenes.SetBuildTable(options.BuildTable);
@@ -87,6 +96,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs <paramref name="frames"/> whole frames (including their end-of-frame work).</summary>
     public void Step(int frames = 1)
     {
+        Engine.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
             Engine.RunFrame(Options.FrameTime);
@@ -120,6 +130,7 @@ public sealed class GameHost : IDisposable
     public bool RunUntil(Func<bool> condition, double maxRealSeconds)
     {
         var frames = (int)Math.Ceiling(maxRealSeconds / Options.FrameTime);
+        Engine.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
             if (condition())
@@ -142,6 +153,7 @@ public sealed class GameHost : IDisposable
 
     private IPressable PressableOf(string objectName)
     {
+        Engine.MakeCurrent();
         var obj = Engine.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'.");
         return obj.GetComponent<IPressable>() ?? throw new InvalidOperationException($"'{objectName}' has no button.");
     }

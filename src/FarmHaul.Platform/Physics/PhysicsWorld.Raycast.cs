@@ -47,6 +47,18 @@ public sealed partial class PhysicsWorld
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
+    /// <summary>A ray as <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerHits)"/> that passes through the colliders of <paramref name="ignored"/> (null: none).</summary>
+    public bool RaycastIgnoring(RigidBody? ignored, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers)
+    {
+        _rayLayerMask = layerMask;
+        _rayTriggers = TriggerHits.Ignore;
+        _rayOnly = null;
+        _rayIgnoredBody = ignored;
+        _rayHitsFromInside = false;
+        return CastRay(origin, direction, maxDistance, out hit);
+    }
+
     /// <summary>True when a ray hits anything within <paramref name="maxDistance"/> metres (see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerHits)"/>).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);

@@ -36,6 +36,9 @@ public sealed class ShadowProjector : Component
     /// <summary>Layers the shadow lands on (bit n: layer n). Default: every layer but 2 ("ignore ray casts").</summary>
     public int GroundLayers = PhysicsWorld.DefaultRaycastLayers;
 
+    /// <summary>A body whose colliders never catch the shadow: the vehicle that casts it. Default: none.</summary>
+    public RigidBody? IgnoredBody;
+
     /// <inheritdoc />
     public override void OnEnable() => Engine.GetModule<RenderWorld>().Add(this);
 
@@ -43,9 +46,9 @@ public sealed class ShadowProjector : Component
     public override void OnDisable() => Engine.GetModule<RenderWorld>().Remove(this);
 
     /// <summary>
-    /// Where the patch lands: its centre (world), half axes along the projector's right and up
-    /// (the patch is drawn across them, lifted a little off the ground). False when no
-    /// ground lies between the clip planes.
+    /// Where the patch lands: its centre (world), half axes along the projector's right and up laid
+    /// onto the ground it hits, so on a slope it lies on the slope (the patch is drawn across them,
+    /// lifted a little off the ground). False when no ground lies between the clip planes.
     /// </summary>
     public bool TryGetPatch(out Vector3 centre, out Vector3 halfRight, out Vector3 halfUp)
     {
@@ -54,9 +57,21 @@ public sealed class ShadowProjector : Component
         var rotation = t.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var physics = Engine.FindModule<PhysicsWorld>();
-        float? hit = physics == null
-            ? HitGroundPlane(origin, forward)
-            : physics.Raycast(origin, forward, out var ground, FarClipPlane, GroundLayers) ? ground.Distance : null;
+        var normal = Vector3.UnitY;
+        float? hit;
+        if (physics == null)
+        {
+            hit = HitGroundPlane(origin, forward);
+        }
+        else if (physics.RaycastIgnoring(IgnoredBody, origin, forward, out var ground, FarClipPlane, GroundLayers))
+        {
+            hit = ground.Distance;
+            normal = ground.Normal;
+        }
+        else
+        {
+            hit = null;
+        }
         if (hit is not { } distance || distance < NearClipPlane || distance > FarClipPlane)
         {
             centre = halfRight = halfUp = Vector3.Zero;
@@ -64,9 +79,17 @@ public sealed class ShadowProjector : Component
         }
         centre = origin + forward * distance;
         var halfHeight = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * distance;
-        halfRight = Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * AspectRatio;
-        halfUp = Vector3.Transform(Vector3.UnitY, rotation) * halfHeight;
+        halfRight = OntoGround(Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * AspectRatio, forward, normal);
+        halfUp = OntoGround(Vector3.Transform(Vector3.UnitY, rotation) * halfHeight, forward, normal);
         return true;
+    }
+
+    /// <summary>An axis of the patch pushed along the projection until it lies in the ground's plane.</summary>
+    private static Vector3 OntoGround(Vector3 axis, Vector3 forward, Vector3 normal)
+    {
+        var across = Vector3.Dot(forward, normal);
+        // Ground seen almost edge-on would stretch the patch without end: keep it as it is.
+        return MathF.Abs(across) < 0.2f ? axis : axis - forward * (Vector3.Dot(axis, normal) / across);
     }
 
     private static float? HitGroundPlane(Vector3 origin, Vector3 direction)

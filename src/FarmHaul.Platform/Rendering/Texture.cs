@@ -52,10 +52,10 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Whether painted textures made from now on wait for their first use: for a process that never
-    /// draws (headless runs), set once at its start. Default: off.
+    /// Whether painted textures made now wait for their first use: on while the current engine was made
+    /// with <see cref="Core.EngineOptions.PaintTexturesOnFirstUse"/> (a run that never draws), else off.
     /// </summary>
-    public static bool PaintOnFirstUse { get; set; }
+    public static bool PaintOnFirstUse => Core.Engine.Current is { Options.PaintTexturesOnFirstUse: true };
 
     /// <summary>The texel bytes, painted first when the painting still waits.</summary>
     private byte[] Texels

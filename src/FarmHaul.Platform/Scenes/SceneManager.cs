@@ -80,9 +80,10 @@ public sealed class SceneManager
         return -1;
     }
 
-    /// <summary>Loads a scene at once; hosts use it for the first scene.</summary>
+    /// <summary>Loads a scene at once, with the engine current on the calling thread meanwhile; hosts use it for the first scene.</summary>
     public void LoadNow(int buildIndex)
     {
+        using var current = _engine.Enter();
         Load(buildIndex);
         ApplyPendingLoad();
     }

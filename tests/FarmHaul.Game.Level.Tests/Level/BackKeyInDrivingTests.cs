@@ -1,4 +1,3 @@
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
@@ -23,9 +22,6 @@ public sealed class BackKeyInDrivingTests : IDisposable
 
     public BackKeyInDrivingTests()
     {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
         // The quit handler comes from the main menu and stays for the driving scene.
         _host = DrivingSceneHost.Open(SceneTable.MainMenu, prefs => prefs.SetInt(PrefKeys.ShowConsent, 1));
         _host.Step(2);
@@ -33,13 +29,7 @@ public sealed class BackKeyInDrivingTests : IDisposable
         _host.Step(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private bool QuitPopupShown => QuitApp.instance!.ExitPopup!.ActiveSelf;
 

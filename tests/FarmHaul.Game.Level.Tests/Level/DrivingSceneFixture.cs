@@ -1,9 +1,7 @@
 using System.Numerics;
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
@@ -74,8 +72,6 @@ internal sealed class DrivingSceneFixture : IDisposable
     public DrivingSceneFixture(DrivingSceneSetup? setup = null)
     {
         Setup = setup ?? new DrivingSceneSetup();
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         var table = new List<SceneDefinition>();
         foreach (var name in new[] { "MainMenu", "LevelSelection", "Selection", "AnimalLoading" })
         {
@@ -142,11 +138,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         Host.AdvanceSeconds(1.6);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => Host.Dispose();
 
     private void SetIfGiven(string key, int? value)
     {

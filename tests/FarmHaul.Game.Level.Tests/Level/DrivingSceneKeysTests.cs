@@ -1,4 +1,3 @@
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
@@ -20,18 +19,11 @@ public sealed class DrivingSceneKeysTests : IDisposable
 
     public DrivingSceneKeysTests()
     {
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         _host = DrivingSceneHost.Open();
         _host.Step(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameManager Manager => _host.Get(SceneNames.GameManager).GetComponent<GameManager>()!;
 

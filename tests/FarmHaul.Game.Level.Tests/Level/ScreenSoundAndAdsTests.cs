@@ -1,4 +1,3 @@
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Ads;
@@ -55,28 +54,21 @@ public sealed class ScreenSoundAndAdsTests
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
         AdsManagerBuilder.Build(scene.Engine);
-        try
+        scene.StartEngine();
+        switch (moment)
         {
-            scene.StartEngine();
-            switch (moment)
-            {
-                case Moment.Pause:
-                    scene.Host.Click(SceneNames.PauseButton);
-                    break;
-                case Moment.Win:
-                    scene.Manager.CheckLevelEnd();
-                    break;
-                case Moment.Loss:
-                    scene.Manager.LevelFailed();
-                    break;
-            }
+            case Moment.Pause:
+                scene.Host.Click(SceneNames.PauseButton);
+                break;
+            case Moment.Win:
+                scene.Manager.CheckLevelEnd();
+                break;
+            case Moment.Loss:
+                scene.Manager.LevelFailed();
+                break;
+        }
 
-            Assert.Equal(new[] { placement }, AdRequestsFile.FirstAttempts(scene.Engine));
-        }
-        finally
-        {
-            AdsManager.ResetRunValues();
-        }
+        Assert.Equal(new[] { placement }, AdRequestsFile.FirstAttempts(scene.Engine));
     }
 
     [Fact]

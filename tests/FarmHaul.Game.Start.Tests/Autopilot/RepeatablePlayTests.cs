@@ -1,5 +1,3 @@
-using FarmHaul.Game.Ads;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Physics;
 
@@ -10,11 +8,8 @@ public sealed class RepeatablePlayTests : IDisposable
 {
     private readonly List<string> _folders = new();
 
-    public RepeatablePlayTests() => ResetRunValues();
-
     public void Dispose()
     {
-        ResetRunValues();
         foreach (var folder in _folders.Where(Directory.Exists))
         {
             Directory.Delete(folder, recursive: true);
@@ -36,7 +31,6 @@ public sealed class RepeatablePlayTests : IDisposable
     /// <summary>One hash a frame of the position and rotation of every rigid body, bit for bit, over a headless autopilot run.</summary>
     private List<ulong> PoseHashes(int level, int seed)
     {
-        ResetRunValues();
         var folder = Path.Combine(Path.GetTempPath(), "farmhaul-repeat-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
         using var run = new HeadlessRun(new StartOptions { Level = level, Seed = seed, Autopilot = true, DataDirectory = folder });
@@ -66,12 +60,5 @@ public sealed class RepeatablePlayTests : IDisposable
             Add(r.W);
         }
         return hash;
-    }
-
-    private static void ResetRunValues()
-    {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
     }
 }

@@ -1,4 +1,3 @@
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
@@ -10,12 +9,8 @@ using FarmHaul.Game.Tests.FrontEnd;
 namespace FarmHaul.Game.Tests.Autopilot;
 
 /// <summary>The autopilot's steps through the screens: which level it picks, and where its road goes on or ends after a level.</summary>
-public sealed class RoadPilotTests : IDisposable
+public sealed class RoadPilotTests
 {
-    public RoadPilotTests() => ResetRunValues();
-
-    public void Dispose() => ResetRunValues();
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
@@ -34,9 +29,11 @@ public sealed class RoadPilotTests : IDisposable
     [Fact]
     public void LevelSelection_WithTheRatingPromptOpen_WavesItAwayBeforePickingALevel()
     {
-        LevelSelection.Level_success_Next = true;
-        LevelSelection.enjoyingPannelNumber = LevelSelection.RatingEvery;
-        using var screen = new FrontEndHost(SceneTable.LevelSelection, freshRun: false);
+        using var screen = new FrontEndHost(SceneTable.LevelSelection, runSoFar: () =>
+        {
+            LevelSelection.Level_success_Next = true;
+            LevelSelection.enjoyingPannelNumber = LevelSelection.RatingEvery;
+        });
         Assert.True(screen.IsShown(SceneNames.EnjoyingPanel));
         RoadPilot.Attach(screen.Host.Engine, levelsToPlay: null);
 
@@ -91,12 +88,5 @@ public sealed class RoadPilotTests : IDisposable
         Assert.Equal(over, pilot.IsDone);
         Assert.Equal(won ? 1 : 0, pilot.LevelsPlayed);
         Assert.Equal(over ? SceneTable.Driving : SceneTable.LevelSelection, host.Engine.Scenes.CurrentIndex);
-    }
-
-    private static void ResetRunValues()
-    {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
     }
 }

@@ -1,8 +1,6 @@
-using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Cutscenes;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Ui;
 
@@ -37,14 +35,12 @@ public sealed class AddedLevelTests : IDisposable
 
     public AddedLevelTests()
     {
-        ResetRunValues();
         Directory.CreateDirectory(_levels);
         File.WriteAllText(Path.Combine(_levels, LevelLoader.FileName(1)), LevelFile);
     }
 
     public void Dispose()
     {
-        ResetRunValues();
         foreach (var folder in new[] { _data, _levels })
         {
             if (Directory.Exists(folder))
@@ -89,12 +85,5 @@ public sealed class AddedLevelTests : IDisposable
         Assert.False(animalGame);
         Assert.Equal(Name, shownName);
         Assert.Equal("The goat is home safe and sound.", reward);
-    }
-
-    private static void ResetRunValues()
-    {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Start;
 using FarmHaul.Game.State;
 
@@ -18,11 +17,8 @@ public sealed class RoadRunTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-road-" + Guid.NewGuid().ToString("N"));
 
-    public RoadRunTests() => ResetRunValues();
-
     public void Dispose()
     {
-        ResetRunValues();
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -79,12 +75,5 @@ public sealed class RoadRunTests : IDisposable
             c == 3 ? LevelSource.Fallback : LevelSource.File)).ToList();
 
         Assert.Equal(code, LevelReport.RunExitCode(reports));
-    }
-
-    private static void ResetRunValues()
-    {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
-        AdsManager.ResetRunValues();
     }
 }

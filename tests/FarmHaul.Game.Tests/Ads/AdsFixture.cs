@@ -20,7 +20,6 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdSettings? settings = null, bool paced = false)
     {
-        AdsManager.ResetRunValues();
         Host = new GameHost(new GameHostOptions
         {
             Input = GameBindings.CreateDefault(),
@@ -92,11 +91,7 @@ internal sealed class AdsFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        AdsManager.ResetRunValues();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 /// <summary>A stand-in level selection that counts the rewards paid to it.</summary>

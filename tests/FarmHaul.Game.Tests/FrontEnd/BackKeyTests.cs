@@ -73,8 +73,8 @@ public sealed class BackKeyTests
     [Fact]
     public void BackKey_OnTheConsentQuestion_AsksToQuit_AndStayingLeavesTheQuestionOpenWithTimeStill()
     {
-        using var ads = new RecordingAds();
-        using var menu = new FrontEndHost(SceneTable.MainMenu);
+        var ads = new RecordingAds();
+        using var menu = new FrontEndHost(SceneTable.MainMenu, ads: ads);
 
         menu.ReleaseBackKey();
         Assert.True(menu.IsShown(SceneNames.ConsentDialog));

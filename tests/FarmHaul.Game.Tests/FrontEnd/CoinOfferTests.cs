@@ -11,13 +11,13 @@ namespace FarmHaul.Game.Tests.FrontEnd;
 public sealed class CoinOfferTests
 {
     /// <summary>The screen ready for the player: the consent question answered earlier, the menu's logo played.</summary>
-    private static FrontEndHost Open(int scene, int coins = 0)
+    private static FrontEndHost Open(int scene, int coins = 0, RecordingAds? ads = null)
     {
         var host = new FrontEndHost(scene, p =>
         {
             p.SetInt(PrefKeys.ShowConsent, 1);
             p.SetInt(PrefKeys.Coins, coins);
-        });
+        }, ads: ads);
         host.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
         return host;
     }
@@ -57,8 +57,8 @@ public sealed class CoinOfferTests
     [InlineData(SceneTable.LevelSelection, true)]
     public void Offer_AsksForTheRewardedVideo_AndWithoutOneShowsTheNoticeForOneSecond(int scene, bool hasVideo)
     {
-        using var ads = new RecordingAds { HasVideo = hasVideo };
-        using var screen = Open(scene);
+        var ads = new RecordingAds { HasVideo = hasVideo };
+        using var screen = Open(scene, ads: ads);
 
         screen.Click(SceneNames.VideoOfferBtn);
         Assert.True(screen.IsShown(SceneNames.RewardVideoPopup));
@@ -77,8 +77,8 @@ public sealed class CoinOfferTests
     [InlineData(SceneTable.LevelSelection)]
     public void Keys_ReachTheOfferButton_AndTheBackKeyClosesTheOffer(int scene)
     {
-        using var ads = new RecordingAds();
-        using var screen = Open(scene);
+        var ads = new RecordingAds();
+        using var screen = Open(scene, ads: ads);
         var ui = screen.Host.Engine.GetModule<UiSystem>();
 
         var reached = new HashSet<string>();

@@ -8,7 +8,7 @@ namespace FarmHaul.Game.Tests.FrontEnd;
 /// <summary>The consent dialog at start and its answers, through every saved state.</summary>
 public sealed class ConsentTests
 {
-    private static FrontEndHost Start(int? showConsent, int? setConsent) => new(SceneTable.MainMenu, p =>
+    private static FrontEndHost Start(int? showConsent, int? setConsent, RecordingAds ads) => new(SceneTable.MainMenu, p =>
     {
         if (showConsent is int show)
         {
@@ -18,7 +18,7 @@ public sealed class ConsentTests
         {
             p.SetInt(PrefKeys.SetConsent, set);
         }
-    });
+    }, ads: ads);
 
     [Theory]
     [InlineData(null, null, true, new bool[0])]
@@ -28,8 +28,8 @@ public sealed class ConsentTests
     [InlineData(1, null, false, new[] { false })]
     public void AtStart_DialogAndStoppedTimeOnlyUntilAnswered_ElseAdsStartWithTheSavedAnswer(int? show, int? set, bool dialog, bool[] initialised)
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(show, set);
+        var ads = new RecordingAds();
+        using var menu = Start(show, set, ads);
 
         Assert.Equal(dialog, menu.IsShown(SceneNames.ConsentDialog));
         Assert.Equal(dialog ? 0f : 1f, menu.Host.Engine.Time.TimeScale);
@@ -42,8 +42,8 @@ public sealed class ConsentTests
     [InlineData(SceneNames.ConsentDeclineBtn, 0, 0, false)]
     public void Answer_ClosesTheDialog_SavesIt_StartsAdsAndLetsTimeRun(string button, int show, int set, bool consent)
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(null, null);
+        var ads = new RecordingAds();
+        using var menu = Start(null, null, ads);
 
         menu.Click(button);
 
@@ -56,7 +56,6 @@ public sealed class ConsentTests
     [Fact]
     public void Decline_BringsTheDialogBackOnTheNextStart()
     {
-        using var ads = new RecordingAds();
         var folder = Path.Combine(Path.GetTempPath(), "farmhaul-consent-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -80,8 +79,8 @@ public sealed class ConsentTests
     [Fact]
     public void PolicyLink_OpensThePolicyKeepsTheDialog_AndCountsAsAnswered()
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(null, null);
+        var ads = new RecordingAds();
+        using var menu = Start(null, null, ads);
 
         menu.Click(SceneNames.ConsentPolicyBtn);
 
@@ -97,8 +96,8 @@ public sealed class ConsentTests
     [InlineData(0, SceneNames.ConsentYesBtn, 1, true)]
     public void PrivacyButton_ReopensTheQuestionWithTheAnswerSoFar_AndANewAnswerIsStoredAndStartsTheAds(int before, string answer, int after, bool consent)
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(1, before);
+        var ads = new RecordingAds();
+        using var menu = Start(1, before, ads);
         menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
 
         menu.Click(SceneNames.PolicyBtn);
@@ -117,8 +116,8 @@ public sealed class ConsentTests
     [Fact]
     public void ReopenedQuestion_ClosesWithTheBackKey_KeepingTheAnswer()
     {
-        using var ads = new RecordingAds();
-        using var menu = Start(1, 1);
+        var ads = new RecordingAds();
+        using var menu = Start(1, 1, ads);
         menu.Host.AdvanceRealSeconds(MainMenuScene.LogoSeconds + 0.2);
         menu.Click(SceneNames.PolicyBtn);
 

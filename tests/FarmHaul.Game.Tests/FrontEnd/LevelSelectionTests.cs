@@ -8,18 +8,14 @@ namespace FarmHaul.Game.Tests.FrontEnd;
 /// <summary>The level selection: locks, a level's start, the rewarded unlock and the rating prompt.</summary>
 public sealed class LevelSelectionTests
 {
-    private static FrontEndHost Open(int? unlocked = null, Action? before = null)
-    {
-        LevelSelection.ResetRunValues();
-        before?.Invoke();
-        return new FrontEndHost(SceneTable.LevelSelection, p =>
+    private static FrontEndHost Open(int? unlocked = null, Action? runSoFar = null) =>
+        new(SceneTable.LevelSelection, p =>
         {
             if (unlocked is int level)
             {
                 p.SetInt(PrefKeys.UnlockedLevel, level);
             }
-        }, freshRun: false);
-    }
+        }, runSoFar);
 
     private static int[] OpenLevels(FrontEndHost screen)
     {
@@ -118,7 +114,7 @@ public sealed class LevelSelectionTests
     [InlineData(4, 1, false)]
     public void RatingPrompt_OnEveryFourthNext_UntilTheGameWasRated(int nexts, int rated, bool shown)
     {
-        using var screen = Open(before: () =>
+        using var screen = Open(runSoFar: () =>
         {
             LevelSelection.Level_success_Next = true;
             LevelSelection.enjoyingPannelNumber = nexts;

@@ -7,7 +7,7 @@ namespace FarmHaul.Game.Tests.FrontEnd;
 /// <summary>The selection screen: browsing, buying and selecting trucks and drivers, the sliding driver view, Next and Back.</summary>
 public sealed class SelectionTests
 {
-    private static FrontEndHost Open(Action<PreferenceStore>? prefs = null) => new(SceneTable.Selection, prefs);
+    private static FrontEndHost Open(Action<PreferenceStore>? prefs = null, RecordingAds? ads = null) => new(SceneTable.Selection, prefs, ads: ads);
 
     /// <summary>Shows truck <paramref name="truck"/> with the right arrow.</summary>
     private static void BrowseTo(FrontEndHost screen, int truck)
@@ -183,8 +183,8 @@ public sealed class SelectionTests
     [Fact]
     public void Next_AsksForTheLoadingInterstitialAtOnce_AndOpensTheAnimalLoadingAfterOneAndAHalfSeconds()
     {
-        using var ads = new RecordingAds();
-        using var screen = Open();
+        var ads = new RecordingAds();
+        using var screen = Open(ads: ads);
 
         screen.Click(SceneNames.NextBtn);
         Assert.Equal(new[] { AdsHook.Loading2 }, ads.Shown);

@@ -1,5 +1,3 @@
-using FarmHaul.Game.Ads;
-using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.Content;
@@ -15,20 +13,13 @@ public sealed class DrivingFocusTests : IDisposable
 
     public DrivingFocusTests()
     {
-        LevelSelection.ResetRunValues();
-        AdsManager.ResetRunValues();
         _host = DrivingSceneHost.Open();
         _host.Step(2);
         _host.Click(SceneNames.EngineBtn);
         _host.AdvanceSeconds(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdsManager.ResetRunValues();
-        LevelSelection.ResetRunValues();
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameManager Manager => _host.Engine.FindObjectOfType<GameManager>()!;
 

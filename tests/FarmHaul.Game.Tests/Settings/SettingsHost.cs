@@ -12,8 +12,6 @@ internal sealed class SettingsHost : IDisposable
 {
     public SettingsHost(string dataFolder, int scene = SceneTable.MainMenu)
     {
-        LevelSelection.ResetRunValues();
-        LogoAnim.ResetRunValues();
         Host = new GameHost(new GameHostOptions
         {
             Input = GameBindings.CreateDefault(),

@@ -96,16 +96,20 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void RunValues_StartAtFalseAndZero()
+    public void RunValues_OfANewRun_StartAtFalseAndZero_WhateverAnEarlierRunLeft()
     {
         LevelSelection.Level_success_Next = true;
         LevelSelection.enjoyingPannelNumber = 4;
         LevelSelection.UnlockedLevel = 3;
 
-        LevelSelection.ResetRunValues();
+        using (new GameHost(new GameHostOptions { StartScene = -1 }))
+        {
+            Assert.False(LevelSelection.Level_success_Next);
+            Assert.Equal(0, LevelSelection.enjoyingPannelNumber);
+            Assert.Equal(0, LevelSelection.UnlockedLevel);
+        }
+        _host.Step();
 
-        Assert.False(LevelSelection.Level_success_Next);
-        Assert.Equal(0, LevelSelection.enjoyingPannelNumber);
-        Assert.Equal(0, LevelSelection.UnlockedLevel);
+        Assert.Equal((true, 4, 3), (LevelSelection.Level_success_Next, LevelSelection.enjoyingPannelNumber, LevelSelection.UnlockedLevel));
     }
 }

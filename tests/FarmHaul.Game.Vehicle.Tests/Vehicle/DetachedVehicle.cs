@@ -29,5 +29,8 @@ internal sealed class DetachedVehicle : IDisposable
 
     public VehicleParent Body { get; }
 
+    /// <summary>Steps of 0.01 s move game time on; the body itself stays parked (it has no rigid body).</summary>
+    public GameHost Host => _host;
+
     public void Dispose() => _host.Dispose();
 }

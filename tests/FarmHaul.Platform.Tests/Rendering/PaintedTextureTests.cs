@@ -1,3 +1,4 @@
+using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Platform.Tests.Rendering;
@@ -12,21 +13,12 @@ public class PaintedTextureTests
     public void PaintedTexture_HasItsTexels_WhenFirstReadOrAtOnce(bool onFirstUse)
     {
         var paintings = 0;
-        Texture texture;
-        var before = Texture.PaintOnFirstUse;
-        Texture.PaintOnFirstUse = onFirstUse;
-        try
+        using var host = new GameHost(new GameHostOptions { PaintTexturesOnFirstUse = onFirstUse });
+        var texture = new Texture("diagonal", 3, 2, t =>
         {
-            texture = new Texture("diagonal", 3, 2, t =>
-            {
-                paintings++;
-                t.SetPixel(1, 1, Red);
-            });
-        }
-        finally
-        {
-            Texture.PaintOnFirstUse = before;
-        }
+            paintings++;
+            t.SetPixel(1, 1, Red);
+        });
 
         Assert.Equal(onFirstUse ? 0 : 1, paintings);
         Assert.Equal(Red, texture.GetPixel(1, 1));
@@ -34,5 +26,16 @@ public class PaintedTextureTests
         Assert.Equal(255, texture.Pixels[(1 * 3 + 1) * 4]);
         Assert.Equal(1, paintings);
         Assert.Equal(1, texture.Version);
+    }
+
+    [Fact]
+    public void PaintedTexture_MadeWithoutAnEngine_IsPaintedAtOnce()
+    {
+        var paintings = 0;
+        var made = new Thread(() => _ = new Texture("plain", 1, 1, _ => paintings++));
+        made.Start();
+        made.Join();
+
+        Assert.Equal(1, paintings);
     }
 }

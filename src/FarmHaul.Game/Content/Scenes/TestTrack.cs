@@ -51,6 +51,7 @@ internal static class TestTrack
         var control = engine.CreateObject(SceneNames.ControlScript).AddComponent<ControlScript>();
         control.noMenu = true;
         control.noHud = true;
+        control.tireMarkObject = Driving.TireMarkBuilder.Build(engine);
         var uiObject = engine.CreateObject(SceneNames.UIController);
         return (control, uiObject.AddComponent<UIController>());
     }

@@ -31,10 +31,12 @@ public sealed partial class CarWheelScript
             {
                 local.Y = MathF.Min(0f, col.Radius - ground.Distance);
             }
+            ThrowSparks(col, hit);
         }
         else
         {
             local.Y = MathX.Lerp(local.Y, -col.SuspensionDistance, delta * 0.05f);
+            spark?.Stop();
         }
         Transform.LocalPosition = local;
 
@@ -50,6 +52,34 @@ public sealed partial class CarWheelScript
         FollowWithCapsules(setup, local);
         PlayLandingThud(col);
         wasGrounded = col.IsGrounded;
+    }
+
+    /// <summary>A popped tyre skidding along on its rim throws sparks behind it, the more the louder it grinds.</summary>
+    private void ThrowSparks(WheelCollider col, in WheelHit hit)
+    {
+        if (spark == null)
+        {
+            return;
+        }
+        var body = carScript!;
+        if (popped && skidding && (body.forwardSpeed != 0f || body.sideSpeed != 0f))
+        {
+            sparkPos = hit.Point;
+            var travel = body.norm.TransformDirection(new Vector3(body.sideSpeed, 0f, body.forwardSpeed));
+            sparkRot = Angles.Facing(MathX.NormalizedOrZero(body.otherVelocity) + MathX.NormalizedOrZero(travel), col.Transform.Up);
+            var grind = screech?.Volume ?? 0f;
+            spark.StartLifetime = grind * MathF.Min(2f, MathF.Abs(body.forwardSpeed * 0.1f));
+            spark.EmissionRate = MathF.Max(30f, grind * 200f * MathF.Min(1f, MathF.Abs(body.forwardSpeed * 0.1f)));
+            if (!spark.IsPlaying)
+            {
+                spark.Play();
+            }
+        }
+        else if (!spark.IsStopped)
+        {
+            spark.Stop();
+            spark.Clear();
+        }
     }
 
     /// <summary>The tyre capsules ride up and down with the model and lean with its camber.</summary>

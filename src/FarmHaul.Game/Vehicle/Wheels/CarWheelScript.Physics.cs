@@ -98,9 +98,14 @@ public sealed partial class CarWheelScript
             if (skidTimer == 0f)
             {
                 LaySkidSegment(col, body, bodyRigid?.Velocity ?? Vector3.Zero);
+                if (hasHit)
+                {
+                    LayMarkSegment(col, hit, body);
+                }
             }
             if (skidding)
             {
+                FollowWithMarkEnd(col, body);
                 return;
             }
         }
@@ -189,14 +194,18 @@ public sealed partial class CarWheelScript
         skidTimer = tireMarkQuality;
     }
 
-    /// <summary>The skid is over: silence the screech and start the segment timer afresh.</summary>
+    /// <summary>The skid is over: the mark is finished, the screech silenced and the segment timer starts afresh.</summary>
     private void EndSkid()
     {
-        if (!skidUnderway)
+        if (!skidUnderway && curMark == null && tireVerts.Count == 0)
         {
             return;
         }
         skidUnderway = false;
+        FinishMark();
+        curuv = false;
+        alphaLength = 0;
+        fading = false;
         if (screech != null)
         {
             screech.Volume = 0f;

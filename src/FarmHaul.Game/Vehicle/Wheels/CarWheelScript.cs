@@ -1,7 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
@@ -31,8 +33,44 @@ public sealed partial class CarWheelScript : Component
     /// <summary>The wheel may screech and leave marks; cleared at start when there is no screech source.</summary>
     public bool doesSkid = true;
 
+    /// <summary>The tyre mark being drawn.</summary>
+    internal Transform? curMark;
+
+    /// <summary>Mesh of the current mark.</summary>
+    private Mesh? tireMesh;
+
+    /// <summary>Vertices of the current mark, in its own space.</summary>
+    private readonly List<Vector3> tireVerts = new();
+
+    /// <summary>Triangle indices of the current mark, three per triangle.</summary>
+    private readonly List<int> tireTris = new();
+
+    /// <summary>Texture coordinates of the current mark.</summary>
+    private readonly List<Vector2> tireuv = new();
+
+    /// <summary>Vertex colours of the current mark: white, with the slide as alpha.</summary>
+    private readonly List<Color> tireCol = new();
+
+    /// <summary>Fade component of the current mark.</summary>
+    internal TireMarkScript? curMarkScript;
+
+    /// <summary>Mesh holder of the current mark.</summary>
+    private MeshRenderer? curMarkMesh;
+
     /// <summary>Physics-clock time left until the next skid segment.</summary>
     private float skidTimer;
+
+    /// <summary>The ground object the current mark is attached to.</summary>
+    private Transform? curTireObj;
+
+    /// <summary>Alternates the texture row of mark segments.</summary>
+    private bool curuv;
+
+    /// <summary>First vertex of the fading window at the mark's start.</summary>
+    private int alphaLength;
+
+    /// <summary>The current mark has reached its fading length.</summary>
+    private bool fading;
 
     /// <summary>Smoothed slide amount of the tyre.</summary>
     internal float slip;
@@ -83,6 +121,21 @@ public sealed partial class CarWheelScript : Component
     /// <summary>World direction and speed of the vehicle over the ground at the last skid segment.</summary>
     private Vector3 normDir;
 
+    /// <summary>Sideways direction of the mark, in the mark's own space.</summary>
+    private Vector3 normQuat;
+
+    /// <summary>Rim sparks; optional.</summary>
+    public ParticleSystem? spark;
+
+    /// <summary>Follower that carries the spark emitter along with the wheel.</summary>
+    private SparkScript? sparkScr;
+
+    /// <summary>World position for the sparks, read by the spark follower.</summary>
+    public Vector3 sparkPos;
+
+    /// <summary>World orientation for the sparks, read by the spark follower.</summary>
+    public Quaternion sparkRot = Quaternion.Identity;
+
     /// <summary>Plays the pop; without it the tyre cannot pop.</summary>
     public AudioSource? popSound;
 
@@ -128,6 +181,16 @@ public sealed partial class CarWheelScript : Component
         {
             width = wheelScript.width;
             poppedRadius = wheelScript.poppedRadius;
+        }
+        if (spark != null && spark.Transform.Parent is { } sparkHolder)
+        {
+            // The sparks fly in the world, not spinning with the wheel.
+            sparkHolder.SetParent(null);
+            sparkScr = sparkHolder.Object.GetComponent<SparkScript>();
+            if (sparkScr != null)
+            {
+                sparkScr.target = Transform;
+            }
         }
         if (screech != null)
         {

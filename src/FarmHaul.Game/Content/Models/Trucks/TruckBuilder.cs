@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Core;
-using FarmHaul.Platform.Particles;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -85,6 +84,7 @@ public static class TruckBuilder
         rigidBody.InertiaTensor = design.Inertia;
         rigidBody.Drag = 0.02f;
         rigidBody.AngularDrag = 0.5f;
+        shadow.IgnoredBody = rigidBody;
 
         var vehicle = root.AddComponent<VehicleParent>();
         vehicle.uiController = uiController;
@@ -107,7 +107,7 @@ public static class TruckBuilder
         vehicle.camForward = layout.DriverEye + ground;
         vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
         TruckSounds.Dress(vehicle, root);
-        vehicle.sparks = BuildImpactSparks(parts, root.Transform);
+        vehicle.sparks = TruckSparks.Impact(parts, root.Transform);
         headLights.SetActive(false);
         return root;
     }
@@ -175,12 +175,13 @@ public static class TruckBuilder
     {
         // Just under the hull and looking straight down, so the truck's own colliders never catch it.
         var holder = parts.Empty("Shadow", root, ground + new Vector3(0f, design.WheelRadius * 0.6f, -design.AxleOffset));
-        holder.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(90f, 0f, 0f);
+        // Looking down with its up across the truck: the patch is a truck's width high and its length wide.
+        holder.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(90f, 90f, 0f);
         var shadow = holder.AddComponent<ShadowProjector>();
         shadow.NearClipPlane = 0.02f;
         shadow.FarClipPlane = 3f;
-        shadow.OrthographicSize = design.Length * 0.55f;
-        shadow.AspectRatio = design.Width / design.Length;
+        shadow.OrthographicSize = design.Width * 0.55f;
+        shadow.AspectRatio = design.Length / design.Width;
         return shadow;
     }
 
@@ -203,26 +204,6 @@ public static class TruckBuilder
         return hull;
     }
 
-    /// <summary>A short burst of orange sparks; the body moves their holder to where the hull strikes.</summary>
-    private static ParticleSystem BuildImpactSparks(TruckParts parts, Transform root)
-    {
-        var holder = parts.Empty("ImpactSparks", root, Vector3.Zero);
-        var sparks = parts.Empty("Sparks", holder.Transform, Vector3.Zero).AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
-        sparks.Loop = false;
-        sparks.Duration = 0.25f;
-        sparks.EmissionRate = 160f;
-        sparks.StartSpeed = 5f;
-        sparks.StartLifetime = 0.35f;
-        sparks.StartSize = 0.05f;
-        sparks.StartColor = new Color(1f, 0.65f, 0.2f);
-        sparks.GravityModifier = 1f;
-        sparks.ConeAngle = 45f;
-        sparks.MaxParticles = 60;
-        sparks.Additive = true;
-        return sparks;
-    }
-
     private static SceneObject[] BuildBrakeLights(TruckParts parts, Transform body, TruckLayout layout)
     {
         var lights = new SceneObject[2];
@@ -232,10 +213,11 @@ public static class TruckBuilder
             var lamp = parts.Box(side == 0 ? "BrakeLightL" : "BrakeLightR", position, new Vector3(0.22f, 0.14f, 0.04f), TruckParts.LampRed, body);
             var light = lamp.AddComponent<Light>();
             light.Type = LightType.Point;
-            light.Color = new Color(1f, 0.1f, 0.05f);
-            light.Intensity = 1.5f;
-            light.Range = 4f;
-            light.Enabled = false;
+            // Tail lights at rest; the body lights them red to brake and white to reverse.
+            light.Color = new Color(1f, 0f, 0f);
+            light.Intensity = 0.1f;
+            light.Range = 6f;
+            lamp.AddComponent<LampLens>();
             lights[side] = lamp;
         }
         return lights;
@@ -251,9 +233,10 @@ public static class TruckBuilder
             var light = lamp.AddComponent<Light>();
             light.Type = LightType.Spot;
             light.Color = new Color(1f, 0.95f, 0.8f);
-            light.Intensity = 2f;
-            light.Range = 30f;
-            light.SpotAngle = 50f;
+            // Far enough down a night road to see the next bend coming at the level's speed.
+            light.Intensity = 3f;
+            light.Range = 70f;
+            light.SpotAngle = 55f;
         }
         return group;
     }

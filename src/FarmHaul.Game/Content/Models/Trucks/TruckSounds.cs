@@ -27,10 +27,11 @@ internal static class TruckSounds
     public static void Dress(VehicleParent body, SceneObject root)
     {
         var clips = Shared.Value;
-        body.engine = Source(root, clips.Engine, loop: true);
-        body.engineIdle = Source(root, clips.EngineIdle, loop: true);
-        body.engineOpen = Source(root, clips.EngineOpen, loop: true);
-        body.engineIdleOpen = Source(root, clips.EngineIdleOpen, loop: true);
+        // The four layers run from the moment the ignition switches them on, in step from the start.
+        body.engine = Engine(root, clips.Engine);
+        body.engineIdle = Engine(root, clips.EngineIdle);
+        body.engineOpen = Engine(root, clips.EngineOpen);
+        body.engineIdleOpen = Engine(root, clips.EngineIdleOpen);
         body.reverseSnd = Source(root, clips.Reverse, loop: true);
         body.spinWhoosh = Source(root, clips.Whoosh, loop: false);
         body.hitSource = Source(root.Engine.CreateObject("ImpactSound", root.Transform), clips.Hits[0], loop: false);
@@ -48,6 +49,14 @@ internal static class TruckSounds
         wheel.hitSnd = Source(wheel.Object, clips.TyreThuds[0], loop: false);
         wheel.tireSnd = clips.TyreThuds;
         wheel.rimSnd = clips.RimThud;
+    }
+
+    private static AudioSource Engine(SceneObject holder, AudioClip clip)
+    {
+        var source = Source(holder, clip, loop: true);
+        source.PlayOnAwake = true;
+        source.Volume = 0f;
+        return source;
     }
 
     private static AudioSource Source(SceneObject holder, AudioClip clip, bool loop)

@@ -62,6 +62,7 @@ internal static class TruckWheels
         visual.car = truckRoot;
         visual.tire = BuildTyre(parts, wheel.Transform, design).Transform;
         TruckSounds.Dress(visual);
+        visual.spark = TruckSparks.Rim(parts, wheel.Transform);
         setUp.visualWheel = wheel.Transform;
         return holder.Transform;
     }

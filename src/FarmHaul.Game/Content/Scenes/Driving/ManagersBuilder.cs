@@ -47,6 +47,7 @@ internal static class ManagersBuilder
         control.noHud = true;
         control.mainCam = world.MainCamera.Transform;
         control.useMetricUnits = engine.Preferences.IsMetric();
+        control.tireMarkObject = TireMarkBuilder.Build(engine);
 
         var camera = world.MainCamera.AddComponent<CameraScript>();
         camera.gameManger = manager.Object;
