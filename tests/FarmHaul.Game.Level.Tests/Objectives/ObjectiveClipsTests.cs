@@ -27,18 +27,26 @@ public sealed class ObjectiveClipsTests : IDisposable
     private static float Pitch(SceneObject model, string part) => Angles.Wrap180(model.Transform.Find(part)!.LocalEulerAngles.X);
 
     [Fact]
-    public void DogTrack_SwingsDiagonalLegPairsAgainstEachOther()
+    public void DogTrack_WalksInFourBeats_EachLegAQuarterStrideAfterTheOneBefore()
     {
         var dog = Quadruped(SceneNames.Dog);
         var clips = ObjectiveClips.AddDogClips(dog);
         clips.Play(SceneNames.DogWalkClip);
 
+        // The dog's stride is half a second: left hind, left fore, right hind, right fore, a quarter apart.
         _host.AdvanceSeconds(0.0625);
+        var backLeft = Pitch(dog, QuadrupedRig.LegBackLeft);
+        Assert.True(MathF.Abs(backLeft) > 5f, $"back left leg at {backLeft}°");
+        // Both legs of a pair (fore or hind) are half a stride apart: one forward as the other is back.
+        Assert.Equal(-backLeft, Pitch(dog, QuadrupedRig.LegBackRight), 2);
+        Assert.Equal(-Pitch(dog, QuadrupedRig.LegFrontLeft), Pitch(dog, QuadrupedRig.LegFrontRight), 2);
 
-        var frontLeft = Pitch(dog, QuadrupedRig.LegFrontLeft);
-        Assert.True(MathF.Abs(frontLeft) > 5f, $"front left leg at {frontLeft}°");
-        Assert.Equal(frontLeft, Pitch(dog, QuadrupedRig.LegBackRight), 2);
-        Assert.Equal(-frontLeft, Pitch(dog, QuadrupedRig.LegFrontRight), 2);
+        _host.AdvanceSeconds(0.125);
+        Assert.Equal(backLeft, Pitch(dog, QuadrupedRig.LegFrontLeft), 1);
+        _host.AdvanceSeconds(0.125);
+        Assert.Equal(backLeft, Pitch(dog, QuadrupedRig.LegBackRight), 1);
+        _host.AdvanceSeconds(0.125);
+        Assert.Equal(backLeft, Pitch(dog, QuadrupedRig.LegFrontRight), 1);
         Assert.True(clips.IsPlayingClip(SceneNames.DogWalkClip));
     }
 
