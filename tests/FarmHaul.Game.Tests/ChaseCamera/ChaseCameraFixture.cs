@@ -11,7 +11,7 @@ using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.Controls.ChaseCamera;
+namespace FarmHaul.Game.Tests.ChaseCamera;
 
 /// <summary>
 /// A small driving scene for the camera: a level manager whose camera target is a truck, the

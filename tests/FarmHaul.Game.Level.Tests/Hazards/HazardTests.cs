@@ -3,10 +3,11 @@ using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.Level;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.Level;
+namespace FarmHaul.Game.Tests.Hazards;
 
 /// <summary>What the vehicle runs into: traffic, damaging objects, the pond, barriers, the check-post warning, pedestrians.</summary>
 public sealed class HazardTests

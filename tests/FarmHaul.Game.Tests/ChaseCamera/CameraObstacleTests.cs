@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Platform.Physics;
 
-namespace FarmHaul.Game.Tests.Controls.ChaseCamera;
+namespace FarmHaul.Game.Tests.ChaseCamera;
 
 public sealed class CameraObstacleTests
 {

@@ -10,7 +10,7 @@ using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.Objectives;
+namespace FarmHaul.Game.Tests.Hazards;
 
 /// <summary>Traffic and the truck in level 1: who is moved by a crash, what a car on its lane drives through, and what a wreck does.</summary>
 public sealed class TrafficImpactTests : IDisposable

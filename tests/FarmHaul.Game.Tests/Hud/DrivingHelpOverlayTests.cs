@@ -3,7 +3,7 @@ using FarmHaul.Game.Hud;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 
-namespace FarmHaul.Game.Tests.Controls;
+namespace FarmHaul.Game.Tests.Hud;
 
 public sealed class DrivingHelpOverlayTests : IDisposable
 {

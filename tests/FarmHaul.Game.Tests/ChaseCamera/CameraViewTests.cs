@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FarmHaul.Game.Tests.Controls.ChaseCamera;
+namespace FarmHaul.Game.Tests.ChaseCamera;
 
 public sealed class CameraViewTests
 {
