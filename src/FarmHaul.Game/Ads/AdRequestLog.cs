@@ -49,7 +49,8 @@ public sealed record AdRequestRecord(
 /// <summary>
 /// Appends every network attempt of an ad request to <c>ads.jsonl</c> in the data folder, one JSON
 /// line each, so a run can be checked afterwards. A file that cannot be written is logged and play
-/// goes on. One per engine; the file closes when the engine shuts down.
+/// goes on; a copy of the game that found its data folder taken by another writes none. One per engine;
+/// the file closes when the engine shuts down.
 /// </summary>
 public sealed class AdRequestLog : EngineModule
 {
@@ -63,8 +64,8 @@ public sealed class AdRequestLog : EngineModule
 
     protected override void Initialize()
     {
-        FilePath = Path.Combine(Engine.DataDirectory, FileName);
-        _file = new JsonLineFile(FilePath);
+        _file = Engine.OpenJsonLines(FileName);
+        FilePath = _file.Path;
     }
 
     /// <summary>Closes the file; a later request opens it again.</summary>
@@ -74,6 +75,10 @@ public sealed class AdRequestLog : EngineModule
 
     public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, AdRequest? request)
     {
+        if (!Engine.WritesDataFolder)
+        {
+            return;
+        }
         var writer = _file.Begin();
         writer.WriteStartObject();
         writer.WriteString("time", DateTime.UtcNow);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 using static FarmHaul.Game.Ads.AdsManager.AdPlaceholder;
 
 namespace FarmHaul.Game.Ads;
@@ -38,13 +39,14 @@ public static class PlacementTable
     public static AdsManager.AdPlaceholder[] Read(string filePath, GameLog log)
     {
         var table = Default();
-        if (!File.Exists(filePath))
+        var file = BoundedFile.ReadText(filePath, BoundedFile.SettingsFileBytes);
+        if (file.Outcome == ReadOutcome.Missing)
         {
             return table;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            using var document = JsonDocument.Parse(file.TextOrThrow());
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("placements", out var list))
             {

@@ -18,10 +18,11 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>No service ever fills.</summary>
     public static readonly AdSettings NeverReady = Fill(0f, 0f, 0f);
 
-    public AdsFixture(AdSettings? settings = null)
+    public AdsFixture(AdSettings? settings = null, string? dataDirectory = null)
     {
         Host = new GameHost(new GameHostOptions
         {
+            DataDirectory = dataDirectory,
             Input = GameBindings.CreateDefault(),
             BuildTable = [new SceneDefinition("Empty", e => e.CreateObject("Marker")), new SceneDefinition("Other", e => e.CreateObject("Other marker"))],
         });
