@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FarmHaul.Platform.Core;
 
 public sealed partial class Engine
@@ -20,7 +22,24 @@ public sealed partial class Engine
     /// The module of type T of the <see cref="Current"/> engine, made on first use; without a current
     /// engine an <see cref="InvalidOperationException"/>. Allocates nothing once the module exists.
     /// </summary>
-    public static T CurrentModule<T>() where T : EngineModule, new() =>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T CurrentModule<T>() where T : EngineModule, new()
+    {
+        // Read every vehicle step: the made module straight from its slot, the rest out of line.
+        var current = t_current;
+        if (current is { IsDisposed: false })
+        {
+            var slot = ModuleSlot<T>.Index;
+            var slots = current._moduleSlots;
+            if ((uint)slot < (uint)slots.Length && slots[slot] is T module)
+            {
+                return module;
+            }
+        }
+        return FirstCurrentModule<T>();
+    }
+
+    private static T FirstCurrentModule<T>() where T : EngineModule, new() =>
         (Current ?? throw NoCurrentEngine(typeof(T))).GetModule<T>();
 
     /// <summary>
