@@ -68,15 +68,15 @@ internal static class ModelGalleryScene
             },
             ("", new Vector3(1.6f, 0.9f, 1.6f), new Vector3(0f, 0.35f, 0f)));
         var trucks = Enumerable.Range(1, TruckBuilder.TruckCount).Select(n => new Subject($"truck-{n}", (kit, t) => TruckBuilder.BuildModel(kit.Engine, n, t),
-            ("-front", new Vector3(5.5f, 2.6f, 8f), new Vector3(0f, 1.2f, 0f)),
-            ("-back", new Vector3(-4.5f, 3.2f, -9.5f), new Vector3(0f, 1.3f, 0f))));
+            ("-front", new Vector3(4.2f, 2.3f, 6.5f), new Vector3(0f, 1.2f, 0f)),
+            ("-back", new Vector3(-3.6f, 2.8f, -7.5f), new Vector3(0f, 1.3f, 0f))));
         var traffic = new Subject("traffic", (kit, t) =>
             {
                 var row = kit.Group(t, "Traffic", Vector3.Zero);
                 var colours = new[] { Palette.CarBlue, Palette.CarYellow, Palette.CarGreen, Palette.CarOrange };
                 for (var i = 0; i < colours.Length; i++)
                 {
-                    TrafficCarModel.Build(kit, row.Transform, $"Car{i + 1}", colours[i]).Transform.LocalPosition = new Vector3((i - 1.5f) * 3.2f, 0f, 0f);
+                    TrafficCarModel.Build(kit, row.Transform, $"Car{i + 1}", colours[i], TrafficCarModel.KindOf(i)).Transform.LocalPosition = new Vector3((i - 1.5f) * 3.2f, 0f, 0f);
                 }
                 return row;
             },
@@ -85,7 +85,15 @@ internal static class ModelGalleryScene
         var props = Enum.GetValues<PropKind>().Where(kind => kind is not (PropKind.Beacon or PropKind.Vane)).Select(kind => new Subject("prop-" + kind.ToString().ToLowerInvariant(),
             (kit, t) => PropModels.Build(kit, t, kind),
             ("", new Vector3(7f, 4.5f, 13f) * PropReach(kind), new Vector3(0f, 2.5f, 0f) * PropReach(kind))));
-        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props];
+        var country = new[]
+        {
+            new Subject("field-wheat", (kit, t) => CountryModels.Field(kit, t, "Wheat", new Vector2(12f, 14f), Crop.Wheat), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("field-maize", (kit, t) => CountryModels.Field(kit, t, "Maize", new Vector2(12f, 14f), Crop.Maize), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("field-cabbage", (kit, t) => CountryModels.Field(kit, t, "Cabbage", new Vector2(12f, 14f), Crop.Cabbage), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("hedge", (kit, t) => CountryModels.Hedge(kit, t, "Hedge", 12f), ("", new Vector3(5f, 2.5f, 6f), new Vector3(0f, 0.8f, 0f))),
+            new Subject("guard-rail", (kit, t) => CountryModels.GuardRail(kit, t, "Rail", 12f), ("", new Vector3(3f, 1.8f, 5f), new Vector3(0f, 0.5f, 0f))),
+        };
+        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. country];
     }
 
     /// <summary>How far the camera stands from a prop, as a share of the distance for a house.</summary>

@@ -25,6 +25,10 @@ public static class Palette
     public static readonly Paint BarnRed = new("barn red", 0.68f, 0.14f, 0.12f);
     public static readonly Paint Wood = new("wood", 0.66f, 0.50f, 0.32f);
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
+    public static readonly Paint HayLight = new("hay light", 0.96f, 0.86f, 0.52f);
+    public static readonly Paint CabbageGreen = new("cabbage green", 0.45f, 0.70f, 0.40f);
+    public static readonly Paint Cloud = new("cloud", 1.00f, 1.00f, 1.00f);
+    public static readonly Paint CloudShade = new("cloud shade", 0.86f, 0.88f, 0.92f);
     public static readonly Paint Metal = new("metal", 0.72f, 0.74f, 0.78f);
     public static readonly Paint Window = new("window", 0.45f, 0.65f, 0.85f);
     public static readonly Paint Dark = new("dark", 0.12f, 0.12f, 0.13f);
@@ -75,6 +79,9 @@ public static class Palette
     public static readonly Paint TargetYellow = new("target yellow", 1.00f, 0.85f, 0.10f, 0.6f);
     public static readonly Paint HeadLight = new("head light", 1.00f, 0.97f, 0.80f, 1f);
     public static readonly Paint TailLight = new("tail light", 0.90f, 0.10f, 0.08f, 0.5f);
+    public static readonly Paint Indicator = new("indicator", 1.00f, 0.62f, 0.10f, 0.3f);
+    public static readonly Paint PlateWhite = new("plate white", 0.95f, 0.95f, 0.92f);
+    public static readonly Paint PlateYellow = new("plate yellow", 0.98f, 0.82f, 0.18f);
     public static readonly Paint CarBlue = new("car blue", 0.16f, 0.42f, 0.80f);
     public static readonly Paint CarYellow = new("car yellow", 0.96f, 0.78f, 0.12f);
     public static readonly Paint CarGreen = new("car green", 0.20f, 0.62f, 0.40f);
