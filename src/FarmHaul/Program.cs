@@ -4,9 +4,9 @@ using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
-// the cut-scene checks hold a cut-scene at a moment worth a picture.
-var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : CutsceneCheckScene.For(args);
-var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a)).ToArray();
+// the cut-scene and truck checks hold a moment worth a picture.
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : CutsceneCheckScene.For(args) ?? TruckCheckScene.For(args);
+var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a) && !TruckCheckScene.Arguments.Contains(a)).ToArray();
 
 CommandLine options;
 try
@@ -46,7 +46,7 @@ try
         return 1;
     }
     using var window = new DesktopWindow(options, testScene);
-    window.PictureReady = () => CutsceneCheckScene.PictureReady(window.Engine);
+    window.PictureReady = () => CutsceneCheckScene.PictureReady(window.Engine) || TruckCheckScene.PictureReady(window.Engine);
     return window.Run();
 }
 catch (DataFolderException ex)
