@@ -40,6 +40,9 @@ public sealed class CommandLine
     /// <summary>A folder that gets a picture of each front-end screen and ad card, pressed through from a first start.</summary>
     public string? ScreensDirectory { get; private set; }
 
+    /// <summary>With <c>--models DIR</c>: the window shows the model gallery and saves a picture of each model there, then quits.</summary>
+    public string? ModelsDirectory { get; private set; }
+
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
     /// own cap. The autopilot steers by taps that need frames of 1/30 s or shorter, so with it a slow
@@ -100,6 +103,9 @@ public sealed class CommandLine
                 case "--screens":
                     result.ScreensDirectory = NotBlank(arg, Next(args, ref i));
                     break;
+                case "--models":
+                    result.ModelsDirectory = Next(args, ref i);
+                    break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
                     break;
@@ -129,7 +135,7 @@ public sealed class CommandLine
     }
 
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
-    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--quality" };
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
 
     private static void RefuseWindowOptions(HashSet<string> given)
     {
@@ -143,7 +149,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()

@@ -103,6 +103,13 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.CloseWindow();
         _screenshotFailed |= _finalShot?.Finish(_engine.Log) == false;
+        // The window is gone: what the player earned and could not be saved is said here, and in the exit code.
+        _engine.Preferences.Flush();
+        if (_engine.Preferences.SaveError is { } saveError)
+        {
+            Console.Error.WriteLine($"Progress could not be saved to {_engine.Preferences.FilePath} ({saveError}); the last whole save is kept.");
+            return LevelReport.SaveFailedExitCode;
+        }
         if (_screenshotFailed)
         {
             Console.Error.WriteLine($"A screenshot could not be saved; see the log in {_engine.DataDirectory}.");
@@ -153,9 +160,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
     private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
-    /// <summary>With <c>--screens</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
+    /// <summary>With <c>--screens</c>, <c>--models</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
     private (IShotPlan Plan, string Folder)? ShotPlan() =>
         _options.ScreensDirectory is { } screens ? (new ScreenTour(), screens)
+        : _options.ModelsDirectory is { } models ? (new ModelTour(), models)
         : _options.ShotsDirectory is { } shots && _start.Milestones is { } milestones ? (new AutopilotShots(milestones), shots)
         : null;
 

@@ -4,8 +4,7 @@ using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
-// the cut-scene and truck checks hold a moment worth a picture.
-var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create() : CutsceneCheckScene.For(args) ?? TruckCheckScene.For(args);
+// the cut-scene and truck checks hold a moment worth a picture; "--models" shows the model gallery.
 var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a) && !TruckCheckScene.Arguments.Contains(a)).ToArray();
 
 CommandLine options;
@@ -27,6 +26,9 @@ if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutP
     return LevelReport.BadArgumentsExitCode;
 }
 
+var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
+    : options.ModelsDirectory != null ? ModelGalleryScene.Create()
+    : CutsceneCheckScene.For(args) ?? TruckCheckScene.For(args);
 JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {

@@ -75,6 +75,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--headless", "--shots", "s", "--autopilot")]
     [InlineData("--headless", "--quality", "1")]
     [InlineData("--headless", "--screens", "s")]
+    [InlineData("--headless", "--models", "m")]
     [InlineData("--headless", "--frames", "10")]
     public void Parse_FlagGivenTwiceOrWindowOptionWhenHeadless_ThrowsNamingIt(params string[] args)
     {

@@ -38,6 +38,25 @@ internal static class PictureChecks
         Assert.True(differing >= a.Length * share, $"{what}: only {differing} of {a.Length} cells changed");
     }
 
+    /// <summary>The share of pixels (0..1) in which two pictures of one size differ clearly in some channel.</summary>
+    public static double ChangedShare(PngReader first, PngReader second)
+    {
+        var changed = 0;
+        var count = 0;
+        for (var y = 0; y < first.Height; y += 2)
+        {
+            for (var x = 0; x < first.Width; x += 2)
+            {
+                var (r1, g1, b1) = first.Pixel(x, y);
+                var (r2, g2, b2) = second.Pixel(x, y);
+                var most = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                changed += most > 40 ? 1 : 0;
+                count++;
+            }
+        }
+        return (double)changed / count;
+    }
+
     /// <summary>Mean brightness (0..255) of a rectangle of the picture.</summary>
     public static double MeanLuminance(PngReader image, int x0, int y0, int width, int height)
     {

@@ -23,6 +23,9 @@ public enum AdAttemptResult
 
     /// <summary>The network slot names no service (None or Applovin).</summary>
     NoService,
+
+    /// <summary>Held back by the pacing: the last interstitial showed too short a while ago, or at the request before.</summary>
+    Paced,
 }
 
 /// <summary>One line of <c>ads.jsonl</c>.</summary>
@@ -49,7 +52,8 @@ public sealed record AdRequestRecord(
 /// <summary>
 /// Appends every network attempt of an ad request to <c>ads.jsonl</c> in the data folder, one JSON
 /// line each, so a run can be checked afterwards. A file that cannot be written is logged and play
-/// goes on. One per engine; the file closes when the engine shuts down.
+/// goes on; a copy of the game that found its data folder taken by another writes none. One per engine;
+/// the file closes when the engine shuts down.
 /// </summary>
 public sealed class AdRequestLog : EngineModule
 {
@@ -63,8 +67,8 @@ public sealed class AdRequestLog : EngineModule
 
     protected override void Initialize()
     {
-        FilePath = Path.Combine(Engine.DataDirectory, FileName);
-        _file = new JsonLineFile(FilePath);
+        _file = Engine.OpenJsonLines(FileName);
+        FilePath = _file.Path;
     }
 
     /// <summary>Closes the file; a later request opens it again.</summary>
@@ -74,6 +78,10 @@ public sealed class AdRequestLog : EngineModule
 
     public void Write(string kind, string placement, string service, bool fallback, AdAttemptResult result, AdRequest? request)
     {
+        if (!Engine.WritesDataFolder)
+        {
+            return;
+        }
         var writer = _file.Begin();
         writer.WriteStartObject();
         writer.WriteString("time", DateTime.UtcNow);
@@ -127,6 +135,7 @@ public sealed class AdRequestLog : EngineModule
         AdAttemptResult.Shown => "shown",
         AdAttemptResult.NotReady => "not-ready",
         AdAttemptResult.Held => "held",
+        AdAttemptResult.Paced => "paced",
         _ => "no-service",
     };
 
@@ -155,6 +164,7 @@ public sealed class AdRequestLog : EngineModule
                 "shown" => AdAttemptResult.Shown,
                 "not-ready" => AdAttemptResult.NotReady,
                 "held" => AdAttemptResult.Held,
+                "paced" => AdAttemptResult.Paced,
                 _ => AdAttemptResult.NoService,
             };
             record = new AdRequestRecord(

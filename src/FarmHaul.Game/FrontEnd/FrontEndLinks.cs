@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Game.FrontEnd;
 
@@ -28,13 +29,14 @@ public sealed record FrontEndLinks(string StorePage, string DeveloperPage, strin
     /// <summary>The defaults with what <paramref name="filePath"/> sets; a broken file or value is logged and its default kept.</summary>
     public static FrontEndLinks Read(string filePath, GameLog log)
     {
-        if (!File.Exists(filePath))
+        var file = BoundedFile.ReadText(filePath, BoundedFile.SettingsFileBytes);
+        if (file.Outcome == ReadOutcome.Missing)
         {
             return Default;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            using var document = JsonDocument.Parse(file.TextOrThrow());
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

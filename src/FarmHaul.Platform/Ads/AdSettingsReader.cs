@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Ads;
 
@@ -16,13 +17,14 @@ public static class AdSettingsReader
     public static AdSettings Read(string filePath, GameLog log)
     {
         var defaults = new AdSettings();
-        if (!File.Exists(filePath))
+        var file = BoundedFile.ReadText(filePath, BoundedFile.SettingsFileBytes);
+        if (file.Outcome == ReadOutcome.Missing)
         {
             return defaults;
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            using var document = JsonDocument.Parse(file.TextOrThrow());
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

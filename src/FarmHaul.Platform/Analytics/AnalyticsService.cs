@@ -30,8 +30,8 @@ public sealed class AnalyticsService : EngineModule
     /// <inheritdoc />
     protected internal override void Initialize()
     {
-        FilePath = Path.Combine(Engine.DataDirectory, FileName);
-        _file = new JsonLineFile(FilePath);
+        _file = Engine.OpenJsonLines(FileName);
+        FilePath = _file.Path;
     }
 
     /// <inheritdoc />
@@ -115,7 +115,7 @@ public sealed class AnalyticsService : EngineModule
     private Utf8JsonWriter? BeginLine(string name)
     {
         LoggedCount++;
-        if (Engine.Preferences.IsReadOnly)
+        if (!Engine.WritesDataFolder)
         {
             return null; // another copy of the game holds the data folder and writes its file
         }

@@ -3,6 +3,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Core;
 
@@ -30,12 +31,13 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Options = options;
-        var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName);
+        Disk = options.Disk ?? DiskWriter.Disk;
+        var folder = DataFolder.Choose(options.DataDirectory, options.ApplicationName, Disk);
         DataDirectory = folder.Path;
         DataFolderWarning = folder.Warning;
         // A second copy on the same folder keeps its own log and saves nothing (see PreferenceStore).
         _folderLock = DataFolderLock.Take(DataDirectory);
-        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + (_folderLock.IsHeld ? ".log" : ".readonly.log")), options.Verbose);
+        Log = new GameLog(Path.Combine(DataDirectory, options.ApplicationName + (_folderLock.IsHeld ? ".log" : ".readonly.log")), options.Verbose, Disk);
         if (DataFolderWarning != null)
         {
             Log.Warn(DataFolderWarning);
@@ -50,7 +52,12 @@ public sealed partial class Engine : IDisposable
         Sequences = new SequenceRunner(this);
         Scheduler = new Scheduler(this);
         Input = new InputSystem(options.Input ?? new InputMap());
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log, _folderLock);
+        Preferences = new PreferenceStore(
+            Path.Combine(DataDirectory, PreferenceStore.FileName),
+            Log,
+            _folderLock,
+            Disk,
+            folder.EarlierFolder is { } earlier ? Path.Combine(earlier, PreferenceStore.FileName) : null);
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Device = new DeviceServices(Log);
@@ -64,6 +71,18 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Why the data folder is not the usual one (it could not be used), or null when it is.</summary>
     public string? DataFolderWarning { get; }
+
+    /// <summary>The disk the game's own files are written to (the options' stand-in in tests).</summary>
+    public DiskWriter Disk { get; }
+
+    /// <summary>
+    /// False for a second copy of the game on a data folder another copy holds: it writes nothing there
+    /// (no saves, analytics or ad requests) but its own log.
+    /// </summary>
+    public bool WritesDataFolder => _folderLock.IsHeld;
+
+    /// <summary>A JSON-lines file of the data folder (analytics, ad requests): written through <see cref="Disk"/>, and not at all by a copy that does not write the folder.</summary>
+    public JsonLineFile OpenJsonLines(string fileName) => new(Path.Combine(DataDirectory, fileName), Disk, readOnly: !WritesDataFolder);
 
     /// <summary>The log: the application's name + ".log" in the data folder (".readonly.log" for a copy that found the folder taken).</summary>
     public GameLog Log { get; }

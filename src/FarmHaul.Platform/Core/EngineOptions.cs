@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>Where preferences, analytics and logs live; null picks the user's configuration folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The disk the game's own files are written to; null is the real one (tests put a full or read-only disk here).</summary>
+    public Storage.DiskWriter? Disk { get; init; }
+
     /// <summary>Log lines also go to the console. Default: false.</summary>
     public bool Verbose { get; init; }
 

@@ -34,6 +34,9 @@ public sealed class GameHostOptions
     /// <summary>The named inputs and what drives them; null gives an empty map.</summary>
     public InputMap? Input { get; init; }
 
+    /// <summary>The disk the game's own files are written to; null is the real one (a full or read-only disk in tests).</summary>
+    public Storage.DiskWriter? Disk { get; init; }
+
     /// <summary>Rethrow exceptions from component callbacks. Default: true (tests want to see them).</summary>
     public bool RethrowComponentErrors { get; init; } = true;
 
@@ -71,6 +74,7 @@ public sealed class GameHost : IDisposable
             ApplicationName = options.ApplicationName,
             Input = options.Input,
             RethrowComponentErrors = options.RethrowComponentErrors,
+            Disk = options.Disk,
             PaintTexturesOnFirstUse = options.PaintTexturesOnFirstUse,
             Headless = true,
         });

@@ -1,3 +1,7 @@
+using System.Text;
+using FarmHaul.Platform.Storage;
+using Microsoft.Win32.SafeHandles;
+
 namespace FarmHaul.Platform.Logging;
 
 /// <summary>How serious a log line is; warnings and errors also reach standard error.</summary>
@@ -21,7 +25,8 @@ public enum LogLevel
 /// Warnings and errors always reach standard error. Each run starts a new file and the files of the
 /// last few runs are kept beside it (farmhaul.1.log is the run before, and so on), so the log of a
 /// bug report holds the run it happened in. A warning or error is written once: its repeats (a
-/// missing clip asked for every frame) are only counted. A log file that cannot be opened is skipped.
+/// missing clip asked for every frame) are only counted. A log file that cannot be opened is skipped;
+/// a line that cannot be written (a full disk) is dropped there, never kept back to be written again.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
@@ -41,14 +46,22 @@ public sealed class GameLog : IDisposable
     /// <summary>Characters of a round-trip UTC time stamp ("2024-05-01T12:00:00.0000000Z").</summary>
     private const int StampLength = 28;
 
-    private readonly StreamWriter? _file;
+    private readonly DiskWriter _disk;
+    private readonly string? _filePath;
+    private readonly SafeFileHandle? _file;
     private char[] _lineBuffer = new char[256];
+    private byte[] _lineBytes = new byte[Encoding.UTF8.GetMaxByteCount(256)];
+    private bool _fileFailing;
     private readonly List<string> _recent = new(RecentCapacity);
 
-    /// <summary>Starts a new log file at <paramref name="filePath"/>, moving the earlier runs' files along; null logs to the console only.</summary>
-    public GameLog(string? filePath, bool verbose)
+    /// <summary>
+    /// Starts a new log file at <paramref name="filePath"/>, moving the earlier runs' files along; null logs to the
+    /// console only. The lines reach the disk through <paramref name="disk"/> (default: the real one).
+    /// </summary>
+    public GameLog(string? filePath, bool verbose, DiskWriter? disk = null)
     {
         Verbose = verbose;
+        _disk = disk ?? DiskWriter.Disk;
         if (filePath == null)
         {
             return;
@@ -61,11 +74,12 @@ public sealed class GameLog : IDisposable
                 Directory.CreateDirectory(folder);
             }
             MoveEarlierRuns(filePath);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = _disk.OpenAppend(filePath);
+            _filePath = filePath;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warn] The log file {filePath} cannot be written ({ex.Message}); logging to the console only.");
+            ToConsole(Console.Error, $"[warn] The log file {filePath} cannot be written ({ex.Message}); logging to the console only.");
         }
     }
 
@@ -97,7 +111,7 @@ public sealed class GameLog : IDisposable
         {
             if (Verbose)
             {
-                Console.WriteLine(message);
+                ToConsole(Console.Out, message);
             }
             return;
         }
@@ -118,26 +132,19 @@ public sealed class GameLog : IDisposable
             _recent.RemoveAt(0);
         }
         _recent.Add(line);
-        try
-        {
-            WriteToFile(line);
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game.
-        }
+        WriteToFile(line);
         if (level != LogLevel.Info)
         {
-            Console.Error.WriteLine(line);
+            ToConsole(Console.Error, line);
         }
         else if (Verbose)
         {
-            Console.WriteLine(line);
+            ToConsole(Console.Out, line);
         }
         LineWritten?.Invoke(level, line);
     }
 
-    // Earlier runs that cannot be moved along are written over rather than costing this run its log.
+    // Earlier runs that cannot be moved along are added to rather than costing this run its log.
     private static void MoveEarlierRuns(string filePath)
     {
         try
@@ -146,7 +153,19 @@ public sealed class GameLog : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warn] The log files of earlier runs beside {filePath} cannot be moved along ({ex.Message}).");
+            ToConsole(Console.Error, $"[warn] The log files of earlier runs beside {filePath} cannot be moved along ({ex.Message}).");
+        }
+    }
+
+    // Standard error sent to a file on a full disk must not stop the game either.
+    private static void ToConsole(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -163,8 +182,9 @@ public sealed class GameLog : IDisposable
     }
 
     /// <summary>
-    /// Time stamp, a space, the line, handed to the file in one write so lines never mix; composed in a
-    /// reused buffer, as lines are written during play.
+    /// Time stamp, a space, the line and its end, handed to the file in one append so lines never mix;
+    /// composed in reused buffers, as lines are written during play. A line the disk does not take is
+    /// lost to the file (it still reached <see cref="Recent"/> and, for problems, the console).
     /// </summary>
     private void WriteToFile(string line)
     {
@@ -172,14 +192,30 @@ public sealed class GameLog : IDisposable
         {
             return; // a line written while the game shuts down still reaches the console
         }
-        var length = StampLength + 1 + line.Length;
+        var length = StampLength + 1 + line.Length + 1;
         if (_lineBuffer.Length < length)
         {
             _lineBuffer = new char[Math.Max(length, _lineBuffer.Length * 2)];
+            _lineBytes = new byte[Encoding.UTF8.GetMaxByteCount(_lineBuffer.Length)];
         }
         DateTime.UtcNow.TryFormat(_lineBuffer, out var stamp, "O", System.Globalization.CultureInfo.InvariantCulture);
         _lineBuffer[stamp] = ' ';
         line.CopyTo(0, _lineBuffer, stamp + 1, line.Length);
-        _file.WriteLine(_lineBuffer.AsSpan(0, stamp + 1 + line.Length));
+        _lineBuffer[stamp + 1 + line.Length] = '\n';
+        var bytes = Encoding.UTF8.GetBytes(_lineBuffer.AsSpan(0, stamp + 2 + line.Length), _lineBytes);
+        try
+        {
+            _disk.Append(_file, _lineBytes.AsSpan(0, bytes), _filePath!);
+            _fileFailing = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Said once until the file takes lines again; the game goes on either way.
+            if (!_fileFailing)
+            {
+                _fileFailing = true;
+                ToConsole(Console.Error, $"[warn] The log file {_filePath} cannot be written ({ex.Message}); lines are lost to it until it can.");
+            }
+        }
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Preferences;
 
@@ -17,27 +17,34 @@ internal static class PreferenceFile
     /// <summary>Room for every key the game writes, so a key first written in play (a level won) does not grow the table.</summary>
     private const int KeyRoom = 64;
 
+    /// <summary>Largest file read, in bytes: many times what the game writes, so only a file that is not the game's is refused.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    /// <summary>Copies of the file set aside (broken ones, and backups before a rewrite) kept of each kind; older ones go.</summary>
+    public const int KeptAside = 5;
+
     /// <summary>
     /// The integers of the file at <paramref name="path"/>; none when there is no file or it cannot be
-    /// read. <paramref name="mayWrite"/> false leaves the folder untouched (a read-only copy of the game).
+    /// read. A file that is not a regular file or is larger than <see cref="MaxBytes"/> is never opened
+    /// and is set aside like a broken one. <paramref name="mayWrite"/> false leaves the folder untouched
+    /// (a read-only copy of the game).
     /// </summary>
     public static Dictionary<string, int> Read(string path, GameLog log, bool mayWrite)
     {
         var values = new Dictionary<string, int>(KeyRoom, StringComparer.Ordinal);
-        if (!File.Exists(path))
+        var file = BoundedFile.ReadText(path, MaxBytes);
+        switch (file.Outcome)
         {
-            return values;
+            case ReadOutcome.Missing:
+                return values;
+            case ReadOutcome.Failed:
+                log.Warn($"Preferences at {path} cannot be read ({file.Problem}); using defaults.");
+                return values;
+            case ReadOutcome.Refused:
+                SetAside(path, file.Problem, log, mayWrite);
+                return values;
         }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Preferences at {path} cannot be read ({ex.Message}); using defaults.");
-            return values;
-        }
+        var text = file.Text;
         try
         {
             using var document = JsonDocument.Parse(text);
@@ -109,14 +116,30 @@ internal static class PreferenceFile
 
     // The file stays as it was, as a copy: the next save rewrites prefs.json without the dropped keys.
     private static void ReportDropped(string path, List<string> dropped, GameLog log, bool mayWrite) =>
-        KeepAside(path, "backup", static (from, to) => File.Copy(from, to, overwrite: true), log, mayWrite,
+        KeepAside(path, "backup", static (from, to) => File.Copy(from, to, overwrite: false), log, mayWrite,
             $"Preferences at {path}: {string.Join(", ", dropped)} are not whole numbers in the integer range and read as their defaults");
 
     private static void SetAside(string path, string problem, GameLog log, bool mayWrite) =>
-        KeepAside(path, "broken", static (from, to) => File.Move(from, to, overwrite: true), log, mayWrite,
+        KeepAside(path, "broken", MoveAside, log, mayWrite,
             $"Preferences at {path} are unreadable ({problem}); defaults apply");
 
-    /// <summary>Keeps the player's file under a dated name beside it (a read-only copy of the game leaves it), and logs <paramref name="what"/> happened.</summary>
+    // A folder where the file should be is moved aside too, so that the saves can go where they belong.
+    private static void MoveAside(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: false);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the player's file under a dated name of its own beside it (a read-only copy of the game leaves
+    /// it), lets the oldest such copies go past <see cref="KeptAside"/>, and logs <paramref name="what"/> happened.
+    /// </summary>
     private static void KeepAside(string path, string why, Action<string, string> keep, GameLog log, bool mayWrite, string what)
     {
         if (!mayWrite)
@@ -124,18 +147,15 @@ internal static class PreferenceFile
             log.Warn(what + ".");
             return;
         }
-        var aside = AsideName(path, why);
         try
         {
-            keep(path, aside);
+            var aside = AsideCopies.Keep(path, why, keep);
             log.Warn($"{what}; the file as it was is kept as {aside}.");
+            AsideCopies.Prune(path, why, KeptAside);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warn($"{what}; the file could not be kept aside ({ex.Message}).");
         }
     }
-
-    private static string AsideName(string path, string why) =>
-        string.Create(CultureInfo.InvariantCulture, $"{path}.{why}-{DateTime.UtcNow:yyyyMMddHHmmss}");
 }

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using Microsoft.Win32.SafeHandles;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Platform.Preferences;
 
@@ -10,7 +10,7 @@ namespace FarmHaul.Platform.Preferences;
 /// made in a buffer kept from save to save and the keys stay sorted in a list of their own, so a
 /// save in the middle of play (a level won) makes no garbage beyond the file handle the system
 /// hands out. It goes through a temporary file of its own, flushed to the disk before it is
-/// renamed over the old file.
+/// renamed over the old file: a save that fails (a full disk) leaves the old file whole.
 /// </summary>
 internal sealed class PreferenceWriter
 {
@@ -18,13 +18,15 @@ internal sealed class PreferenceWriter
 
     private readonly string _path;
     private readonly string _temp;
+    private readonly DiskWriter _disk;
     private readonly List<string> _sortedKeys = new(ExpectedKeys);
     private readonly ArrayBufferWriter<byte> _text = new(4096);
     private readonly Utf8JsonWriter _json;
 
-    public PreferenceWriter(string path)
+    public PreferenceWriter(string path, DiskWriter disk)
     {
         _path = path;
+        _disk = disk;
         // A name no other writer can pick, so nobody renames a half-written file into place.
         _temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         _json = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
@@ -47,7 +49,7 @@ internal sealed class PreferenceWriter
         try
         {
             WriteTemp();
-            File.Move(_temp, _path, overwrite: true);
+            _disk.Replace(_temp, _path);
             saved = true;
         }
         finally
@@ -61,22 +63,15 @@ internal sealed class PreferenceWriter
 
     private void WriteTemp()
     {
-        using var handle = OpenTemp();
-        RandomAccess.Write(handle, _text.WrittenSpan, 0);
-        RandomAccess.FlushToDisk(handle);
-    }
-
-    private SafeFileHandle OpenTemp()
-    {
         try
         {
-            return File.OpenHandle(_temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            _disk.WriteNew(_temp, _text.WrittenSpan);
         }
         catch (DirectoryNotFoundException)
         {
             // The folder went away since the last save: made again, as on the first save.
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            return File.OpenHandle(_temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            _disk.WriteNew(_temp, _text.WrittenSpan);
         }
     }
 

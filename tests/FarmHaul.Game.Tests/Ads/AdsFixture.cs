@@ -18,16 +18,22 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>No service ever fills.</summary>
     public static readonly AdSettings NeverReady = Fill(0f, 0f, 0f);
 
-    public AdsFixture(AdSettings? settings = null)
+    public AdsFixture(AdSettings? settings = null, string? dataDirectory = null, bool paced = false)
     {
         Host = new GameHost(new GameHostOptions
         {
+            DataDirectory = dataDirectory,
             Input = GameBindings.CreateDefault(),
             BuildTable = [new SceneDefinition("Empty", e => e.CreateObject("Marker")), new SceneDefinition("Other", e => e.CreateObject("Other marker"))],
         });
         Services = Engine.GetModule<AdServices>();
         Services.Configure(settings ?? AlwaysReady);
         Manager = AdsManagerBuilder.Build(Engine);
+        if (!paced)
+        {
+            // The rotation and fall-back rules are seen request by request, without the shipped pacing.
+            Manager.interstitialGapSeconds = 0f;
+        }
     }
 
     public GameHost Host { get; }

@@ -1,5 +1,6 @@
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Testing;
 
 namespace FarmHaul.Platform.Tests.Ads;
 
@@ -13,6 +14,21 @@ public sealed class AdSettingsReaderTests : IDisposable
     {
         _log.Dispose();
         File.Delete(_path);
+    }
+
+    // A huge file once ran the start out of memory; a pipe with no writer, or /dev/zero, hung it.
+    [Theory]
+    [InlineData("huge", "larger than 64 KB")]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("link to /dev/zero", "not a regular file")]
+    public void FileOverTheLimitOrNotARegularFile_IsNeverRead_AndTheDefaultsApply(string what, string named)
+    {
+        OddFiles.Make(_path, what);
+
+        var settings = AdSettingsReader.Read(_path, _log);
+
+        Assert.Equal(new AdSettings(), settings);
+        Assert.Contains(_log.Recent, line => line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains(named));
     }
 
     [Fact]

@@ -1,10 +1,30 @@
 using FarmHaul.Platform.Core;
+using FarmHaul.Testing;
 
 namespace FarmHaul.Platform.Tests.Core;
 
+// The stand-in in the shared temporary folder is checked by its Unix permissions.
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-datafolder-" + Guid.NewGuid().ToString("N"));
+    private readonly string _name = "farmhaul-test-" + Guid.NewGuid().ToString("N");
+    private readonly FaultyDisk _disk = new();
+
+    /// <summary>A user whose home, configuration and state folders lie in the test's folder, with no runtime folder.</summary>
+    private string? Environment(string variable) => variable switch
+    {
+        "HOME" => Path.Combine(_folder, "home"),
+        "XDG_CONFIG_HOME" => Path.Combine(_folder, "config"),
+        "XDG_STATE_HOME" => Path.Combine(_folder, "state"),
+        _ => null,
+    };
+
+    private string Usual => Path.Combine(_folder, "config", _name);
+
+    private string State => Path.Combine(_folder, "state", _name);
+
+    private string SharedTemp => Path.Combine(Path.GetTempPath(), $"{_name}-{System.Environment.UserName}");
 
     [Fact]
     public void NamedFolder_IsCreatedAndUsedWithoutAWarning()
@@ -29,27 +49,86 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains(named, error.Message);
     }
 
-    [Fact]
-    public void UsualFolderThatCannotBeMade_FallsBackToTheTemporaryFolderWithAWarning()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void BlankNamedFolder_IsAnError_NotTheUsualFolder(string named)
     {
-        File.WriteAllText(_folder, "not a folder");
-        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var name = "farmhaul-fallback-" + Guid.NewGuid().ToString("N");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", _folder);
+        Assert.Throws<DataFolderException>(() => DataFolder.Choose(named, _name, _disk, Environment));
+        Assert.False(Directory.Exists(Usual));
+    }
 
-            var choice = DataFolder.Choose(null, name);
+    // An empty probe file fits on a full disk; the save that follows would not.
+    [Fact]
+    public void NamedFolderOnAFullDisk_IsAnErrorThatSaysSo_AndLeavesNoProbe()
+    {
+        _disk.Fill(_folder);
 
-            Assert.Equal(Path.Combine(Path.GetTempPath(), name), choice.Path);
-            Assert.Contains(Path.Combine(_folder, name), choice.Warning);
-            Assert.Contains(choice.Path, choice.Warning);
-        }
-        finally
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Choose(_folder, _name, _disk, Environment));
+
+        Assert.Contains("No space left on device", error.Message);
+        Assert.Empty(Directory.GetFiles(_folder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void UsualFolderThatCannotBeMade_FallsBackToTheUsersStateFolderWithAWarning()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "config"), "not a folder");
+
+        var choice = DataFolder.Choose(null, _name, _disk, Environment);
+
+        Assert.Equal(State, choice.Path);
+        Assert.Contains(Usual, choice.Warning);
+        Assert.Contains(State, choice.Warning);
+        Assert.Null(choice.EarlierFolder);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UsualFolderReadOnlyOrFull_StandsInWithTheUsersStateFolder_AndNamesTheUsualOneToReadProgressFrom(bool full)
+    {
+        Directory.CreateDirectory(Usual);
+        if (full)
         {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
-            Directory.Delete(Path.Combine(Path.GetTempPath(), name), recursive: true);
+            _disk.Fill(Usual);
         }
+        else
+        {
+            _disk.MakeReadOnly(Usual);
+        }
+
+        var choice = DataFolder.Choose(null, _name, _disk, Environment);
+
+        Assert.Equal(State, choice.Path);
+        Assert.Equal(Usual, choice.EarlierFolder);
+        Assert.Contains("progress is saved to " + State, choice.Warning);
+    }
+
+    [Fact]
+    public void WhenOnlyTheSharedTemporaryFolderIsLeft_ItIsTheUsersOwnAndPrivate()
+    {
+        _disk.MakeReadOnly(_folder);
+
+        var choice = DataFolder.Choose(null, _name, _disk, Environment);
+
+        Assert.Equal(SharedTemp, choice.Path);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(SharedTemp));
+    }
+
+    // Another user could have made the folder first, open to all, to read or plant the player's files.
+    [Fact]
+    public void SharedTemporaryFolderMadeOpenToOthers_IsNotUsed()
+    {
+        _disk.MakeReadOnly(_folder);
+        Directory.CreateDirectory(SharedTemp);
+        File.SetUnixFileMode(SharedTemp, (UnixFileMode)0x1FF);
+
+        var choice = DataFolder.Choose(null, _name, _disk, Environment);
+
+        Assert.Contains("not a private folder", choice.Warning);
+        Assert.Contains("nothing will be saved", choice.Warning);
     }
 
     public void Dispose()
@@ -61,6 +140,10 @@ public sealed class DataFolderTests : IDisposable
         else if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
+        }
+        if (Directory.Exists(SharedTemp))
+        {
+            Directory.Delete(SharedTemp, recursive: true);
         }
     }
 }

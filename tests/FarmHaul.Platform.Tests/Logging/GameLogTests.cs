@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Testing;
 
 namespace FarmHaul.Platform.Tests.Logging;
 
@@ -101,5 +102,29 @@ public sealed class GameLogTests : IDisposable
 
         Assert.Equal("[warn] while shutting down", log.Recent[^1]);
         Assert.Single(File.ReadAllLines(LogFile));
+    }
+
+    // A line kept back after a failed write was written again when the log closed, and that write threw.
+    [Fact]
+    public void LinesTheFullDiskDidNotTake_AreDroppedThere_AndClosingTheLogWritesNothingMore()
+    {
+        var disk = new FaultyDisk();
+        var log = new GameLog(LogFile, verbose: false, disk);
+        log.Info("before");
+        disk.Fill(_folder);
+        log.Warn("while the disk is full");
+        log.Info("still full");
+        disk.Mend();
+        log.Info("after");
+        disk.Fill(_folder);
+
+        log.Dispose();
+
+        var lines = File.ReadAllLines(LogFile);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" before", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith(" after", lines[1], StringComparison.Ordinal);
+        Assert.Contains("[warn] while the disk is full", log.Recent);
+        Assert.Equal(2, disk.FailedWrites);
     }
 }

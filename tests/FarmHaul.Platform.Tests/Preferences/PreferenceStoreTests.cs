@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Logging;
 using FarmHaul.Platform.Preferences;
+using FarmHaul.Testing;
 
 namespace FarmHaul.Platform.Tests.Preferences;
 
@@ -189,5 +190,156 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(second.IsReadOnly);
         Assert.Contains("\"Coins\": 2", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+    }
+
+    private void WriteFile(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, content);
+    }
+
+    [Fact]
+    public void SaveOnAFullDisk_KeepsTheLastWholeSave_SaysWhy_AndSavesOnceThereIsRoomAgain()
+    {
+        var disk = new FaultyDisk();
+        using var store = new PreferenceStore(PrefsFile, _log, disk);
+        store.SetInt("Coins", 200);
+        disk.Fill(_folder);
+
+        store.SetInt("Coins", 400);
+        store.SetInt("UnlockedLevel", 3);
+
+        Assert.Contains("No space left on device", store.SaveError);
+        Assert.Contains("\"Coins\": 200", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Single(_log.Recent, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(400, store.GetInt("Coins"));
+
+        disk.Mend();
+        store.SetInt("Sound", 1);
+
+        Assert.Null(store.SaveError);
+        using var saved = new PreferenceStore(PrefsFile, _log);
+        Assert.Equal(400, saved.GetInt("Coins"));
+        Assert.Equal(3, saved.GetInt("UnlockedLevel"));
+    }
+
+    // A newer save would once have been renamed over the player's read-only file.
+    [Fact]
+    public void FileThePlayerMadeReadOnly_IsRespected_TheRunIsReadOnlyAndSaysWhy()
+    {
+        WriteFile("{ \"Coins\": 200 }");
+        var disk = new FaultyDisk();
+        disk.MakeReadOnly(_folder);
+
+        using (var store = new PreferenceStore(PrefsFile, _log, disk))
+        {
+            Assert.True(store.IsReadOnly);
+            Assert.Contains("read-only", store.ReadOnlyReason);
+            Assert.Equal(200, store.GetInt("Coins"));
+            store.SetInt("Coins", 999);
+            Assert.Null(store.SaveError);
+        }
+
+        Assert.Equal("{ \"Coins\": 200 }", File.ReadAllText(PrefsFile));
+        Assert.Contains(_log.Recent, line => line.Contains("read-only for this run", StringComparison.Ordinal));
+    }
+
+    // 1.5 GB once ended in "Out of memory." before it could be set aside.
+    [Theory]
+    [InlineData(PreferenceFile.MaxBytes + 1L)]
+    [InlineData(OddFiles.HugeBytes)]
+    public void FileOverTheSizeLimit_IsNotReadButSetAsideLikeABrokenOne(long size)
+    {
+        Directory.CreateDirectory(_folder);
+        using (var file = File.Create(PrefsFile))
+        {
+            file.SetLength(size); // sparse: it costs no disk
+        }
+
+        using var store = new PreferenceStore(PrefsFile, _log);
+
+        Assert.Empty(store.Values);
+        Assert.False(File.Exists(PrefsFile));
+        var aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.broken-*"));
+        Assert.Equal(size, new FileInfo(aside).Length);
+        Assert.Contains(_log.Recent, line => line.Contains("larger than 64 KB", StringComparison.Ordinal));
+    }
+
+    // Reading /dev/zero never ends; a pipe nobody writes to never opens.
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void WhatIsNotARegularFile_IsNeverOpened_ButSetAside_AndSavesWork(string what)
+    {
+        Directory.CreateDirectory(_folder);
+        OddFiles.Make(PrefsFile, what);
+
+        using (var store = new PreferenceStore(PrefsFile, _log))
+        {
+            Assert.Empty(store.Values);
+            store.SetInt("Coins", 5);
+            Assert.Null(store.SaveError);
+        }
+
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "prefs.json.broken-*"));
+        Assert.Contains(_log.Recent, line => line.Contains("not a", StringComparison.Ordinal) && line.Contains("[warn]", StringComparison.Ordinal));
+        Assert.Equal(5, new PreferenceStore(PrefsFile, _log).GetInt("Coins"));
+    }
+
+    // The name had one-second resolution and the second broken start overwrote the first one's copy.
+    [Fact]
+    public void BrokenStartsInQuickSuccession_EachKeepTheirOwnCopy_AndOnlyTheLastFewAreKept()
+    {
+        var starts = PreferenceFile.KeptAside + 2;
+        for (var start = 0; start < starts; start++)
+        {
+            WriteFile($"{{ \"Coins\": {start}, ");
+            using var store = new PreferenceStore(PrefsFile, _log);
+        }
+
+        var kept = Directory.GetFiles(_folder, "prefs.json.broken-*").Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
+        var newest = Enumerable.Range(starts - PreferenceFile.KeptAside, PreferenceFile.KeptAside).Select(n => $"{{ \"Coins\": {n}, ");
+        Assert.Equal(newest, kept);
+    }
+
+    [Fact]
+    public void TwoCopiesInTheSameMillisecond_GetTwoNames()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsFile, "first");
+        var first = Storage.AsideCopies.Keep(PrefsFile, "backup", (from, to) => File.Copy(from, to, overwrite: false));
+        File.WriteAllText(PrefsFile, "second");
+        // The second copy finds the first one's name taken, whatever the clock says.
+        File.Copy(first, first + ".held");
+        var second = Storage.AsideCopies.Keep(PrefsFile, "backup", (from, to) => File.Copy(from, to, overwrite: false));
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", File.ReadAllText(first));
+        Assert.Equal("second", File.ReadAllText(second));
+    }
+
+    [Fact]
+    public void EarlierFolderWithTheNewerSave_IsReadFrom_ButSavesGoToTheStoresOwnFile()
+    {
+        var usual = Path.Combine(_folder, "usual");
+        Directory.CreateDirectory(usual);
+        var earlier = Path.Combine(usual, "prefs.json");
+        File.WriteAllText(earlier, "{ \"Coins\": 600, \"UnlockedLevel\": 4 }");
+        var own = Path.Combine(_folder, "standin", "prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(own)!);
+
+        using (var folderLock = DataFolderLock.Take(Path.GetDirectoryName(own)!))
+        using (var store = new PreferenceStore(own, _log, folderLock, earlierFile: earlier))
+        {
+            Assert.Equal(600, store.GetInt("Coins"));
+            store.SetInt("Coins", 800);
+        }
+
+        Assert.Contains("\"UnlockedLevel\": 4", File.ReadAllText(own), StringComparison.Ordinal);
+        Assert.Equal("{ \"Coins\": 600, \"UnlockedLevel\": 4 }", File.ReadAllText(earlier));
+        using var again = DataFolderLock.Take(Path.GetDirectoryName(own)!);
+        Assert.Equal(800, new PreferenceStore(own, _log, again, earlierFile: earlier).GetInt("Coins"));
     }
 }

@@ -6,6 +6,9 @@ namespace FarmHaul.Game.Content.Levels;
 /// </summary>
 internal static class LevelLimits
 {
+    /// <summary>Largest level file read, bytes: a thousand times a shipped level, so only a file that is not a level is refused.</summary>
+    public const int FileBytes = 4 * 1024 * 1024;
+
     /// <summary>Every ground point lies within this many metres of the origin on each axis: on the ground (1,200 m each way), with grass to spare.</summary>
     public const float Extent = 1000f;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 
 namespace FarmHaul.Game.Content.Levels;
 
@@ -38,17 +39,10 @@ public static class LevelLoader
 
     private static LoadedLevel OpenFile(string path, int levelNumber, GameLog log)
     {
-        string? text;
-        string? readError = null;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            text = null;
-            readError = ex.Message;
-        }
+        // Only a regular file of a sensible size is read: a huge one, a pipe or a device is a broken file.
+        var file = BoundedFile.ReadText(path, LevelLimits.FileBytes);
+        var text = file.Outcome == ReadOutcome.Read ? file.Text : null;
+        var readError = file.Outcome == ReadOutcome.Missing ? "there is no such file" : file.Problem;
         var known = ReadBefore.GetOrCreateValue(log);
         lock (known)
         {

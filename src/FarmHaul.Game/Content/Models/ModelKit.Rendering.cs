@@ -12,6 +12,17 @@ public sealed partial class ModelKit
     private readonly Dictionary<(Paint, SurfaceTexture), Material> _materials = new();
     private readonly Dictionary<SurfaceTexture, Texture> _textures = new();
     private Texture? _smoke;
+    private Material? _sketched;
+
+    /// <summary>The one material of sketched meshes: white, so their vertex colours show as painted.</summary>
+    private Material Sketched => _sketched ??= Material.OfColor(Color.White, "painted");
+
+    partial void PaintSketch(SceneObject obj, Mesh mesh)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Sketched;
+    }
 
     /// <summary>The shared material of <paramref name="paint"/> (with <paramref name="texture"/>, tiled every metre).</summary>
     public Material MaterialOf(Paint paint, SurfaceTexture texture = SurfaceTexture.None)

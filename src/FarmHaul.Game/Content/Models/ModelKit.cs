@@ -69,6 +69,20 @@ public sealed partial class ModelKit
         return obj;
     }
 
+    /// <summary>
+    /// A still part drawn as one sketched mesh (see <see cref="ModelSketch"/>) at <paramref name="position"/> in the
+    /// parent's space: the sketch named <paramref name="key"/> is made once and shared by every model that asks for it.
+    /// </summary>
+    public SceneObject Solid(Transform parent, string name, Vector3 position, string key, Action<ModelSketch> draw)
+    {
+        var obj = Engine.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        PaintSketch(obj, ModelSketch.Cached(key, draw));
+        return obj;
+    }
+
+    partial void PaintSketch(SceneObject obj, Platform.Rendering.Mesh mesh);
+
     /// <summary>Makes <paramref name="obj"/> draw <paramref name="shape"/> in <paramref name="paint"/>.</summary>
     partial void Paint(SceneObject obj, PartShape shape, Paint paint);
 

@@ -35,7 +35,7 @@ internal static class CutsceneFigures
     public static SceneObject Farmer(ModelKit kit, Transform parent, Vector3 position, float yaw)
     {
         var root = kit.Group(parent, SceneNames.Farmer, position, yaw);
-        PersonModel.Figure(kit, root.Transform, Figure, Palette.ShirtRed, hat: true, ponytail: false);
+        PersonModel.Figure(kit, root.Transform, Figure, PersonLooks.Farmer);
         Agent(root, stoppingDistance: 0.2f);
         var animator = root.AddComponent<Animator>();
         animator.Controller = FarmerController();
@@ -81,7 +81,7 @@ internal static class CutsceneFigures
     }
 
     private static SceneObject Driver(ModelKit kit, Transform parent, bool woman) =>
-        PersonModel.Figure(kit, parent, Figure, woman ? Palette.DressPink : Palette.ShirtGreen, hat: false, ponytail: woman);
+        PersonModel.Figure(kit, parent, Figure, PersonLooks.Driver(woman));
 
     private static void Agent(SceneObject root, float stoppingDistance)
     {
@@ -143,8 +143,9 @@ internal static class CutsceneFigures
         Hold(clip, Figure, p.Drop);
         HoldLimb(clip, "LegLeft", new Vector3(p.Legs, 0f, 0f));
         HoldLimb(clip, "LegRight", new Vector3(p.Legs, 0f, 0f));
-        HoldLimb(clip, "ArmLeft", new Vector3(p.Arms, 0f, -6f));
-        HoldLimb(clip, "ArmRight", new Vector3(p.Arms, 0f, 6f));
+        // At rest the arms sway a little with each breath, so a waiting figure never stands frozen.
+        Sway(clip, "ArmLeft", new Vector3(p.Arms, 0f, -6f), new Vector3(3f, 0f, -3f), seconds);
+        Sway(clip, "ArmRight", new Vector3(p.Arms, 0f, 6f), new Vector3(-3f, 0f, 3f), seconds);
         return clip;
     }
 
@@ -172,6 +173,9 @@ internal static class CutsceneFigures
     }
 
     private static void Hold(AnimationClip clip, string path, Vector3 position) => clip.Move(path, (0f, position), (1f, position));
+
+    private static void Sway(AnimationClip clip, string limb, Vector3 degrees, Vector3 swing, float seconds) =>
+        clip.Turn(Figure + "/" + limb, (0f, degrees), (seconds * 0.5f, degrees + swing), (seconds, degrees));
 
     private static void HoldLimb(AnimationClip clip, string limb, Vector3 degrees) => clip.Turn(Figure + "/" + limb, (0f, degrees), (1f, degrees));
 

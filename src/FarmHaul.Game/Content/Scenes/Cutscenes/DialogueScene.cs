@@ -25,9 +25,9 @@ public static class DialogueScene
         var kit = new ModelKit(engine);
         FrontEndBackdrop.Build(kit, new Vector3(0f, 1.45f, -4.4f), new Vector3(0f, 1.05f, 0f));
         var people = kit.Group(null, "People", Vector3.Zero).Transform;
-        var buyer = PersonModel.Figure(kit, people, "Buyer", Palette.ShirtGreen, hat: false, ponytail: false);
+        var buyer = PersonModel.Figure(kit, people, "Buyer", PersonLooks.Buyer);
         buyer.Transform.SetPositionAndRotation(new Vector3(-1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, 115f, 0f));
-        var seller = PersonModel.Figure(kit, people, "Seller", Palette.ShirtRed, hat: true, ponytail: false);
+        var seller = PersonModel.Figure(kit, people, "Seller", PersonLooks.Farmer);
         seller.Transform.SetPositionAndRotation(new Vector3(1.1f, 0f, 0f), Platform.Mathematics.Angles.Euler(0f, -115f, 0f));
 
         FrontEndClips.Driver(buyer);

@@ -117,7 +117,7 @@ internal static class HazardBuilder
     private static void Pedestrian(DrivingSceneParts scene, Transform parent, PedestrianPath path, int index)
     {
         Crossing(scene, parent, path);
-        var person = PersonModel.Walker(scene.Kit, parent, "Pedestrian", index % 2 == 0 ? Palette.ShirtGreen : Palette.DressPink);
+        var person = PersonModel.Walker(scene.Kit, parent, "Pedestrian", PersonLooks.Pedestrian(index));
         person.Transform.Position = path.Points[0];
         var walk = person.AddComponent<PedestrianWalk>();
         walk.path = path.Points.ToArray();

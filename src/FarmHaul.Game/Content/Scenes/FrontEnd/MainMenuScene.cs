@@ -30,7 +30,7 @@ public static class MainMenuScene
         FrontEndBackdrop.Build(kit, new Vector3(3.2f, 2.4f, -9.5f), new Vector3(-1.2f, 1.3f, 2f));
         var pickup = kit.Group(null, "MenuTruck", new Vector3(-3.2f, 0f, 2.5f), yaw: 35f);
         TruckBuilder.BuildModel(engine, 1, pickup.Transform);
-        var farmer = PersonModel.Figure(kit, kit.Group(null, "MenuCharacter", new Vector3(-0.2f, 0f, 0.2f), yaw: 160f).Transform, SceneNames.Farmer, Palette.ShirtRed, hat: true, ponytail: false);
+        var farmer = PersonModel.Figure(kit, kit.Group(null, "MenuCharacter", new Vector3(-0.2f, 0f, 0.2f), yaw: 160f).Transform, SceneNames.Farmer, PersonLooks.Farmer);
 
         FrontEndStyle.TapSound(engine);
         var music = engine.CreateObject(SceneNames.BGsound);

@@ -138,7 +138,7 @@ public static class SelectionScene
         {
             var spot = kit.Group(root.Transform, "Driver" + n.ToString(CultureInfo.InvariantCulture), new Vector3((n - 1) * DriverSpacing, 0f, 0f), yaw: 180f);
             kit.Cylinder(spot.Transform, "Step", new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.1f, 1.3f), Palette.Wood);
-            var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? SceneNames.Man : SceneNames.Woman, n == 1 ? Palette.ShirtGreen : Palette.DressPink, hat: false, ponytail: n == 2);
+            var figure = PersonModel.Figure(kit, spot.Transform, n == 1 ? SceneNames.Man : SceneNames.Woman, PersonLooks.Driver(woman: n == 2));
             figure.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
             FrontEndClips.Driver(figure);
             // Above and behind the head (low in front, the select button and Next would cover it), its
