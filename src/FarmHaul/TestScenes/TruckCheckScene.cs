@@ -210,8 +210,10 @@ internal static class TruckCheckScene
                 {
                     chase.Enabled = false;
                 }
-                camera.Transform.Position = Vector3.Lerp(markPoint, ground, 0.5f) + new Vector3(0f, 9f, 0f) - truck.Forward * 4f;
-                camera.Transform.LookAt(Vector3.Lerp(markPoint, ground, 0.5f));
+                // Straight down, so the ground beside the truck shows right up to its sides.
+                var between = Vector3.Lerp(markPoint, ground, 0.5f);
+                camera.Transform.Position = between + new Vector3(0f, 12f, 0f);
+                camera.Transform.LookAt(between, truck.Forward);
             }
             var (shadowPoint, pastShadow) = _truck.shadow != null && _truck.shadow.TryGetPatch(out var centre, out _, out var halfUp)
                 ? (centre + halfUp * 0.75f, centre + halfUp * 1.6f)
