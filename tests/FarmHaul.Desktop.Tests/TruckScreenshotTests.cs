@@ -27,7 +27,8 @@ public sealed partial class TruckScreenshotTests : IDisposable
         var (day, dayAt) = runs[0].Result;
         var (night, nightAt) = runs[1].Result;
 
-        Assert.True(Brightness(day, dayAt["mark"][0]) < 0.9 * Brightness(day, dayAt["beside mark"][0]), "the tyre mark darkens the road");
+        // A strip is a few pixels wide from up there: its darkest pixel near the point, against the road beside it.
+        Assert.True(Darkest(day, dayAt["mark"][0]) < 0.8 * Brightness(day, dayAt["beside mark"][0]), "the tyre mark darkens the road");
         Assert.True(Brightness(day, dayAt["shadow"][0]) < 0.95 * Brightness(day, dayAt["past shadow"][0]), "the shadow darkens the road beside the truck");
         foreach (var lamp in nightAt["lamps"])
         {
@@ -73,6 +74,21 @@ public sealed partial class TruckScreenshotTests : IDisposable
     {
         var (r, g, b) = Average(image, at);
         return r + g + b;
+    }
+
+    /// <summary>The least brightness of a pixel within three pixels of a point.</summary>
+    private static double Darkest(PngReader image, (int X, int Y) at)
+    {
+        var least = double.MaxValue;
+        for (var y = at.Y - 3; y <= at.Y + 3; y++)
+        {
+            for (var x = at.X - 3; x <= at.X + 3; x++)
+            {
+                var p = image.Pixel(x, y);
+                least = Math.Min(least, p.R + p.G + p.B);
+            }
+        }
+        return least;
     }
 
     /// <summary>The mean colour of the 5 × 5 pixels round a point on the picture.</summary>
