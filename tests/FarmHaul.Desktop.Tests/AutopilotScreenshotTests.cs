@@ -12,7 +12,7 @@ public sealed class AutopilotScreenshotTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-shots-" + Guid.NewGuid().ToString("N"));
 
     [ScreenFact]
-    public void WindowedAutopilot_Level1_PicturesTheRoadTheInspectionAndTheWin()
+    public void WindowedAutopilot_Level1_PicturesTheRoadTheInspectionFurtherAlongAndTheWin()
     {
         var shots = Path.Combine(_folder, "shots");
         var (exitCode, log) = VirtualScreen.RunProgram(
@@ -29,6 +29,7 @@ public sealed class AutopilotScreenshotTests : IDisposable
         }
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Road], pictures[AutopilotMilestones.Inspection], "road and inspection");
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Inspection], pictures[AutopilotMilestones.Success], "inspection and win");
+        PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Road], pictures[AutopilotMilestones.Along], "road and further along");
         var saved = File.ReadAllText(Path.Combine(_folder, "data", "prefs.json"));
         Assert.Contains("\"Coins\": 200", saved);
         Assert.Contains("\"UnlockedLevel\": 2", saved);
