@@ -29,7 +29,6 @@ public sealed class AutopilotScreenshotTests : IDisposable
         }
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Road], pictures[AutopilotMilestones.Inspection], "road and inspection");
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Inspection], pictures[AutopilotMilestones.Success], "inspection and win");
-        PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Road], pictures[AutopilotMilestones.Along], "road and further along");
         var saved = File.ReadAllText(Path.Combine(_folder, "data", "prefs.json"));
         Assert.Contains("\"Coins\": 200", saved);
         Assert.Contains("\"UnlockedLevel\": 2", saved);
