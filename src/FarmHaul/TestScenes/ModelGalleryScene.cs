@@ -70,15 +70,15 @@ internal static class ModelGalleryScene
             },
             ("", new Vector3(1.6f, 0.9f, 1.6f), new Vector3(0f, 0.35f, 0f)));
         var trucks = Enumerable.Range(1, TruckBuilder.TruckCount).Select(n => new Subject($"truck-{n}", (kit, t) => TruckBuilder.BuildModel(kit.Engine, n, t),
-            ("-front", new Vector3(5.5f, 2.6f, 8f), new Vector3(0f, 1.2f, 0f)),
-            ("-back", new Vector3(-4.5f, 3.2f, -9.5f), new Vector3(0f, 1.3f, 0f))));
+            ("-front", new Vector3(4.2f, 2.3f, 6.5f), new Vector3(0f, 1.2f, 0f)),
+            ("-back", new Vector3(-3.6f, 2.8f, -7.5f), new Vector3(0f, 1.3f, 0f))));
         var traffic = new Subject("traffic", (kit, t) =>
             {
                 var row = kit.Group(t, "Traffic", Vector3.Zero);
                 var colours = new[] { Palette.CarBlue, Palette.CarYellow, Palette.CarGreen, Palette.CarOrange };
                 for (var i = 0; i < colours.Length; i++)
                 {
-                    TrafficCarModel.Build(kit, row.Transform, $"Car{i + 1}", colours[i]).Transform.LocalPosition = new Vector3((i - 1.5f) * 3.2f, 0f, 0f);
+                    TrafficCarModel.Build(kit, row.Transform, $"Car{i + 1}", colours[i], TrafficCarModel.KindOf(i)).Transform.LocalPosition = new Vector3((i - 1.5f) * 3.2f, 0f, 0f);
                 }
                 return row;
             },

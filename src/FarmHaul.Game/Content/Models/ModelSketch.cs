@@ -42,6 +42,9 @@ public sealed class ModelSketch
         return sketch.Build(k);
     })).Value;
 
+    /// <summary>The shared mesh of <paramref name="key"/>, made from <paramref name="sketch"/> the first time it is asked for (later sketches of the key are not looked at).</summary>
+    public static Mesh Cached(string key, ModelSketch sketch) => Made.GetOrAdd(key, k => new Lazy<Mesh>(() => sketch.Build(k))).Value;
+
     public ModelSketch Box(Vector3 center, Vector3 size, Paint paint, Vector3 euler = default) => Add(PartShape.Box, center, size, paint, euler);
 
     /// <summary>A cylinder along y: <paramref name="size"/> is (diameter x, height, diameter z).</summary>

@@ -75,6 +75,9 @@ public static class Palette
     public static readonly Paint TargetYellow = new("target yellow", 1.00f, 0.85f, 0.10f, 0.6f);
     public static readonly Paint HeadLight = new("head light", 1.00f, 0.97f, 0.80f, 1f);
     public static readonly Paint TailLight = new("tail light", 0.90f, 0.10f, 0.08f, 0.5f);
+    public static readonly Paint Indicator = new("indicator", 1.00f, 0.62f, 0.10f, 0.3f);
+    public static readonly Paint PlateWhite = new("plate white", 0.95f, 0.95f, 0.92f);
+    public static readonly Paint PlateYellow = new("plate yellow", 0.98f, 0.82f, 0.18f);
     public static readonly Paint CarBlue = new("car blue", 0.16f, 0.42f, 0.80f);
     public static readonly Paint CarYellow = new("car yellow", 0.96f, 0.78f, 0.12f);
     public static readonly Paint CarGreen = new("car green", 0.20f, 0.62f, 0.40f);

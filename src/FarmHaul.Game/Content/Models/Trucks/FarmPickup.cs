@@ -55,30 +55,43 @@ internal static class FarmPickup
         },
     };
 
-    private static void Body(TruckParts p)
+    private static void Body(TruckBody p)
     {
         var paint = p.Design.Paint;
-        p.Box("Frame", new Vector3(0f, 0.55f, -0.05f), new Vector3(1.1f, 0.2f, 5.0f), TruckParts.DarkSteel);
-        p.Box("Hood", new Vector3(0f, 0.98f, 1.88f), new Vector3(1.85f, 0.6f, 1.45f), paint);
-        p.Box("Cab", new Vector3(0f, 1.35f, 0.55f), new Vector3(1.85f, 1.25f, 1.4f), paint);
-        p.Box("Roof", new Vector3(0f, 1.99f, 0.5f), new Vector3(1.75f, 0.06f, 1.25f), p.Design.Trim);
-        p.Box("Windshield", new Vector3(0f, 1.66f, 1.26f), new Vector3(1.7f, 0.55f, 0.04f), TruckParts.Glass);
-        p.Box("RearWindow", new Vector3(0f, 1.66f, -0.16f), new Vector3(1.4f, 0.4f, 0.04f), TruckParts.Glass);
-        p.Box("SideWindowL", new Vector3(-0.93f, 1.66f, 0.55f), new Vector3(0.04f, 0.5f, 1.1f), TruckParts.Glass);
-        p.Box("SideWindowR", new Vector3(0.93f, 1.66f, 0.55f), new Vector3(0.04f, 0.5f, 1.1f), TruckParts.Glass);
-        p.Box("Grille", new Vector3(0f, 1.0f, 2.61f), new Vector3(1.2f, 0.35f, 0.04f), TruckParts.DarkSteel);
-        p.Box("BumperFront", new Vector3(0f, 0.62f, 2.66f), new Vector3(1.95f, 0.22f, 0.14f), TruckParts.Chrome);
-        p.Box("BumperRear", new Vector3(0f, 0.62f, -2.76f), new Vector3(1.95f, 0.2f, 0.12f), TruckParts.Chrome);
-        p.Box("HeadLampL", new Vector3(-0.7f, 1.02f, 2.61f), new Vector3(0.3f, 0.16f, 0.04f), TruckParts.LampWhite);
-        p.Box("HeadLampR", new Vector3(0.7f, 1.02f, 2.61f), new Vector3(0.3f, 0.16f, 0.04f), TruckParts.LampWhite);
-        p.Box("BedFloor", new Vector3(0f, 0.84f, -1.65f), new Vector3(1.85f, 0.12f, 2.15f), TruckParts.DarkSteel);
-        p.Box("BedSideL", new Vector3(-0.89f, 1.1f, -1.65f), new Vector3(0.08f, 0.5f, 2.15f), paint);
-        p.Box("BedSideR", new Vector3(0.89f, 1.1f, -1.65f), new Vector3(0.08f, 0.5f, 2.15f), paint);
-        p.Box("Tailgate", new Vector3(0f, 1.1f, -2.69f), new Vector3(1.85f, 0.5f, 0.08f), paint);
+        p.Box(new Vector3(0f, 0.55f, -0.05f), new Vector3(1.1f, 0.2f, 5.0f), TruckParts.DarkSteel);
+        p.Box(new Vector3(0f, 0.98f, 1.88f), new Vector3(1.85f, 0.6f, 1.45f), paint);
+        p.Box(new Vector3(0f, 1.35f, 0.55f), new Vector3(1.85f, 1.25f, 1.4f), paint);
+        p.Box(new Vector3(0f, 1.99f, 0.5f), new Vector3(1.75f, 0.06f, 1.25f), p.Design.Trim);
+        p.Glass("Windshield", new Vector3(0f, 1.66f, 1.26f), new Vector3(1.7f, 0.55f, 0.04f));
+        p.Glass("RearWindow", new Vector3(0f, 1.66f, -0.16f), new Vector3(1.4f, 0.4f, 0.04f));
+        p.Glass("SideWindowL", new Vector3(-0.93f, 1.66f, 0.55f), new Vector3(0.04f, 0.5f, 1.1f));
+        p.Glass("SideWindowR", new Vector3(0.93f, 1.66f, 0.55f), new Vector3(0.04f, 0.5f, 1.1f));
+        p.Box(new Vector3(0f, 1.0f, 2.61f), new Vector3(1.2f, 0.35f, 0.04f), TruckParts.DarkSteel);
+        p.Box(new Vector3(0f, 0.62f, 2.66f), new Vector3(1.95f, 0.22f, 0.14f), TruckParts.Chrome);
+        p.Box(new Vector3(0f, 0.62f, -2.76f), new Vector3(1.95f, 0.2f, 0.12f), TruckParts.Chrome);
+        p.HeadLamps(new Vector2(0.3f, 0.16f));
+        p.Box(new Vector3(0f, 0.84f, -1.65f), new Vector3(1.85f, 0.12f, 2.15f), TruckParts.DarkSteel);
+        p.Box(new Vector3(-0.89f, 1.1f, -1.65f), new Vector3(0.08f, 0.5f, 2.15f), paint);
+        p.Box(new Vector3(0.89f, 1.1f, -1.65f), new Vector3(0.08f, 0.5f, 2.15f), paint);
+        p.Box(new Vector3(0f, 1.1f, -2.69f), new Vector3(1.85f, 0.5f, 0.08f), paint);
         for (var side = -1; side <= 1; side += 2)
         {
-            p.Box(side < 0 ? "FenderFL" : "FenderFR", new Vector3(side * 0.86f, 0.92f, 1.6f), new Vector3(0.2f, 0.12f, 1.0f), paint);
-            p.Box(side < 0 ? "StepL" : "StepR", new Vector3(side * 0.98f, 0.55f, 0.55f), new Vector3(0.18f, 0.05f, 1.3f), TruckParts.DarkSteel);
+            p.Box(new Vector3(side * 0.86f, 0.92f, 1.6f), new Vector3(0.2f, 0.12f, 1.0f), paint);
+            p.Box(new Vector3(side * 0.98f, 0.55f, 0.55f), new Vector3(0.18f, 0.05f, 1.3f), TruckParts.DarkSteel);
         }
+        p.Mirrors(new Vector3(0.93f, 1.55f, 1.15f));
+        // A stock rack on the bed, so the load stands in a pen of rails.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            for (var post = 0; post < 3; post++)
+            {
+                p.Box(new Vector3(side * 0.89f, 1.62f, -0.62f - post * 1.02f), new Vector3(0.06f, 0.55f, 0.06f), TruckParts.Steel);
+            }
+            p.Box(new Vector3(side * 0.89f, 1.65f, -1.65f), new Vector3(0.05f, 0.05f, 2.1f), TruckParts.Steel);
+            p.Box(new Vector3(side * 0.89f, 1.88f, -1.65f), new Vector3(0.05f, 0.05f, 2.1f), TruckParts.Steel);
+        }
+        p.Box(new Vector3(0f, 1.88f, -2.66f), new Vector3(1.83f, 0.05f, 0.05f), TruckParts.Steel);
+        p.Box(new Vector3(0f, 1.88f, -0.62f), new Vector3(1.83f, 0.05f, 0.05f), TruckParts.Steel);
+        p.Finish(frontBumperZ: 2.745f, rearBumperZ: -2.835f, bumperHeight: 0.62f);
     }
 }

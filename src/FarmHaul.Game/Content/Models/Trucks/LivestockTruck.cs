@@ -54,38 +54,45 @@ internal static class LivestockTruck
         },
     };
 
-    private static void Body(TruckParts p)
+    private static void Body(TruckBody p)
     {
         var paint = p.Design.Paint;
-        p.Box("Frame", new Vector3(0f, 0.75f, -0.2f), new Vector3(1.2f, 0.25f, 7.2f), TruckParts.DarkSteel);
-        p.Box("Cab", new Vector3(0f, 1.75f, 2.6f), new Vector3(2.3f, 1.9f, 1.9f), paint);
-        p.Box("CabRoof", new Vector3(0f, 2.73f, 2.55f), new Vector3(2.2f, 0.08f, 1.7f), p.Design.Trim);
-        p.Box("Windshield", new Vector3(0f, 2.2f, 3.56f), new Vector3(2.1f, 0.8f, 0.04f), TruckParts.Glass);
-        p.Box("SideWindowL", new Vector3(-1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f), TruckParts.Glass);
-        p.Box("SideWindowR", new Vector3(1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f), TruckParts.Glass);
-        p.Box("Grille", new Vector3(0f, 1.35f, 3.56f), new Vector3(1.5f, 0.6f, 0.04f), TruckParts.DarkSteel);
-        p.Box("Bumper", new Vector3(0f, 0.8f, 3.62f), new Vector3(2.35f, 0.3f, 0.16f), TruckParts.Chrome);
-        p.Box("HeadLampL", new Vector3(-0.85f, 1.2f, 3.57f), new Vector3(0.32f, 0.2f, 0.04f), TruckParts.LampWhite);
-        p.Box("HeadLampR", new Vector3(0.85f, 1.2f, 3.57f), new Vector3(0.32f, 0.2f, 0.04f), TruckParts.LampWhite);
-        p.Box("BoxFloor", new Vector3(0f, 1.15f, -1.2f), new Vector3(2.4f, 0.12f, 5.4f), TruckParts.Wood);
-        p.Box("BoxFront", new Vector3(0f, 2.05f, 1.46f), new Vector3(2.4f, 1.7f, 0.08f), TruckParts.Wood);
+        p.Box(new Vector3(0f, 0.75f, -0.2f), new Vector3(1.2f, 0.25f, 7.2f), TruckParts.DarkSteel);
+        p.Box(new Vector3(0f, 1.75f, 2.6f), new Vector3(2.3f, 1.9f, 1.9f), paint);
+        p.Box(new Vector3(0f, 2.73f, 2.55f), new Vector3(2.2f, 0.08f, 1.7f), p.Design.Trim);
+        p.Glass("Windshield", new Vector3(0f, 2.2f, 3.56f), new Vector3(2.1f, 0.8f, 0.04f));
+        p.Glass("SideWindowL", new Vector3(-1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f));
+        p.Glass("SideWindowR", new Vector3(1.16f, 2.2f, 2.75f), new Vector3(0.04f, 0.7f, 1.2f));
+        p.Box(new Vector3(0f, 1.35f, 3.56f), new Vector3(1.5f, 0.6f, 0.04f), TruckParts.DarkSteel);
+        p.Box(new Vector3(0f, 0.8f, 3.62f), new Vector3(2.35f, 0.3f, 0.16f), TruckParts.Chrome);
+        p.HeadLamps(new Vector2(0.32f, 0.2f));
+        p.Box(new Vector3(0f, 1.15f, -1.2f), new Vector3(2.4f, 0.12f, 5.4f), TruckParts.Wood);
+        p.Box(new Vector3(0f, 2.05f, 1.46f), new Vector3(2.4f, 1.7f, 0.08f), TruckParts.Wood);
         for (var slat = 0; slat < 4; slat++)
         {
-            p.Box("GateSlat", new Vector3(0f, 1.45f + slat * 0.4f, -3.88f), new Vector3(2.4f, 0.18f, 0.06f), TruckParts.Wood);
+            p.Box(new Vector3(0f, 1.45f + slat * 0.4f, -3.88f), new Vector3(2.4f, 0.18f, 0.06f), TruckParts.Wood);
         }
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side * 1.17f;
             for (var slat = 0; slat < 4; slat++)
             {
-                p.Box("Slat", new Vector3(x, 1.45f + slat * 0.4f, -1.2f), new Vector3(0.06f, 0.18f, 5.4f), TruckParts.Wood);
+                p.Box(new Vector3(x, 1.45f + slat * 0.4f, -1.2f), new Vector3(0.06f, 0.18f, 5.4f), TruckParts.Wood);
             }
             for (var post = 0; post < 5; post++)
             {
-                p.Box("Post", new Vector3(x, 2.05f, 1.4f - post * 1.3f), new Vector3(0.1f, 1.7f, 0.1f), paint);
+                p.Box(new Vector3(x, 2.05f, 1.4f - post * 1.3f), new Vector3(0.1f, 1.7f, 0.1f), paint);
             }
-            p.Box(side < 0 ? "FuelTank" : "Toolbox", new Vector3(side * 0.95f, 0.75f, 0.6f), new Vector3(0.4f, 0.45f, 1.1f), TruckParts.Steel);
+            p.Box(new Vector3(side * 0.95f, 0.75f, 0.6f), new Vector3(0.4f, 0.45f, 1.1f), TruckParts.Steel);
         }
-        p.Box("TopRail", new Vector3(0f, 2.9f, -1.2f), new Vector3(2.4f, 0.08f, 0.1f), paint);
+        p.Box(new Vector3(0f, 2.9f, -1.2f), new Vector3(2.4f, 0.08f, 0.1f), paint);
+        p.Mirrors(new Vector3(1.16f, 2.2f, 3.4f));
+        p.Box(new Vector3(0f, 0.8f, -3.95f), new Vector3(2.3f, 0.2f, 0.12f), TruckParts.DarkSteel);
+        // Bars across the top of the stock box keep a tall animal in.
+        for (var bar = 0; bar < 4; bar++)
+        {
+            p.Box(new Vector3(0f, 2.9f, 1.3f - bar * 1.7f), new Vector3(2.4f, 0.06f, 0.08f), paint);
+        }
+        p.Finish(frontBumperZ: 3.715f, rearBumperZ: -4.025f, bumperHeight: 0.8f);
     }
 }

@@ -61,8 +61,7 @@ public static class TruckBuilder
                 built = variant;
             }
         }
-        var bodyParts = new TruckParts(engine, built!.Transform, design);
-        design.BuildBody(bodyParts);
+        design.BuildBody(new TruckBody(new TruckParts(engine, built!.Transform, design)));
 
         var wheelsGroup = parts.Empty("Wheels", root.Transform, ground);
         var wheels = BuildWheels(parts, wheelsGroup.Transform, root.Transform);
@@ -156,7 +155,7 @@ public static class TruckBuilder
         var design = TruckCatalog.Design(truckNumber);
         var model = engine.CreateObject(name, parent);
         var parts = new TruckParts(engine, model.Transform, design);
-        design.BuildBody(parts);
+        design.BuildBody(new TruckBody(parts));
         var x = design.Track * 0.5f;
         for (var i = 0; i < 4; i++)
         {

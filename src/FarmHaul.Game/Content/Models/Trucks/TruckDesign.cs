@@ -112,7 +112,7 @@ internal sealed record TruckDesign
     public required Color Trim { get; init; }
 
     /// <summary>Puts the body panels of this truck under its body variant.</summary>
-    public required Action<TruckParts> BuildBody { get; init; }
+    public required Action<TruckBody> BuildBody { get; init; }
 
     /// <summary>Where the lamps, cameras, driver and load sit on this truck.</summary>
     public required TruckLayout Layout { get; init; }

@@ -35,7 +35,8 @@ internal static class TrafficBuilder
             TrafficDriver? ahead = null;
             for (var c = 0; c < lane.Cars; c++)
             {
-                var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, SceneNames.TrafficCarTag, Colours[colour++ % Colours.Length]);
+                var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, SceneNames.TrafficCarTag, Colours[colour % Colours.Length], TrafficCarModel.KindOf(colour));
+                colour++;
                 car.Tag = SceneNames.TrafficCarTag;
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.lane = lane.Path;
