@@ -103,6 +103,13 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.CloseWindow();
         _screenshotFailed |= _finalShot?.Finish(_engine.Log) == false;
+        // The window is gone: what the player earned and could not be saved is said here, and in the exit code.
+        _engine.Preferences.Flush();
+        if (_engine.Preferences.SaveError is { } saveError)
+        {
+            Console.Error.WriteLine($"Progress could not be saved to {_engine.Preferences.FilePath} ({saveError}); the last whole save is kept.");
+            return LevelReport.SaveFailedExitCode;
+        }
         if (_screenshotFailed)
         {
             Console.Error.WriteLine($"A screenshot could not be saved; see the log in {_engine.DataDirectory}.");

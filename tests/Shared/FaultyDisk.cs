@@ -4,9 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace FarmHaul.Testing;
 
 /// <summary>
-/// The real disk, but below a folder it can be full (every write fails as a full disk's does: the
-/// file is made, its bytes are not taken) or read-only (opening to write is refused, as for a user
-/// without write permission, which root never is). Tests hand it to an engine as its disk.
+/// The real disk, but for one file or everything below one folder it can be full (every write fails
+/// as a full disk's does: the file is made, its bytes are not taken) or read-only (opening to write is
+/// refused, as for a user without write permission, which root never is). Tests hand it to an engine
+/// as its disk.
 /// </summary>
 internal sealed class FaultyDisk : DiskWriter
 {
@@ -16,11 +17,11 @@ internal sealed class FaultyDisk : DiskWriter
     /// <summary>Writes that failed so far.</summary>
     public int FailedWrites { get; private set; }
 
-    /// <summary>From now on the disk is full below <paramref name="folder"/>.</summary>
-    public void Fill(string folder) => _full = Below(folder);
+    /// <summary>From now on the disk is full for <paramref name="path"/> and everything below it.</summary>
+    public void Fill(string path) => _full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
 
-    /// <summary>From now on nothing below <paramref name="folder"/> may be written.</summary>
-    public void MakeReadOnly(string folder) => _readOnly = Below(folder);
+    /// <summary>From now on <paramref name="path"/> and everything below it may not be written.</summary>
+    public void MakeReadOnly(string path) => _readOnly = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
 
     /// <summary>The disk is as the real one again.</summary>
     public void Mend()
@@ -83,7 +84,13 @@ internal sealed class FaultyDisk : DiskWriter
         }
     }
 
-    private static string Below(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
-
-    private static bool IsIn(string path, string? folder) => folder != null && Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal);
+    private static bool IsIn(string path, string? root)
+    {
+        if (root == null)
+        {
+            return false;
+        }
+        var full = Path.GetFullPath(path);
+        return full == root || full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
 }

@@ -44,6 +44,7 @@ public sealed class GameStart
         Input = GameBindings.CreateDefault(),
         Seed = Options.Seed,
         DataDirectory = Options.DataDirectory,
+        Disk = Options.Disk,
         Verbose = Options.Verbose,
         Headless = headless,
     };

@@ -43,6 +43,7 @@ public sealed class HeadlessRun : IDisposable
             FrameTime = FrameTime,
             Seed = engine.Seed,
             DataDirectory = engine.DataDirectory,
+            Disk = engine.Disk,
             UsualDataFolder = true,
             Verbose = engine.Verbose,
             ApplicationName = engine.ApplicationName,
@@ -129,7 +130,7 @@ public sealed class HeadlessRun : IDisposable
         return !_over;
     }
 
-    /// <summary>The outcome now, with the saved coins and unlocked level written to disk first.</summary>
+    /// <summary>The outcome now, with the saved coins and unlocked level written to disk first (and why not, when they could not be).</summary>
     private LevelReport Snapshot(LevelResult result)
     {
         var engine = Host.Engine;
@@ -147,6 +148,8 @@ public sealed class HeadlessRun : IDisposable
         {
             Score = _watch.Score,
             MaxSpeedKmh = _watch.MaxSpeedKmh,
+            SaveError = engine.Preferences.SaveError,
+            NotSaved = engine.Preferences.ReadOnlyReason,
         };
     }
 

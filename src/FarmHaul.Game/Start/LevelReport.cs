@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using FarmHaul.Game.Content.Levels;
 
 namespace FarmHaul.Game.Start;
@@ -37,6 +38,15 @@ public readonly record struct LevelReport(
     /// <summary>Exit code of a run whose shipped level file could not be read.</summary>
     public const int BrokenLevelExitCode = 3;
 
+    /// <summary>Exit code of a run whose progress could not be saved (a full disk): the coins and levels it reports are not on disk.</summary>
+    public const int SaveFailedExitCode = 4;
+
+    /// <summary>Why the progress at the end of the level could not be saved (the last whole save is kept); null when it was saved.</summary>
+    public string? SaveError { get; init; }
+
+    /// <summary>Why this run saves nothing by design (another copy of the game holds the data folder, prefs.json is read-only); null when it saves.</summary>
+    public string? NotSaved { get; init; }
+
     /// <summary>The truck's stunt score at the end of the level (jumps, slides, boost chains).</summary>
     public float Score { get; init; }
 
@@ -46,23 +56,35 @@ public readonly record struct LevelReport(
     /// <summary>The scenes loaded since the previous report, in order, with the game seconds spent in each.</summary>
     public IReadOnlyList<SceneVisit> Scenes { get; init; } = Array.Empty<SceneVisit>();
 
-    /// <summary>The process exit code: 3 when the level file failed to read, else 0 for a win and 1 for a loss or timeout.</summary>
-    public int ExitCode => Source == LevelSource.Fallback ? BrokenLevelExitCode : Result == LevelResult.LevelSuccess ? 0 : 1;
+    /// <summary>
+    /// The process exit code: 4 when the progress could not be saved, else 3 when the level file failed
+    /// to read, else 0 for a win and 1 for a loss or timeout.
+    /// </summary>
+    public int ExitCode => SaveError != null ? SaveFailedExitCode
+        : Source == LevelSource.Fallback ? BrokenLevelExitCode
+        : Result == LevelResult.LevelSuccess ? 0 : 1;
 
-    /// <summary>The exit code of a run of several levels: 3 when any level file failed to read, else 1 when any level was not won, else 0.</summary>
+    /// <summary>
+    /// The exit code of a run of several levels: 4 when any level's progress could not be saved, else 3
+    /// when any level file failed to read, else 1 when any level was not won, else 0.
+    /// </summary>
     public static int RunExitCode(IReadOnlyList<LevelReport> reports)
     {
         var code = 0;
         for (var i = 0; i < reports.Count; i++)
         {
-            if (reports[i].Source == LevelSource.Fallback)
-            {
-                return BrokenLevelExitCode;
-            }
-            code = Math.Max(code, reports[i].ExitCode);
+            // The failures outrank the results: 4, then 3, then 1.
+            code = Rank(reports[i].ExitCode) > Rank(code) ? reports[i].ExitCode : code;
         }
         return code;
     }
+
+    private static int Rank(int exitCode) => exitCode switch
+    {
+        SaveFailedExitCode => 3,
+        BrokenLevelExitCode => 2,
+        _ => exitCode,
+    };
 
     /// <summary>The report as one JSON line.</summary>
     public string ToJson()
@@ -75,7 +97,19 @@ public readonly record struct LevelReport(
             // Scene names are the build table's own plain words; nothing in them needs escaping.
             json.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{{\"name\":\"{Scenes[i].Name}\",\"seconds\":{Scenes[i].Seconds:0.###}}}");
         }
-        return json.Append("]}").ToString();
+        json.Append(']');
+        // Only when something is wrong, so the line of a sound run stays as it always was.
+        AppendText(json, "saveError", SaveError);
+        AppendText(json, "notSaved", NotSaved);
+        return json.Append('}').ToString();
+    }
+
+    private static void AppendText(StringBuilder json, string name, string? value)
+    {
+        if (value != null)
+        {
+            json.Append(",\"").Append(name).Append("\":").Append(JsonSerializer.Serialize(value));
+        }
     }
 
     private string SourceName => Source == LevelSource.Fallback ? "fallback" : "file";

@@ -21,6 +21,9 @@ public sealed record StartOptions
     /// <summary>Where preferences, analytics and logs live; null picks the user's configuration folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The disk the game's own files are written to; null is the real one (tests put a full or read-only disk here).</summary>
+    public Platform.Storage.DiskWriter? Disk { get; init; }
+
     /// <summary>Info log lines also go to the console.</summary>
     public bool Verbose { get; init; }
 
