@@ -23,6 +23,9 @@ public enum AdAttemptResult
 
     /// <summary>The network slot names no service (None or Applovin).</summary>
     NoService,
+
+    /// <summary>Held back by the pacing: the last interstitial showed too short a while ago, or at the request before.</summary>
+    Paced,
 }
 
 /// <summary>One line of <c>ads.jsonl</c>.</summary>
@@ -132,6 +135,7 @@ public sealed class AdRequestLog : EngineModule
         AdAttemptResult.Shown => "shown",
         AdAttemptResult.NotReady => "not-ready",
         AdAttemptResult.Held => "held",
+        AdAttemptResult.Paced => "paced",
         _ => "no-service",
     };
 
@@ -160,6 +164,7 @@ public sealed class AdRequestLog : EngineModule
                 "shown" => AdAttemptResult.Shown,
                 "not-ready" => AdAttemptResult.NotReady,
                 "held" => AdAttemptResult.Held,
+                "paced" => AdAttemptResult.Paced,
                 _ => AdAttemptResult.NoService,
             };
             record = new AdRequestRecord(

@@ -10,18 +10,50 @@ public sealed partial class AdsManager
     /// <summary>
     /// Shows an interstitial of placement <paramref name="sceneIndex"/>: the rotated network first, its
     /// fall-back when that one has nothing ready; the rotation moves on whether or not an ad showed.
+    /// Paced (<see cref="interstitialGapSeconds"/>): a request comes to nothing, its rotation left
+    /// where it is, when the last interstitial showed less than the gap ago or at the request before.
     /// </summary>
     public void ShowInterstitial(int sceneIndex)
     {
         var r = Placement(sceneIndex);
-        if (r == null || r.interstitialAds.Length == 0)
+        if (r == null)
         {
             return;
         }
+        if (r.interstitialAds.Length == 0)
+        {
+            // Asked for where the table shows none (the pause): the log still tells the request.
+            Requests.Write(InterstitialKind, PlacementName(sceneIndex), NameOf(InterstitialAdNetwork.None), false, AdAttemptResult.NoService, null);
+            return;
+        }
+        if (Paced())
+        {
+            Requests.Write(InterstitialKind, PlacementName(sceneIndex), NameOf(InterstitialAdNetwork.None), false, AdAttemptResult.Paced, null);
+            return;
+        }
+        _interstitialShown = false;
         r.interstitialAdCallIndex = Valid(r.interstitialAdCallIndex, r.interstitialAds.Length);
         var network = r.interstitialAds[r.interstitialAdCallIndex];
         r.interstitialAdCallIndex = Advance(r.interstitialAdCallIndex, r.interstitialAds.Length);
         DispatchInterstitial(network, sceneIndex, r, fallback: false);
+    }
+
+    /// <summary>True when pacing holds this request back; the request after a held one may show again.</summary>
+    private bool Paced()
+    {
+        if (interstitialGapSeconds <= 0f)
+        {
+            return false;
+        }
+        var held = _interstitialShown || Engine.Time.RealTime - _lastInterstitialAt < interstitialGapSeconds;
+        _interstitialShown = false;
+        return held;
+    }
+
+    private void InterstitialShown()
+    {
+        _interstitialShown = true;
+        _lastInterstitialAt = Engine.Time.RealTime;
     }
 
     private void DispatchInterstitial(InterstitialAdNetwork network, int p, AdPlaceholder r, bool fallback)
@@ -50,6 +82,7 @@ public sealed partial class AdsManager
         {
             interstitial.Show();
             adfail = false;
+            InterstitialShown();
             Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, interstitial.LastRequest);
             return;
         }
@@ -91,6 +124,7 @@ public sealed partial class AdsManager
         {
             ironSource.ShowInterstitial();
             adfail = false;
+            InterstitialShown();
             Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, null);
             InitializeIronSource();
             StartSequence(LoadIronSourceInterstitialAfter(IronSourceReload));
@@ -116,6 +150,7 @@ public sealed partial class AdsManager
         {
             engineAds.Show();
             adfail = false;
+            InterstitialShown();
             Requests.Write(InterstitialKind, PlacementName(p), service, fallback, AdAttemptResult.Shown, null);
             return;
         }

@@ -39,6 +39,12 @@ public sealed partial class AdsManager : Component, IAdRequests
     /// <summary>Placement i of <see cref="AdPlaceholder.AdScene"/> is element i.</summary>
     public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
 
+    /// <summary>
+    /// Real seconds that must pass after an interstitial (and after the start of the run) before the
+    /// next one may show; the request right after one that showed never shows. 0 switches pacing off.
+    /// </summary>
+    public float interstitialGapSeconds;
+
     public string AdmobInterstitialId = "";
 
     public string AdmobRewardedVideoId = "";
@@ -62,6 +68,8 @@ public sealed partial class AdsManager : Component, IAdRequests
     private readonly AdRequest _unconsentedRequest = new AdRequest().AddExtra("npa", "1");
     private ShowOptions? _rewardedShow;
     private bool _handlersRegistered;
+    private double _lastInterstitialAt;
+    private bool _interstitialShown;
 
     private AdServices Services => _services ??= Engine.GetModule<AdServices>();
 
@@ -76,6 +84,8 @@ public sealed partial class AdsManager : Component, IAdRequests
         }
         Instance = this;
         interstitial = null;
+        // The run's start counts as an interstitial: none in its first minutes either.
+        _lastInterstitialAt = Engine.Time.RealTime;
         _spareInterstitial = Services.Admob.CreateInterstitial(AdmobInterstitialId);
         Engine.KeepAcrossLoads(Object);
         _ = Requests; // made now, not at the first ad a level asks for

@@ -7,15 +7,20 @@ namespace FarmHaul.Game.Ads;
 
 /// <summary>
 /// The placement table: which networks each placement rotates through and its fall-backs. The
-/// default gives every placement interstitials from AdMob and IronSource (fall-back: the engine
-/// vendor's network) and rewarded videos from the engine vendor's network and IronSource (fall-back:
-/// IronSource). The <c>"placements"</c> list of <c>ads.json</c> in the data folder replaces entries:
+/// default gives every placement but the pause interstitials from AdMob and IronSource (fall-back:
+/// the engine vendor's network) and rewarded videos from the engine vendor's network and IronSource
+/// (fall-back: IronSource); the pause shows none, and the manager paces the rest to one every
+/// <see cref="DefaultGapSeconds"/> at most (<c>"interstitialGapSeconds"</c> of <c>ads.json</c>; 0 for no pacing).
+/// The <c>"placements"</c> list of <c>ads.json</c> in the data folder replaces entries:
 /// <c>{"placements":[{"scene":"Pause","interstitial":["Admob","Ironsource"],"interstitialFallback":"EngineAds",
 /// "interstitialStart":0,"rewarded":["EngineAds"],"rewardedFallback":"Ironsource","rewardedStart":0}]}</c>.
 /// A field left out keeps its default; a bad entry is logged and skipped.
 /// </summary>
 public static class PlacementTable
 {
+    /// <summary>Real seconds between interstitials by default: a few minutes of play.</summary>
+    public const float DefaultGapSeconds = 180f;
+
     /// <summary>The default table, one record per placement in <see cref="AdScene"/> order.</summary>
     public static AdsManager.AdPlaceholder[] Default()
     {
@@ -26,7 +31,8 @@ public static class PlacementTable
             table[i] = new AdsManager.AdPlaceholder
             {
                 adScene = scenes[i],
-                interstitialAds = [InterstitialAdNetwork.Admob, InterstitialAdNetwork.Ironsource],
+                // Pausing is the player's own break; an ad there would punish it.
+                interstitialAds = scenes[i] == AdScene.Pause ? [] : [InterstitialAdNetwork.Admob, InterstitialAdNetwork.Ironsource],
                 interstitialFailAd = InterstitialAdNetwork.EngineAds,
                 rewardedAds = [RewardedAdNetwork.EngineAds, RewardedAdNetwork.Ironsource],
                 rewardedFailAd = RewardedAdNetwork.Ironsource,
@@ -73,6 +79,34 @@ public static class PlacementTable
         {
             log.Warn($"Ad settings {filePath} cannot be read ({ex.Message}); the default placement table applies.");
             return Default();
+        }
+    }
+
+    /// <summary>The pacing gap that <paramref name="filePath"/> sets; <see cref="DefaultGapSeconds"/> without one, or for a bad one (logged).</summary>
+    public static float GapSeconds(string filePath, GameLog log)
+    {
+        if (!File.Exists(filePath))
+        {
+            return DefaultGapSeconds;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(filePath));
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("interstitialGapSeconds", out var gap))
+            {
+                return DefaultGapSeconds;
+            }
+            if (gap.ValueKind == JsonValueKind.Number && gap.TryGetSingle(out var seconds) && seconds >= 0f && float.IsFinite(seconds))
+            {
+                return seconds;
+            }
+            log.Warn($"Ad settings {filePath}: \"interstitialGapSeconds\" is not a number of seconds of at least 0; {DefaultGapSeconds} s apply.");
+            return DefaultGapSeconds;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The placements' reading of the same file logs it.
+            return DefaultGapSeconds;
         }
     }
 

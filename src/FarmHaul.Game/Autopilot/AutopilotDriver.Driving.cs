@@ -149,7 +149,7 @@ public sealed partial class AutopilotDriver
         {
             _stuckFor = 0f;
             _backOffUntil = Time.Time + BackOffSeconds;
-            Engine.Log.Info("Autopilot: the truck is stuck; backing off.");
+            Engine.Log.Info($"Autopilot: the truck is stuck at {_body?.Position ?? Vector3.Zero}; backing off.");
             return Pedal.Reverse;
         }
         return pedal;

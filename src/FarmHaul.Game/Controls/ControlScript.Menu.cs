@@ -26,7 +26,7 @@ public sealed partial class ControlScript
 
     public override void OnGui()
     {
-        if (!noHud)
+        if (DebugSlidersShown)
         {
             var labelAt = F.NormalViewPos(0.02f, 0.05f);
             Gui.Label(new Rect(labelAt.X, labelAt.Y, 100f, 100f), "Time Scale");
@@ -116,6 +116,11 @@ public sealed partial class ControlScript
             // The chase camera follows the new vehicle from a fresh start.
             camScript.target = newVehicle.Transform;
             camScript.OnStart();
+        }
+        if (hud != null && !noHud)
+        {
+            hud.Object.SetActive(true);
+            StartHud(newVehicle.Transform);
         }
         title?.SetActive(false);
     }

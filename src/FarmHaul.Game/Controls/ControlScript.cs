@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.Vehicle;
+using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;
@@ -25,8 +26,17 @@ public sealed partial class ControlScript : Component
     /// <summary>Hide the demonstration vehicle menu.</summary>
     public bool noMenu;
 
-    /// <summary>Hide the time-scale slider and keep the HUD off.</summary>
+    /// <summary>Hide the time-scale and HUD-size sliders and keep the HUD off.</summary>
     public bool noHud;
+
+    /// <summary>
+    /// The debug menu is open: with <see cref="noMenu"/> (the game's own scenes) the time-scale and
+    /// HUD-size sliders show only while it is; F3 opens and closes it.
+    /// </summary>
+    public bool debugMenu;
+
+    /// <summary>The key that opens and closes the debug menu.</summary>
+    public const Key DebugMenuKey = Key.F3;
 
     internal SceneObject? vehicle;
     internal int vehicleIndex = -1;
@@ -44,8 +54,14 @@ public sealed partial class ControlScript : Component
     internal int boostType;
     public bool useMetricUnits;
     public bool setBoostPower = true;
+    /// <summary>The HUD object; switched on once the camera has a target.</summary>
     public Transform? hud;
+
+    /// <summary>Boost materials by boost type: the HUD's meter colours and the vehicles' flames.</summary>
     public Material[] hudBoostMaterials = Array.Empty<Material>();
+
+    /// <summary>The HUD component on <see cref="hud"/>, found when the scene starts.</summary>
+    internal HUDScript? hudScript;
 
     /// <summary>Height below which the spawned vehicle is put back at the spawn point.</summary>
     public float fallLimit = -300f;
@@ -90,6 +106,7 @@ public sealed partial class ControlScript : Component
         {
             title.SetActive(false);
         }
+        hudScript = hud?.Object.GetComponent<HUDScript>();
         Engine.Device.TargetFrameRate = TargetFrameRate;
         // Vehicles that start before this component's first update still read sensible clocks.
         PublishFrameClocks();
@@ -108,6 +125,37 @@ public sealed partial class ControlScript : Component
         {
             PutBackAtSpawn(newVehicle);
         }
+        if (noMenu && Engine.Input.GetKeyDown(DebugMenuKey))
+        {
+            debugMenu = !debugMenu;
+        }
+        SwitchHudOn();
+    }
+
+    /// <summary>The sliders of the immediate-mode interface are on screen.</summary>
+    public bool DebugSlidersShown => !noHud && (!noMenu || debugMenu);
+
+    /// <summary>In the game's scenes (no menu) the HUD comes on once the camera follows something.</summary>
+    private void SwitchHudOn()
+    {
+        var target = camScript?.target;
+        if (hud == null || !noMenu || noHud || hud.Object.ActiveSelf || target == null)
+        {
+            return;
+        }
+        hud.Object.SetActive(true);
+        StartHud(target);
+    }
+
+    private void StartHud(Transform target)
+    {
+        if (hudScript == null)
+        {
+            return;
+        }
+        hudScript.target = target;
+        hudScript.controls = this;
+        hudScript.OnStart();
     }
 
     public override void OnPhysicsStep() => PublishPhysicsClock();

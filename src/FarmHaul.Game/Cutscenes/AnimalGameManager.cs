@@ -12,7 +12,8 @@ namespace FarmHaul.Game.Cutscenes;
 /// The animal loading scene's manager, on "AnimalGameManager": sets the farmyard up from the
 /// saved choices (level, truck, driver), starts the animal game after the cut-scene, reacts to
 /// the loaded animal (the truck closes up, the driver walks off) and loads the driving scene
-/// behind a fade to black.
+/// behind a fade to black. A level whose cut-scene the player has already seen (to its end or
+/// skipped) skips it: a restart goes straight to the animal game, or on to driving.
 /// </summary>
 public sealed class AnimalGameManager : Component
 {
@@ -98,6 +99,11 @@ public sealed class AnimalGameManager : Component
             2 => CurrentTruck?.Transform.Find(SceneNames.Woman)?.Object,
             _ => null,
         };
+        if (prefs.IsCutsceneSeen(CurrentLevelNum))
+        {
+            Engine.Log.Info($"The cut-scene of level {CurrentLevelNum} was seen before; it is skipped.");
+            ToggleSpeed();
+        }
     }
 
     /// <summary>The player's line of the level being played (empty when the scene has none).</summary>
@@ -141,6 +147,7 @@ public sealed class AnimalGameManager : Component
             return;
         }
         IsAnimalGameOn = true;
+        Engine.Preferences.MarkCutsceneSeen(CurrentLevelNum);
         SkipBtn?.SetActive(false);
         CurrentTruck?.Transform.Find(SceneNames.Target)?.Object.SetActive(true);
         PauseBtn?.SetActive(true);
@@ -192,6 +199,7 @@ public sealed class AnimalGameManager : Component
     /// <summary>Waits 1 s, fades to black over 1 s with the loading picture, then loads the driving scene. Runs once.</summary>
     public void CallDriveScene()
     {
+        Engine.Preferences.MarkCutsceneSeen(CurrentLevelNum);
         _driveScene ??= StartSequence(DriveScene());
     }
 

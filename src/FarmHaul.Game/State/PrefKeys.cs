@@ -60,6 +60,9 @@ public static class PrefKeys
     /// <summary>1 metric units (km/h, metres) on the HUD, 0 imperial (mph, feet).</summary>
     public const string MetricUnits = "MetricUnits";
 
+    /// <summary>The levels whose farmyard cut-scene the player has seen: bit n − 1 for level n.</summary>
+    public const string CutscenesSeen = "CutscenesSeen";
+
     /// <summary>How many bindings the named input has when the player rebound it; absent keeps the defaults.</summary>
     public static string BindingCount(string input) => "Binding." + input;
 

@@ -76,9 +76,22 @@ public static class Prefs
     public static void AddCoins(this PreferenceStore store, int amount) =>
         store.SetInt(PrefKeys.Coins, (int)Math.Clamp((long)store.Coins() + amount, 0L, int.MaxValue));
 
+    /// <summary>True when the player has seen the farmyard cut-scene of <paramref name="level"/> (to its end or skipped).</summary>
+    public static bool IsCutsceneSeen(this PreferenceStore store, int level) =>
+        level is >= 1 and <= 31 && (store.GetInt(PrefKeys.CutscenesSeen, 0) & (1 << (level - 1))) != 0;
+
+    /// <summary>Remembers that the farmyard cut-scene of <paramref name="level"/> has been seen.</summary>
+    public static void MarkCutsceneSeen(this PreferenceStore store, int level)
+    {
+        if (level is >= 1 and <= 31 && !store.IsCutsceneSeen(level))
+        {
+            store.SetInt(PrefKeys.CutscenesSeen, store.GetInt(PrefKeys.CutscenesSeen, 0) | (1 << (level - 1)));
+        }
+    }
+
     /// <summary>
-    /// Starts the game over: levels, coins, trucks, drivers and the rating answer read as on a fresh
-    /// install. The consent answer, the sound switch and the settings stay.
+    /// Starts the game over: levels, coins, trucks, drivers, the rating answer and the cut-scenes seen
+    /// read as on a fresh install. The consent answer, the sound switch and the settings stay.
     /// </summary>
     public static void ResetProgress(this PreferenceStore store)
     {
@@ -91,5 +104,6 @@ public static class Prefs
         store.SetInt(PrefKeys.Truck(3), 0);
         store.SetInt(PrefKeys.LifterUnlock(2), 0);
         store.SetInt(PrefKeys.Rate, 0);
+        store.SetInt(PrefKeys.CutscenesSeen, 0);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Physics;
 using static FarmHaul.Platform.Mathematics.MathX;
@@ -23,6 +24,9 @@ public sealed partial class VehicleParent
     /// <summary>Handbrake hold time left, hundredths of a second.</summary>
     internal float ebrakeTimer;
 
+    /// <summary>Below this speed over the ground (m/s) the standing-still brake holds the truck where it stands.</summary>
+    internal const float HoldCreepSpeed = 0.5f;
+
     /// <summary>Standing-still brake latched by the handbrake at a near standstill.</summary>
     internal bool stopBrake;
 
@@ -47,9 +51,21 @@ public sealed partial class VehicleParent
             || (!stopBrake && !ebrakeButton)
             || MathF.Abs(normalDot) <= 0.01f;
         stopBrake = !released;
+        if (stopBrake && allGrounded && overGround.LengthSquared() < HoldCreepSpeed * HoldCreepSpeed)
+        {
+            // Held still: the creep that tyre slip leaves on a grade is taken away, so the truck stays put.
+            _rigidBody.Velocity = otherVelocity + Vector3.UnitY * overGround.Y;
+        }
     }
 
-    /// <summary>Braking while rolling forward, or throttle against a backward roll.</summary>
+    /// <summary>
+    /// Backward speed (m/s) from which throttle against the roll brakes the wheels first. Slower than
+    /// this, as on a hill start, the throttle drives: braking then would stop the roll, hand the wheels
+    /// back to the drive, roll back again and so hold the truck on the hill for as long as the gas is held.
+    /// </summary>
+    internal const float BackRollBrakeSpeed = 2f;
+
+    /// <summary>Braking while rolling forward, or throttle against a backward roll faster than a hill start's.</summary>
     private bool ServiceBrakeRequested(WheelCollider wheel, float facing)
     {
         var roll = facing * wheel.Rpm;
@@ -60,7 +76,7 @@ public sealed partial class VehicleParent
             return true;
         }
         var throttleBack = autoShift ? accelConstant > 0f : brakeConstant < 0f;
-        return (roll < 0f || bikeOnOneWheel) && throttleBack;
+        return (roll < 0f || bikeOnOneWheel) && throttleBack && (forwardSpeed < -BackRollBrakeSpeed || bikeOnOneWheel);
     }
 
     private float ServiceBrakeTorque(float radiusScale) =>
@@ -90,7 +106,9 @@ public sealed partial class VehicleParent
         {
             return;
         }
-        if (setUp.ebrake)
+        // Standing still, the hold grips every wheel on the ground: locked rear wheels alone slide
+        // down a steep grade, since a sliding tyre grips less than a rolling one.
+        if (setUp.ebrake || (stopBrake && grounded))
         {
             wheel.MotorTorque = 0f;
             if (grounded)

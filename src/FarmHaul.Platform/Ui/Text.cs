@@ -6,12 +6,51 @@ namespace FarmHaul.Platform.Ui;
 public sealed class Text : Graphic
 {
     private string _value = string.Empty;
+    private char[] _chars = Array.Empty<char>();
+    private int _charCount;
+    private bool _valueStale;
 
-    /// <summary>The text shown; null reads as empty. Default: empty.</summary>
+    /// <summary>The text shown; null reads as empty. Default: empty. Reading it after <see cref="SetChars"/> makes the string once.</summary>
     public string Value
     {
-        get => _value;
-        set => _value = value ?? string.Empty;
+        get
+        {
+            if (_valueStale)
+            {
+                _value = new string(_chars, 0, _charCount);
+                _valueStale = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value ?? string.Empty;
+            _valueStale = false;
+            _charCount = 0;
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string (what a renderer draws).</summary>
+    public ReadOnlySpan<char> Chars => _valueStale ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
+
+    /// <summary>
+    /// Shows <paramref name="chars"/> without making a string: for text that changes every frame (a
+    /// speed, a score), formatted into a span by the caller. The buffer grows to the longest text
+    /// shown and is kept.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Chars))
+        {
+            return;
+        }
+        if (_chars.Length < chars.Length)
+        {
+            _chars = new char[Math.Max(chars.Length, 16)];
+        }
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _valueStale = true;
     }
 
     /// <summary>Height of a line, reference pixels. Default: 28.</summary>

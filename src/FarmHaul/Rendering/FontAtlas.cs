@@ -44,7 +44,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public float LineHeight => Font.BaseSize;
 
     /// <summary>Width of chars [start, end) of <paramref name="text"/> at <paramref name="size"/> units per line.</summary>
-    public float Measure(string text, int start, int end, float size)
+    public float Measure(ReadOnlySpan<char> text, int start, int end, float size)
     {
         var scale = size / Font.BaseSize;
         var width = 0f;
@@ -60,7 +60,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// each corner taken to the target space by <paramref name="toTarget"/>. Call between
     /// <see cref="Begin"/> and <see cref="End"/>.
     /// </summary>
-    public void DrawRun(string text, int start, int end, Vector2 pen, float size, Matrix4x4 toTarget, Color color)
+    public void DrawRun(ReadOnlySpan<char> text, int start, int end, Vector2 pen, float size, Matrix4x4 toTarget, Color color)
     {
         var scale = size / Font.BaseSize;
         var texture = Font.Texture;

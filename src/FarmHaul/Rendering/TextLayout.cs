@@ -13,7 +13,7 @@ internal sealed class TextLayout
     public float Width { get; private set; }
 
     /// <summary>Lays <paramref name="text"/> out at <paramref name="size"/>; <paramref name="maxWidth"/> ≤ 0 never wraps.</summary>
-    public void Build(FontAtlas font, string text, float size, float maxWidth)
+    public void Build(FontAtlas font, ReadOnlySpan<char> text, float size, float maxWidth)
     {
         _lines.Clear();
         Width = 0f;
@@ -29,7 +29,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddWrapped(FontAtlas font, string text, int start, int end, float size, float maxWidth)
+    private void AddWrapped(FontAtlas font, ReadOnlySpan<char> text, int start, int end, float size, float maxWidth)
     {
         while (true)
         {

@@ -194,12 +194,12 @@ internal sealed class UiRenderer
 
     private void DrawText(Text text, Rect r, Matrix4x4 toScreen, Color tint)
     {
-        if (text.Value.Length == 0)
+        if (text.Chars.Length == 0)
         {
             return;
         }
         var size = text.FontSize;
-        _layout.Build(_font, text.Value, size, text.Wrap ? r.Width : 0f);
+        _layout.Build(_font, text.Chars, size, text.Wrap ? r.Width : 0f);
         if (text.BestFit && size > text.MinFontSize && (_layout.Width > r.Width || _layout.Lines.Count * size > r.Height))
         {
             size = FittingSize(text, r);
@@ -225,7 +225,7 @@ internal sealed class UiRenderer
         while (size > text.MinFontSize)
         {
             size = Math.Max(text.MinFontSize, size * 0.9f);
-            _layout.Build(_font, text.Value, size, text.Wrap ? r.Width : 0f);
+            _layout.Build(_font, text.Chars, size, text.Wrap ? r.Width : 0f);
             if (_layout.Width <= r.Width && _layout.Lines.Count * size <= r.Height)
             {
                 break;
@@ -241,7 +241,7 @@ internal sealed class UiRenderer
         {
             var (start, end, lineWidth) = lines[l];
             var x = r.X + across * (r.Width - lineWidth);
-            _font.DrawRun(text.Value, start, end, new Vector2(x, top - l * size) + offset, size, toScreen, color);
+            _font.DrawRun(text.Chars, start, end, new Vector2(x, top - l * size) + offset, size, toScreen, color);
         }
     }
 }

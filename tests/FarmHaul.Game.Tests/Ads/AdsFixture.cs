@@ -18,7 +18,7 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>No service ever fills.</summary>
     public static readonly AdSettings NeverReady = Fill(0f, 0f, 0f);
 
-    public AdsFixture(AdSettings? settings = null, string? dataDirectory = null)
+    public AdsFixture(AdSettings? settings = null, string? dataDirectory = null, bool paced = false)
     {
         Host = new GameHost(new GameHostOptions
         {
@@ -29,6 +29,11 @@ internal sealed class AdsFixture : IDisposable
         Services = Engine.GetModule<AdServices>();
         Services.Configure(settings ?? AlwaysReady);
         Manager = AdsManagerBuilder.Build(Engine);
+        if (!paced)
+        {
+            // The rotation and fall-back rules are seen request by request, without the shipped pacing.
+            Manager.interstitialGapSeconds = 0f;
+        }
     }
 
     public GameHost Host { get; }

@@ -94,7 +94,7 @@ public sealed class AdsManagerRotationTests
     public void FailureBlock_WaitsOnGameTime_SoAPausedGameKeepsIt()
     {
         using var ads = new AdsFixture(AdsFixture.NeverReady);
-        ads.Manager.ShowInterstitial((int)AdScene.Pause);
+        ads.Manager.ShowInterstitial((int)AdScene.Complete);
         ads.Engine.Time.TimeScale = 0f;
 
         ads.Host.AdvanceRealSeconds(2);

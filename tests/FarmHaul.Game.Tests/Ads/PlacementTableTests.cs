@@ -19,16 +19,40 @@ public sealed class PlacementTableTests : IDisposable
     }
 
     [Fact]
-    public void Default_GivesEveryPlacementInOrderAnInterstitialAndARewardedNetwork()
+    public void Default_GivesEveryPlacementInOrderARewardedNetwork_AndEveryOneButThePauseAnInterstitial()
     {
         var table = PlacementTable.Default();
 
         Assert.Equal(Enum.GetValues<AdScene>(), table.Select(r => r.adScene));
         Assert.All(table, r =>
         {
-            Assert.Contains(r.interstitialAds, n => n is not (InterstitialAdNetwork.None or InterstitialAdNetwork.Applovin));
+            if (r.adScene == AdScene.Pause)
+            {
+                Assert.Empty(r.interstitialAds);
+            }
+            else
+            {
+                Assert.Contains(r.interstitialAds, n => n is not (InterstitialAdNetwork.None or InterstitialAdNetwork.Applovin));
+            }
             Assert.Contains(r.rewardedAds, n => n is not (RewardedAdNetwork.None or RewardedAdNetwork.Applovin));
         });
+    }
+
+    [Theory]
+    [InlineData(null, PlacementTable.DefaultGapSeconds, false)]
+    [InlineData("""{"interstitialGapSeconds":0}""", 0f, false)]
+    [InlineData("""{"interstitialGapSeconds":60.5}""", 60.5f, false)]
+    [InlineData("""{"interstitialGapSeconds":-3}""", PlacementTable.DefaultGapSeconds, true)]
+    public void GapSeconds_ComesFromTheFile_AndABadOneKeepsTheDefault(string? json, float expected, bool warned)
+    {
+        var path = Path.Combine(_folder, "ads.json");
+        if (json != null)
+        {
+            File.WriteAllText(path, json);
+        }
+
+        Assert.Equal(expected, PlacementTable.GapSeconds(path, _log));
+        Assert.Equal(warned, _log.Recent.Any(line => line.Contains("interstitialGapSeconds")));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class CheckPostClosureTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(7)]
-    public void CheckPostFences_ReachTheFarmFence_AndCrossNoOtherRoadPondOrBuilding(int level)
+    public void CheckPostFences_ReachTheFarmFenceOrTheRoadComingBack_AndCrossNoOtherRoadPondOrBuilding(int level)
     {
         var host = Open(level);
         var data = LevelLoader.Load(level, host.Engine.Log);
@@ -72,8 +72,10 @@ public sealed class CheckPostClosureTests : IDisposable
         {
             var (from, to) = Ends(fence);
             var outer = Vector3.Distance(from, data.Route.PointAt(data.Route.NearestDistance(from, out _))) > Vector3.Distance(to, data.Route.PointAt(data.Route.NearestDistance(to, out _))) ? from : to;
-            Assert.True(MathF.Min(MathF.Min(outer.X - bounds.Min.X, bounds.Max.X - outer.X), MathF.Min(outer.Z - bounds.Min.Y, bounds.Max.Y - outer.Z)) < 0.5f,
-                $"the fence ends at {outer}, short of the farm fence");
+            // It runs on to the farm fence, or stops just short of the road where it comes back past the post (a hairpin).
+            var atFarmFence = MathF.Min(MathF.Min(outer.X - bounds.Min.X, bounds.Max.X - outer.X), MathF.Min(outer.Z - bounds.Min.Y, bounds.Max.Y - outer.Z)) < 0.5f;
+            var atRoadBack = data.Route.IsWithin(outer, data.RoadWidth * 0.5f + 5f);
+            Assert.True(atFarmFence || atRoadBack, $"the fence ends at {outer}, short of the farm fence and of any road");
             var post = data.Stops.MinBy(s => Vector3.Distance(s.Pose.Position, (from + to) * 0.5f) - Vector3.Distance(from, to) * 0.5f)!;
             for (var t = 0f; t <= 1f; t += 1f / 200f)
             {
@@ -102,7 +104,10 @@ public sealed class CheckPostClosureTests : IDisposable
 
     private static (Vector3 From, Vector3 To) Ends(SceneObject fence)
     {
-        var half = fence.GetComponent<BoxCollider>()!.Size.Z * 0.5f;
+        // On flat ground one block runs the fence's length; over hills each piece is solid on its own.
+        var half = fence.GetComponent<BoxCollider>() is { } block
+            ? block.Size.Z * 0.5f
+            : fence.GetComponentsInChildren<BoxCollider>().Sum(piece => piece.Size.Z) * 0.5f;
         var t = fence.Transform;
         return (t.Position - t.Forward * half, t.Position + t.Forward * half);
     }

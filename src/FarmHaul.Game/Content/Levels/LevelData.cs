@@ -25,7 +25,7 @@ public sealed record TrafficLane(RoutePath Path, float Speed, int Cars);
 /// <summary>A second road crossing or joining the main one.</summary>
 public sealed record SideRoad(RoutePath Path, float Width);
 
-/// <summary>A pond: centre on the ground and its size (x, z) in metres.</summary>
+/// <summary>A pond or a river: centre at its surface and its size (x, z) in metres.</summary>
 public sealed record WaterArea(Vector3 Center, Vector2 Size);
 
 /// <summary>A guard rail along the main road between two distances, <see cref="Offset"/> metres right of the centre line.</summary>
@@ -82,7 +82,7 @@ public enum PropKind
 /// <summary>
 /// One level's layout, read from its level file and checked: the road, the check posts, the end
 /// point, traffic, hazards and scenery, with its name, job, animal and farmyard lines. Everything is in
-/// world space on flat ground (y = 0).
+/// world space; heights follow the route's profile and the ground's hills.
 /// </summary>
 public sealed record LevelData
 {
@@ -133,6 +133,13 @@ public sealed record LevelData
     public GroundPose? CheckpostWarn { get; init; }
 
     public required EndPlace EndPoint { get; init; }
+
+    /// <summary>The ground's heights: hills, the roads' embankments and cuttings, the valleys under bridges.</summary>
+    public LevelGround Ground { get; init; } = LevelGround.Flat;
+
+    public IReadOnlyList<BridgeSpan> Bridges { get; init; } = Array.Empty<BridgeSpan>();
+
+    public IReadOnlyList<CuttingRun> Cuttings { get; init; } = Array.Empty<CuttingRun>();
 
     public IReadOnlyList<SideRoad> SideRoads { get; init; } = Array.Empty<SideRoad>();
 

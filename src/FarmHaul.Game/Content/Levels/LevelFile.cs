@@ -22,6 +22,18 @@ internal sealed class LevelFile
 
     public float[][]? Route { get; set; }
 
+    /// <summary>[distance, height] pairs along the route, metres.</summary>
+    public float[][]? Heights { get; set; }
+
+    /// <summary>[distance, degrees] pairs along the route: positive leans the road down to its right.</summary>
+    public float[][]? Bank { get; set; }
+
+    public HillFile[]? Hills { get; set; }
+
+    public BridgeFile[]? Bridges { get; set; }
+
+    public CuttingFile[]? Cuttings { get; set; }
+
     public RoadPlaceFile? Start { get; set; }
 
     public RoadPlaceFile[]? Stops { get; set; }
@@ -67,6 +79,31 @@ internal sealed class EndPointFile
     public float[]? AnimalEnd { get; set; }
 }
 
+internal sealed class HillFile
+{
+    public float[]? Center { get; set; }
+
+    public float Radius { get; set; }
+
+    public float Height { get; set; }
+}
+
+internal sealed class BridgeFile
+{
+    public float From { get; set; }
+
+    public float To { get; set; }
+
+    public float Depth { get; set; } = 8f;
+}
+
+internal sealed class CuttingFile
+{
+    public float From { get; set; }
+
+    public float To { get; set; }
+}
+
 internal sealed class SideRoadFile
 {
     public float[][]? Points { get; set; }
@@ -103,6 +140,9 @@ internal sealed class HazardsFile
 internal sealed class WaterFile
 {
     public float[]? Center { get; set; }
+
+    /// <summary>Height of the water's surface, metres; left out, the ground's height at the centre.</summary>
+    public float? Height { get; set; }
 
     public float[]? Size { get; set; }
 }

@@ -28,6 +28,26 @@ internal static class LevelLimits
 
     public const float RoadClearance = 100f;
 
+    /// <summary>Highest and lowest road or hill, metres from the plain.</summary>
+    public const float Height = 200f;
+
+    /// <summary>Steepest bank of the road, degrees either way.</summary>
+    public const float Bank = 10f;
+
+    /// <summary>Widest hill, metres from its middle to its foot.</summary>
+    public const float HillRadius = 800f;
+
+    /// <summary>Deepest fall of the ground under a bridge, metres.</summary>
+    public const float BridgeDepth = 40f;
+
+    public const int ProfilePoints = 200;
+
+    public const int Hills = 40;
+
+    public const int Bridges = 5;
+
+    public const int Cuttings = 10;
+
     /// <summary>Longest level name, characters.</summary>
     public const int NameLength = 40;
 

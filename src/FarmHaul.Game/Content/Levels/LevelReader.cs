@@ -57,16 +57,24 @@ public static class LevelReader
             Require(file.CountdownSeconds >= 10 && file.CountdownSeconds <= 3600 && file.CountdownSeconds == MathF.Floor(file.CountdownSeconds),
                 "countdownSeconds", $"must be whole seconds from 10 to 3600, not {file.CountdownSeconds}");
             Require(file.RoadWidth is >= 4f and <= 30f, "roadWidth", $"must lie from 4 to 30 metres, not {file.RoadWidth}");
-            var route = Path(file.Route, "route");
+            var heights = Profile(file.Heights, "heights", LevelLimits.Height);
+            var bank = Profile(file.Bank, "bank", LevelLimits.Bank);
+            var route = Path(file.Route, "route", heights == null ? null : (d, _) => heights.Smoothed(d), bank == null ? null : bank.Smoothed);
+            var bridges = Stretches(file.Bridges, "bridges", route, b => (b.From, b.To), LevelLimits.Bridges)
+                .Select((s, i) => new BridgeSpan(s.From, s.To, DepthOf(file.Bridges![i], i))).ToList();
+            var cuttings = Stretches(file.Cuttings, "cuttings", route, c => (c.From, c.To), LevelLimits.Cuttings)
+                .Select(s => new CuttingRun(s.From, s.To)).ToList();
+            var ground = new LevelGround(Hills(file.Hills), bridges, cuttings);
+            ground.AddRoad(route, file.RoadWidth);
             var start = Place(route, Required(file.Start, "start"), "start", file.RoadWidth);
             var stops = Stops(route, file.Stops, file.RoadWidth);
             var end = Required(file.EndPoint, "endPoint");
             var endPose = Place(route, new RoadPlaceFile { Distance = end.Distance, Offset = end.Offset }, "endPoint", file.RoadWidth);
             Require(end.Distance > (stops.Count > 0 ? stops[^1].Distance : start.Distance), "endPoint.distance", "must lie past the start and the last check post");
             var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f }, LevelLimits.AnimalWalk, "of the bay");
-            var animalEnd = endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y;
-            var sideRoads = SideRoads(file.SideRoads);
-            var water = Water(file.Hazards?.Water);
+            var animalEnd = OnSurface(ground, endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y);
+            var sideRoads = SideRoads(file.SideRoads, ground);
+            var water = Water(file.Hazards?.Water, ground);
             var roads = new List<RoutePath> { route };
             roads.AddRange(sideRoads.Select(r => r.Path));
             return new LevelData
@@ -86,12 +94,15 @@ public static class LevelReader
                 Stops = stops,
                 CheckpostWarn = file.CheckpostWarn == null ? null : Place(route, file.CheckpostWarn, "checkpostWarn", file.RoadWidth).Pose,
                 EndPoint = new EndPlace(end.Distance, endPose.Pose, animalEnd),
+                Ground = ground,
+                Bridges = bridges,
+                Cuttings = cuttings,
                 SideRoads = sideRoads,
-                Traffic = Traffic(route, file.Traffic, file.RoadWidth),
+                Traffic = Traffic(route, file.Traffic, file.RoadWidth, ground),
                 Water = water,
                 Barriers = Barriers(route, file.Hazards?.Barriers),
-                Pedestrians = Pedestrians(file.Hazards?.Pedestrians),
-                Props = PropScatter.Place(Props(file.Props), Scatter(file.Scatter), roads, water),
+                Pedestrians = Pedestrians(file.Hazards?.Pedestrians, ground),
+                Props = PropScatter.Place(Props(file.Props), Scatter(file.Scatter), roads, water).Select(p => p with { Pose = p.Pose with { Position = OnGround(ground, p.Pose.Position) } }).ToList(),
             };
         }
 
@@ -111,19 +122,22 @@ public static class LevelReader
             return result;
         }
 
-        private List<SideRoad> SideRoads(SideRoadFile[]? roads)
+        // A side road lies on the ground as the roads before it left it, and then lays the ground to itself.
+        private List<SideRoad> SideRoads(SideRoadFile[]? roads, LevelGround ground)
         {
             var result = new List<SideRoad>();
             for (var i = 0; roads != null && i < roads.Length; i++)
             {
                 var road = Required(roads[i], $"sideRoads[{i}]");
                 Require(road.Width is >= 4f and <= 30f, $"sideRoads[{i}].width", $"must lie from 4 to 30 metres, not {road.Width}");
-                result.Add(new SideRoad(Path(road.Points, $"sideRoads[{i}].points"), road.Width));
+                var path = Path(road.Points, $"sideRoads[{i}].points", ground.IsFlat ? null : (_, p) => ground.SurfaceAt(p));
+                ground.AddRoad(path, road.Width);
+                result.Add(new SideRoad(path, road.Width));
             }
             return result;
         }
 
-        private List<TrafficLane> Traffic(RoutePath route, TrafficLaneFile[]? lanes, float roadWidth)
+        private List<TrafficLane> Traffic(RoutePath route, TrafficLaneFile[]? lanes, float roadWidth, LevelGround ground)
         {
             var result = new List<TrafficLane>();
             for (var i = 0; lanes != null && i < lanes.Length; i++)
@@ -136,20 +150,20 @@ public static class LevelReader
                 if (lane.Path != null)
                 {
                     Require(lane.From == null && lane.To == null, name, "takes either a path or from/to along the road, not both");
-                    path = Path(lane.Path, name + ".path");
+                    path = Path(lane.Path, name + ".path", Surface(ground));
                 }
                 else
                 {
                     Require(lane.From != null && lane.To != null, name, "needs a path, or from and to along the road");
                     Require(MathF.Abs(lane.Offset) <= roadWidth / 2f, name + ".offset", $"{lane.Offset} lies off the road (half its width is {roadWidth / 2f})");
-                    path = AlongRoad(route, lane.From!.Value, lane.To!.Value, lane.Offset, name);
+                    path = AlongRoad(route, lane.From!.Value, lane.To!.Value, lane.Offset, name, ground);
                 }
                 result.Add(new TrafficLane(path, lane.Speed, lane.Cars));
             }
             return result;
         }
 
-        private RoutePath AlongRoad(RoutePath route, float from, float to, float offset, string name)
+        private RoutePath AlongRoad(RoutePath route, float from, float to, float offset, string name, LevelGround ground)
         {
             Require(from >= 0f && from <= route.Length && to >= 0f && to <= route.Length, name, $"from and to must lie on the road (0 to {route.Length:0.#} metres)");
             Require(MathF.Abs(to - from) >= 10f, name, "must run at least 10 metres");
@@ -164,10 +178,10 @@ public static class LevelReader
             }
             var last = route.OffsetPointAt(to, offset * side);
             points.Add(new Vector2(last.X, last.Z));
-            return NewPath(points, name);
+            return NewPath(points, name, Surface(ground));
         }
 
-        private List<WaterArea> Water(WaterFile[]? ponds)
+        private List<WaterArea> Water(WaterFile[]? ponds, LevelGround ground)
         {
             var result = new List<WaterArea>();
             for (var i = 0; ponds != null && i < ponds.Length; i++)
@@ -177,7 +191,9 @@ public static class LevelReader
                 var size = Pair($"hazards.water[{i}].size", pond.Size);
                 Require(size.X >= 1f && size.Y >= 1f && size.X <= LevelLimits.PondSize && size.Y <= LevelLimits.PondSize, $"hazards.water[{i}].size",
                     $"must be 1 to {LevelLimits.PondSize} metres each way");
-                result.Add(new WaterArea(new Vector3(center.X, 0f, center.Y), size));
+                var height = pond.Height ?? ground.HeightAt(center);
+                Require(float.IsFinite(height) && MathF.Abs(height) <= LevelLimits.Height, $"hazards.water[{i}].height", $"must lie within {LevelLimits.Height} metres of the plain");
+                result.Add(new WaterArea(new Vector3(center.X, height, center.Y), size));
             }
             return result;
         }
@@ -197,7 +213,7 @@ public static class LevelReader
             return result;
         }
 
-        private List<PedestrianPath> Pedestrians(PedestrianFile[]? walkers)
+        private List<PedestrianPath> Pedestrians(PedestrianFile[]? walkers, LevelGround ground)
         {
             var result = new List<PedestrianPath>();
             for (var i = 0; walkers != null && i < walkers.Length; i++)
@@ -211,7 +227,7 @@ public static class LevelReader
                 for (var p = 0; p < points.Length; p++)
                 {
                     var v = Vector($"{name}.path[{p}]", points[p]);
-                    path.Add(new Vector3(v.X, 0f, v.Y));
+                    path.Add(new Vector3(v.X, ground.SurfaceAt(v), v.Y));
                 }
                 result.Add(new PedestrianPath(path, walker.Speed));
             }
@@ -260,7 +276,7 @@ public static class LevelReader
             return new StopPlace(place.Distance, pose);
         }
 
-        private RoutePath Path(float[][]? points, string name)
+        private RoutePath Path(float[][]? points, string name, Func<float, Vector2, float>? heightAt = null, Func<float, float>? bankAt = null)
         {
             var list = Required(points, name);
             Require(list.Length is >= 2 and <= LevelLimits.PathPoints, name, $"needs 2 to {LevelLimits.PathPoints} points, not {list.Length}");
@@ -278,20 +294,82 @@ public static class LevelReader
                 result.Add(p);
             }
             Require(length <= LevelLimits.PathLength, name, $"runs {length:0} metres; a road or lane runs at most {LevelLimits.PathLength}");
-            return NewPath(result, name);
+            return NewPath(result, name, heightAt, bankAt);
         }
 
         // The path sampler has a cap of its own; hitting it is the file's fault, so it is named like one.
-        private RoutePath NewPath(List<Vector2> points, string name)
+        private RoutePath NewPath(List<Vector2> points, string name, Func<float, Vector2, float>? heightAt = null, Func<float, float>? bankAt = null)
         {
             try
             {
-                return new RoutePath(points);
+                return new RoutePath(points, heightAt, bankAt);
             }
             catch (ArgumentOutOfRangeException)
             {
                 throw Fail(name, $"runs too far to sample ({RoutePath.MaxSamples} metres at most)");
             }
+        }
+
+        /// <summary>Heights of a lane or path on the roads and the ground; none on flat ground.</summary>
+        private static Func<float, Vector2, float>? Surface(LevelGround ground) => ground.IsFlat ? null : (_, p) => ground.SurfaceAt(p);
+
+        private static Vector3 OnSurface(LevelGround ground, Vector3 point) => point with { Y = ground.SurfaceAt(new Vector2(point.X, point.Z)) };
+
+        private static Vector3 OnGround(LevelGround ground, Vector3 point) => ground.IsFlat ? point : point with { Y = ground.HeightAt(new Vector2(point.X, point.Z)) };
+
+        /// <summary>[distance, value] pairs with rising distances and values within <paramref name="limit"/>; null when the file gives none.</summary>
+        private HeightProfile? Profile(float[][]? pairs, string name, float limit)
+        {
+            if (pairs == null)
+            {
+                return null;
+            }
+            Require(pairs.Length is >= 1 and <= LevelLimits.ProfilePoints, name, $"needs 1 to {LevelLimits.ProfilePoints} pairs, not {pairs.Length}");
+            var points = new List<(float, float)>(pairs.Length);
+            for (var i = 0; i < pairs.Length; i++)
+            {
+                var pair = Pair($"{name}[{i}]", pairs[i]);
+                Require(pair.X >= 0f && pair.X <= LevelLimits.PathLength, $"{name}[{i}]", $"distance {pair.X} lies off the road");
+                Require(i == 0 || pair.X > points[i - 1].Item1, $"{name}[{i}]", "must lie further along than the pair before it");
+                Require(MathF.Abs(pair.Y) <= limit, $"{name}[{i}]", $"{pair.Y} must lie within {limit} either way");
+                points.Add((pair.X, pair.Y));
+            }
+            return new HeightProfile(points);
+        }
+
+        private List<Hill> Hills(HillFile[]? hills)
+        {
+            var result = new List<Hill>();
+            Count(hills, "hills", LevelLimits.Hills);
+            for (var i = 0; hills != null && i < hills.Length; i++)
+            {
+                var hill = Required(hills[i], $"hills[{i}]");
+                var center = Vector($"hills[{i}].center", hill.Center);
+                Require(hill.Radius >= 10f && hill.Radius <= LevelLimits.HillRadius, $"hills[{i}].radius", $"must lie from 10 to {LevelLimits.HillRadius} metres, not {hill.Radius}");
+                Require(MathF.Abs(hill.Height) <= LevelLimits.Height, $"hills[{i}].height", $"must lie within {LevelLimits.Height} metres either way, not {hill.Height}");
+                result.Add(new Hill(center, hill.Radius, hill.Height));
+            }
+            return result;
+        }
+
+        /// <summary>Stretches of the main road, each running forwards between two distances on it.</summary>
+        private List<(float From, float To)> Stretches<T>(T[]? items, string name, RoutePath route, Func<T, (float From, float To)> span, int limit) where T : class
+        {
+            Count(items, name, limit);
+            var result = new List<(float, float)>();
+            for (var i = 0; items != null && i < items.Length; i++)
+            {
+                var (from, to) = span(Required(items[i], $"{name}[{i}]"));
+                Require(from >= 0f && to <= route.Length && to - from >= 10f, $"{name}[{i}]", $"must run at least 10 metres forwards along the road (0 to {route.Length:0.#})");
+                result.Add((from, to));
+            }
+            return result;
+        }
+
+        private float DepthOf(BridgeFile bridge, int i)
+        {
+            Require(bridge.Depth is >= 1f and <= LevelLimits.BridgeDepth, $"bridges[{i}].depth", $"must lie from 1 to {LevelLimits.BridgeDepth} metres, not {bridge.Depth}");
+            return bridge.Depth;
         }
 
         /// <summary>A ground point [x, z] on the level's ground.</summary>

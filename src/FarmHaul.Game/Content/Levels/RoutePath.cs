@@ -4,8 +4,10 @@ using FarmHaul.Game.Hazards;
 namespace FarmHaul.Game.Content.Levels;
 
 /// <summary>
-/// A smooth line on flat ground through a list of control points: the centre line of a road or a
-/// lane. Sampled about every metre; distances are metres from the first point. Ground height is 0.
+/// A smooth line through a list of ground control points: the centre line of a road or a lane.
+/// Sampled about every metre; distances are metres from the first point measured on the ground (seen
+/// from above), so a grade does not move a place along it. Its height at each distance comes from a
+/// height function (flat at 0 without one) and its sideways tilt from a bank function (level without one).
 /// </summary>
 public sealed class RoutePath : ILane
 {
@@ -25,14 +27,21 @@ public sealed class RoutePath : ILane
 
     private readonly Vector3[] _points;
     private readonly float[] _distances;
+    private readonly Func<float, float>? _bankAt;
 
     // Ground boxes (min x, min z, max x, max z) round runs of segments, so that IsWithin passes
     // over the stretches of a long line that a point is far from.
     private readonly Vector4[] _boxes;
 
-    /// <summary>Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two, at most <see cref="MaxSamples"/> metres along them).</summary>
-    public RoutePath(IReadOnlyList<Vector2> controlPoints)
+    /// <summary>
+    /// Runs a Catmull-Rom curve through <paramref name="controlPoints"/> (x, z pairs, at least two, at
+    /// most <see cref="MaxSamples"/> metres along them). <paramref name="heightAt"/> gives the height
+    /// (metres) at a distance along the line and its ground point; <paramref name="bankAt"/> the bank at
+    /// a distance, degrees, positive with the right side lower.
+    /// </summary>
+    public RoutePath(IReadOnlyList<Vector2> controlPoints, Func<float, Vector2, float>? heightAt = null, Func<float, float>? bankAt = null)
     {
+        _bankAt = bankAt;
         if (controlPoints.Count < 2)
         {
             throw new ArgumentException("A path needs at least two points.", nameof(controlPoints));
@@ -67,7 +76,15 @@ public sealed class RoutePath : ILane
         _distances = new float[_points.Length];
         for (var i = 1; i < _points.Length; i++)
         {
-            _distances[i] = _distances[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
+            _distances[i] = _distances[i - 1] + Vector2.Distance(new Vector2(_points[i - 1].X, _points[i - 1].Z), new Vector2(_points[i].X, _points[i].Z));
+        }
+        if (heightAt != null)
+        {
+            for (var i = 0; i < _points.Length; i++)
+            {
+                var p = _points[i];
+                _points[i] = p with { Y = heightAt(_distances[i], new Vector2(p.X, p.Z)) };
+            }
         }
         _boxes = new Vector4[(_points.Length - 2) / SegmentsPerBox + 1];
         for (var b = 0; b < _boxes.Length; b++)
@@ -85,10 +102,10 @@ public sealed class RoutePath : ILane
     /// <summary>The points the file gave, on the ground plane (x, z).</summary>
     public IReadOnlyList<Vector2> ControlPoints { get; }
 
-    /// <summary>The sampled centre line, world space, y = 0.</summary>
+    /// <summary>The sampled centre line, world space.</summary>
     public IReadOnlyList<Vector3> Points => _points;
 
-    /// <summary>Length in metres.</summary>
+    /// <summary>Length in metres, seen from above.</summary>
     public float Length => _distances[^1];
 
     /// <summary>The point <paramref name="distance"/> metres along the line (clamped to its ends).</summary>
@@ -98,7 +115,7 @@ public sealed class RoutePath : ILane
         return Vector3.Lerp(_points[i], _points[i + 1], t);
     }
 
-    /// <summary>The unit driving direction at <paramref name="distance"/>.</summary>
+    /// <summary>The unit driving direction at <paramref name="distance"/>, up or down the grade.</summary>
     public Vector3 DirectionAt(float distance)
     {
         var i = SegmentAt(distance, out _);
@@ -106,11 +123,27 @@ public sealed class RoutePath : ILane
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : Vector3.UnitZ;
     }
 
-    /// <summary>The unit vector to the right of the driving direction at <paramref name="distance"/>.</summary>
+    /// <summary>The unit vector to the right of the driving direction at <paramref name="distance"/>: level, or tilted down by the bank.</summary>
     public Vector3 RightAt(float distance)
     {
         var f = DirectionAt(distance);
-        return new Vector3(f.Z, 0f, -f.X);
+        var flat = new Vector2(f.Z, -f.X);
+        flat = flat.LengthSquared() > 1e-12f ? Vector2.Normalize(flat) : Vector2.UnitX;
+        var bank = _bankAt?.Invoke(distance) ?? 0f;
+        if (bank == 0f)
+        {
+            return new Vector3(flat.X, 0f, flat.Y);
+        }
+        var (sin, cos) = MathF.SinCos(bank * (MathF.PI / 180f));
+        return new Vector3(flat.X * cos, -sin, flat.Y * cos);
+    }
+
+    /// <summary>The grade at <paramref name="distance"/>: rise over run, positive uphill in the driving direction (0.15 is 15 %).</summary>
+    public float GradeAt(float distance)
+    {
+        var i = SegmentAt(distance, out _);
+        var run = _distances[i + 1] - _distances[i];
+        return run > 1e-6f ? (_points[i + 1].Y - _points[i].Y) / run : 0f;
     }
 
     /// <summary>The point at <paramref name="distance"/>, moved <paramref name="offset"/> metres to the right (negative: left).</summary>

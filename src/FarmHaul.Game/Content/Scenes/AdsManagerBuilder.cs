@@ -22,7 +22,9 @@ public static class AdsManagerBuilder
     public static AdsManager Build(Engine engine)
     {
         var manager = engine.CreateObject(ObjectName).AddComponent<AdsManager>();
-        manager.adPlaceholdersList = PlacementTable.Read(Path.Combine(engine.DataDirectory, AdSettings.FileName), engine.Log);
+        var settings = Path.Combine(engine.DataDirectory, AdSettings.FileName);
+        manager.adPlaceholdersList = PlacementTable.Read(settings, engine.Log);
+        manager.interstitialGapSeconds = PlacementTable.GapSeconds(settings, engine.Log);
         manager.AdmobInterstitialId = InterstitialUnit;
         manager.AdmobRewardedVideoId = RewardedUnit;
         manager.EngineAdsId = GameId;

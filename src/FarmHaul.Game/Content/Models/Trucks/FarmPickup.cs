@@ -25,7 +25,7 @@ internal static class FarmPickup
         SuspensionDistance = 0.25f,
         RideFrequency = 1.5f,
         DampingRatio = 0.4f,
-        LaunchAcceleration = 2.6f,
+        LaunchAcceleration = 3.4f,
         MaxDrive = 75f,
         MaxGears = 5,
         TopSpeed = 30f,

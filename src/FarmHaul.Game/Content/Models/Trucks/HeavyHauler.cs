@@ -25,7 +25,7 @@ internal static class HeavyHauler
         SuspensionDistance = 0.3f,
         RideFrequency = 1.3f,
         DampingRatio = 0.4f,
-        LaunchAcceleration = 1.3f,
+        LaunchAcceleration = 2.7f,
         MaxDrive = 80f,
         MaxGears = 8,
         TopSpeed = 21f,

@@ -24,7 +24,7 @@ internal static class LivestockTruck
         SuspensionDistance = 0.3f,
         RideFrequency = 1.4f,
         DampingRatio = 0.4f,
-        LaunchAcceleration = 1.7f,
+        LaunchAcceleration = 2.9f,
         MaxDrive = 75f,
         MaxGears = 6,
         TopSpeed = 25f,

@@ -34,12 +34,41 @@ internal static class CheckPostClosure
         Vector3 At(float x, float z) => pose.Position + pose.Right * x + pose.Forward * z;
 
         var rightStart = At(CheckPostBuilder.BarrierPost.X + 0.2f, line);
-        FenceBuilder.Line(scene, level, "CheckPostFence", rightStart, rightStart + pose.Right * bounds.ReachFrom(rightStart, pose.Right));
+        FenceBuilder.Line(scene, level, "CheckPostFence", rightStart, rightStart + pose.Right * Reach(data, bounds, rightStart, pose.Right, along));
         var gatePost = leftEdge - PostFromEdge;
         var leftStart = At(gatePost - 0.2f, line + GateSetBack);
-        FenceBuilder.Line(scene, level, "CheckPostFence", leftStart, leftStart - pose.Right * bounds.ReachFrom(leftStart, -pose.Right));
+        FenceBuilder.Line(scene, level, "CheckPostFence", leftStart, leftStart - pose.Right * Reach(data, bounds, leftStart, -pose.Right, along));
 
         Gate(scene, level, At(gatePost, line + GateSetBack), pose.Yaw, centre - gatePost);
+    }
+
+    /// <summary>Room left between a closing fence's end and another road it would cross, metres.</summary>
+    private const float RoadClearance = 3f;
+
+    /// <summary>
+    /// How far a closing fence runs from <paramref name="start"/> along <paramref name="direction"/>: to
+    /// the farm fence, or to just short of another road it meets on the way (a side road, or the main
+    /// road coming back past the post, as on a hairpin), which it must not close.
+    /// </summary>
+    private static float Reach(LevelData data, WorldBounds bounds, Vector3 start, Vector3 direction, float postAlong)
+    {
+        var reach = bounds.ReachFrom(start, direction);
+        for (var d = 1f; d < reach; d += 1f)
+        {
+            var point = start + direction * d;
+            var along = data.Route.NearestDistance(point, out var off);
+            var otherStretch = MathF.Abs(along - postAlong) > data.RoadWidth * 2f && off < data.RoadWidth * 0.5f + RoadClearance;
+            var sideRoad = false;
+            for (var i = 0; i < data.SideRoads.Count && !sideRoad; i++)
+            {
+                sideRoad = data.SideRoads[i].Path.IsWithin(point, data.SideRoads[i].Width * 0.5f + RoadClearance);
+            }
+            if (otherStretch || sideRoad)
+            {
+                return MathF.Max(0f, d - 1f);
+            }
+        }
+        return reach;
     }
 
     /// <summary>The oncoming lane's arm, hinged at its post on the left road edge and reaching to the centre line.</summary>

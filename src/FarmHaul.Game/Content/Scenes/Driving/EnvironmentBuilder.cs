@@ -68,6 +68,10 @@ internal static class EnvironmentBuilder
         };
         // The ground is a thick slab whose top lies at the grass: nothing falls out of the world.
         ScenePhysics.StaticBox(terrain, new Vector3(0f, -1f, 0f), new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f)).Material = GroundMaterials.Grass();
+        if (!scene.Level.Ground.IsFlat)
+        {
+            TerrainBuilder.Build(scene, terrain.Transform);
+        }
         Hills(scene, terrain.Transform);
         return new WorldParts(sun.Object, mainCamera, animalCam, endingCam);
     }

@@ -24,7 +24,7 @@ internal static class FenceBuilder
     private const float RailDepth = 0.12f;
     private static readonly float[] RailHeights = { 0.55f, 1.0f };
 
-    /// <summary>A fence from <paramref name="from"/> to <paramref name="to"/> (on the ground), its object at the middle facing along it.</summary>
+    /// <summary>A fence from <paramref name="from"/> to <paramref name="to"/> (on the ground, over its hills), its object at the middle facing along it.</summary>
     public static SceneObject Line(DrivingSceneParts scene, Transform parent, string name, Vector3 from, Vector3 to)
     {
         from.Y = 0f;
@@ -41,17 +41,31 @@ internal static class FenceBuilder
         // The last piece carries the post that closes the fence.
         var last = Piece(name + " End", pieceLength, pieceGaps, closed: true);
         var piece = pieces > 1 ? Piece(name, pieceLength, pieceGaps, closed: false) : last;
+        var ground = scene.Level.Ground;
         for (var i = 0; i < pieces; i++)
         {
             var part = scene.Engine.CreateObject($"{name} Piece{i + 1}", fence.Transform);
             part.Transform.LocalPosition = new Vector3(0f, 0f, -length * 0.5f + pieceLength * (i + 0.5f));
+            if (!ground.IsFlat)
+            {
+                // Over hills each piece stands on the ground at its ends, tilted with the slope, and is solid on its own.
+                var start = Vector3.Lerp(from, to, i / (float)pieces);
+                var end = Vector3.Lerp(from, to, (i + 1f) / pieces);
+                var rise = ground.SurfaceAt(new Vector2(end.X, end.Z)) - ground.SurfaceAt(new Vector2(start.X, start.Z));
+                part.Transform.LocalPosition += new Vector3(0f, ground.SurfaceAt(new Vector2(start.X + end.X, start.Z + end.Z) * 0.5f), 0f);
+                part.Transform.LocalRotation = Angles.Euler(-MathF.Atan2(rise, pieceLength) * Angles.Rad2Deg, 0f, 0f);
+                ScenePhysics.StaticBox(part, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, pieceLength));
+            }
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = i == pieces - 1 ? last : piece;
             renderer.Material = material;
             renderer.CastsShadow = false;
         }
 
-        ScenePhysics.StaticBox(fence, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, length));
+        if (ground.IsFlat)
+        {
+            ScenePhysics.StaticBox(fence, new Vector3(0f, SolidHeight * 0.5f, 0f), new Vector3(0.3f, SolidHeight, length));
+        }
         return fence;
     }
 

@@ -54,6 +54,7 @@ internal static class LevelObjectBuilder
         HazardBuilder.BuildWarning(scene, level);
         EndPointBuilder.Build(scene, level);
         RoadBuilder.Build(scene, level);
+        BridgeBuilder.Build(scene, level);
         HazardBuilder.BuildHazards(scene, level);
         TrafficBuilder.Build(scene, level);
         SceneryBuilder.Build(scene, level);

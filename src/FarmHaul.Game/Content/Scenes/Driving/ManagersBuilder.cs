@@ -44,8 +44,9 @@ internal static class ManagersBuilder
         var mapping = engine.CreateObject(SceneNames.ControlScript);
         var control = mapping.AddComponent<ControlScript>();
         control.noMenu = true;
-        control.noHud = true;
         control.mainCam = world.MainCamera.Transform;
+        control.hud = HudBuilder.Build(engine, screen.GameplayUI).Transform;
+        control.hudBoostMaterials = HudBuilder.BoostMaterials();
         control.useMetricUnits = engine.Preferences.IsMetric();
         control.tireMarkObject = TireMarkBuilder.Build(engine);
 
