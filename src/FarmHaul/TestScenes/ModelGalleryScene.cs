@@ -87,7 +87,15 @@ internal static class ModelGalleryScene
         var props = Enum.GetValues<PropKind>().Where(kind => kind is not (PropKind.Beacon or PropKind.Vane)).Select(kind => new Subject("prop-" + kind.ToString().ToLowerInvariant(),
             (kit, t) => PropModels.Build(kit, t, kind),
             ("", new Vector3(7f, 4.5f, 13f) * PropReach(kind), new Vector3(0f, 2.5f, 0f) * PropReach(kind))));
-        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props];
+        var country = new[]
+        {
+            new Subject("field-wheat", (kit, t) => CountryModels.Field(kit, t, "Wheat", new Vector2(12f, 14f), Crop.Wheat), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("field-maize", (kit, t) => CountryModels.Field(kit, t, "Maize", new Vector2(12f, 14f), Crop.Maize), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("field-cabbage", (kit, t) => CountryModels.Field(kit, t, "Cabbage", new Vector2(12f, 14f), Crop.Cabbage), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
+            new Subject("hedge", (kit, t) => CountryModels.Hedge(kit, t, "Hedge", 12f), ("", new Vector3(5f, 2.5f, 6f), new Vector3(0f, 0.8f, 0f))),
+            new Subject("guard-rail", (kit, t) => CountryModels.GuardRail(kit, t, "Rail", 12f), ("", new Vector3(3f, 1.8f, 5f), new Vector3(0f, 0.5f, 0f))),
+        };
+        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. country];
     }
 
     /// <summary>How far the camera stands from a prop, as a share of the distance for a house.</summary>

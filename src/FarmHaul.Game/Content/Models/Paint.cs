@@ -25,6 +25,10 @@ public static class Palette
     public static readonly Paint BarnRed = new("barn red", 0.68f, 0.14f, 0.12f);
     public static readonly Paint Wood = new("wood", 0.66f, 0.50f, 0.32f);
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
+    public static readonly Paint HayLight = new("hay light", 0.96f, 0.86f, 0.52f);
+    public static readonly Paint CabbageGreen = new("cabbage green", 0.45f, 0.70f, 0.40f);
+    public static readonly Paint Cloud = new("cloud", 1.00f, 1.00f, 1.00f);
+    public static readonly Paint CloudShade = new("cloud shade", 0.86f, 0.88f, 0.92f);
     public static readonly Paint Metal = new("metal", 0.72f, 0.74f, 0.78f);
     public static readonly Paint Window = new("window", 0.45f, 0.65f, 0.85f);
     public static readonly Paint Dark = new("dark", 0.12f, 0.12f, 0.13f);

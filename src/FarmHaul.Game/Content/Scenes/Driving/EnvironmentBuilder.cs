@@ -29,10 +29,8 @@ internal static class EnvironmentBuilder
     public static WorldParts Build(DrivingSceneParts scene)
     {
         var engine = scene.Engine;
-        // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on);
-        // the colour is doubled so that daylight keeps its full brightness.
-        var sun = new Daylight(new Color(0.52f, 0.74f, 0.95f), new Color(0.52f, 0.55f, 0.6f), new Color(0.72f, 0.83f, 0.94f), 220f, 880f,
-            new Vector3(50f, -30f, 0f), new Color(2f, 1.94f, 1.8f), 0.5f).Apply(engine);
+        // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on).
+        var sun = Daylight.Country(TimeOfDay.Noon).Apply(engine);
         var settings = engine.GetModule<RenderWorld>().Settings;
         var sky = sun.Object.AddComponent<DaylightSky>();
         sky.sun = sun;
@@ -73,6 +71,7 @@ internal static class EnvironmentBuilder
             TerrainBuilder.Build(scene, terrain.Transform);
         }
         Hills(scene, terrain.Transform);
+        CountryModels.Clouds(scene.Kit, terrain.Transform, scene.Level.Route, scene.Level.Number);
         return new WorldParts(sun.Object, mainCamera, animalCam, endingCam);
     }
 
