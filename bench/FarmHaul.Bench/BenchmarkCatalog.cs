@@ -18,5 +18,6 @@ internal static class BenchmarkCatalog
         ["navigation"] = NavigationBenchmark.Run,
         ["allocations"] = AllocationTracker.Run,
         ["sounds"] = SoundClipBenchmark.Run,
+        ["values"] = EngineValuesBenchmark.Run,
     };
 }

@@ -17,6 +17,9 @@ public sealed class CommandLine
 
     public bool Headless { get; private set; }
 
+    /// <summary>Check every shipped level file (each played headless by the autopilot), one line each, and quit.</summary>
+    public bool ValidateLevels { get; private set; }
+
     public bool Verbose { get; private set; }
 
     public string? DataDirectory { get; private set; }
@@ -82,6 +85,9 @@ public sealed class CommandLine
                 case "--headless":
                     result.Headless = true;
                     break;
+                case "--validate-levels":
+                    result.ValidateLevels = true;
+                    break;
                 case "--verbose":
                     result.Verbose = true;
                     break;
@@ -127,9 +133,13 @@ public sealed class CommandLine
         {
             throw new ArgumentException("'--shots' goes with '--autopilot': the pictures are of the autopilot's drive.");
         }
-        if (result.Headless)
+        if (result.Headless || result.ValidateLevels)
         {
             RefuseWindowOptions(given);
+        }
+        if (result.ValidateLevels && given.Any(a => a is not ("--validate-levels" or "--seed" or "--verbose")))
+        {
+            throw new ArgumentException("'--validate-levels' goes alone (or with '--seed'): it checks every shipped level and plays each one itself.");
         }
         return result;
     }
@@ -149,7 +159,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()

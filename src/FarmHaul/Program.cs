@@ -32,6 +32,10 @@ var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
 JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {
+    if (options.ValidateLevels)
+    {
+        return LevelValidation.Run(options.Seed, Console.Out);
+    }
     if (options.Headless)
     {
         return HeadlessRunner.Run(options, Console.Out);

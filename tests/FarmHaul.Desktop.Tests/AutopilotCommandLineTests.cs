@@ -61,6 +61,8 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [InlineData("--screenshot", "")]
     [InlineData("--audio-out", "")]
     [InlineData("--shots", "s")]
+    [InlineData("--validate-levels", "--level", "2")]
+    [InlineData("--validate-levels", "--headless")]
     public void Parse_BadArgument_ThrowsWithAMessage(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));

@@ -64,6 +64,9 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>The host the run steps.</summary>
     public GameHost Host { get; }
 
+    /// <summary>The levels the run opens; the current one is the level in play.</summary>
+    public LevelBook Levels => _start.Levels;
+
     /// <summary>Frames run so far.</summary>
     public long Frames => _frames;
 

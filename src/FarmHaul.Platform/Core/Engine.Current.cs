@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FarmHaul.Platform.Core;
 
 public sealed partial class Engine
@@ -7,21 +9,38 @@ public sealed partial class Engine
     private static Engine? t_current;
 
     /// <summary>
-    /// The engine whose work runs on this thread, or null. An engine is current while it runs a frame
+    /// The engine whose work runs on this thread, or null (also once that engine is disposed). An engine is current while it runs a frame
     /// (<see cref="RunFrame"/>, <see cref="EndFrame"/>) or loads a scene at once, and on the thread of a
     /// host that made it current (<see cref="MakeCurrent"/>) from then on, so the host's calls into the
     /// game between frames (a test pressing a button) reach it too. Values the game keeps under
     /// class-wide names live in the current engine's modules (<see cref="CurrentModule{T}"/>), so several
     /// engines can run side by side, one per thread.
     /// </summary>
-    public static Engine? Current => t_current;
+    public static Engine? Current => t_current is { IsDisposed: false } current ? current : null;
 
     /// <summary>
     /// The module of type T of the <see cref="Current"/> engine, made on first use; without a current
     /// engine an <see cref="InvalidOperationException"/>. Allocates nothing once the module exists.
     /// </summary>
-    public static T CurrentModule<T>() where T : EngineModule, new() =>
-        (t_current ?? throw NoCurrentEngine(typeof(T))).GetModule<T>();
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T CurrentModule<T>() where T : EngineModule, new()
+    {
+        // Read every vehicle step: the made module straight from its slot, the rest out of line.
+        var current = t_current;
+        if (current is { IsDisposed: false })
+        {
+            var slot = ModuleSlot<T>.Index;
+            var slots = current._moduleSlots;
+            if ((uint)slot < (uint)slots.Length && slots[slot] is T module)
+            {
+                return module;
+            }
+        }
+        return FirstCurrentModule<T>();
+    }
+
+    private static T FirstCurrentModule<T>() where T : EngineModule, new() =>
+        (Current ?? throw NoCurrentEngine(typeof(T))).GetModule<T>();
 
     /// <summary>
     /// Makes this engine current on the calling thread until another is made current there or this

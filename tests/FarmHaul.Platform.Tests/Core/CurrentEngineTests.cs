@@ -137,6 +137,32 @@ public class CurrentEngineTests
     }
 
     [Fact]
+    public void HostSteppedFromAnotherThread_IsNoLongerCurrentThereOnceDisposed()
+    {
+        var host = CountingHost();
+        Engine? whileAlive = null;
+        Engine? afterDispose = host.Engine;
+        using var stepped = new ManualResetEventSlim();
+        using var disposed = new ManualResetEventSlim();
+        var other = new Thread(() =>
+        {
+            host.Step();
+            whileAlive = Engine.Current;
+            stepped.Set();
+            disposed.Wait();
+            afterDispose = Engine.Current;
+        });
+        other.Start();
+        stepped.Wait();
+        host.Dispose();
+        disposed.Set();
+        other.Join();
+
+        Assert.Same(host.Engine, whileAlive);
+        Assert.Null(afterDispose);
+    }
+
+    [Fact]
     public void CurrentModule_OnAThreadWithNoEngine_ThrowsSayingSo()
     {
         Exception? thrown = null;
