@@ -188,7 +188,7 @@ public sealed class DesktopWindow : IDisposable
             RaylibDisplay.ToggleFullScreen();
             if (!Raylib.IsWindowFullscreen())
             {
-                Raylib.SetWindowSize(StartWidth, StartHeight);
+                WindowFit.SetSize(StartWidth, StartHeight);
             }
         }
     }

@@ -122,9 +122,13 @@ public static class ControlRebinding
         }
     }
 
-    /// <summary>Reads the saved controls into the map; an input whose saved bindings are damaged keeps its defaults, with a log line.</summary>
+    /// <summary>
+    /// Reads the saved controls into the map. An input whose saved controls are damaged, or break one of
+    /// the settings screen's rules (see <see cref="SavedBindingChecks"/>), keeps its defaults, with a log line.
+    /// </summary>
     public static void Load(InputMap map, PreferenceStore prefs, GameLog log)
     {
+        var defaults = GameBindings.CreateDefault();
         var names = map.Names;
         for (var i = 0; i < names.Count; i++)
         {
@@ -140,15 +144,18 @@ public static class ControlRebinding
             {
                 whole = BindingCode.TryDecode(prefs.GetInt(PrefKeys.Binding(name, b), 0), out saved[b]);
             }
-            if (whole)
+            var problem = whole ? SavedBindingChecks.Problem(name, saved, defaults) : "they could not be read";
+            if (problem == null)
             {
                 map.Rebind(name, saved);
             }
             else
             {
-                log.Warn($"The saved controls of '{name}' could not be read; its default controls are used.");
+                log.Warn($"The saved controls of '{name}' are not used: {problem}; its default controls are used.");
+                map.Rebind(name, defaults.BindingsOf(name).ToArray());
             }
         }
+        SavedBindingChecks.SettleSharedControls(map, defaults, log);
         FollowDriving(map);
     }
 

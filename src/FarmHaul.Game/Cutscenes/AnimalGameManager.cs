@@ -42,6 +42,9 @@ public sealed class AnimalGameManager : Component
     public Image? BlackImage;
     public SceneObject? PauseBtn;
     public SceneObject? SkipBtn;
+
+    /// <summary>The animal game's caption (what to do, which keys); it goes once the animal is aboard.</summary>
+    public SceneObject? WalkHint;
     public SceneObject?[] truckColor = Array.Empty<SceneObject?>();
 
     // Set when the scene starts.
@@ -169,6 +172,7 @@ public sealed class AnimalGameManager : Component
         }
         CurrentCharacter?.SetActive(true);
         JoyStick?.SetActive(false);
+        WalkHint?.SetActive(false);
         var canMove = SceneLookup.AnimalGate(Engine, includeInactive: true);
         if (canMove != null)
         {

@@ -75,6 +75,7 @@ public sealed class GameStart
             engine.GetModule<AudioRecorder>().Start(audioOut);
         }
         DataFolderNotice.Show(engine);
+        SettingsPrefs.WarnOfBadValues(engine.Preferences, engine.Log);
         SavedSettings.ApplyDisplay(engine);
         return Options.Level != null ? SceneTable.Driving : SceneTable.MainMenu;
     }

@@ -228,6 +228,9 @@ public static class SceneNames
     /// <summary>The notice that a page could not be opened.</summary>
     public const string LinkNotice = "LinkNotice";
 
+    /// <summary>The animal game's caption canvas.</summary>
+    public const string WalkHint = "WalkHint";
+
     // Truck and driver selection.
     public const string TrucksTab = "TrucksTab";
     public const string CharactersTab = "CharactersTab";

@@ -5,7 +5,7 @@ namespace FarmHaul.Desktop.Device;
 
 /// <summary>
 /// Applies the game's display settings to the window: fullscreen at the monitor's size or a
-/// window of the chosen size, and vsync. The frame cap reaches the window through the target frame rate.
+/// window of the chosen size (no larger than the monitor), and vsync. The frame cap reaches the window through the target frame rate.
 /// </summary>
 internal sealed class RaylibDisplay : IDisplayDevice
 {
@@ -25,7 +25,7 @@ internal sealed class RaylibDisplay : IDisplayDevice
         }
         if (!settings.FullScreen)
         {
-            Raylib.SetWindowSize(settings.Width, settings.Height);
+            WindowFit.SetSize(settings.Width, settings.Height);
         }
     }
 

@@ -5,7 +5,9 @@ using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Controls;
+using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Cutscenes;
+using FarmHaul.Game.Hud;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
@@ -36,6 +38,8 @@ public static class AnimalLoadingScene
         var holder = engine.CreateObject(SceneNames.AnimalGameManager);
         var manager = holder.AddComponent<AnimalGameManager>();
         var pauseMenu = holder.AddComponent<AnimalUIManager>();
+        // F1 lists the keys here too: the walk, the pause, the skip.
+        holder.AddComponent<DrivingHelpOverlay>();
         var screen = AnimalLoadingScreen.Build(engine, manager, pauseMenu);
         var truck = LoadingTruckBuilder.Build(scene);
 
@@ -51,11 +55,11 @@ public static class AnimalLoadingScene
             dialog1[i] = level.PlayerLine;
             dialog2[i] = level.FarmerLine;
             animalLevels[i] = level.LoadsAnimal;
-            levels[i] = CutsceneSetBuilder.Build(scene, i + 1, level.Animal, level.PlayerLine, level.FarmerLine);
+            levels[i] = CutsceneSetBuilder.Build(scene, i + 1, level.Animal, level.LoadsAnimal, level.PlayerLine, level.FarmerLine);
             animals[i] = WalkingAnimal(scene, herd.Transform, level.Animal, yard.AnimalCam, i + 1);
             if (i + 1 == scene.CurrentLevel)
             {
-                WalkHint(engine, yard.AnimalCam, NameOf(level.Animal));
+                manager.WalkHint = WalkHint(engine, yard.AnimalCam, NameOf(level.Animal));
             }
         }
 
@@ -91,14 +95,24 @@ public static class AnimalLoadingScene
         return animal;
     }
 
-    /// <summary>The line at the top of the animal game's view that says what to do; it shows with that camera.</summary>
-    private static void WalkHint(Engine engine, SceneObject animalCam, string animal)
+    /// <summary>
+    /// The caption at the top of the animal game's view: what to do, and with which keys, in white on
+    /// a dark band that reads over the sky; it shows with that camera and goes once the animal is aboard.
+    /// </summary>
+    private static SceneObject WalkHint(Engine engine, SceneObject animalCam, string animal)
     {
-        var canvas = UiBuilder.Canvas(engine, "WalkHint");
+        var canvas = UiBuilder.Canvas(engine, SceneNames.WalkHint);
         canvas.Transform.SetParent(animalCam.Transform);
-        var text = FrontEndStyle.Label(canvas.Transform, "Text", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1000f, 60f),
-            $"Walk the {animal} up the ramp into the truck", 36f, new Color(1f, 0.92f, 0.55f), shadow: true);
+        var band = UiBuilder.Image(canvas.Transform, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(900f, 92f), new Color(0.1f, 0.08f, 0.05f, 0.62f), FrontEndIcons.RoundedBox(256, 64, 0.4f, glossy: false));
+        band.RaycastTarget = false;
+        var text = FrontEndStyle.Label(band.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(860f, 46f),
+            $"Walk the {animal} up the ramp into the truck", 34f, Color.White, shadow: true);
         text.BestFit = true;
+        var map = engine.Input.Map;
+        var keys = "Walk: " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkY)) + " / " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkX))
+            + " or the joystick.   " + GameBindings.KeyOf(map, GameBindings.Pause) + ": pause.   " + GameBindings.KeyOf(map, GameBindings.Help) + ": all keys";
+        FrontEndStyle.Label(band.Transform, "Keys", new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(860f, 30f), keys, 22f, new Color(0.9f, 0.9f, 0.85f)).BestFit = true;
+        return canvas.Object;
     }
 
     private static string NameOf(AnimalKind kind) => kind.ToString().ToLowerInvariant();

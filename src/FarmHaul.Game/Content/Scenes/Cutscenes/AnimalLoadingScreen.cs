@@ -66,8 +66,9 @@ internal sealed record AnimalLoadingScreen(
         var black = UiBuilder.Fill(cover.Transform, SceneNames.BlackImage).Object.AddComponent<Image>();
         black.Color = Color.Black;
         black.RaycastTarget = false;
-        // The loading bar fills while the picture shows: the fade to black and the wait after it.
-        var loading = FrontEndStyle.Loading(cover.Transform, AnimalGameManager.DriveSceneWait * 2f);
+        // The loading bar fills while the picture shows: it comes with the fade to black, and the
+        // driving scene loads as the fade ends.
+        var loading = FrontEndStyle.Loading(cover.Transform, AnimalGameManager.DriveSceneWait);
         return new AnimalLoadingScreen(subtitles, skip, pause, panel.Object, joystick, black, loading);
     }
 

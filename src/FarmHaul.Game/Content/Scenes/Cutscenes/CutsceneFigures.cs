@@ -30,6 +30,9 @@ internal static class CutsceneFigures
     /// <summary>How far the seated farmer sinks onto the bench, metres.</summary>
     private const float SeatDrop = 0.45f;
 
+    /// <summary>How far in front of the bench's middle the farmer stands, metres: clear of the seat, which his seated pose sits back onto.</summary>
+    public const float StandBeforeBench = 0.45f;
+
     private const string Figure = "Figure";
 
     /// <summary>The farmer with his navigation agent and an animator on "Sit", "TalkStand", "Speed" and "Direction".</summary>
@@ -97,7 +100,7 @@ internal static class CutsceneFigures
     {
         var sit = Pose("Seated", WrapMode.Loop, 2f, Rest() with
         {
-            Drop = new Vector3(0f, -SeatDrop, 0.12f),
+            Drop = new Vector3(0f, -SeatDrop, 0.12f - StandBeforeBench),
             Legs = Forward(80f),
             Arms = Forward(28f),
         });

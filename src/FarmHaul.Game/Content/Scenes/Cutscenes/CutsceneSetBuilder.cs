@@ -22,7 +22,7 @@ internal static class CutsceneSetBuilder
     public const float ManPitch = 130f;
     public const float WomanPitch = 215f;
 
-    public static SceneObject Build(AnimalLoadingParts scene, int level, AnimalKind animal, string playerLine, string farmerLine)
+    public static SceneObject Build(AnimalLoadingParts scene, int level, AnimalKind animal, bool walkedAboard, string playerLine, string farmerLine)
     {
         var kit = scene.Kit;
         var layout = scene.Layout;
@@ -31,14 +31,15 @@ internal static class CutsceneSetBuilder
         var t = set.Transform;
         Bench(kit, t, layout.Bench);
 
-        // A look-alike of the level's animal stands here until the player takes the real one.
+        // A look-alike of the level's animal waits by the ramp until the player takes the real one;
+        // in a level without the animal game it is already on board, as the player's line says.
         var waiting = QuadrupedModel.Animal(kit, t, "Waiting Animal", animal);
-        waiting.Transform.Position = layout.Animal;
+        waiting.Transform.Position = walkedAboard ? layout.Animal : layout.OnBoard;
         ObjectiveClips.AddAnimalClips(waiting);
 
         var cutscene = kit.Group(t, SceneNames.LevelStart, Vector3.Zero);
         var s = cutscene.Transform;
-        CutsceneFigures.Farmer(kit, s, layout.Bench, yaw: 90f);
+        CutsceneFigures.Farmer(kit, s, layout.FarmerStand, yaw: 90f);
         CutsceneFigures.Player(kit, s, layout.PlayerStart, yaw: 180f, woman);
         kit.Group(s, SceneNames.FarmerDest, layout.FarmerDest);
         kit.Group(s, SceneNames.PlayerDest, layout.PlayerDest);

@@ -53,8 +53,9 @@ public static class DialogueScene
     {
         var popup = UiBuilder.Image(parent, name, new Vector2(0.5f, 0.5f), position, BubbleSize, FrontEndStyle.Cream, shape);
         popup.RaycastTarget = false;
-        var tail = UiBuilder.Image(popup.Transform, "Tail", new Vector2(0.5f, 0f), new Vector2(position.X < 0f ? 120f : -120f, -16f), new Vector2(40f, 40f), FrontEndStyle.Cream);
-        tail.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 0f, 45f);
+        // A pointed tail under the bubble, leaning towards its speaker and ending just above the head.
+        var left = position.X < 0f;
+        var tail = UiBuilder.Image(popup.Transform, "Tail", new Vector2(0.5f, 0f), new Vector2(left ? 100f : -100f, -13f), new Vector2(52f, 30f), FrontEndStyle.Cream, FrontEndIcons.BubbleTail(leanRight: left));
         tail.RaycastTarget = false;
         var tag = UiBuilder.Image(popup.Transform, "Speaker", new Vector2(0f, 1f), new Vector2(90f, 0f), new Vector2(150f, 44f), FrontEndStyle.Wood, shape);
         tag.RaycastTarget = false;

@@ -17,6 +17,7 @@ internal sealed record FarmyardLayout
     {
         var design = TruckCatalog.Design(selectedTruck);
         Animal = Truck + LoadingTruckBuilder.RampFoot(selectedTruck) - new Vector3(0f, 0f, AnimalBeforeRamp);
+        OnBoard = Truck + LoadingTruckBuilder.BedSpot(selectedTruck);
         PlayerStart = Truck + new Vector3(-(design.Width * 0.5f + 1.2f), 0f, design.Layout.DriverSeat.Z - 0.5f);
     }
 
@@ -25,11 +26,20 @@ internal sealed record FarmyardLayout
     /// <summary>The level's animal, facing the ramp.</summary>
     public Vector3 Animal { get; }
 
-    /// <summary>The farmer's bench; he sits facing +x.</summary>
-    public Vector3 Bench => Animal + new Vector3(-8f, 0f, 1.5f);
+    /// <summary>
+    /// The farmer's bench; he sits facing +x. Far enough from the animal that the player's character,
+    /// keeping 5 m behind the farmer, still has a few steps to follow him.
+    /// </summary>
+    public Vector3 Bench => Animal + new Vector3(-10.5f, 0f, 1.5f);
+
+    /// <summary>Where the farmer stands up: in front of the bench, clear of its seat.</summary>
+    public Vector3 FarmerStand => Bench + new Vector3(CutsceneFigures.StandBeforeBench, 0f, 0f);
 
     /// <summary>Where the player's character walks to: in front of the seated farmer.</summary>
     public Vector3 PlayerDest => Bench + new Vector3(1.7f, 0f, 0f);
+
+    /// <summary>The level's animal on board the truck, for the levels whose load is on before the farmer speaks.</summary>
+    public Vector3 OnBoard { get; }
 
     /// <summary>Where the farmer stops beside the animal.</summary>
     public Vector3 FarmerDest => Animal + new Vector3(-1.8f, 0f, 0.6f);

@@ -64,11 +64,18 @@ internal static class LoadingTruckBuilder
         var shown = scene.SelectedTruck;
         var bed = Beds[shown - 1];
         var design = TruckCatalog.Design(shown);
-        Target(kit, group.Transform, new Vector3(0f, bed.FloorTop, bed.Middle));
+        Target(kit, group.Transform, BedSpot(shown));
         var door = new Vector3(-(design.Width * 0.5f + 0.5f), 0f, design.Layout.DriverSeat.Z);
         CutsceneFigures.WalkingDriver(kit, group.Transform, SceneNames.Man, door, woman: false);
         CutsceneFigures.WalkingDriver(kit, group.Transform, SceneNames.Woman, door, woman: true);
         return new LoadingTruckParts(group, bodies);
+    }
+
+    /// <summary>The loading spot on truck <paramref name="truckNumber"/>'s bed floor, in the truck's space.</summary>
+    public static Vector3 BedSpot(int truckNumber)
+    {
+        var bed = Beds[Math.Clamp(truckNumber, 1, TruckBuilder.TruckCount) - 1];
+        return new Vector3(0f, bed.FloorTop, bed.Middle);
     }
 
     /// <summary>Where an animal stands squarely at the foot of truck <paramref name="truckNumber"/>'s ramp, in the truck's space.</summary>

@@ -43,6 +43,15 @@ internal static class FrontEndIcons
         return shackle ? new Color(0.78f, 0.8f, 0.84f) : Color.Clear;
     });
 
+    /// <summary>A speech bubble's tail: a triangle as wide as the picture at its top, narrowing to a point at the bottom, leaning to one side.</summary>
+    public static Texture BubbleTail(bool leanRight) => IconTextures.Draw(leanRight ? "bubble tail right" : "bubble tail left", Size, Size, (p, r) =>
+    {
+        // p.Y runs from −1 (bottom) to +1 (top): the half width grows from 0 at the tip to 1 at the top.
+        var along = (p.Y + 1f) * 0.5f;
+        var middle = (leanRight ? 1f : -1f) * 0.55f * (1f - along);
+        return MathF.Abs(p.X - middle) < along * 0.8f ? Color.White : Color.Clear;
+    });
+
     /// <summary>A five-pointed star.</summary>
     public static Texture Star() => IconTextures.Draw("star", Size, Size, (p, r) =>
     {
