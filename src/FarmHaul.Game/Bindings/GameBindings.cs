@@ -121,7 +121,7 @@ public static class GameBindings
         map.Bind("Horizontal", InputBinding.Negative(Key.Home), InputBinding.Positive(Key.End));
         map.Bind("Vertical", InputBinding.Positive(Key.U), InputBinding.Negative(Key.O));
         map.Bind("Roll", InputBinding.Negative(Key.Q), InputBinding.Positive(Key.E));
-        map.Bind("Boost", InputBinding.Positive(Key.LeftShift));
+        map.Bind("Boost", InputBinding.Positive(Key.LeftShift), InputBinding.Of(GamepadButton.X));
         map.Bind("EBrake", InputBinding.Positive(Key.B));
         map.Bind("UpShift", InputBinding.Positive(Key.PageUp));
         map.Bind("DownShift", InputBinding.Positive(Key.PageDown));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -57,11 +58,86 @@ public sealed class UIController : Component
     /// <summary>Child index of the truck's reversing view point.</summary>
     public const int ReverseViewChild = 7;
 
+    /// <summary>The boost button is held.</summary>
+    public bool isBoosting;
+
+    /// <summary>Presses of the boost button so far; the truck counts a new one as a press this frame.</summary>
+    public int boostPresses;
+
+    /// <summary>Releases of the boost button so far.</summary>
+    public int boostReleases;
+
+    /// <summary>The on-screen boost button; shown only on a truck that can boost.</summary>
+    public SceneObject? UI_BoostBtn;
+
+    /// <summary>The truck's body (of <see cref="bus"/>), found on the first frame.</summary>
+    private VehicleParent? _truck;
+
+    /// <summary>A drive was asked for since the scene started: from then on the lever follows the gearbox.</summary>
+    private bool _driven;
+
+    /// <summary>The sign of the truck's gear the lever was last moved to; 2 before the first move.</summary>
+    private int _leverGear = 2;
+
     public override void OnStart()
     {
         GM = SceneLookup.LevelManager(Engine);
         isBraking = true;
         isAccelerate = 0f;
+    }
+
+    public override void OnUpdate()
+    {
+        _truck ??= bus?.GetComponent<VehicleParent>();
+        if (_truck == null)
+        {
+            return;
+        }
+        FollowGear(_truck);
+        if (UI_BoostBtn != null && UI_BoostBtn.ActiveSelf != _truck.canBoost)
+        {
+            UI_BoostBtn.SetActive(_truck.canBoost);
+        }
+    }
+
+    /// <summary>
+    /// Once the truck is driven (pedals, keys or pad), the lever shows the gearbox: D in a forward
+    /// gear, R in reverse, N in neutral. It moves only when the gearbox does, so a tap on the lever
+    /// stays until then.
+    /// </summary>
+    private void FollowGear(VehicleParent truck)
+    {
+        _driven |= gearNo != 0f;
+        var sign = Math.Sign(truck.gear);
+        if (!_driven || sign == _leverGear)
+        {
+            return;
+        }
+        _leverGear = sign;
+        if (sign > 0)
+        {
+            Gear_Drive();
+        }
+        else if (sign < 0)
+        {
+            Gear_Reverse();
+        }
+        else
+        {
+            Gear_N();
+        }
+    }
+
+    public void BoostDown()
+    {
+        isBoosting = true;
+        boostPresses++;
+    }
+
+    public void BoostUp()
+    {
+        isBoosting = false;
+        boostReleases++;
     }
 
     public void SteerLeft() => SteerValue = -SteerRequest;

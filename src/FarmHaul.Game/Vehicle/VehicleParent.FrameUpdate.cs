@@ -87,5 +87,9 @@ public sealed partial class VehicleParent
         // 20. The boost request ends with the fuel; floating counts as a crash.
         DropBoostRequestWhenEmpty();
         CrashWhenFloating();
+        if (!ai)
+        {
+            SeeTouchBoost();
+        }
     }
 }

@@ -46,6 +46,12 @@ public sealed partial class VehicleParent
     /// <summary>Handbrake state of the previous step (edges of an AI driver's presses).</summary>
     internal bool ebrakePrev;
 
+    /// <summary>The on-screen boost button's presses counted by the last frame update.</summary>
+    private int _boostPressesSeen;
+
+    /// <summary>Its releases counted by the last frame update.</summary>
+    private int _boostReleasesSeen;
+
     /// <summary>Scale the pitch input by the steer axis on the ground.</summary>
     public bool axisAssist = true;
 
@@ -100,13 +106,24 @@ public sealed partial class VehicleParent
             verticalInput *= MathF.Abs(input.GetAxis(ControlScript.steerAxisStatic)) + 1f;
         }
 
-        boostButton = input.GetButton(ControlScript.boostButtonStatic);
-        boostButtonDown = input.GetButtonDown(ControlScript.boostButtonStatic);
-        boostButtonUp = input.GetButtonUp(ControlScript.boostButtonStatic);
+        // The boost button on screen works with the named input's keys and pad button.
+        boostButton = input.GetButton(ControlScript.boostButtonStatic) || (controls?.isBoosting ?? false);
+        boostButtonDown = input.GetButtonDown(ControlScript.boostButtonStatic) || (controls != null && controls.boostPresses != _boostPressesSeen);
+        boostButtonUp = input.GetButtonUp(ControlScript.boostButtonStatic) || (controls != null && controls.boostReleases != _boostReleasesSeen);
 
         ebrakeInput = input.GetAxis(ControlScript.ebrakeButtonStatic);
         ebrakeButton = controls?.isBraking ?? false;
         ebrakeButtonDown = input.GetButtonDown(ControlScript.ebrakeButtonStatic);
+    }
+
+    /// <summary>End of the frame update: the on-screen boost button's presses and releases so far have been seen.</summary>
+    private void SeeTouchBoost()
+    {
+        if (UI_Access != null)
+        {
+            _boostPressesSeen = UI_Access.boostPresses;
+            _boostReleasesSeen = UI_Access.boostReleases;
+        }
     }
 
     /// <summary>An AI driver writes the held states; the one-step press edges are derived here.</summary>

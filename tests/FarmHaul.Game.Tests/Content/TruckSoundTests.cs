@@ -37,7 +37,7 @@ public class TruckSoundTests
     }
 
     /// <summary>Milliseconds to the loudest 5 ms, and from there to the first 5 ms 30 dB quieter.</summary>
-    private static (float PeakMs, float DiesMs) Envelope(AudioClip clip)
+    internal static (float PeakMs, float DiesMs) Envelope(AudioClip clip)
     {
         var levels = Levels(clip);
         var loudest = Array.IndexOf(levels, levels.Max());

@@ -32,6 +32,8 @@ internal static class FarmPickup
         MaxSteer = 22f,
         SteerSpeed = 1f,
         BrakeDeceleration = 7f,
+        // Boost 0: light and quick: a burst while the button is held, on whatever fuel there is.
+        BoostType = 0,
         Paint = new Color(0.7f, 0.12f, 0.1f),
         Trim = new Color(0.85f, 0.85f, 0.82f),
         BuildBody = Body,

@@ -32,6 +32,8 @@ internal static class HeavyHauler
         MaxSteer = 26f,
         SteerSpeed = 0.7f,
         BrakeDeceleration = 7f,
+        // Boost 2: slow to wind up: a boost waits for a full gauge, then pushes (with twice the top-speed gain) until the gauge is spent.
+        BoostType = 2,
         Paint = new Color(0.95f, 0.7f, 0.1f),
         Trim = new Color(0.3f, 0.3f, 0.32f),
         BuildBody = Body,

@@ -31,6 +31,8 @@ internal static class LivestockTruck
         MaxSteer = 24f,
         SteerSpeed = 0.8f,
         BrakeDeceleration = 7f,
+        // Boost 1: a long hauler of stock: boosts chain on fuel earned while boosting, and run on a moment after the button.
+        BoostType = 1,
         Paint = new Color(0.15f, 0.35f, 0.6f),
         Trim = new Color(0.9f, 0.9f, 0.9f),
         BuildBody = Body,

@@ -105,7 +105,9 @@ public static class TruckBuilder
         // driver's own head never fills the view.
         vehicle.camForward = layout.DriverEye + ground;
         vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
+        vehicle.boostType = design.BoostType;
         TruckSounds.Dress(vehicle, root);
+        vehicle.boostFlames = TruckFlames.Build(parts, root.Transform, layout.Exhaust + ground);
         vehicle.sparks = TruckSparks.Impact(parts, root.Transform);
         headLights.SetActive(false);
         return root;

@@ -98,6 +98,9 @@ internal sealed record TruckDesign
     public required float TopSpeed { get; init; }
     public required float MaxSteer { get; init; }
     public required float SteerSpeed { get; init; }
+    /// <summary>The truck's boost rule set, 0..4 (see the vehicle body's boost): 0 by default.</summary>
+    public int BoostType { get; init; }
+
     /// <summary>What the full service brake does to the empty truck, m/s² (about two thirds of g for a road vehicle).</summary>
     public required float BrakeDeceleration { get; init; }
 

@@ -8,8 +8,8 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 
 /// <summary>
 /// The sounds a truck makes, made in code once and shared by every truck: the engine's four
-/// layers, the reversing beeper, the spin whoosh, body impacts, and per wheel the tyre screech, the rim scrape,
-/// the pop and the landing thuds.
+/// layers, the reversing beeper, the spin whoosh, body impacts, the boost's rush, kick and blow-off,
+/// and per wheel the tyre screech, the rim scrape, the pop and the landing thuds.
 /// </summary>
 internal static class TruckSounds
 {
@@ -18,7 +18,7 @@ internal static class TruckSounds
     private sealed record Clips(
         AudioClip Engine, AudioClip EngineIdle, AudioClip EngineOpen, AudioClip EngineIdleOpen,
         AudioClip Reverse, AudioClip Whoosh, AudioClip[] Hits, AudioClip Screech, AudioClip RimScrape, AudioClip Pop,
-        AudioClip[] TyreThuds, AudioClip RimThud);
+        AudioClip[] TyreThuds, AudioClip RimThud, AudioClip BoostRush, AudioClip BoostKick, AudioClip BoostBlowOff);
 
     /// <summary>
     /// Gives the body its engine, reversing, spin and impact sounds. The impact sound gets an object of
@@ -36,6 +36,12 @@ internal static class TruckSounds
         body.spinWhoosh = Source(root, clips.Whoosh, loop: false);
         body.hitSource = Source(root.Engine.CreateObject("ImpactSound", root.Transform), clips.Hits[0], loop: false);
         body.hits = clips.Hits;
+        // The rush swells from silence while boosting; the kick and the blow-off share one source.
+        body.boostSnd = Source(root, clips.BoostRush, loop: true);
+        body.boostSnd.Volume = 0f;
+        body.boostStartSource = Source(root, clips.BoostKick, loop: false);
+        body.boostStartSnd = clips.BoostKick;
+        body.boostEndSnd = clips.BoostBlowOff;
     }
 
     /// <summary>Gives a visible wheel its screech, pop and thud sounds, so it skids, pops and lands audibly.</summary>
@@ -89,7 +95,10 @@ internal static class TruckSounds
                 TyreSounds.TyreThud("thud 2", 0.9f, 42),
                 TyreSounds.TyreThud("thud 3", 1.12f, 43),
             },
-            RimThud: TyreSounds.RimThud());
+            RimThud: TyreSounds.RimThud(),
+            BoostRush: BoostSounds.Rush(),
+            BoostKick: BoostSounds.Kick(),
+            BoostBlowOff: BoostSounds.BlowOff());
     }
 
     /// <summary>Every clip a truck plays, by name (the sound benchmark measures them).</summary>
@@ -114,5 +123,8 @@ internal static class TruckSounds
             yield return thud;
         }
         yield return clips.RimThud;
+        yield return clips.BoostRush;
+        yield return clips.BoostKick;
+        yield return clips.BoostBlowOff;
     }
 }

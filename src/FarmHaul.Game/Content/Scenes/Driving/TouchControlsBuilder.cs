@@ -9,8 +9,9 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>
 /// The on-screen driving controls on the gameplay layer, each held or tapped with the mouse or a
 /// finger and bound to the touch controls' operations: the steering arrows (lower left), the gear
-/// lever, brake, reverse and gas (lower right), camera view and back view (right edge), reset (left,
-/// under the minimap), and the in-car frame that the camera button shows and hides.
+/// lever, brake, reverse and gas (lower right) with boost above the gas, camera view and back view
+/// (right edge), reset (left, under the minimap), and the in-car frame that the camera button shows
+/// and hides.
 /// </summary>
 internal static class TouchControlsBuilder
 {
@@ -28,6 +29,7 @@ internal static class TouchControlsBuilder
     private static readonly Color BrakeColour = new(0.95f, 0.35f, 0.3f, 0.75f);
     private static readonly Color ReverseColour = new(1f, 0.75f, 0.25f, 0.75f);
     private static readonly Color ViewColour = new(0.85f, 0.92f, 1f, 0.7f);
+    private static readonly Color BoostColour = new(1f, 0.55f, 0.2f, 0.8f);
     private static readonly Color PlateColour = new(0.08f, 0.1f, 0.13f, 0.55f);
     private static readonly Color SlotColour = new(0f, 0f, 0f, 0.7f);
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.06f);
@@ -57,6 +59,12 @@ internal static class TouchControlsBuilder
         Hold(reverse, ui.ReverseBtnPressed, ui.HitGasUp);
 
         ui.UI_GearHandle = GearLever(layer, ui);
+
+        // Above the gas pedal, where the thumb on it reaches; hidden on a truck that cannot boost.
+        var boost = Icon(layer, "BoostBtn", BottomRight, new Vector2(-78f, 275f), new Vector2(84f, 84f), TouchIconTextures.Boost(), BoostColour);
+        Label(boost, "BOOST");
+        Hold(boost, ui.BoostDown, ui.BoostUp);
+        ui.UI_BoostBtn = boost.Object;
 
         var camera = Icon(layer, "CameraBtn", RightMiddle, new Vector2(-58f, 150f), new Vector2(84f, 84f), TouchIconTextures.Camera(), ViewColour);
         Label(camera, "VIEW");

@@ -6,7 +6,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// <summary>
 /// Pictures of the on-screen driving controls, drawn in code in white and grey so that each
 /// button's colour tints them: steering arrows, ribbed pedals, the camera, the back view, the
-/// reset arrow, the gear knob and the in-car dashboard frame.
+/// reset arrow, the boost flame, the gear knob and the in-car dashboard frame.
 /// </summary>
 internal static class TouchIconTextures
 {
@@ -95,6 +95,28 @@ internal static class TouchIconTextures
         var head = local.Y < 0.22f && local.Y > -0.1f && MathF.Abs(local.X) < 0.22f * (0.22f - local.Y) / 0.32f;
         return ring || head ? Color.White : Face;
     });
+
+    /// <summary>A dark disc with a flame: a teardrop pointing up with a dark tongue inside.</summary>
+    public static Texture Boost() => IconTextures.Draw("boost", Size, Size, (p, r) =>
+    {
+        if (r >= 0.94f)
+        {
+            return Color.Clear;
+        }
+        return InFlame(p, 0.34f, -0.4f, 0.72f) && !InFlame(p, 0.14f, -0.36f, 0.22f) ? Color.White : Face;
+    });
+
+    /// <summary>Inside a teardrop of half-width <paramref name="width"/>: round end down from <paramref name="bottom"/>, tip up at <paramref name="tip"/>.</summary>
+    private static bool InFlame(Vector2 p, float width, float bottom, float tip)
+    {
+        var centre = new Vector2(0f, bottom + width);
+        if (p.Y <= centre.Y)
+        {
+            return Vector2.Distance(p, centre) < width;
+        }
+        var up = (p.Y - centre.Y) / (tip - centre.Y);
+        return up < 1f && MathF.Abs(p.X) < width * (1f - up * up);
+    }
 
     /// <summary>The gear knob: a light ball with a shaded rim.</summary>
     public static Texture Knob() => IconTextures.Draw("gear knob", Size, Size, (p, r) =>
