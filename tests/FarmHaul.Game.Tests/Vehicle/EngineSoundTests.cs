@@ -1,4 +1,4 @@
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Tests.Vehicle.Wheels;
 using FarmHaul.Platform.Rendering;
 
