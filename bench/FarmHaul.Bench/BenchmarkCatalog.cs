@@ -19,5 +19,6 @@ internal static class BenchmarkCatalog
         ["allocations"] = AllocationTracker.Run,
         ["sounds"] = SoundClipBenchmark.Run,
         ["values"] = EngineValuesBenchmark.Run,
+        ["reloads"] = ReloadBenchmark.Run,
     };
 }
