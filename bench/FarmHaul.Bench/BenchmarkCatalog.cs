@@ -18,6 +18,7 @@ internal static class BenchmarkCatalog
         ["navigation"] = NavigationBenchmark.Run,
         ["allocations"] = AllocationTracker.Run,
         ["sounds"] = SoundClipBenchmark.Run,
+        ["marks"] = MarksSoakBenchmark.Run,
         ["values"] = EngineValuesBenchmark.Run,
         ["reloads"] = ReloadBenchmark.Run,
     };

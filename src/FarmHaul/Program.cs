@@ -4,8 +4,8 @@ using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
 // "--render-check" swaps the game's scenes for a fixed test scene (the smoke test and benchmarks use it);
-// the cut-scene checks hold a cut-scene at a moment worth a picture; "--models" shows the model gallery.
-var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a)).ToArray();
+// the cut-scene and truck checks hold a moment worth a picture; "--models" shows the model gallery.
+var rest = args.Where(a => a != RenderCheckArgument && !CutsceneCheckScene.Arguments.Contains(a) && !TruckCheckScene.Arguments.Contains(a)).ToArray();
 
 CommandLine options;
 try
@@ -28,7 +28,7 @@ if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutP
 
 var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
     : options.ModelsDirectory != null ? ModelGalleryScene.Create()
-    : CutsceneCheckScene.For(args);
+    : CutsceneCheckScene.For(args) ?? TruckCheckScene.For(args);
 JitProfile.Start(options.Headless ? "headless" : "window");
 try
 {
@@ -52,7 +52,7 @@ try
         return 1;
     }
     using var window = new DesktopWindow(options, testScene);
-    window.PictureReady = () => CutsceneCheckScene.PictureReady(window.Engine);
+    window.PictureReady = () => CutsceneCheckScene.PictureReady(window.Engine) || TruckCheckScene.PictureReady(window.Engine);
     return window.Run();
 }
 catch (DataFolderException ex)

@@ -16,6 +16,10 @@ public sealed class AudioMixer
     private readonly Dictionary<AudioSource, VoiceState> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
 
+    // A source switched off and on again (a tyre's screech as the wheel leaves the ground and lands) comes back
+    // to a kept voice state instead of a new one.
+    private readonly Stack<VoiceState> _spare = new();
+
     /// <summary>Makes a mixer that renders at <paramref name="sampleRate"/> samples per second.</summary>
     public AudioMixer(int sampleRate)
     {
@@ -41,7 +45,8 @@ public sealed class AudioMixer
             var source = sources[i];
             if (!_voices.TryGetValue(source, out var state))
             {
-                state = new VoiceState();
+                state = _spare.Count > 0 ? _spare.Pop() : new VoiceState();
+                state.Reset();
                 _voices[source] = state;
             }
             state.Seen = true;
@@ -149,7 +154,10 @@ public sealed class AudioMixer
         }
         for (var i = 0; i < _gone.Count; i++)
         {
-            _voices.Remove(_gone[i]);
+            if (_voices.Remove(_gone[i], out var state))
+            {
+                _spare.Push(state);
+            }
         }
     }
 
@@ -161,6 +169,15 @@ public sealed class AudioMixer
 
         public double Position;
         public bool Seen;
+
+        /// <summary>As new, for a source the mixer has not heard before.</summary>
+        public void Reset()
+        {
+            Array.Clear(_shots);
+            _version = int.MinValue;
+            Position = 0.0;
+            Seen = false;
+        }
 
         /// <summary>Takes the source's time again when it was started, stopped or moved.</summary>
         public void Sync(AudioSource source)

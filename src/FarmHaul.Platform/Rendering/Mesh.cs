@@ -142,6 +142,20 @@ public sealed partial class Mesh
         Version++;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> vertices (with colours) and <paramref name="indices"/> indices, so a
+    /// dynamic mesh that grows to that size on the fly allocates nothing more as it grows.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        ThrowIfReadOnly();
+        Grow(ref _vertices, vertices);
+        Grow(ref _normals, vertices);
+        Grow(ref _uvs, vertices);
+        Grow(ref _colors, vertices);
+        Grow(ref _indices, indices);
+    }
+
     /// <summary>Empties the mesh (buffers are kept for reuse).</summary>
     public void Clear()
     {

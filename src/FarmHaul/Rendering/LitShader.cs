@@ -110,13 +110,20 @@ internal sealed unsafe class LitShader : IDisposable
                     float dist = length(toLight);
                     vec3 l = toLight / max(dist, 0.0001);
                     float fade = clamp(1.0 - dist / lightPosRange[i].w, 0.0, 1.0);
-                    fade *= fade;
+                    float facing = max(dot(n, l), 0.0);
                     if (lightColorType[i].w > 1.5)
                     {
+                        // A lamp's beam reaches down the road: it fades with distance alone, and light that
+                        // only grazes the road (a headlamp a metre up, the road far ahead) still shows it.
                         float c = dot(-l, lightDirCos[i].xyz);
                         fade *= smoothstep(lightDirCos[i].w, mix(lightDirCos[i].w, 1.0, 0.25), c);
+                        facing = clamp((dot(n, l) + 0.5) / 1.5, 0.0, 1.0);
                     }
-                    light += lightColorType[i].rgb * max(dot(n, l), 0.0) * fade;
+                    else
+                    {
+                        fade *= fade;
+                    }
+                    light += lightColorType[i].rgb * facing * fade;
                 }
                 color = base.rgb * light + emission;
                 if (fogRange.z > 0.5)

@@ -81,6 +81,7 @@ public static class LevelReader
             {
                 Number = file.Level,
                 Name = name,
+                Time = file.Time == null ? Scenes.TimeOfDay.Noon : Enum<Scenes.TimeOfDay>(file.Time, "time"),
                 Kind = kind,
                 Animal = animal,
                 PlayerLine = playerLine,

@@ -89,6 +89,8 @@ public sealed partial class CarWheelScript
         else
         {
             tireMesh = new Mesh("tyre mark");
+            // Room for a strip of the visible length at once, so most strips never grow the mesh.
+            tireMesh.Reserve(tireVerts.Capacity, tireTris.Capacity);
             if (curMarkMesh != null)
             {
                 curMarkMesh.Mesh = tireMesh;
@@ -230,6 +232,16 @@ public sealed partial class CarWheelScript
         tireuv.AddRange(mesh.Uvs);
         tireCol.Clear();
         tireCol.AddRange(mesh.Colors);
+    }
+
+    /// <summary>Room for a strip of the visible length, so laying one grows nothing.</summary>
+    private void ReserveMarkLists()
+    {
+        var vertices = 2 * (VisibleSegments + 12);
+        tireVerts.Capacity = Math.Max(tireVerts.Capacity, vertices);
+        tireuv.Capacity = Math.Max(tireuv.Capacity, vertices);
+        tireCol.Capacity = Math.Max(tireCol.Capacity, vertices);
+        tireTris.Capacity = Math.Max(tireTris.Capacity, 6 * VisibleSegments);
     }
 
     private void ClearMarkLists()

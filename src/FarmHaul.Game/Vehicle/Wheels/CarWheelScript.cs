@@ -177,6 +177,7 @@ public sealed partial class CarWheelScript : Component
         carScript = car?.Object.GetComponent<VehicleParent>();
         _carBody = car?.Object.GetComponent<RigidBody>();
         tireMarkQuality = ControlScript.tireMarkQuality;
+        ReserveMarkLists();
         if (wheelScript != null)
         {
             width = wheelScript.width;

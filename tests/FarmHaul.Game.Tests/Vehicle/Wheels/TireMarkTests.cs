@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmHaul.Game.Controls;
 using FarmHaul.Game.Vehicle.Wheels;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -12,11 +11,12 @@ public sealed class TireMarkTests
     private const int RearLeft = 2;
 
     /// <summary>Up to speed, then the handbrake with the wheel turned: the rear slides round.</summary>
-    private static TruckOnTrack HandbrakeTurn(int interval = 10, int length = 100)
+    private static TruckOnTrack HandbrakeTurn(int interval = 10, int length = 100, int lifetime = 10000)
     {
         var track = new TruckOnTrack();
         track.Scene.Control.tireMarkQualitySet = interval;
         track.Scene.Control.tireMarkLengthSet = length;
+        track.Scene.Control.tireMarkTimeSet = lifetime;
         track.Settle();
         track.Scene.Controls.HitGasDown();
         track.Host.AdvanceSeconds(4);
@@ -90,9 +90,7 @@ public sealed class TireMarkTests
     [Fact]
     public void FinishedStrip_StaysForTheMarkLifetime_ThenFadesAndLeavesTheScene()
     {
-        using var track = HandbrakeTurn();
-        track.Scene.Control.tireMarkTimeSet = 1000;
-        ControlScript.tireMarkTime = 1000;
+        using var track = HandbrakeTurn(lifetime: 1000);
         var rear = track.Wheels[RearLeft];
         TireMarkScript? mark = null;
         for (var i = 0; i < 900 && (mark == null || rear.curMark != null || !mark.done); i++)

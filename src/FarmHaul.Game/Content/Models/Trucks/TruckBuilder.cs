@@ -176,12 +176,13 @@ public static class TruckBuilder
     {
         // Just under the hull and looking straight down, so the truck's own colliders never catch it.
         var holder = parts.Empty("Shadow", root, ground + new Vector3(0f, design.WheelRadius * 0.6f, -design.AxleOffset));
-        // Looking down with its up across the truck: the patch is a truck's width high and its length wide.
+        // Looking down with its up across the truck: the patch is a truck's width high and its length wide,
+        // its dark core (the inner half of the soft spot) about the truck's own footprint.
         holder.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(90f, 90f, 0f);
         var shadow = holder.AddComponent<ShadowProjector>();
         shadow.NearClipPlane = 0.02f;
         shadow.FarClipPlane = 3f;
-        shadow.OrthographicSize = design.Width * 0.55f;
+        shadow.OrthographicSize = design.Width * 0.85f;
         shadow.AspectRatio = design.Length / design.Width;
         return shadow;
     }
@@ -217,7 +218,7 @@ public static class TruckBuilder
             // Tail lights at rest; the body lights them red to brake and white to reverse.
             light.Color = new Color(1f, 0f, 0f);
             light.Intensity = 0.1f;
-            light.Range = 6f;
+            light.Range = 2.5f;
             lamp.AddComponent<LampLens>();
             lights[side] = lamp;
         }
@@ -235,9 +236,9 @@ public static class TruckBuilder
             light.Type = LightType.Spot;
             light.Color = new Color(1f, 0.95f, 0.8f);
             // Far enough down a night road to see the next bend coming at the level's speed.
-            light.Intensity = 3f;
-            light.Range = 70f;
-            light.SpotAngle = 55f;
+            light.Intensity = 2.5f;
+            light.Range = 80f;
+            light.SpotAngle = 50f;
         }
         return group;
     }

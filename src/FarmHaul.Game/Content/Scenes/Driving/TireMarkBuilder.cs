@@ -20,7 +20,7 @@ internal static class TireMarkBuilder
         var template = engine.CreateTemplate("TireMark");
         var renderer = template.AddComponent<MeshRenderer>();
         renderer.CastsShadow = false;
-        renderer.Material = Look("tyre mark", Tread(), new Color(0.06f, 0.06f, 0.06f, 0.9f));
+        renderer.Material = Look("tyre mark", Tread(), new Color(0.04f, 0.04f, 0.04f, 1f));
         var mark = template.AddComponent<TireMarkScript>();
         mark.smoothTexture = Strip("smooth tyre mark", (_, _) => 1f);
         mark.rimMaterial = Look("rim mark", Scratches(), new Color(0.3f, 0.3f, 0.32f, 0.8f));
