@@ -26,8 +26,7 @@ internal static class SkyGradient
         }
         var zenith = settings.SkyColor;
         var pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
-        // Where the horizon lies in the picture, from −1 (bottom) to 1 (top).
-        var horizonY = Math.Clamp(-MathF.Tan(pitch) / view.TanHalfHeight, -1f, 1f);
+        var horizonY = HorizonY(pitch, view.TanHalfHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -58,8 +57,11 @@ internal static class SkyGradient
         Rlgl.PopMatrix();
     }
 
+    /// <summary>Where the horizon lies in the picture of a camera pitched up by <paramref name="pitch"/> radians: −1 at the bottom, 1 at the top (clamped to them).</summary>
+    internal static float HorizonY(float pitch, float tanHalfHeight) => Math.Clamp(-MathF.Tan(pitch) / tanHalfHeight, -1f, 1f);
+
     /// <summary>The sky's colour in the picture's row at <paramref name="y"/> (−1 bottom, 1 top): eased from the horizon's to the overhead colour by elevation.</summary>
-    private static GameColor At(GameColor horizon, GameColor zenith, float pitch, float y, float tanHalfHeight)
+    internal static GameColor At(GameColor horizon, GameColor zenith, float pitch, float y, float tanHalfHeight)
     {
         var elevation = (pitch + MathF.Atan(y * tanHalfHeight)) * (180f / MathF.PI);
         var t = Math.Clamp(elevation / FullAt, 0f, 1f);
