@@ -12,7 +12,7 @@ public sealed partial class VehicleParent
     /// <summary>Above this density the engine drowns.</summary>
     private const float DrownDensity = 1.5f;
 
-    /// <summary>Inside a water trigger volume.</summary>
+    /// <summary>Inside a water trigger volume (any of its colliders).</summary>
     public bool inWater;
 
     /// <summary>Current density; above 1.5 the engine drowns.</summary>
@@ -27,12 +27,18 @@ public sealed partial class VehicleParent
     /// <summary>Rate of the density change.</summary>
     public float sinkSpeed = 1f;
 
+    /// <summary>Overlaps of the vehicle's colliders with water volumes now.</summary>
+    private int _waterOverlaps;
+
     private void RememberDensity() => initialDensity = Math.Clamp(density, 0f, DrownDensity);
 
+    // Each of the vehicle's colliders enters and leaves the water on its own: the vehicle is in the
+    // water while any of them is, not only until the first of them comes out.
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Layer == WaterLayer)
         {
+            _waterOverlaps++;
             inWater = true;
         }
     }
@@ -41,7 +47,8 @@ public sealed partial class VehicleParent
     {
         if (other.Object.Layer == WaterLayer)
         {
-            inWater = false;
+            _waterOverlaps = Math.Max(0, _waterOverlaps - 1);
+            inWater = _waterOverlaps > 0;
         }
     }
 

@@ -72,9 +72,9 @@ public sealed class CheckPostClosureTests : IDisposable
         {
             var (from, to) = Ends(fence);
             var outer = Vector3.Distance(from, data.Route.PointAt(data.Route.NearestDistance(from, out _))) > Vector3.Distance(to, data.Route.PointAt(data.Route.NearestDistance(to, out _))) ? from : to;
-            // It runs on to the farm fence, or stops just short of the road where it comes back past the post (a hairpin).
+            // It runs on to the farm fence, or stops just short of another road: the main road coming back past the post (a hairpin), or a side road.
             var atFarmFence = MathF.Min(MathF.Min(outer.X - bounds.Min.X, bounds.Max.X - outer.X), MathF.Min(outer.Z - bounds.Min.Y, bounds.Max.Y - outer.Z)) < 0.5f;
-            var atRoadBack = data.Route.IsWithin(outer, data.RoadWidth * 0.5f + 5f);
+            var atRoadBack = data.Route.IsWithin(outer, data.RoadWidth * 0.5f + 5f) || data.SideRoads.Any(r => r.Path.IsWithin(outer, r.Width * 0.5f + 5f));
             Assert.True(atFarmFence || atRoadBack, $"the fence ends at {outer}, short of the farm fence and of any road");
             var post = data.Stops.MinBy(s => Vector3.Distance(s.Pose.Position, (from + to) * 0.5f) - Vector3.Distance(from, to) * 0.5f)!;
             for (var t = 0f; t <= 1f; t += 1f / 200f)

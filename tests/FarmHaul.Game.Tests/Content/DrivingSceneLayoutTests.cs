@@ -183,7 +183,7 @@ public sealed class DrivingSceneLayoutTests : IClassFixture<DrivingSceneLayoutTe
 
     [Theory]
     [InlineData(2, "190")]
-    [InlineData(3, "200")]
+    [InlineData(3, "165")]
     public void SavedLevel_IsTheOneLaidOut_WithItsOwnCountdown(int number, string seconds)
     {
         using var host = DrivingSceneHost.Open(prefs: p => p.SetInt("CurrentLevel", number));

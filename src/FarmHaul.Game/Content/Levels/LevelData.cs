@@ -124,6 +124,9 @@ public sealed record LevelData
     /// <summary>The farmer's answer; heard only in an <see cref="LevelKind.Animal"/> level, where the farmer then walks to the animal.</summary>
     public required string FarmerLine { get; init; }
 
+    /// <summary>When in the day the level is played: its sky, fog and sun; at night the headlights are on from the start.</summary>
+    internal Scenes.TimeOfDay Time { get; init; } = Scenes.TimeOfDay.Noon;
+
     /// <summary>Whether the player walks the animal into the truck in the farmyard before driving.</summary>
     public bool LoadsAnimal => Kind == LevelKind.Animal;
 

@@ -18,6 +18,9 @@ internal sealed class LevelFile
 
     public float CountdownSeconds { get; set; }
 
+    /// <summary>morning, noon, evening or night.</summary>
+    public string? Time { get; set; }
+
     public float RoadWidth { get; set; } = 10f;
 
     public float[][]? Route { get; set; }

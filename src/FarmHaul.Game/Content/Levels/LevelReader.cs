@@ -83,6 +83,7 @@ public static partial class LevelReader
             {
                 Number = file.Level,
                 Name = name,
+                Time = file.Time == null ? Scenes.TimeOfDay.Noon : Enum<Scenes.TimeOfDay>(file.Time, "time"),
                 Kind = kind,
                 Animal = animal,
                 PlayerLine = playerLine,

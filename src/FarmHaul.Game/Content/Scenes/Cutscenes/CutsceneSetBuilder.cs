@@ -42,17 +42,17 @@ internal static class CutsceneSetBuilder
         CutsceneFigures.Player(kit, s, layout.PlayerStart, yaw: 180f, woman);
         kit.Group(s, SceneNames.FarmerDest, layout.FarmerDest);
         kit.Group(s, SceneNames.PlayerDest, layout.PlayerDest);
-        Voice(kit, s, SceneNames.PlayerReachedDialogue, $"level{level}-player", playerLine, woman ? WomanPitch : ManPitch);
-        Voice(kit, s, SceneNames.FarmerReachedDialogue, $"level{level}-farmer", farmerLine, FarmerPitch);
+        Voice(kit, s, SceneNames.PlayerReachedDialogue, woman ? VoiceLines.Rosie : VoiceLines.Jack, playerLine, woman ? WomanPitch : ManPitch);
+        Voice(kit, s, SceneNames.FarmerReachedDialogue, VoiceLines.Farmer, farmerLine, FarmerPitch);
         cutscene.AddComponent<LevelStartAnimation>();
         set.SetActive(false);
         return set;
     }
 
-    private static void Voice(ModelKit kit, Transform parent, string name, string clipName, string line, float pitch)
+    private static void Voice(ModelKit kit, Transform parent, string name, string voice, string line, float pitch)
     {
         var source = kit.Group(parent, name, Vector3.Zero).AddComponent<AudioSource>();
-        source.Clip = VoiceMurmur.Speak(clipName, line, pitch);
+        source.Clip = VoiceLines.Speak(voice, line, pitch, kit.Engine.Log);
     }
 
     /// <summary>A plain wooden bench, its seat 0.45 m up; the farmer sits on it facing +x.</summary>

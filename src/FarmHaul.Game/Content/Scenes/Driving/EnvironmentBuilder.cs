@@ -30,7 +30,7 @@ internal static class EnvironmentBuilder
     {
         var engine = scene.Engine;
         // Daylight is intensity 0.5, which the light button toggles with 0 (night, headlights on).
-        var sun = Daylight.Country(TimeOfDay.Noon).Apply(engine);
+        var sun = Daylight.Country(scene.Level.Time).Apply(engine);
         var settings = engine.GetModule<RenderWorld>().Settings;
         var sky = sun.Object.AddComponent<DaylightSky>();
         sky.sun = sun;

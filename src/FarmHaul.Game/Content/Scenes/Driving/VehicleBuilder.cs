@@ -30,6 +30,8 @@ internal static class VehicleBuilder
         var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, LevelObjectBuilder.TruckRideHeight);
         truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), start.Rotation);
         var t = truck.Transform;
+        // A night drive starts with the headlights on; the light button still switches them.
+        t.Find(SceneNames.HeadLights)?.Object.SetActive(scene.Level.Time == TimeOfDay.Night);
         var body = t.GetChild(0);
         var bodies = new SceneObject[TruckCatalog.Count];
         for (var i = 0; i < bodies.Length; i++)

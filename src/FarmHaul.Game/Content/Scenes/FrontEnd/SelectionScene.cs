@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
@@ -31,6 +32,10 @@ public static class SelectionScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly string[] DriverNames = { "JACK", "ROSIE" };
 
+    /// <summary>What each driver calls out when selected, in the voice of their farmyard lines.</summary>
+    public const string JackCheer = "Let's roll!";
+    public const string RosieCheer = "Ready to haul!";
+
     public static void Build(Engine engine)
     {
         var kit = new ModelKit(engine);
@@ -46,7 +51,11 @@ public static class SelectionScene
         var drivers = canvas.Object.AddComponent<LifterSelection>();
         drivers.truckSelection = canvas.Object;
         drivers.SelectionSoundObj = voice;
-        drivers.SelectionSounds = new AudioClip?[] { Voice("jack", 196f), Voice("rosie", 330f) };
+        drivers.SelectionSounds = new AudioClip?[]
+        {
+            VoiceLines.Speak(VoiceLines.Jack, JackCheer, CutsceneSetBuilder.ManPitch, engine.Log),
+            VoiceLines.Speak(VoiceLines.Rosie, RosieCheer, CutsceneSetBuilder.WomanPitch, engine.Log),
+        };
 
         BuildTrucks(kit, trucks);
         BuildDrivers(kit, trucks, drivers);
@@ -210,9 +219,4 @@ public static class SelectionScene
         card.Object.SetActive(false);
         return card.Object;
     }
-
-    /// <summary>A driver's cheerful "yeah!": a rising call at the driver's pitch.</summary>
-    private static AudioClip Voice(string name, float pitch) => ClipSynth.Sequence(name,
-        ClipSynth.Sweep("ye", pitch, pitch * 1.5f, 0.18f, Waveform.Triangle, 0.45f),
-        ClipSynth.Sweep("ah", pitch * 1.5f, pitch * 1.25f, 0.3f, Waveform.Triangle, 0.4f));
 }
