@@ -52,6 +52,8 @@ internal static class GameplayScreenBuilder
 
         var top = TopBar(scene, r);
         var bottom = BottomBar(r, disc);
+        // Only a forklift has forks to lift.
+        bottom.LiftButton.Object.SetActive(scene.Level.Kind == Levels.LevelKind.Forklift);
 
         var engineBtn = UiBuilder.Button(r, SceneNames.EngineBtn, new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
         var engineLabel = engineBtn.Object.GetComponentInChildren<Text>()!;
@@ -230,8 +232,6 @@ internal static class GameplayScreenBuilder
         var liftUp = IconTextures.LiftDown();
         var liftDown = IconTextures.LiftUp();
         var lift = PictureButton(bar.Transform, "LiftBtn", new Vector2(180f, 0f), liftDown);
-        // Only forklift levels lift; the animal levels hide the button.
-        lift.Object.SetActive(false);
         return new BottomBarParts(bar.Object, lampOff, lampOn, lights, horn, liftUp, liftDown, lift);
     }
 

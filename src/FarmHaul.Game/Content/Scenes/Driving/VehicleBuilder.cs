@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Models.Trucks;
@@ -25,20 +26,23 @@ internal static class VehicleBuilder
         var kit = scene.Kit;
         var engine = scene.Engine;
         var start = scene.Level.Start;
-        // The selected truck, its origin at the start marker's ride height with its wheels on the road.
+        // The selected truck, its origin at the start marker's ride height with its wheels on the road;
+        // a forklift level comes with its forklift, whatever truck was chosen.
+        var forklift = scene.Level.Kind == LevelKind.Forklift;
         var truckNumber = engine.Preferences.SelectedTruck();
-        var truck = TruckBuilder.Build(engine, truckNumber, null, VehicleName, LevelObjectBuilder.TruckRideHeight);
-        truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, LevelObjectBuilder.TruckRideHeight, 0f), start.Rotation);
+        var rideHeight = LevelObjectBuilder.TruckRideHeight;
+        var truck = forklift ? ForkliftBuilder.Build(engine, VehicleName, rideHeight) : TruckBuilder.Build(engine, truckNumber, null, VehicleName, rideHeight);
+        truck.Transform.SetPositionAndRotation(start.Position + new Vector3(0f, rideHeight, 0f), start.Rotation);
         var t = truck.Transform;
         // A night drive starts with the headlights on; the light button still switches them.
         t.Find(SceneNames.HeadLights)?.Object.SetActive(scene.Level.Time == TimeOfDay.Night);
         var body = t.GetChild(0);
-        var bodies = new SceneObject[TruckCatalog.Count];
+        var bodies = new SceneObject[forklift ? 0 : TruckCatalog.Count];
         for (var i = 0; i < bodies.Length; i++)
         {
             bodies[i] = body.GetChild(i).Object;
         }
-        var places = TruckBuilder.Places(truckNumber, LevelObjectBuilder.TruckRideHeight);
+        var places = forklift ? ForkliftBuilder.Places(rideHeight) : TruckBuilder.Places(truckNumber, rideHeight);
 
         PersonModel.Driver(kit, t, SceneNames.Man, woman: false).Transform.LocalPosition = places.DriverSeat;
         PersonModel.Driver(kit, t, SceneNames.Woman, woman: true).Transform.LocalPosition = places.DriverSeat;
@@ -79,6 +83,10 @@ internal static class VehicleBuilder
             TruckBuilder.BuildModel(engine, i + 1, still.Transform);
             still.SetActive(false);
             standStill[i] = still;
+        }
+        if (scene.Level.Forklift is { } job)
+        {
+            ForkliftJobBuilder.BuildLoad(scene, truck, job.LoadMass);
         }
         LevelComponents.Truck(truck);
         return new VehicleParts(truck, bodies, standStill);
