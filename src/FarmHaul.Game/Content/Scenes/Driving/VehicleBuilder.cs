@@ -21,6 +21,12 @@ internal static class VehicleBuilder
 {
     public const string VehicleName = "Truck";
 
+    /// <summary>Kilograms of the milk round's crates of bottles.</summary>
+    private const float CratesMass = 160f;
+
+    private static readonly Paint CrateBlue = new("milk crate", 0.15f, 0.35f, 0.8f);
+    private static readonly Paint Bottle = new("milk bottle", 0.97f, 0.97f, 0.95f);
+
     public static VehicleParts Build(DrivingSceneParts scene, WorldParts world)
     {
         var kit = scene.Kit;
@@ -55,10 +61,12 @@ internal static class VehicleBuilder
         for (var i = 0; i < SceneTable.LevelCount; i++)
         {
             var kind = i + 1 == scene.Level.Number ? scene.Level.Animal : scene.Book.Read(i + 1, engine.Log).Animal;
-            var shown = QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
+            // A milk round's truck carries crates of bottles where an animal would stand.
+            var crates = i + 1 == scene.Level.Number && scene.Level.Milk != null;
+            var shown = crates ? MilkCrates(kit, load.Transform, $"Animal{i + 1}") : QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
             var cargo = shown.AddComponent<CargoMass>();
-            cargo.mass = QuadrupedModel.Mass(kind);
-            cargo.center = QuadrupedModel.BoundsCenter(kind);
+            cargo.mass = crates ? CratesMass : QuadrupedModel.Mass(kind);
+            cargo.center = crates ? new Vector3(0f, 0.4f, 0f) : QuadrupedModel.BoundsCenter(kind);
             shown.SetActive(false);
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
             walker.Tag = SceneNames.AnimalTag;
@@ -88,7 +96,31 @@ internal static class VehicleBuilder
         {
             ForkliftJobBuilder.BuildLoad(scene, truck, job.LoadMass);
         }
+        if (scene.Level.Milk != null)
+        {
+            // The round's delivery vehicle: the shop and its customers serve a vehicle of this tag.
+            truck.Tag = SceneNames.VehicleTag;
+        }
         LevelComponents.Truck(truck);
         return new VehicleParts(truck, bodies, standStill);
+    }
+
+    /// <summary>Two stacks of blue crates, each with bottles showing at the top, on the load bed.</summary>
+    private static SceneObject MilkCrates(ModelKit kit, Transform bed, string name)
+    {
+        var crates = kit.Group(bed, name, Vector3.Zero);
+        var c = crates.Transform;
+        for (var stack = 0; stack < 4; stack++)
+        {
+            var x = (stack % 2 - 0.5f) * 0.7f;
+            var z = (stack / 2 - 0.5f) * 0.6f;
+            kit.Box(c, "Crate", new Vector3(x, 0.2f, z), new Vector3(0.62f, 0.36f, 0.5f), CrateBlue);
+            kit.Box(c, "Crate", new Vector3(x, 0.58f, z), new Vector3(0.62f, 0.36f, 0.5f), CrateBlue);
+            for (var b = 0; b < 4; b++)
+            {
+                kit.Cylinder(c, "Bottle", new Vector3(x + (b % 2 - 0.5f) * 0.28f, 0.82f, z + (b / 2 - 0.5f) * 0.22f), new Vector3(0.1f, 0.2f, 0.1f), Bottle);
+            }
+        }
+        return crates;
     }
 }
