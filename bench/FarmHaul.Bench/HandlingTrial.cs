@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animals;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Controls;

@@ -12,7 +12,7 @@ public sealed class AutopilotScreenshotTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "farmhaul-shots-" + Guid.NewGuid().ToString("N"));
 
     [ScreenFact]
-    public void WindowedAutopilot_Level1_PicturesTheRoadTheInspectionAndTheWin()
+    public void WindowedAutopilot_Level1_PicturesTheRoadTheInspectionFurtherAlongAndTheWin()
     {
         var shots = Path.Combine(_folder, "shots");
         var (exitCode, log) = VirtualScreen.RunProgram(

@@ -24,6 +24,9 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>Seconds of steady driving before the road counts as seen.</summary>
     private const float RoadShotAfter = 3f;
 
+    /// <summary>Share of the driving line behind the truck when the "along" picture is taken.</summary>
+    private const float AlongShotShare = 0.4f;
+
     /// <summary>Seconds into the dog's walk before the inspection counts as seen.</summary>
     private const float InspectionShotAfter = 2f;
 
@@ -197,6 +200,10 @@ public sealed partial class AutopilotDriver : Component
         if (_inspectingFor >= InspectionShotAfter)
         {
             Milestones.Reach(AutopilotMilestones.Inspection);
+        }
+        if (cruising && _follower != null && _follower.Index >= _follower.Line.Count * AlongShotShare)
+        {
+            Milestones.Reach(AutopilotMilestones.Along);
         }
     }
 

@@ -3,13 +3,15 @@ namespace FarmHaul.Game.Autopilot;
 /// <summary>
 /// The moments of a level the autopilot reaches that are worth a picture, in the order reached:
 /// "road" (driving along in the chase view), "inspection" (the dog inspecting the load at the
-/// first check post) and "success" (the success panel in place). The window takes a screenshot
+/// first check post), "along" (driving on past the middle of the level's road, where its hill,
+/// bridge or night road shows) and "success" (the success panel in place). The window takes a screenshot
 /// of each when asked to.
 /// </summary>
 public sealed class AutopilotMilestones
 {
     public const string Road = "road";
     public const string Inspection = "inspection";
+    public const string Along = "along";
     public const string Success = "success";
 
     // Room for every milestone from the start, so reaching one mid-play allocates nothing.
@@ -17,7 +19,7 @@ public sealed class AutopilotMilestones
     private readonly HashSet<string> _reached = new(All.Count, StringComparer.Ordinal);
 
     /// <summary>Every milestone there is, in the order a won level reaches them.</summary>
-    public static IReadOnlyList<string> All { get; } = new[] { Road, Inspection, Success };
+    public static IReadOnlyList<string> All { get; } = new[] { Road, Inspection, Along, Success };
 
     /// <summary>True once the level has ended, won or lost: no further milestone comes.</summary>
     public bool LevelEnded { get; private set; }

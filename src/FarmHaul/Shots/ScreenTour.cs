@@ -6,8 +6,10 @@ namespace FarmHaul.Desktop.Shots;
 
 /// <summary>
 /// The front end as a first start meets it, pressed through its own buttons: the consent dialog,
-/// the main menu, the quit popup, both pages of the settings, the level selection with its locks, a locked truck with its price,
-/// the driver tab and its locked driver, and over the selection screen an interstitial card and a rewarded video card.
+/// the main menu, the quit popup, both pages of the settings, the ad question asked again from the
+/// Privacy button, the level selection with its locks, a locked truck with its price, the driver tab
+/// and its locked driver, over the selection screen an interstitial card and a rewarded video card,
+/// then Next's loading picture and the farmyard as the cut-scene begins.
 /// Each screen is pictured once it has settled. Expects a data folder with nothing saved.
 /// </summary>
 internal sealed class ScreenTour : IShotPlan
@@ -23,9 +25,12 @@ internal sealed class ScreenTour : IShotPlan
     public const string LockedDriver = "locked-driver";
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";
+    public const string ConsentAgain = "consent-again";
+    public const string Loading = "loading";
+    public const string Farmyard = "farmyard";
 
     /// <summary>Every picture of the tour, in the order it takes them.</summary>
-    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, LevelSelection, LockedTruck, Driver, LockedDriver, Interstitial, Rewarded];
+    public static IReadOnlyList<string> All { get; } = [Consent, MainMenu, QuitPopup, Settings, SettingsControls, ConsentAgain, LevelSelection, LockedTruck, Driver, LockedDriver, Interstitial, Rewarded, Loading, Farmyard];
 
     // Real seconds for tweens, slides and fades to finish before a picture, and the longest wait for a screen.
     private const double SettleSeconds = 1.0;
@@ -46,6 +51,8 @@ internal sealed class ScreenTour : IShotPlan
         new(e => Click(e, SceneNames.SettingsBtn), e => e.Find(SceneNames.SettingsScreen) != null, Settings),
         new(e => Click(e, SceneNames.SettingsControlsTab), Picture: SettingsControls),
         new(e => Click(e, SceneNames.SettingsBackBtn), e => e.Find(SceneNames.SettingsScreen) == null),
+        new(e => Click(e, SceneNames.PolicyBtn), e => e.Find(SceneNames.ConsentDialog) != null, ConsentAgain),
+        new(e => Click(e, SceneNames.ConsentCloseBtn), e => e.Find(SceneNames.ConsentDialog) == null),
         new(e => Click(e, SceneNames.PlayBtn), e => e.Scenes.CurrentIndex == SceneTable.LevelSelection, LevelSelection),
         new(e => Click(e, SceneNames.LevelButton(1)), e => e.Scenes.CurrentIndex == SceneTable.Selection),
         new(e => Click(e, SceneNames.TruckRightBtn), Picture: LockedTruck),
@@ -56,6 +63,11 @@ internal sealed class ScreenTour : IShotPlan
         new(e => Click(e, AdCardNames.CloseButton), e => !Ads(e).Cards.IsShowing),
         new(Until: e => Ads(e).EngineAds.IsReady(EngineAds.RewardedPlacement)),
         new(e => Ads(e).EngineAds.Show(EngineAds.RewardedPlacement, null), e => Ads(e).Cards.IsShowing, Rewarded),
+        new(Until: e => e.Find(AdCardNames.CloseButton) != null),
+        new(e => Click(e, AdCardNames.CloseButton), e => !Ads(e).Cards.IsShowing),
+        new(e => Click(e, SceneNames.NextBtn), e => e.Find(SceneNames.Loading) != null, Loading),
+        // Once the farmyard's fade from black is over: the driver sets off towards the farmer.
+        new(Until: e => e.Scenes.CurrentIndex == SceneTable.AnimalLoading && e.Find(SceneNames.BlackImage) == null, Picture: Farmyard),
     ];
 
     public bool Finished => _step >= _steps.Length;
@@ -104,7 +116,7 @@ internal sealed class ScreenTour : IShotPlan
     private static void PrepareAd(Engine engine)
     {
         var ads = Ads(engine);
-        ads.Configure(ads.Settings with { EngineAds = new AdNetworkSettings(1f, 0f), InterstitialCloseSeconds = 0.5f, VideoSeconds = 30f });
+        ads.Configure(ads.Settings with { EngineAds = new AdNetworkSettings(1f, 0f), InterstitialCloseSeconds = 0.5f, VideoSeconds = 3f });
         if (!ads.EngineAds.IsInitialized)
         {
             ads.EngineAds.Initialize(GameIdForCards, testMode: false);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animals;
 using FarmHaul.Game.Content.Models.Animations;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Core;

@@ -1,6 +1,7 @@
 using FarmHaul.Game.Ads;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Ads;
 using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Hosting;

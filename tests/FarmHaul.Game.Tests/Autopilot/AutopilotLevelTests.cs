@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Level;
-using FarmHaul.Game.Tests.Objectives;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Tests.Autopilot;

@@ -3,8 +3,7 @@ using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
-using FarmHaul.Game.Tests.FrontEnd;
+using FarmHaul.Game.Tests.GameHosts;
 
 namespace FarmHaul.Game.Tests.Autopilot;
 

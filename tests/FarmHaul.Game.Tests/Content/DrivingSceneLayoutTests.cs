@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 

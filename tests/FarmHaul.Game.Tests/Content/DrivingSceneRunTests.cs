@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Hazards;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 
 namespace FarmHaul.Game.Tests.Content;

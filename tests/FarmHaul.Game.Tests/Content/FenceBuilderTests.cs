@@ -1,3 +1,4 @@
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Rendering;

@@ -1,3 +1,4 @@
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

@@ -1,5 +1,7 @@
 using FarmHaul.Game.Content.Levels;
 
+using FarmHaul.Game.Tests.GameHosts;
+
 namespace FarmHaul.Game.Tests.Content;
 
 /// <summary>The level files of the forklift and milk jobs: what they hold once read, and what is refused.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Hosting;
 

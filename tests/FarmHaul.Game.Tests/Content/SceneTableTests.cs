@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 
 namespace FarmHaul.Game.Tests.Content;
 

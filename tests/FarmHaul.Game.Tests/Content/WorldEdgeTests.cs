@@ -3,6 +3,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Ui;

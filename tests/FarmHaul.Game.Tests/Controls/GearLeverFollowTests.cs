@@ -1,7 +1,7 @@
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Vehicle;
 using FarmHaul.Platform.Input;
 

@@ -1,7 +1,7 @@
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Vehicle;
 
 namespace FarmHaul.Game.Tests.Controls;

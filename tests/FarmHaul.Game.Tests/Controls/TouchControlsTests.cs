@@ -2,7 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Ui;
 

@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 
 namespace FarmHaul.Game.Tests.FrontEnd;
 

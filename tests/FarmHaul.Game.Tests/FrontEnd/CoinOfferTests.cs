@@ -1,7 +1,7 @@
 using FarmHaul.Game.Ads;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;
 

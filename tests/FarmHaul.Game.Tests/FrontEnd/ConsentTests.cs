@@ -2,6 +2,7 @@ using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 
 namespace FarmHaul.Game.Tests.FrontEnd;
 

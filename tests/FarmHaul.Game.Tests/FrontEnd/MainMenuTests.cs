@@ -1,6 +1,7 @@
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Tests.FrontEnd;

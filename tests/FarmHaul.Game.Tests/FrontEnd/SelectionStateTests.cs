@@ -1,6 +1,6 @@
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Preferences;
 using FarmHaul.Platform.Ui;

@@ -1,5 +1,6 @@
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Preferences;
 
 namespace FarmHaul.Game.Tests.FrontEnd;

@@ -1,7 +1,7 @@
 using FarmHaul.Game.Ads;
 using FarmHaul.Platform.Core;
 
-namespace FarmHaul.Game.Tests.Ads;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>Reads back what the ad manager wrote to the data folder's ads.jsonl.</summary>
 internal static class AdRequestsFile

@@ -9,7 +9,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.Content;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>A headless host on the game's build table, opened on one scene, with a fresh data folder.</summary>
 internal static class DrivingSceneHost

@@ -7,7 +7,7 @@ using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Preferences;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests.FrontEnd;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>
 /// A fresh run of the game on a headless host, opened on one of the front-end scenes with the given

@@ -1,4 +1,4 @@
-namespace FarmHaul.Game.Tests;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>
 /// Small level files of the jobs without an animal, on a straight road north from the origin: a

@@ -8,7 +8,7 @@ using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Tests;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>The real driving scene on one of the small job levels of <see cref="JobLevelFiles"/>, as level 1 of a folder of its own.</summary>
 internal sealed class JobLevelScene : IDisposable

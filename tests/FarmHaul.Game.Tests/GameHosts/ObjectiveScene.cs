@@ -17,7 +17,7 @@ using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
 
-namespace FarmHaul.Game.Tests.Objectives;
+namespace FarmHaul.Game.Tests.GameHosts;
 
 /// <summary>
 /// A small driving scene for the objectives: a floor, a truck tagged "Player" (a floating box

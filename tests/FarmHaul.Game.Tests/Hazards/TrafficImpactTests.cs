@@ -1,11 +1,12 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animals;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;

@@ -1,7 +1,7 @@
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;

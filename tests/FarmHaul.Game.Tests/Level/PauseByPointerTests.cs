@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;

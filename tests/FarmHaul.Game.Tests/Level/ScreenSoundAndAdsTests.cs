@@ -1,6 +1,6 @@
 using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Ads;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Audio;
 
 namespace FarmHaul.Game.Tests.Level;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 
 namespace FarmHaul.Game.Tests.Objectives;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Animation;
 
 namespace FarmHaul.Game.Tests.Objectives;

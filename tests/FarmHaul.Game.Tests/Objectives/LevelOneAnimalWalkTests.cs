@@ -4,7 +4,7 @@ using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Ui;

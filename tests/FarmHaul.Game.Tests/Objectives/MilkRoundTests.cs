@@ -3,7 +3,7 @@ using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Milk;
 using FarmHaul.Game.State;
-using FarmHaul.Game.Tests.Content;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Ui;
 

@@ -3,6 +3,7 @@ using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Hosting;
 using FarmHaul.Platform.Physics;

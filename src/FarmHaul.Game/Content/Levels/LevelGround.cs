@@ -34,6 +34,13 @@ public sealed class LevelGround
     private readonly IReadOnlyList<BridgeSpan> _bridges;
     private readonly IReadOnlyList<CuttingRun> _cuttings;
     private readonly List<(RoutePath Path, float HalfWidth)> _roads = new();
+    private readonly List<WaterArea> _water = new();
+
+    /// <summary>How far below its surface water lies over its bed, metres.</summary>
+    public const float WaterDepth = 0.6f;
+
+    /// <summary>Width of a pond's or river's bank, metres: from the bed up to the ground around.</summary>
+    public const float BankWidth = 4f;
 
     /// <summary>Ground with <paramref name="hills"/>, laid to the roads added with <see cref="AddRoad"/>.</summary>
     public LevelGround(IReadOnlyList<Hill> hills, IReadOnlyList<BridgeSpan> bridges, IReadOnlyList<CuttingRun> cuttings)
@@ -63,6 +70,13 @@ public sealed class LevelGround
         IsFlat &= _hills.Count == 0 && _bridges.Count == 0;
     }
 
+    /// <summary>Carves the bed of <paramref name="water"/> into the ground, so its surface shows over its whole size.</summary>
+    public void AddWater(WaterArea water)
+    {
+        _water.Add(water);
+        IsFlat &= water.Center.Y - WaterDepth <= 0f;
+    }
+
     /// <summary>The hills' height at <paramref name="point"/> (x, z), metres, before any road is laid.</summary>
     public float NaturalAt(Vector2 point)
     {
@@ -87,6 +101,17 @@ public sealed class LevelGround
         for (var r = 0; r < _roads.Count; r++)
         {
             height = LaidTo(r, point, height);
+        }
+        for (var i = 0; i < _water.Count; i++)
+        {
+            var water = _water[i];
+            var outside = MathF.Max(MathF.Abs(point.X - water.Center.X) - water.Size.X * 0.5f, MathF.Abs(point.Y - water.Center.Z) - water.Size.Y * 0.5f);
+            if (outside < BankWidth)
+            {
+                var bed = water.Center.Y - WaterDepth;
+                var t = Smooth(outside / BankWidth);
+                height = MathF.Min(height, bed + (height - bed) * t);
+            }
         }
         return height;
     }

@@ -209,7 +209,9 @@ public static partial class LevelReader
                     $"must be 1 to {LevelLimits.PondSize} metres each way");
                 var height = pond.Height ?? ground.HeightAt(center);
                 Require(float.IsFinite(height) && MathF.Abs(height) <= LevelLimits.Height, $"hazards.water[{i}].height", $"must lie within {LevelLimits.Height} metres of the plain");
-                result.Add(new WaterArea(new Vector3(center.X, height, center.Y), size));
+                var area = new WaterArea(new Vector3(center.X, height, center.Y), size);
+                ground.AddWater(area);
+                result.Add(area);
             }
             return result;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FarmHaul.Game.Content.Models;
+namespace FarmHaul.Game.Content.Models.Animals;
 
 /// <summary>
 /// The painted parts of the four-legged models, each in the space of its rig pivot (see

@@ -3,7 +3,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Content.Models;
+namespace FarmHaul.Game.Content.Models.Animals;
 
 /// <summary>
 /// Four-legged models (the check-post dog and the level animals) on the rig their clips turn:

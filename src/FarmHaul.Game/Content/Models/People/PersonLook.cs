@@ -1,4 +1,4 @@
-namespace FarmHaul.Game.Content.Models;
+namespace FarmHaul.Game.Content.Models.People;
 
 /// <summary>How a person wears their hair.</summary>
 public enum HairStyle

@@ -3,7 +3,7 @@ using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Scenes;
 
-namespace FarmHaul.Game.Content.Models;
+namespace FarmHaul.Game.Content.Models.People;
 
 /// <summary>
 /// People: the drivers in the truck's cab, the farmer, the buyer and the pedestrians. A standing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FarmHaul.Game.Content.Models;
+namespace FarmHaul.Game.Content.Models.People;
 
 /// <summary>
 /// The painted parts of a person, sketched at the proportions of <see cref="Proportions"/>: the body

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
-using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.Animals;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;

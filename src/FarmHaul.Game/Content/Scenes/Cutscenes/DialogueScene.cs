@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Hazards;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Mathematics;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Milk;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;

@@ -41,9 +41,25 @@ internal static class MinimapPicture
                 }
             }
         }
+        // Water as it lies: an oval in its own size (a long river stays a narrow band).
         foreach (var pond in level.Water)
         {
-            Dot(pond.Center, MathF.Max(pond.Size.X, pond.Size.Y) * 0.5f, new Color(0.25f, 0.5f, 0.9f));
+            var cx = (pond.Center.X - origin.X) * scale;
+            var cy = PictureSize - (pond.Center.Z - origin.Y) * scale;
+            var rx = MathF.Max(1f, pond.Size.X * 0.5f * scale);
+            var ry = MathF.Max(1f, pond.Size.Y * 0.5f * scale);
+            for (var y = (int)(cy - ry); y <= (int)(cy + ry); y++)
+            {
+                for (var x = (int)(cx - rx); x <= (int)(cx + rx); x++)
+                {
+                    var u = (x - cx) / rx;
+                    var v = (y - cy) / ry;
+                    if (x >= 0 && y >= 0 && x < PictureSize && y < PictureSize && u * u + v * v <= 1f)
+                    {
+                        texture.SetPixel(x, y, new Color(0.25f, 0.5f, 0.9f));
+                    }
+                }
+            }
         }
         var road = new Color(0.2f, 0.2f, 0.22f);
         foreach (var side in level.SideRoads)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.FrontEnd;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Models.People;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Content.Scenes.Cutscenes;
 using FarmHaul.Game.FrontEnd;
