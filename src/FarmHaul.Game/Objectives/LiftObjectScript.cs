@@ -48,6 +48,7 @@ public sealed class LiftObjectScript : Component
         }
         if (hitDistance > FallHeight && GM != null && GM.gameState == GameState.InGame)
         {
+            Engine.Log.Info($"The load is {hitDistance:F0} m above the ground at {t.Position}: it is lost.");
             GM.LevelFailed();
         }
     }

@@ -35,7 +35,7 @@ internal static class Forklift
         SuspensionDistance = 0.08f,
         RideFrequency = 3f,
         DampingRatio = 0.6f,
-        LaunchAcceleration = 1.8f,
+        LaunchAcceleration = 3.6f,
         MaxDrive = 40f,
         MaxGears = 2,
         TopSpeed = 6.5f,

@@ -177,6 +177,7 @@ internal static class GameplayScreenBuilder
             new ScreenShortcuts.Binding(ui.PauseButton, back),
             new ScreenShortcuts.Binding(ui.LightsButton, GameBindings.KeyOf(map, GameBindings.Lights)),
             new ScreenShortcuts.Binding(ui.HornButton, GameBindings.KeyOf(map, GameBindings.Horn)),
+            new ScreenShortcuts.Binding(ui.LiftButton, GameBindings.KeyOf(map, GameBindings.Lift)),
         };
         keys.panels = new[]
         {

@@ -13,7 +13,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// A milk level's round: the "MilkShop" volume in the player's lane with the dairy beside the road,
-/// one customer's volume at each doorstep with the house and its waiting customer, and on the driving
+/// one customer's volume at each doorstep with the customer waiting at the roadside, and on the driving
 /// layer the round's panel ("MilkBottleNum", "DropPoints_Num") and the sliders of the loading
 /// ("FillSlider") and of each hand-over.
 /// </summary>
@@ -79,9 +79,6 @@ internal static class MilkRoundBuilder
         var side = scene.Level.RoadWidth * 0.5f + 2f - scene.Level.LaneOffset;
         var home = kit.Group(level, "Doorstep", pose.Position + pose.Right * side, pose.Yaw);
         var h = home.Transform;
-        var house = PropModels.Build(kit, h, PropKind.House);
-        house.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
-        house.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 270f, 0f);
         var person = PersonModel.Farmer(kit, h, "Customer");
         person.Transform.LocalRotation = Platform.Mathematics.Angles.Euler(0f, 270f, 0f);
         kit.Cylinder(h, "Bottle", new Vector3(0f, 2.6f, 0f), new Vector3(0.35f, 0.8f, 0.35f), MilkWhite);
