@@ -102,6 +102,23 @@ public sealed partial class AutopilotDriver
         return wanted;
     }
 
+    /// <summary>The jobs' moments worth a picture: the raised load under way, the shop's slider half full, a bottle half handed over.</summary>
+    private void WatchJobMilestones(AutopilotMilestones milestones)
+    {
+        if (_load != null && _screen is { isLifterUp: true } && _lift is { IsPlaying: false } && _lastSpeed > 3f)
+        {
+            milestones.Reach(AutopilotMilestones.ForksUp);
+        }
+        if (_shop != null && !_shop.isFilled && _shop.rate >= _shop.MilkBottles_Required * 0.5f)
+        {
+            milestones.Reach(AutopilotMilestones.Loading);
+        }
+        if (_customers.Count > 0 && _customers[0].rate >= MilkCustomer.HandOverSeconds * 0.5f)
+        {
+            milestones.Reach(AutopilotMilestones.Serving);
+        }
+    }
+
     private void PressLift()
     {
         if (_screen!.liftupbtn?.GetComponent<IPressable>() is { } button && _screen.liftupbtn.ActiveInHierarchy)

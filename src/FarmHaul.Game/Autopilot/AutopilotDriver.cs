@@ -199,6 +199,7 @@ public sealed partial class AutopilotDriver : Component
         {
             inspecting |= _stops[i].canMoveDog;
         }
+        WatchJobMilestones(Milestones);
         _inspectingFor = inspecting ? _inspectingFor + dt : 0f;
         if (_inspectingFor >= InspectionShotAfter)
         {

@@ -99,7 +99,7 @@ internal static class GameplayScreenBuilder
         var next = PanelButton(style, success, SceneNames.LevelNextBtn, ButtonRow, new Vector2(120f, ButtonRowY), "NEXT", FrontEndStyle.Go);
         next.FocusFirst = true;
         var successHome = PanelButton(style, success, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
-        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), $"The {scene.Level.Animal.ToString().ToLowerInvariant()} is home safe and sound.", 30f, Cream);
+        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), SuccessLine(scene.Level), 30f, Cream);
         reward.Shadow = true;
         var coin = UiBuilder.RawImage(success, "Coin", Centre, new Vector2(-62f, 12f), new Vector2(72f, 72f), FrontEndIcons.Coin());
         coin.RaycastTarget = false;
@@ -187,6 +187,14 @@ internal static class GameplayScreenBuilder
             new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelFailPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.FailRestartButton, confirm) }),
         };
     }
+
+    /// <summary>What the success panel says was done.</summary>
+    private static string SuccessLine(Levels.LevelData level) => level.Kind switch
+    {
+        Levels.LevelKind.Forklift => "The flour is set down safe and sound.",
+        Levels.LevelKind.Milk => "Every customer has their milk.",
+        _ => $"The {level.Animal.ToString().ToLowerInvariant()} is home safe and sound.",
+    };
 
     private readonly record struct TopBarParts(SceneObject Bar, SceneObject CountDownText, SceneObject DamageSlider, Button PauseButton);
 
