@@ -63,12 +63,19 @@ internal static class VehicleBuilder
         for (var i = 0; i < SceneTable.LevelCount; i++)
         {
             var kind = i + 1 == scene.Level.Number ? scene.Level.Animal : scene.Book.Read(i + 1, engine.Log).Animal;
-            // A milk round's truck carries crates of bottles where an animal would stand.
-            var crates = i + 1 == scene.Level.Number && scene.Level.Milk != null;
-            var shown = crates ? MilkCrates(kit, load.Transform, $"Animal{i + 1}") : QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
-            var cargo = shown.AddComponent<CargoMass>();
-            cargo.mass = crates ? CratesMass : QuadrupedModel.Mass(kind);
-            cargo.center = crates ? new Vector3(0f, 0.4f, 0f) : QuadrupedModel.BoundsCenter(kind);
+            // A milk round's truck carries crates of bottles where an animal would stand; the forklift
+            // carries its load on the forks, and nothing here.
+            var own = i + 1 == scene.Level.Number;
+            var crates = own && scene.Level.Milk != null;
+            var shown = own && forklift ? kit.Group(load.Transform, $"Animal{i + 1}", Vector3.Zero)
+                : crates ? MilkCrates(kit, load.Transform, $"Animal{i + 1}")
+                : QuadrupedModel.Animal(kit, load.Transform, $"Animal{i + 1}", kind);
+            if (!(own && forklift))
+            {
+                var cargo = shown.AddComponent<CargoMass>();
+                cargo.mass = crates ? CratesMass : QuadrupedModel.Mass(kind);
+                cargo.center = crates ? new Vector3(0f, 0.4f, 0f) : QuadrupedModel.BoundsCenter(kind);
+            }
             shown.SetActive(false);
             var walker = QuadrupedModel.Animal(kit, walkers.Transform, $"Animal{i + 1}", kind);
             walker.Tag = SceneNames.AnimalTag;
