@@ -89,7 +89,7 @@ internal static class MilkRoundBuilder
     /// <summary>The round's panel beside the minimap: the bottles aboard and the customers served.</summary>
     private static void Panel(Transform ui, MilkRound round)
     {
-        var panel = UiBuilder.Image(ui, "MilkPanel", new Vector2(0f, 1f), new Vector2(346f, -148f), new Vector2(208f, 96f), PanelColour).Transform;
+        var panel = UiBuilder.Image(ui, "MilkPanel", new Vector2(0f, 1f), new Vector2(346f, -262f), new Vector2(208f, 96f), PanelColour).Transform;
         UiBuilder.Text(panel, "BottlesLabel", new Vector2(0f, 0.5f), new Vector2(70f, 22f), new Vector2(130f, 36f), "BOTTLES", 22f, Cream);
         UiBuilder.Text(panel, SceneNames.MilkBottleNum, new Vector2(1f, 0.5f), new Vector2(-40f, 22f), new Vector2(70f, 36f), "0", 28f, Color.White);
         UiBuilder.Text(panel, "CustomersLabel", new Vector2(0f, 0.5f), new Vector2(70f, -22f), new Vector2(130f, 36f), "CUSTOMERS", 22f, Cream);
