@@ -1,3 +1,4 @@
+using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Game.Tests.Vehicle.Wheels;
 using FarmHaul.Platform.Rendering;
 
@@ -129,5 +130,18 @@ public sealed class EngineSoundTests
             Assert.Equal(new Color(r, g, b), light.Color);
             Assert.Equal(intensity, light.Intensity);
         }
+    }
+
+    [Fact]
+    public void FollowedTruckInTheDrivingScene_HearsNoDopplerShiftOfItsOwn_AtFullVolume()
+    {
+        using var host = DrivingSceneHost.Open();
+        host.AdvanceSeconds(1);
+        var truck = host.Engine.FindObjectOfType<Game.Vehicle.VehicleParent>()!;
+
+        Assert.Equal(0f, truck.engine!.DopplerLevel);
+        Assert.Equal(0f, truck.reverseSnd!.DopplerLevel);
+        Assert.All(truck.wheelScripts, wheel => Assert.Equal(0f, wheel!.screech!.DopplerLevel));
+        Assert.Equal(1f, truck.volumeFactor);
     }
 }

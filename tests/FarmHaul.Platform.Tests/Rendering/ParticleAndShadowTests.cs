@@ -117,6 +117,41 @@ public class ParticleAndShadowTests
         Assert.Equal(1.1f, centre.Y, 3);
     }
 
+    [Fact]
+    public void ShadowOnASlope_LiesOnTheSlope_AndPassesThroughItsOwnBody()
+    {
+        ShadowProjector? shadow = null;
+        var slope = Angles.Euler(20f, 0f, 0f);
+        using var host = TestScenes.Host(engine =>
+        {
+            var hill = engine.CreateObject("Hill");
+            hill.Transform.Rotation = slope;
+            hill.AddComponent<BoxCollider>().Size = new Vector3(40f, 0.2f, 40f);
+            var truck = engine.CreateObject("Truck");
+            truck.Transform.Position = new Vector3(0f, 2.5f, 0f);
+            truck.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
+            var body = truck.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            shadow = engine.CreateObject("shadow", truck.Transform).AddComponent<ShadowProjector>();
+            shadow.Transform.Position = new Vector3(0f, 4f, 0f);
+            shadow.Transform.Rotation = Angles.Euler(90f, 90f, 0f);
+            shadow.FarClipPlane = 6f;
+            shadow.OrthographicSize = 1f;
+            shadow.AspectRatio = 2f;
+            shadow.IgnoredBody = body;
+        });
+        host.Step();
+
+        Assert.True(shadow!.TryGetPatch(out var centre, out var halfRight, out var halfUp));
+        var normal = Vector3.Transform(Vector3.UnitY, slope);
+        Assert.Equal(0f, Vector3.Dot(halfRight, normal), 3);
+        Assert.Equal(0f, Vector3.Dot(halfUp, normal), 3);
+        // Seen from above the patch keeps its size; along the slope it stretches to cover the same ground.
+        Assert.Equal(2f, new Vector2(halfRight.X, halfRight.Z).Length(), 3);
+        Assert.Equal(1f, new Vector2(halfUp.X, halfUp.Z).Length(), 3);
+        Assert.InRange(centre.Y, -0.1f, 0.2f);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -234,6 +234,18 @@ public sealed partial class CarWheelScript
         tireCol.AddRange(mesh.Colors);
     }
 
+    /// <summary>Marks made ahead per wheel that may skid: enough for the strips of a few skids in a row.</summary>
+    private const int MarksMadeAhead = 3;
+
+    /// <summary>A wheel that may skid has marks made for it while the scene loads, not while it plays.</summary>
+    private void PrepareMarks()
+    {
+        if (doesSkid && ControlScript.tireMark is { } template)
+        {
+            Engine.GetModule<TireMarkPool>().Prepare(template.Object, MarksMadeAhead, tireVerts.Capacity, tireTris.Capacity);
+        }
+    }
+
     /// <summary>Room for a strip of the visible length, so laying one grows nothing.</summary>
     private void ReserveMarkLists()
     {

@@ -205,6 +205,7 @@ public sealed partial class CarWheelScript : Component
         {
             suspensionType = 0;
         }
+        PrepareMarks();
         if (wheelCol == null || wheelScript == null || carScript == null)
         {
             Engine.Log.Error($"{Object.Name}: a wheel needs its wheel collider with its set-up and the vehicle's body; it stays still.");

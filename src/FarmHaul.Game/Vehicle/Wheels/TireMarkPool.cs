@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Vehicle.Wheels;
@@ -34,6 +35,31 @@ internal sealed class TireMarkPool : EngineModule
             return obj;
         }
         return Engine.Instantiate(template, position, Quaternion.Identity, ground);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> marks of <paramref name="template"/> ahead, each with room for
+    /// <paramref name="vertices"/> vertices and <paramref name="indices"/> indices, and puts them away: the first
+    /// skids of a level then take them instead of making new ones mid-play.
+    /// </summary>
+    public void Prepare(SceneObject template, int count, int vertices, int indices)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var obj = Engine.Instantiate(template);
+            if (obj.GetComponent<TireMarkScript>() is not { } mark)
+            {
+                Engine.Destroy(obj);
+                return;
+            }
+            if (obj.GetComponent<MeshRenderer>() is { } holder)
+            {
+                var mesh = new Mesh("tyre mark");
+                mesh.Reserve(vertices, indices);
+                holder.Mesh = mesh;
+            }
+            PutAway(mark);
+        }
     }
 
     /// <summary>Takes a faded mark out of the scene until a wheel needs one.</summary>
