@@ -20,5 +20,6 @@ internal static class BenchmarkCatalog
         ["sounds"] = SoundClipBenchmark.Run,
         ["marks"] = MarksSoakBenchmark.Run,
         ["values"] = EngineValuesBenchmark.Run,
+        ["reloads"] = ReloadBenchmark.Run,
     };
 }

@@ -2,7 +2,7 @@ using FarmHaul.Bench;
 
 // Whole-process benchmarks: each prints its figures as plain lines. Run with
 //   dotnet run -c Release --project bench/FarmHaul.Bench -- [name ...]
-if (BareBaselines.TryRun(args) || WindowBenchmark.TryRunChild(args))
+if (BareBaselines.TryRun(args) || WindowBenchmark.TryRunChild(args) || ReloadBenchmark.TryRunChild(args))
 {
     return 0;
 }

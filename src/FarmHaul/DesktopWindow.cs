@@ -57,6 +57,8 @@ public sealed class DesktopWindow : IDisposable
         // This thread runs the engine from here on, between frames too (the shot plans press buttons).
         _engine.MakeCurrent();
         Raylib.SetTraceLogLevel(_options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // F12 is the game's: the library's own screenshot on that key must not land in the working folder.
+        LibraryFiles.RefuseWrites();
         // The low quality level draws without multisampling: a window known to start low spares its own
         // (chosen low, or nothing chosen and a software driver asked for, which the driver's guess makes low).
         // Multisampling costs a software driver a tenth of a second as the window opens.
@@ -144,7 +146,10 @@ public sealed class DesktopWindow : IDisposable
             }
             else if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
-                Screenshots.Save(Screenshots.NextPath(_engine.DataDirectory), _engine.Log);
+                if (Screenshots.Save(Screenshots.NextPath(_engine.DataDirectory), _engine.Log) && Screenshots.PruneOld(_engine.DataDirectory) is > 0 and var gone)
+                {
+                    _engine.Log.Info($"{gone} older screenshots went; the last {Screenshots.KeptScreenshots} are kept.");
+                }
             }
             Raylib.EndDrawing();
             _engine.EndFrame();

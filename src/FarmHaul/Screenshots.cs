@@ -1,4 +1,6 @@
+using System.Globalization;
 using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Storage;
 using Raylib_cs;
 
 namespace FarmHaul.Desktop;
@@ -6,9 +8,29 @@ namespace FarmHaul.Desktop;
 /// <summary>Saves the picture being drawn (call after drawing, before the frame is shown).</summary>
 internal static class Screenshots
 {
-    /// <summary>A new file name under the data folder's "screenshots" folder.</summary>
-    public static string NextPath(string dataDirectory) =>
-        Path.Combine(dataDirectory, "screenshots", $"farmhaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>Pictures that F12 keeps in the data folder's "screenshots" folder; the oldest go past it.</summary>
+    public const int KeptScreenshots = 20;
+
+    private const string Pattern = "farmhaul-*.png";
+
+    /// <summary>A file name under the data folder's "screenshots" folder that no earlier picture has (two in one millisecond get "-2").</summary>
+    public static string NextPath(string dataDirectory)
+    {
+        var stamp = Path.Combine(Folder(dataDirectory), string.Create(CultureInfo.InvariantCulture, $"farmhaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}"));
+        for (var copy = 1; ; copy++)
+        {
+            var path = copy == 1 ? stamp + ".png" : string.Create(CultureInfo.InvariantCulture, $"{stamp}-{copy}.png");
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
+    }
+
+    /// <summary>Lets the oldest F12 pictures go, keeping the last <see cref="KeptScreenshots"/>; returns how many went.</summary>
+    public static int PruneOld(string dataDirectory) => AsideCopies.PruneOldest(Folder(dataDirectory), Pattern, KeptScreenshots);
+
+    private static string Folder(string dataDirectory) => Path.Combine(dataDirectory, "screenshots");
 
     /// <summary>Why a picture cannot be written to <paramref name="path"/> (its folder cannot be made, or a file there cannot be written), or null when it can.</summary>
     public static string? WhyNotWritable(string path)

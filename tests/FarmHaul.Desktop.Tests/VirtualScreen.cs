@@ -11,8 +11,8 @@ internal static class VirtualScreen
 
     public static bool Available => HasDisplay || XvfbRun != null;
 
-    /// <summary>Starts the program with <paramref name="arguments"/>; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> arguments, TimeSpan timeout)
+    /// <summary>Starts the program with <paramref name="arguments"/> (in <paramref name="workingFolder"/>, default: this one); returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> arguments, TimeSpan timeout, string? workingFolder = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll");
         var start = HasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(XvfbRun!);
@@ -29,6 +29,10 @@ internal static class VirtualScreen
             start.ArgumentList.Add(argument);
         }
         start.UseShellExecute = false;
+        if (workingFolder != null)
+        {
+            start.WorkingDirectory = workingFolder;
+        }
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         // The software OpenGL driver: the same on every machine, GPU or not.

@@ -16,8 +16,10 @@ public class WindowSmokeTests
         try
         {
             var (exit, output) = VirtualScreen.RunProgram(
-                ["--render-check", "--frames", "20", "--screenshot", shot, "--data-dir", folder], TimeSpan.FromMinutes(2));
+                ["--render-check", "--frames", "20", "--screenshot", shot, "--data-dir", folder], TimeSpan.FromMinutes(2), workingFolder: folder);
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}: {output}");
+            // The library's own F12 screenshot once landed in the working folder, over the last run's.
+            Assert.False(File.Exists(Path.Combine(folder, LibraryScreenshot.FileName)), "the window library saved a screenshot of its own");
 
             var image = PngReader.Read(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));

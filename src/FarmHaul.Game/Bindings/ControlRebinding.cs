@@ -214,7 +214,8 @@ public static class ControlRebinding
         }
     }
 
-    private static bool IsWalking(string input) => input is GameBindings.WalkX or GameBindings.WalkY;
+    /// <summary>True for the walking axes, which follow the driving keys and are never saved or checked on their own.</summary>
+    internal static bool IsWalking(string input) => input is GameBindings.WalkX or GameBindings.WalkY;
 
     private static InputBinding[] Copy(IReadOnlyList<InputBinding> bindings)
     {

@@ -48,6 +48,10 @@ internal static class SavedBindingChecks
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
+            if (ControlRebinding.IsWalking(name))
+            {
+                continue; // it follows the driving keys, so it shares them by design
+            }
             foreach (var slot in Enum.GetValues<ControlSlot>())
             {
                 if (ControlRebinding.Get(map, name, slot) is not { } binding

@@ -13,8 +13,6 @@ internal sealed class DrawQueue
     /// <summary>One queued draw: the renderer and the mesh drawn for it.</summary>
     public readonly record struct Draw(MeshRenderer Renderer, Mesh Mesh);
 
-    private const int MaxIds = 4096;
-
     private long[] _keys = new long[256];
     private Draw[] _items = new Draw[256];
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
@@ -23,15 +21,16 @@ internal sealed class DrawQueue
 
     public Draw this[int index] => _items[index];
 
-    /// <summary>Empties the queue; the state ids start over once they pile up (old scenes' meshes and materials).</summary>
+    /// <summary>
+    /// Empties the queue, and the state ids with it: an id only has to group one frame's draws, and a
+    /// table kept from frame to frame would hold on to the meshes, materials and textures of scenes
+    /// long gone (each reload of a level added its own).
+    /// </summary>
     public void Clear()
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
-        if (_ids.Count > MaxIds)
-        {
-            _ids.Clear();
-        }
+        _ids.Clear();
     }
 
     /// <summary>Adds a renderer drawing <paramref name="mesh"/> at <paramref name="distance"/> metres from the camera.</summary>

@@ -19,11 +19,15 @@ internal sealed class GameRenderer : IDisposable
     private readonly Engine _engine;
     private ColourGrading? _grading;
     private ScreenTexture? _scaled;
+    private readonly Action<int> _sceneLoaded;
     private long _frames;
+    private bool _newScene;
 
     public GameRenderer(Engine engine)
     {
         _engine = engine;
+        _sceneLoaded = _ => _newScene = true;
+        engine.Scenes.SceneLoaded += _sceneLoaded;
         _cache = new GpuCache(engine.Log);
         _font = new FontAtlas(engine.Log);
         _scene = new SceneRenderer(engine, _cache, _font);
@@ -59,7 +63,14 @@ internal sealed class GameRenderer : IDisposable
         // The screen overlay works in window coordinates (the pointer's), the 3D passes in framebuffer pixels.
         _ui.Draw(_engine.Screen.Height);
         _gui.Draw();
-        if (++_frames % ReleaseEveryFrames == 0)
+        // The first frame of a new scene has drawn all of it that shows: the last scene's meshes and
+        // textures go now rather than minutes later (each reload of a level once kept the last few).
+        if (_newScene)
+        {
+            _newScene = false;
+            _cache.ReleaseUnused(framesUnused: 0);
+        }
+        else if (++_frames % ReleaseEveryFrames == 0)
         {
             _cache.ReleaseUnused();
         }
@@ -83,6 +94,7 @@ internal sealed class GameRenderer : IDisposable
 
     public void Dispose()
     {
+        _engine.Scenes.SceneLoaded -= _sceneLoaded;
         _scene.Dispose();
         _grading?.Dispose();
         _scaled?.Dispose();

@@ -118,13 +118,13 @@ internal sealed unsafe class GpuCache : IDisposable
         return entry.Gpu;
     }
 
-    /// <summary>Lets go of what was not used for a while (call once in a while, not every frame).</summary>
-    public void ReleaseUnused()
+    /// <summary>Lets go of what was not drawn in the last <paramref name="framesUnused"/> frames (default: a few seconds' worth); not every frame.</summary>
+    public void ReleaseUnused(int framesUnused = FramesBeforeRelease)
     {
         _stale.Clear();
         foreach (var (mesh, entry) in _meshes)
         {
-            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            if (_frame - entry.LastUsed > framesUnused)
             {
                 _stale.Add(mesh);
                 if (entry.Drawable)
@@ -135,7 +135,7 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         foreach (var (texture, entry) in _textures)
         {
-            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            if (_frame - entry.LastUsed > framesUnused)
             {
                 _stale.Add(texture);
                 Raylib.UnloadTexture(entry.Gpu);

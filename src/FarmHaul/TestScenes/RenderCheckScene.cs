@@ -14,7 +14,8 @@ namespace FarmHaul.Desktop.TestScenes;
 /// A small scene that shows the renderer works: a red box in the middle of the view on a grass
 /// plane, lit by the sun and a point light; a blue box off to the right (+x) to show the axes; a
 /// blob shadow, a few particles, 3D text, and a button with a label at the bottom centre. The
-/// desktop smoke test looks for these colours where they should be.
+/// desktop smoke test looks for these colours where they should be. On its first frame the scene
+/// also asks the window library for the screenshot it takes of its own on F12, which must come to nothing.
 /// </summary>
 internal static class RenderCheckScene
 {
@@ -123,6 +124,7 @@ internal static class RenderCheckScene
         music.PlayOnAwake = true;
 
         BuildHud(engine);
+        engine.CreateObject("Library screenshot").AddComponent<LibraryScreenshot>();
 
         var canvas = UiBuilder.Canvas(engine, "Canvas");
         UiBuilder.Button(canvas.Transform, "StartButton", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 80f), SceneNames.Start, ButtonColor);
@@ -157,5 +159,23 @@ internal static class RenderCheckScene
         renderer.Mesh = Mesh.Quad();
         renderer.Material = new Material("boost") { Texture = ProceduralTextures.AlphaRamp(), Blend = BlendMode.Cutout, Unlit = true, Color = new Color(0.2f, 0.9f, 1f) };
         renderer.Material.SetFloat(Material.CutoffProperty, 0.35f);
+    }
+}
+
+/// <summary>Asks the window library, once, for the screenshot it would take on F12 (into the working folder).</summary>
+internal sealed class LibraryScreenshot : Component
+{
+    /// <summary>The name the library gives its first screenshot.</summary>
+    public const string FileName = "screenshot000.png";
+
+    private bool _taken;
+
+    public override void OnUpdate()
+    {
+        if (!_taken)
+        {
+            _taken = true;
+            Raylib_cs.Raylib.TakeScreenshot(FileName);
+        }
     }
 }

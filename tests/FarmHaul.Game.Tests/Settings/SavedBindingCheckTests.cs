@@ -96,6 +96,20 @@ public sealed class SavedBindingCheckTests : IDisposable
         Assert.Contains($"'{GameBindings.Horn}' share J with '{GameBindings.DriveGas}'", Assert.Single(Warnings), StringComparison.Ordinal);
     }
 
+    // Every scene reads the controls again into the engine's map, where walking already follows the driving keys.
+    [Fact]
+    public void ControlsReadAgainIntoTheSameMap_GiveNoWarning()
+    {
+        Save(GameBindings.DriveGas, InputBinding.Positive(Key.J));
+        var map = Load();
+
+        ControlRebinding.Load(map, _host.Engine.Preferences, _host.Engine.Log);
+        ControlRebinding.Load(map, _host.Engine.Preferences, _host.Engine.Log);
+
+        Assert.Equal(new[] { InputBinding.Positive(Key.J) }, map.BindingsOf(GameBindings.DriveGas));
+        Assert.Empty(Warnings);
+    }
+
     [Fact]
     public void ControlsSwappedOnTheSettingsScreen_LoadAsSavedWithoutAWarning()
     {
