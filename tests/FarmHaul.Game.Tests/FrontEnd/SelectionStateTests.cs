@@ -76,10 +76,12 @@ public sealed class SelectionStateTests
         var message = screen.Get(SceneNames.NotEnoughCoins);
         Assert.DoesNotContain("\n", message.GetComponentInChildren<Text>()!.Value);
         var rect = message.GetComponent<RectTransform>()!;
+        var buy = screen.Get(SceneNames.BuyTruckButton(2)).GetComponent<RectTransform>()!;
         var card = screen.Component<truckSelection>().locks[1]!.GetComponent<RectTransform>()!;
-        // It sits above the lock card and below the truck's turntable (the lower third of the screen).
-        Assert.True(rect.Corner(0).Y >= card.Corner(1).Y, "above the buy card");
-        Assert.True(rect.Corner(1).Y <= 720f / 3f, "below the model");
+        // On the lock card beside the buy button: within the card's band at the foot of the screen,
+        // so the model, its name board and the line above Next stay in sight, and the button stays clear.
+        Assert.True(rect.Corner(1).Y <= card.Corner(1).Y + 1f, "no higher than the card");
+        Assert.True(rect.Corner(2).X <= buy.Corner(1).X, "left of the buy button");
     }
 
     [Theory]
