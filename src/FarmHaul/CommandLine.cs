@@ -46,6 +46,9 @@ public sealed class CommandLine
     /// <summary>With <c>--models DIR</c>: the window shows the model gallery and saves a picture of each model there, then quits.</summary>
     public string? ModelsDirectory { get; private set; }
 
+    /// <summary>With <c>--country DIR</c>: the window pictures the country round each level's road into that folder, then quits.</summary>
+    public string? CountryDirectory { get; private set; }
+
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
     /// own cap. The autopilot steers by taps that need frames of 1/30 s or shorter, so with it a slow
@@ -112,6 +115,9 @@ public sealed class CommandLine
                 case "--models":
                     result.ModelsDirectory = Next(args, ref i);
                     break;
+                case "--country":
+                    result.CountryDirectory = NotBlank(arg, Next(args, ref i));
+                    break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
                     break;
@@ -145,7 +151,7 @@ public sealed class CommandLine
     }
 
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
-    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--country", "--quality" };
 
     private static void RefuseWindowOptions(HashSet<string> given)
     {
@@ -159,7 +165,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--country DIR] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
