@@ -6,7 +6,8 @@ namespace FarmHaul.Game.SceneProps;
 
 /// <summary>
 /// A marker that blinks: from its start, its drawing (its own renderers and its children's) goes
-/// off and on every half second of game time, so a paused game holds it as it is.
+/// off and on every half second of game time, so a paused game holds it as it is. A hidden renderer
+/// keeps its place in the scene's list and only lets go of its mesh, so a blink costs the renderer nothing.
 /// </summary>
 public sealed class IndicatorScript : Component
 {
@@ -14,6 +15,7 @@ public sealed class IndicatorScript : Component
     public const float HalfPeriod = 0.5f;
 
     private readonly List<MeshRenderer> _renderers = new();
+    private Mesh?[] _meshes = Array.Empty<Mesh?>();
 
     /// <summary>Whether the marker shows now.</summary>
     public bool IsShown { get; private set; } = true;
@@ -21,6 +23,11 @@ public sealed class IndicatorScript : Component
     public override void OnStart()
     {
         Object.GetComponentsInChildren(_renderers, includeInactive: true);
+        _meshes = new Mesh?[_renderers.Count];
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            _meshes[i] = _renderers[i].Mesh;
+        }
         StartSequence(Blink());
     }
 
@@ -32,7 +39,7 @@ public sealed class IndicatorScript : Component
             IsShown = !IsShown;
             for (var i = 0; i < _renderers.Count; i++)
             {
-                _renderers[i].Enabled = IsShown;
+                _renderers[i].Mesh = IsShown ? _meshes[i] : null;
             }
         }
     }

@@ -104,11 +104,14 @@ public readonly record struct LevelReport(
         return json.Append('}').ToString();
     }
 
+    // A line for scripts and people, not a web page: quotes in a path need no escaping as \u0027.
+    private static readonly JsonSerializerOptions PlainText = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private static void AppendText(StringBuilder json, string name, string? value)
     {
         if (value != null)
         {
-            json.Append(",\"").Append(name).Append("\":").Append(JsonSerializer.Serialize(value));
+            json.Append(",\"").Append(name).Append("\":").Append(JsonSerializer.Serialize(value, PlainText));
         }
     }
 

@@ -30,6 +30,18 @@ public sealed class InputSnapshot
     /// <summary>True when the last pointer input came from a touch screen.</summary>
     public bool IsTouch { get; set; }
 
+    /// <summary>The most fingers on a touch screen that are told apart.</summary>
+    public const int MaxTouches = 10;
+
+    /// <summary>Where each finger on the screen is, window pixels from the top left; the first <see cref="TouchCount"/> count.</summary>
+    public System.Numerics.Vector2[] TouchPositions { get; } = new System.Numerics.Vector2[MaxTouches];
+
+    /// <summary>Each finger's id, the same for as long as it stays on the screen; index-aligned with <see cref="TouchPositions"/>.</summary>
+    public int[] TouchIds { get; } = new int[MaxTouches];
+
+    /// <summary>Fingers on the screen, 0..<see cref="MaxTouches"/>.</summary>
+    public int TouchCount { get; set; }
+
     /// <summary>Copies this state into <paramref name="other"/> (no allocation).</summary>
     public void CopyTo(InputSnapshot other)
     {
@@ -41,5 +53,8 @@ public sealed class InputSnapshot
         other.HasPointer = HasPointer;
         other.Scroll = Scroll;
         other.IsTouch = IsTouch;
+        Array.Copy(TouchPositions, other.TouchPositions, MaxTouches);
+        Array.Copy(TouchIds, other.TouchIds, MaxTouches);
+        other.TouchCount = TouchCount;
     }
 }

@@ -54,6 +54,15 @@ public sealed class InputSystem
     /// <summary>The last pointer input came from a touch screen.</summary>
     public bool IsTouch => _current.IsTouch;
 
+    /// <summary>Fingers on the touch screen now.</summary>
+    public int TouchCount => _current.TouchCount;
+
+    /// <summary>Where finger <paramref name="index"/> (0..<see cref="TouchCount"/> − 1) is, window pixels from the top left.</summary>
+    public Vector2 GetTouchPosition(int index) => _current.TouchPositions[index];
+
+    /// <summary>The id of finger <paramref name="index"/>: the same for as long as that finger stays on the screen.</summary>
+    public int GetTouchId(int index) => _current.TouchIds[index];
+
     /// <summary>The named input's value, −1..1.</summary>
     public float GetAxis(string name) => _values.TryGetValue(name, out var value) ? value : 0f;
 

@@ -24,6 +24,45 @@ public sealed class ManualInputDevice : IInputDevice
         _state.HasPointer = true;
     }
 
+    /// <summary>Puts finger <paramref name="id"/> on the screen at <paramref name="position"/> (window pixels), or moves it there.</summary>
+    public void SetTouch(int id, System.Numerics.Vector2 position)
+    {
+        for (var i = 0; i < _state.TouchCount; i++)
+        {
+            if (_state.TouchIds[i] == id)
+            {
+                _state.TouchPositions[i] = position;
+                return;
+            }
+        }
+        if (_state.TouchCount < InputSnapshot.MaxTouches)
+        {
+            _state.TouchIds[_state.TouchCount] = id;
+            _state.TouchPositions[_state.TouchCount] = position;
+            _state.TouchCount++;
+        }
+        _state.IsTouch = true;
+    }
+
+    /// <summary>Lifts finger <paramref name="id"/>; the fingers after it move up, as a touch screen reports them.</summary>
+    public void LiftTouch(int id)
+    {
+        for (var i = 0; i < _state.TouchCount; i++)
+        {
+            if (_state.TouchIds[i] != id)
+            {
+                continue;
+            }
+            for (var j = i + 1; j < _state.TouchCount; j++)
+            {
+                _state.TouchIds[j - 1] = _state.TouchIds[j];
+                _state.TouchPositions[j - 1] = _state.TouchPositions[j];
+            }
+            _state.TouchCount--;
+            return;
+        }
+    }
+
     /// <summary>Lets go of every key and button and centres the axes.</summary>
     public void ReleaseAll()
     {
@@ -31,6 +70,7 @@ public sealed class ManualInputDevice : IInputDevice
         Array.Clear(_state.MouseButtons);
         Array.Clear(_state.GamepadButtons);
         Array.Clear(_state.GamepadAxes);
+        _state.TouchCount = 0;
     }
 
     /// <inheritdoc />

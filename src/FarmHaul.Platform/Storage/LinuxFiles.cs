@@ -27,9 +27,12 @@ internal static class LinuxFiles
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
 
-    private const int Interrupted = 4;
+    private const int NotPermitted = 1;
     private const int NoEntry = 2;
+    private const int Interrupted = 4;
+    private const int PermissionDenied = 13;
     private const int NotAFolder = 20;
+    private const int ReadOnlyFileSystem = 30;
 
     /// <summary>Opens <paramref name="path"/> for appending, creating it if missing; throws what the system reports.</summary>
     public static SafeFileHandle OpenAppend(string path)
@@ -82,8 +85,8 @@ internal static class LinuxFiles
     private static Exception Failure(int error, string path)
     {
         var message = $"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'";
-        // Permission denied, operation not permitted, read-only file system: as the runtime reports them.
-        return error is 13 or 1 or 30 ? new UnauthorizedAccessException(message) : new IOException(message, error);
+        // As the runtime reports them: a matter of permission, or any other failure (a full disk).
+        return error is PermissionDenied or NotPermitted or ReadOnlyFileSystem ? new UnauthorizedAccessException(message) : new IOException(message, error);
     }
 
     [DllImport(Libc, SetLastError = true)]

@@ -103,6 +103,9 @@ public sealed partial class UiSystem
         var input = Engine.Input;
         // A held button clicks first, so a dialog its click opens or closes is in this frame's scope.
         ReleaseHeldFocus(input);
+        // The pointer's and the keys' clicks this frame may have shown buttons since the layout was
+        // made: where the focus goes is read from a fresh one (made only if something reads it).
+        _layoutStale = true;
         CollectScope();
         if (_scope.Count == 0)
         {

@@ -7,7 +7,7 @@ namespace FarmHaul.Platform.Ui;
 /// <summary>
 /// The UI toolkit's part of the frame (after late updates): tweens and fades move on, every canvas
 /// is laid out, then the pointer and shortcut keys work the widgets. The pointer is the mouse's
-/// left button (a touch screen reports the same): the top-most graphic under it takes it, and the
+/// left button, or each finger on a touch screen: the top-most graphic under it takes it, and the
 /// nearest widget on it or above it in the tree gets the press, the drag and the release.
 /// </summary>
 public sealed partial class UiSystem : EngineModule
@@ -170,6 +170,8 @@ public sealed partial class UiSystem : EngineModule
     {
         _pressed = null;
         _hovered = null;
+        Array.Clear(_touchHeld);
+        _touchHeldCount = 0;
         _keyHeld.Clear();
         ClearFocus();
     }
@@ -207,6 +209,11 @@ public sealed partial class UiSystem : EngineModule
     private void HandlePointer()
     {
         var input = Engine.Input;
+        if (TouchInUse)
+        {
+            HandleTouches();
+            return;
+        }
         if (!input.HasPointer && _pressed == null && !input.GetMouseButton(MouseButton.Left))
         {
             // Nothing points (headless): nothing is hovered, and no layout is needed for it.

@@ -8,7 +8,8 @@ namespace FarmHaul.Desktop.Input;
 
 /// <summary>
 /// The keyboard, mouse, first gamepad and touch screen, read once a frame into the engine's input
-/// snapshot. A touch counts as the left mouse button at the first touch point.
+/// snapshot. A touch counts as the left mouse button at the first touch point, and every finger is
+/// reported with its id and place, so on-screen controls can be held by several at once.
 /// </summary>
 internal sealed class RaylibInputDevice : IInputDevice
 {
@@ -53,6 +54,12 @@ internal sealed class RaylibInputDevice : IInputDevice
         }
         var touches = Raylib.GetTouchPointCount();
         state.IsTouch = touches > 0;
+        state.TouchCount = Math.Min(touches, InputSnapshot.MaxTouches);
+        for (var i = 0; i < state.TouchCount; i++)
+        {
+            state.TouchIds[i] = Raylib.GetTouchPointId(i);
+            state.TouchPositions[i] = Raylib.GetTouchPosition(i);
+        }
         state.PointerPosition = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         state.HasPointer = true;
         state.MouseButtons[(int)GameMouse.Left] = touches > 0 || Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);

@@ -76,24 +76,29 @@ public sealed class SelectionStateTests
         var message = screen.Get(SceneNames.NotEnoughCoins);
         Assert.DoesNotContain("\n", message.GetComponentInChildren<Text>()!.Value);
         var rect = message.GetComponent<RectTransform>()!;
+        var buy = screen.Get(SceneNames.BuyTruckButton(2)).GetComponent<RectTransform>()!;
         var card = screen.Component<truckSelection>().locks[1]!.GetComponent<RectTransform>()!;
-        // It sits above the lock card and below the truck's turntable (the lower third of the screen).
-        Assert.True(rect.Corner(0).Y >= card.Corner(1).Y, "above the buy card");
-        Assert.True(rect.Corner(1).Y <= 720f / 3f, "below the model");
+        // On the lock card beside the buy button: within the card's band at the foot of the screen,
+        // so the model, its name board and the line above Next stay in sight, and the button stays clear.
+        Assert.True(rect.Corner(1).Y <= card.Corner(1).Y + 1f, "no higher than the card");
+        Assert.True(rect.Corner(2).X <= buy.Corner(1).X, "left of the buy button");
     }
 
     [Theory]
-    [InlineData("last truck")]
-    [InlineData("bought truck")]
-    [InlineData("selected truck")]
-    public void FocusedButtonThatHides_HandsTheFocusToAButtonBesideIt_NeverToNextOrBack(string moment)
+    [InlineData("last truck", "BuyTruck3Btn")]
+    [InlineData("bought truck", SceneNames.TruckSelectBtn)]
+    [InlineData("selected truck", SceneNames.TruckLeftBtn)]
+    public void FocusedButtonThatHides_HandsTheFocusToTheNearestButtonOfItsGroup_NeverToNextOrBack(string moment, string expected)
     {
         using var screen = Open(p =>
         {
             p.SetInt(PrefKeys.Coins, 4000);
-            p.SetInt(PrefKeys.Truck(3), 1);
+            // Truck 3 stays locked when the arrow hides on it, so its buy card is the nearest.
+            p.SetInt(PrefKeys.Truck(3), moment == "last truck" ? 0 : 1);
         });
         var ui = screen.Host.Engine.GetModule<UiSystem>();
+        // A mouse over the window, as in play: the pointer's look-ups lay the screen out early in each frame.
+        screen.Host.Input.SetPointer(new System.Numerics.Vector2(5f, 5f));
         void Focus(string name) => ui.Focus(screen.Get(name).GetComponent<Button>());
         void Enter()
         {
@@ -119,7 +124,7 @@ public sealed class SelectionStateTests
 
         var focused = ui.Focused!;
         Assert.True(focused.AcceptsInput);
-        Assert.DoesNotContain(focused.Name, new[] { SceneNames.NextBtn, SceneNames.SelectionBackBtn });
+        Assert.Equal(expected, focused.Name);
         Enter();
         Assert.Equal(SceneTable.Selection, screen.CurrentScene);
         Assert.False(screen.IsShown(SceneNames.Loading));

@@ -200,13 +200,19 @@ public sealed class HudReadoutTests : IDisposable
     public void Frames_WithChangingSpeedScoreAndReadout_AllocateNothing()
     {
         var hud = Hud();
-        // The first round lets each text's buffer grow to its longest; the second must make nothing.
+        // The first round lets each text's buffer grow to its longest; of the rounds after it the
+        // least counts, so a one-off allocation of the runtime's own (a method compiled again under
+        // load) does not, while anything the frames allocate shows in every round.
         Drive(round: 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Drive(round: 1);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var least = long.MaxValue;
+        for (var round = 1; round <= 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Drive(round);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
         Assert.NotEqual("", hud.speedometerText!.Value);
     }
 

@@ -29,18 +29,18 @@ public sealed class ScenePropsTests : IDisposable
         for (var quarter = 0; quarter < 8; quarter++)
         {
             _host.AdvanceSeconds(0.25);
-            seen.Add(renderer.Enabled);
+            seen.Add(renderer.Mesh != null);
         }
         Assert.Equal(new[] { true, false, false, true, true, false, false, true }, seen);
 
         _host.Engine.Time.TimeScale = 0f;
-        var held = renderer.Enabled;
+        var held = renderer.Mesh != null;
         _host.AdvanceRealSeconds(2.3);
-        Assert.Equal(held, renderer.Enabled);
+        Assert.Equal(held, renderer.Mesh != null);
         Assert.Equal(held, blink.IsShown);
         _host.Engine.Time.TimeScale = 1f;
         _host.AdvanceSeconds(0.5);
-        Assert.NotEqual(held, renderer.Enabled);
+        Assert.NotEqual(held, renderer.Mesh != null);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ internal sealed class TireMarkPool : EngineModule
                 mesh.Reserve(vertices, indices);
                 holder.Mesh = mesh;
             }
+            mark.ReserveFade(vertices);
             PutAway(mark);
         }
     }

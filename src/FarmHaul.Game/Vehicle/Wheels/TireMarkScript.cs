@@ -63,6 +63,15 @@ public sealed class TireMarkScript : Component
         }
     }
 
+    /// <summary>Room in the fading copy for a strip of <paramref name="vertices"/> vertices, made ahead of play.</summary>
+    internal void ReserveFade(int vertices)
+    {
+        if (col.Length < vertices)
+        {
+            col = new Color[vertices];
+        }
+    }
+
     /// <summary>A put-away mark taken for a new strip: as fresh as a new copy (its mesh is the wheel's to fill).</summary>
     internal void Reuse()
     {

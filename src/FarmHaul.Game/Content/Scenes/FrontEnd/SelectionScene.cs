@@ -81,10 +81,11 @@ public static class SelectionScene
         TruckUi(style, r, trucks);
         DriverUi(style, r, trucks, drivers);
 
-        // Just above the lock card with its buy button, clear of the model being bought: one short line, large.
-        var message = UiBuilder.Image(r, SceneNames.NotEnoughCoins, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 64f), new Color(0.75f, 0.16f, 0.12f, 0.95f));
+        // Over the lock card's price, beside the buy button just pressed, where the eye is: one short
+        // line, large, clear of the model, its name board and the line above Next.
+        var message = UiBuilder.Image(r, SceneNames.NotEnoughCoins, new Vector2(0.5f, 0f), new Vector2(-95f, 62f), new Vector2(400f, 72f), new Color(0.75f, 0.16f, 0.12f, 0.97f));
         message.RaycastTarget = false;
-        FrontEndStyle.Label(message.Transform, "Text", Centre, Vector2.Zero, new Vector2(500f, 60f), "NOT ENOUGH COINS!", 44f, Color.White, shadow: true);
+        FrontEndStyle.Label(message.Transform, "Text", Centre, Vector2.Zero, new Vector2(390f, 64f), "NOT ENOUGH COINS!", 38f, Color.White, shadow: true).BestFit = true;
         message.Object.SetActive(false);
         trucks.notEnoughCoins = message.Object;
         drivers.NotEnoughCoins = message.Object;
