@@ -186,6 +186,8 @@ public sealed class InputSystem
         Array.Clear(_current.GamepadButtons);
         Array.Clear(_current.GamepadAxes);
         _current.HasPointer = false;
+        _current.IsTouch = false;
+        _current.TouchCount = 0;
         _playedBackKey = playback.PlayFrame(_played, _current);
         for (var i = 0; i < names.Count; i++)
         {

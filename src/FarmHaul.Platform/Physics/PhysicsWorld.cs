@@ -128,6 +128,9 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         Array.Fill(_layerCollisions, uint.MaxValue);
         _world = new World();
+        // Contacts are solved in an order of the library's own making that is the same in every process
+        // (its default order varies from one process to the next): the same inputs give the same run.
+        _world.SolveMode = SolveMode.Deterministic;
         _world.Gravity = _gravity.ToJ();
         _world.DynamicTree.Filter = PairFilter.MayMeetInTree;
         _world.BroadPhaseFilter = new PairFilter(this);
