@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using FarmHaul.Game.Start;
 
@@ -16,16 +17,17 @@ public sealed class ReplayCommandLineTests : IDisposable
         }
     }
 
+    // Played in a process of its own: nothing a run does may depend on what differs from one process to the next.
     [Fact]
-    public void Replay_OfAHeadlessRun_PrintsTheRunsOwnLine()
+    public void Replay_OfAHeadlessRun_InAnotherProcess_PrintsTheRunsOwnLine()
     {
-        var recorded = Run("--headless", "--level", "2", "--autopilot", "--seed", "3", "--timeout", "8", "--data-dir", _dataDirectory);
+        var recorded = Run("--headless", "--level", "4", "--autopilot", "--seed", "1", "--timeout", "8", "--data-dir", _dataDirectory);
         var file = Directory.GetFiles(Path.Combine(_dataDirectory, "replays"), "run-*").Single();
 
-        var replayed = Run("--headless", "--replay", file);
+        var replayed = RunProgram("--headless", "--replay", file);
 
-        Assert.Equal(recorded.Code, replayed.Code);
-        Assert.Contains("\"level\":2", recorded.Line);
+        Assert.True(recorded.Code == replayed.Code, replayed.Line);
+        Assert.Contains("\"level\":4", recorded.Line);
         Assert.Equal(WithoutWallSeconds(recorded.Line), WithoutWallSeconds(replayed.Line));
     }
 
@@ -60,6 +62,22 @@ public sealed class ReplayCommandLineTests : IDisposable
         var output = new StringWriter();
         var code = HeadlessRunner.Run(CommandLine.Parse(args), output);
         return (code, output.ToString().Trim());
+    }
+
+    /// <summary>The program itself, in a process of its own: its exit code and standard output (standard error when that is empty).</summary>
+    private static (int Code, string Line) RunProgram(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return (process.ExitCode, output.Length > 0 ? output : error.Result.Trim());
     }
 
     private static string WithoutWallSeconds(string line) => Regex.Replace(line, "\"wallSeconds\":[^,]*,", "");
