@@ -76,6 +76,12 @@ public sealed partial class AutopilotDriver : Component
             return;
         }
         _thumbs = new ControlThumbs(_controls);
+        // A slow vehicle (the forklift) is driven at its own top speed, downhill too.
+        var top = _manager.Bus?.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()?.forceMaxSpeed ?? 0f;
+        if (top > 0f && top < Style.CruiseSpeed)
+        {
+            Style = Style with { CruiseSpeed = top };
+        }
         _follower = new RouteFollower(new DrivingLine(RoutePoints, Style));
         _traffic = new TrafficWatch(Engine, Style);
         FindStops();
