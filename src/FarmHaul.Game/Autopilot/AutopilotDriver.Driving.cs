@@ -84,6 +84,7 @@ public sealed partial class AutopilotDriver
         {
             wanted = 0f;
         }
+        wanted = ForksAllow(wanted, speed);
         NudgeWhenOutside(holdIndex, meter, speed, dt);
 
         var pedal = PedalChoice.For(speed, wanted, _thumbs!.Pedal);
@@ -110,6 +111,16 @@ public sealed partial class AutopilotDriver
                 EnterPhase(_follower!.DistanceTo(_stopIndices[i]) < 15f ? AutopilotPhase.AtCheckPost : AutopilotPhase.Driving);
                 return (_stopIndices[i], stop.curr_time);
             }
+        }
+        if (NextRoundHold(out var roundHold))
+        {
+            EnterPhase(_follower!.DistanceTo(roundHold.Index) < 15f ? AutopilotPhase.AtCheckPost : AutopilotPhase.Driving);
+            return roundHold;
+        }
+        if (_load != null)
+        {
+            EnterPhase(_follower!.DistanceTo(DropHold) < 25f ? AutopilotPhase.Parking : AutopilotPhase.Driving);
+            return (DropHold, 1f);
         }
         var end = _manager!.EndPoint;
         var bay = end?.GetComponent<EndPointCollision>();

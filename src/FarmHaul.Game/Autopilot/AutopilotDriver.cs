@@ -11,7 +11,9 @@ namespace FarmHaul.Game.Autopilot;
 /// A built-in driver for the driving scene. It plays the level the way a player does, with the
 /// screen's buttons only: it starts the engine, drives the level's route through the check posts
 /// on the touch controls (steering taps, gas, reverse to brake, the brake button to hold), gives
-/// way to traffic, parks in the bay and walks the animal to its pen with the joystick.
+/// way to traffic, parks in the bay and walks the animal to its pen with the joystick. On a forklift
+/// level it raises the forks, drives and lowers them in the drop zone; on a milk round it stands in
+/// the shop and then at each customer's door.
 /// </summary>
 public sealed partial class AutopilotDriver : Component
 {
@@ -74,9 +76,16 @@ public sealed partial class AutopilotDriver : Component
             return;
         }
         _thumbs = new ControlThumbs(_controls);
+        // A slow vehicle (the forklift) is driven at its own top speed, downhill too.
+        var top = _manager.Bus?.GetComponent<FarmHaul.Game.Vehicle.VehicleParent>()?.forceMaxSpeed ?? 0f;
+        if (top > 0f && top < Style.CruiseSpeed)
+        {
+            Style = Style with { CruiseSpeed = top };
+        }
         _follower = new RouteFollower(new DrivingLine(RoutePoints, Style));
         _traffic = new TrafficWatch(Engine, Style);
         FindStops();
+        FindJob();
         _startedAt = Time.Time;
         Engine.Log.Info($"Autopilot: level {_manager.CurrentLevelNum}, {_follower.Line.Length:F0} m of road, {_stops.Count} check posts.");
     }
@@ -196,6 +205,7 @@ public sealed partial class AutopilotDriver : Component
         {
             inspecting |= _stops[i].canMoveDog;
         }
+        WatchJobMilestones(Milestones);
         _inspectingFor = inspecting ? _inspectingFor + dt : 0f;
         if (_inspectingFor >= InspectionShotAfter)
         {

@@ -29,6 +29,7 @@ public static class GameBindings
     public const string Pause = "Pause";
     public const string Lights = "Lights";
     public const string Horn = "Horn";
+    public const string Lift = "Lift";
     public const string Help = "Help";
 
     /// <summary>One line of the help overlay: a heading (no input), or an input and what it does.</summary>
@@ -55,6 +56,7 @@ public static class GameBindings
         new(Pause, "pause"),
         new(Lights, "lights"),
         new(Horn, "horn"),
+        new(Lift, "forks up / down (forklift levels)"),
         new(Help, "show or hide this help"),
     };
 
@@ -80,6 +82,7 @@ public static class GameBindings
         Button(map, Pause, Press(Key.Escape));
         Button(map, Lights, Press(Key.L));
         Button(map, Horn, Press(Key.H));
+        Button(map, Lift, Press(Key.F), InputBinding.Of(GamepadButton.LeftBumper));
         Button(map, Help, Press(Key.F1));
         AddInputMapping(map);
         return map;

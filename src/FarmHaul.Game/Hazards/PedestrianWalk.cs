@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
 using FarmHaul.Platform.Mathematics;
@@ -120,7 +121,7 @@ public sealed class PedestrianWalk : Component
     {
         if (_player == null || _player.IsDestroyRequested || !_player.ActiveInHierarchy)
         {
-            _player = Engine.FindWithTag(SceneNames.PlayerTag);
+            _player = SceneLookup.PlayersVehicle(Engine);
         }
         return _player != null && Vector3.Distance(_player.Transform.Position, path[_target]) < WaitForTruckDistance;
     }

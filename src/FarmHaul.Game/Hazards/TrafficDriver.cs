@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.State;
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Mathematics;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
@@ -150,7 +150,7 @@ public sealed partial class TrafficDriver : Component
         if (_playerSearchTimer <= 0f)
         {
             _playerSearchTimer = PlayerSearchInterval;
-            _player = Engine.FindWithTag(SceneNames.PlayerTag);
+            _player = SceneLookup.PlayersVehicle(Engine);
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmHaul.Game.State;
+using FarmHaul.Game.Level;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Hud;
@@ -42,7 +42,7 @@ public sealed class MinimapView : Component
                 return;
             }
             _search = SearchInterval;
-            _truck = Engine.FindWithTag(SceneNames.PlayerTag);
+            _truck = SceneLookup.PlayersVehicle(Engine);
             if (_truck == null)
             {
                 return;

@@ -95,6 +95,9 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>The milk round's last customer is served: the level is won as a delivered load wins it.</summary>
+    public void LevelComplete() => CheckLevelEnd();
+
     /// <summary>The level is won: the next level unlocks, 200 coins are paid and the success panel shows.</summary>
     public void LevelSuccess()
     {

@@ -45,9 +45,13 @@ public static class SceneLookup
     /// </summary>
     public static bool IsPlayer(Collider collider) => collider.Object.CompareTag(SceneNames.PlayerTag);
 
-    /// <summary>True for any collider of the player's truck: the tagged one, or one on the truck's body.</summary>
+    /// <summary>True for any collider of the player's truck: the tagged one, or one on the truck's body (the milk van's too).</summary>
     public static bool IsPlayersVehicle(Collider collider) =>
-        IsPlayer(collider) || collider.AttachedRigidBody?.Object.CompareTag(SceneNames.PlayerTag) == true;
+        IsPlayer(collider) || collider.AttachedRigidBody?.Object is { } body && (body.CompareTag(SceneNames.PlayerTag) || body.CompareTag(SceneNames.VehicleTag));
+
+    /// <summary>The player's vehicle: the truck or forklift tagged "Player", or the milk round's van tagged "Vehicle".</summary>
+    public static Platform.Scenes.SceneObject? PlayersVehicle(Engine engine) =>
+        engine.FindWithTag(SceneNames.PlayerTag) ?? engine.FindWithTag(SceneNames.VehicleTag);
 
     /// <summary>The truck's rigid body: the one the collider belongs to, else the level manager's vehicle's.</summary>
     public static RigidBody? VehicleBody(Collider other, GameManager? levelManager) =>

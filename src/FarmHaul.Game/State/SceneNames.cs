@@ -152,6 +152,24 @@ public static class SceneNames
     public const string SpikesTag = "Spikes";
     public const string RollCameraTag = "Roll Camera";
 
+    /// <summary>The forklift's drop zone.</summary>
+    public const string EndPointTag = "EndPoint";
+
+    /// <summary>The milk round's delivery vehicle (the player's truck in a milk level).</summary>
+    public const string VehicleTag = "Vehicle";
+
+    /// <summary>A loose object the vehicle may knock about without crashing (the forklift's load).</summary>
+    public const string DynamicObjectTag = "Dynamic Object";
+
+    // The jobs without an animal: the forklift's load and drop zone, the milk round's shop, labels and sliders.
+    public const string Load = "Load";
+    public const string DropZone = "DropZone";
+    public const string MilkShop = "MilkShop";
+    public const string MilkBottleNum = "MilkBottleNum";
+    public const string DropPointsNum = "DropPoints_Num";
+    public const string FillSlider = "FillSlider";
+    public const string LiftBtn = "LiftBtn";
+
     // The front end: shared objects and the buttons its builders make (the autopilot and tests press buttons by these names).
 
     /// <summary>The quit handler with its popup, kept across scene loads in one copy.</summary>

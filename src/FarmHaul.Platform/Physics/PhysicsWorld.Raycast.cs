@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     private TriggerHits _rayTriggers;
     private Collider? _rayOnly;
     private RigidBody? _rayIgnoredBody;
+    private RigidBody? _rayAlsoIgnoredBody;
 
     private void CreateRayFilters()
     {
@@ -49,14 +50,26 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A ray as <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerHits)"/> that passes through the colliders of <paramref name="ignored"/> (null: none).</summary>
     public bool RaycastIgnoring(RigidBody? ignored, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers)
+        int layerMask = DefaultRaycastLayers) =>
+        RaycastIgnoring(ignored, null, origin, direction, out hit, maxDistance, layerMask);
+
+    /// <summary>
+    /// A ray that passes through the colliders of two bodies, <paramref name="ignored"/> and
+    /// <paramref name="alsoIgnored"/> (either may be null): a load measuring the ground below it
+    /// through itself and the forks that carry it.
+    /// </summary>
+    public bool RaycastIgnoring(RigidBody? ignored, RigidBody? alsoIgnored, Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         _rayLayerMask = layerMask;
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ignored;
+        _rayAlsoIgnoredBody = alsoIgnored;
         _rayHitsFromInside = false;
-        return CastRay(origin, direction, maxDistance, out hit);
+        var hits = CastRay(origin, direction, maxDistance, out hit);
+        _rayAlsoIgnoredBody = null;
+        return hits;
     }
 
     /// <summary>True when a ray hits anything within <paramref name="maxDistance"/> metres (see <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerHits)"/>).</summary>
@@ -170,7 +183,7 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
-        if (_rayIgnoredBody != null && collider.AttachedRigidBody == _rayIgnoredBody)
+        if (collider.AttachedRigidBody is { } body && (body == _rayIgnoredBody || body == _rayAlsoIgnoredBody))
         {
             return false;
         }

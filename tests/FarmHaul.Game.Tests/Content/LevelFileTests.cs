@@ -221,13 +221,13 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(1, LevelKind.Animal)]
     [InlineData(2, LevelKind.Animal)]
     [InlineData(3, LevelKind.Drive)]
-    [InlineData(4, LevelKind.Drive)]
+    [InlineData(4, LevelKind.Milk)]
     [InlineData(5, LevelKind.Animal)]
     [InlineData(6, LevelKind.Animal)]
     [InlineData(7, LevelKind.Drive)]
     [InlineData(8, LevelKind.Drive)]
     [InlineData(9, LevelKind.Animal)]
-    [InlineData(10, LevelKind.Drive)]
+    [InlineData(10, LevelKind.Forklift)]
     public void EveryShippedLevel_HasAFileOfItsOwn_WithItsJob(int number, LevelKind kind)
     {
         var loaded = LevelLoader.Open(number, _log);

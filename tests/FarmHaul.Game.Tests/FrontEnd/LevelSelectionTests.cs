@@ -36,6 +36,19 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
+    [InlineData(1, "LOAD ANIMAL")]
+    [InlineData(4, "MILK ROUND")]
+    [InlineData(10, "FORKLIFT")]
+    public void LevelButton_NamesTheLevelsJob(int level, string job)
+    {
+        using var screen = Open();
+
+        var caption = screen.Get(SceneNames.LevelButton(level)).Transform.Find("Caption")!.Object.GetComponent<Text>()!;
+
+        Assert.Equal(job, caption.Value);
+    }
+
+    [Theory]
     [InlineData(null, 1)]
     [InlineData(3, 3)]
     [InlineData(11, 10)]

@@ -40,8 +40,9 @@ public sealed record PropPlacement(PropKind Kind, GroundPose Pose, float Scale);
 /// <summary>
 /// The job a level gives: <see cref="Animal"/> — the player walks the animal into the truck in the
 /// farmyard, then drives it to the bay; <see cref="Drive"/> — the animal is on board already and the
-/// level is the drive alone. A forklift level carries a load to a drop zone and a milk level serves a
-/// shop and its customers; their zones are not in the level format yet, so files of those kinds are refused.
+/// level is the drive alone; <see cref="Forklift"/> — a forklift carries a load on its forks to a drop
+/// zone and sets it down there; <see cref="Milk"/> — a milk round: bottles loaded at the shop, one
+/// handed to each customer.
 /// </summary>
 public enum LevelKind
 {
@@ -50,6 +51,15 @@ public enum LevelKind
     Forklift,
     Milk,
 }
+
+/// <summary>A forklift level's job: the load's mass (kilograms), on the forks at the start, and the zone it must be set down in.</summary>
+public sealed record ForkliftJob(float LoadMass, DropZonePlace DropZone);
+
+/// <summary>Where a forklift's load is set down: its place on the road and its size on the ground (across, along the road), metres.</summary>
+public sealed record DropZonePlace(float Distance, GroundPose Pose, Vector2 Size);
+
+/// <summary>A milk round: the shop the bottles are loaded at, the customers in driving order (one bottle each) and the bottles to load.</summary>
+public sealed record MilkRound(StopPlace Shop, IReadOnlyList<StopPlace> Customers, int BottlesRequired);
 
 public enum AnimalKind
 {
@@ -93,8 +103,20 @@ public sealed record LevelData
 
     public required LevelKind Kind { get; init; }
 
-    /// <summary>The animal delivered to the bay (walked into the truck first in an <see cref="LevelKind.Animal"/> level).</summary>
+    /// <summary>
+    /// The animal delivered to the bay (walked into the truck first in an <see cref="LevelKind.Animal"/>
+    /// level); a forklift or milk level carries none and leaves it at its default.
+    /// </summary>
     public required AnimalKind Animal { get; init; }
+
+    /// <summary>Whether the level's truck carries its animal to a bay (the animal and drive kinds).</summary>
+    public bool CarriesAnimal => Kind is LevelKind.Animal or LevelKind.Drive;
+
+    /// <summary>The load and drop zone of a <see cref="LevelKind.Forklift"/> level; null in the others.</summary>
+    public ForkliftJob? Forklift { get; init; }
+
+    /// <summary>The shop and customers of a <see cref="LevelKind.Milk"/> level; null in the others.</summary>
+    public MilkRound? Milk { get; init; }
 
     /// <summary>The player's line on reaching the farmer in the farmyard.</summary>
     public required string PlayerLine { get; init; }
@@ -135,6 +157,10 @@ public sealed record LevelData
     /// <summary>The check-post warning trigger; null when the level has none.</summary>
     public GroundPose? CheckpostWarn { get; init; }
 
+    /// <summary>
+    /// Where the drive ends: the parking bay of an animal or drive level; the drop zone of a forklift
+    /// level and the last customer of a milk round (neither has a bay).
+    /// </summary>
     public required EndPlace EndPoint { get; init; }
 
     /// <summary>The ground's heights: hills, the roads' embankments and cuttings, the valleys under bridges.</summary>

@@ -54,6 +54,12 @@ internal sealed class LevelFile
     public PropFile[]? Props { get; set; }
 
     public ScatterFile[]? Scatter { get; set; }
+
+    /// <summary>The load and its drop zone: a forklift level's job.</summary>
+    public ForkliftFile? Forklift { get; set; }
+
+    /// <summary>The shop and its customers: a milk level's round.</summary>
+    public MilkFile? Milk { get; set; }
 }
 
 /// <summary>A place on the road: a distance along the route and a sideways offset (+ is right of the driving direction).</summary>

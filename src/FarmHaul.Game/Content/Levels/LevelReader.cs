@@ -9,7 +9,7 @@ namespace FarmHaul.Game.Content.Levels;
 /// wrong with it. Every number is checked against the range the game can build and play, and every
 /// list against a length, so no file can make the road, traffic or scenery samplers run away.
 /// </summary>
-public static class LevelReader
+public static partial class LevelReader
 {
     /// <summary>Reads a level file's text; <paramref name="source"/> names it in error messages.</summary>
     /// <exception cref="LevelFileException">The text is not JSON, has unknown fields, or a value is out of place.</exception>
@@ -34,7 +34,7 @@ public static class LevelReader
 
     internal static LevelData FromFile(LevelFile file, string source) => new Checker(source).Check(file);
 
-    private sealed class Checker
+    private sealed partial class Checker
     {
         private readonly string _source;
 
@@ -49,8 +49,12 @@ public static class LevelReader
             Require(file.Level is >= 1 and <= SceneTable.LevelCount, "level", $"must be a level number from 1 to {SceneTable.LevelCount}, not {file.Level}");
             var name = Text(file.Name, "name", LevelLimits.NameLength);
             var kind = Enum<LevelKind>(file.Kind, "kind");
-            Require(kind is LevelKind.Animal or LevelKind.Drive, "kind", $"'{file.Kind}' is not playable yet: its zones are not in the level format; use animal or drive");
-            var animal = Enum<AnimalKind>(file.Animal, "animal");
+            var job = kind is LevelKind.Forklift or LevelKind.Milk;
+            if (!job)
+            {
+                NoJob(file);
+            }
+            var animal = job ? NoAnimal(file.Animal, kind) : Enum<AnimalKind>(file.Animal, "animal");
             var lines = Required(file.Lines, "lines");
             var playerLine = Text(lines.Player, "lines.player", LevelLimits.LineLength);
             var farmerLine = Text(lines.Farmer, "lines.farmer", LevelLimits.LineLength);
@@ -67,12 +71,10 @@ public static class LevelReader
             var ground = new LevelGround(Hills(file.Hills), bridges, cuttings);
             ground.AddRoad(route, file.RoadWidth);
             var start = Place(route, Required(file.Start, "start"), "start", file.RoadWidth);
-            var stops = Stops(route, file.Stops, file.RoadWidth);
-            var end = Required(file.EndPoint, "endPoint");
-            var endPose = Place(route, new RoadPlaceFile { Distance = end.Distance, Offset = end.Offset }, "endPoint", file.RoadWidth);
-            Require(end.Distance > (stops.Count > 0 ? stops[^1].Distance : start.Distance), "endPoint.distance", "must lie past the start and the last check post");
-            var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f }, LevelLimits.AnimalWalk, "of the bay");
-            var animalEnd = OnSurface(ground, endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y);
+            var stops = Stops(route, file.Stops, file.RoadWidth, needed: !job);
+            var forklift = kind == LevelKind.Forklift ? Forklift(file, route, start, stops) : null;
+            var milk = kind == LevelKind.Milk ? Milk(file, route, start, stops) : null;
+            var (endPlace, animalEnd) = job ? JobEnd(file, forklift, milk) : Bay(file, route, ground, start, stops);
             var sideRoads = SideRoads(file.SideRoads, ground);
             var water = Water(file.Hazards?.Water, ground);
             var roads = new List<RoutePath> { route };
@@ -94,7 +96,9 @@ public static class LevelReader
                 LaneOffset = file.Start!.Offset,
                 Stops = stops,
                 CheckpostWarn = file.CheckpostWarn == null ? null : Place(route, file.CheckpostWarn, "checkpostWarn", file.RoadWidth).Pose,
-                EndPoint = new EndPlace(end.Distance, endPose.Pose, animalEnd),
+                EndPoint = new EndPlace(endPlace.Distance, endPlace.Pose, animalEnd),
+                Forklift = forklift,
+                Milk = milk,
                 Ground = ground,
                 Bridges = bridges,
                 Cuttings = cuttings,
@@ -107,14 +111,25 @@ public static class LevelReader
             };
         }
 
-        // The end point opens only once every check post is done, so a level without one could never
-        // be won; only a forklift level, which ends at its drop zone, does without, and level files
-        // describe animal levels.
-        private List<StopPlace> Stops(RoutePath route, RoadPlaceFile[]? stops, float roadWidth)
+        /// <summary>The parking bay past the start and the last check post, and the pen the animal walks to from it.</summary>
+        private (StopPlace Place, Vector3 AnimalEnd) Bay(LevelFile file, RoutePath route, LevelGround ground, StopPlace start, List<StopPlace> stops)
+        {
+            var end = Required(file.EndPoint, "endPoint");
+            var endPose = Place(route, new RoadPlaceFile { Distance = end.Distance, Offset = end.Offset }, "endPoint", file.RoadWidth);
+            Require(end.Distance > (stops.Count > 0 ? stops[^1].Distance : start.Distance), "endPoint.distance", "must lie past the start and the last check post");
+            var animalEndLocal = Vector("endPoint.animalEnd", end.AnimalEnd ?? new[] { 14f, 6f }, LevelLimits.AnimalWalk, "of the bay");
+            var animalEnd = OnSurface(ground, endPose.Pose.Position + endPose.Pose.Right * animalEndLocal.X + endPose.Pose.Forward * animalEndLocal.Y);
+            return (new StopPlace(end.Distance, endPose.Pose), animalEnd);
+        }
+
+        // The end point opens only once every check post is done, so a level that ends there needs
+        // one; a forklift level ends at its drop zone and a milk round at its last customer, so they
+        // may do without.
+        private List<StopPlace> Stops(RoutePath route, RoadPlaceFile[]? stops, float roadWidth, bool needed)
         {
             var result = new List<StopPlace>();
-            Require(stops is { Length: > 0 }, "stops", "needs at least one check post: the end point opens only after the last one");
-            for (var i = 0; i < stops!.Length; i++)
+            Require(!needed || stops is { Length: > 0 }, "stops", "needs at least one check post: the end point opens only after the last one");
+            for (var i = 0; stops != null && i < stops.Length; i++)
             {
                 var stop = Place(route, Required(stops[i], $"stops[{i}]"), $"stops[{i}]", roadWidth);
                 Require(i == 0 || stop.Distance > result[i - 1].Distance + 20f, $"stops[{i}].distance", "must lie at least 20 metres past the check post before it");

@@ -17,7 +17,7 @@ public static class BuildTable
     private static SceneDefinition[] Scenes(LevelBook levels) => new[]
     {
         new SceneDefinition("MainMenu", WithSettings(WithAdsManager(MainMenuScene.Build))),
-        new SceneDefinition("LevelSelection", WithSettings(LevelSelectionScene.Build)),
+        new SceneDefinition("LevelSelection", WithSettings(e => LevelSelectionScene.Build(e, levels))),
         new SceneDefinition("Selection", WithSettings(SelectionScene.Build)),
         new SceneDefinition("AnimalLoading", WithSettings(e => AnimalLoadingScene.Build(e, levels))),
         new SceneDefinition(SceneTable.DrivingName, WithSettings(WithAdsManager(e => DrivingScene.Build(e, levels)))),

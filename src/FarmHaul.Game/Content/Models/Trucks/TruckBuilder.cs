@@ -14,7 +14,7 @@ namespace FarmHaul.Game.Content.Models.Trucks;
 /// the level and the camera rely on — 0 "Body" (one variant per truck number), 1 "Wheels",
 /// 2 "Shadow", 3 "CamPos", 4 "InCarView", 5 "StartCamTarget", 6 "HeadLights", 7 "ReverseCam".
 /// The scene appends the named children it fills: the drivers "man" and "woman", the loads
-/// "Animals" and "AnimalsMove" and the "engineidle" effects, at the places of <see cref="Places"/>.
+/// "Animals" and "AnimalsMove" and the "engineidle" effects, at the places of <see cref="Places(int, float)"/>.
 /// </summary>
 public static class TruckBuilder
 {
@@ -42,9 +42,15 @@ public static class TruckBuilder
     /// above the ground under its wheels (0: on the ground), so it can stand on a start marker
     /// placed that high; the truck handles the same whatever the height.
     /// </summary>
-    public static SceneObject Build(Engine engine, int truckNumber, SceneObject? uiController, string name = "PlayerTruck", float originHeight = 0f)
+    public static SceneObject Build(Engine engine, int truckNumber, SceneObject? uiController, string name = "PlayerTruck", float originHeight = 0f) =>
+        Build(engine, TruckCatalog.Design(truckNumber), uiController, name, originHeight);
+
+    /// <summary>
+    /// Builds a vehicle of <paramref name="design"/>: one of the catalogue's trucks gets a body variant
+    /// per truck number under "Body", any other design (the forklift) its one body there.
+    /// </summary>
+    internal static SceneObject Build(Engine engine, TruckDesign design, SceneObject? uiController, string name, float originHeight)
     {
-        var design = TruckCatalog.Design(truckNumber);
         var root = engine.CreateObject(name);
         root.Tag = SceneNames.PlayerTag;
         var ground = new Vector3(0f, -originHeight, 0f);
@@ -52,7 +58,12 @@ public static class TruckBuilder
 
         var bodyGroup = parts.Empty("Body", root.Transform, ground);
         SceneObject? built = null;
-        for (var n = 1; n <= TruckCount; n++)
+        var catalogued = ReferenceEquals(TruckCatalog.Design(design.Number), design);
+        if (!catalogued)
+        {
+            built = parts.Empty(design.Name, bodyGroup.Transform, Vector3.Zero);
+        }
+        for (var n = 1; catalogued && n <= TruckCount; n++)
         {
             var variant = parts.Empty("Truck" + n, bodyGroup.Transform, Vector3.Zero);
             variant.SetActive(n == design.Number);
@@ -130,9 +141,11 @@ public static class TruckBuilder
     }
 
     /// <summary>Where the scene puts the driver, the load and the engine effects on truck <paramref name="truckNumber"/>.</summary>
-    public static TruckPlaces Places(int truckNumber, float originHeight = 0f)
+    public static TruckPlaces Places(int truckNumber, float originHeight = 0f) => Places(TruckCatalog.Design(truckNumber), originHeight);
+
+    internal static TruckPlaces Places(TruckDesign design, float originHeight)
     {
-        var layout = TruckCatalog.Design(truckNumber).Layout;
+        var layout = design.Layout;
         var ground = new Vector3(0f, -originHeight, 0f);
         return new TruckPlaces(layout.DriverSeat + ground, layout.LoadBed + ground, layout.LoadScale, layout.Exhaust + ground);
     }

@@ -22,6 +22,10 @@ public static class DrivingScene
         var vehicle = VehicleBuilder.Build(scene, world);
         var sounds = SoundsBuilder.Build(scene);
         var screen = GameplayScreenBuilder.Build(scene);
+        if (scene.Level.Milk is { } round)
+        {
+            MilkRoundBuilder.Build(scene, levelObjects[levelNumber - 1].Transform, screen, round);
+        }
         WorldEdgeBuilder.Build(scene, levelObjects, screen);
         ManagersBuilder.Build(scene, world, levelObjects, vehicle, sounds, screen);
     }

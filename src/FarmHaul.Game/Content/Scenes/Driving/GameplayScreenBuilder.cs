@@ -52,6 +52,8 @@ internal static class GameplayScreenBuilder
 
         var top = TopBar(scene, r);
         var bottom = BottomBar(r, disc);
+        // Only a forklift has forks to lift.
+        bottom.LiftButton.Object.SetActive(scene.Level.Kind == Levels.LevelKind.Forklift);
 
         var engineBtn = UiBuilder.Button(r, SceneNames.EngineBtn, new Vector2(1f, 0f), new Vector2(-170f, 170f), new Vector2(170f, 170f), "START\nENGINE", new Color(0.85f, 0.18f, 0.14f), disc);
         var engineLabel = engineBtn.Object.GetComponentInChildren<Text>()!;
@@ -97,7 +99,7 @@ internal static class GameplayScreenBuilder
         var next = PanelButton(style, success, SceneNames.LevelNextBtn, ButtonRow, new Vector2(120f, ButtonRowY), "NEXT", FrontEndStyle.Go);
         next.FocusFirst = true;
         var successHome = PanelButton(style, success, "HomeBtn", ButtonRow, new Vector2(-120f, ButtonRowY), "HOME", FrontEndStyle.Sky);
-        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), $"The {scene.Level.Animal.ToString().ToLowerInvariant()} is home safe and sound.", 30f, Cream);
+        var reward = UiBuilder.Text(success, "Reward", Centre, new Vector2(0f, 85f), new Vector2(520f, 50f), SuccessLine(scene.Level), 30f, Cream);
         reward.Shadow = true;
         var coin = UiBuilder.RawImage(success, "Coin", Centre, new Vector2(-62f, 12f), new Vector2(72f, 72f), FrontEndIcons.Coin());
         coin.RaycastTarget = false;
@@ -175,6 +177,7 @@ internal static class GameplayScreenBuilder
             new ScreenShortcuts.Binding(ui.PauseButton, back),
             new ScreenShortcuts.Binding(ui.LightsButton, GameBindings.KeyOf(map, GameBindings.Lights)),
             new ScreenShortcuts.Binding(ui.HornButton, GameBindings.KeyOf(map, GameBindings.Horn)),
+            new ScreenShortcuts.Binding(ui.LiftButton, GameBindings.KeyOf(map, GameBindings.Lift)),
         };
         keys.panels = new[]
         {
@@ -184,6 +187,14 @@ internal static class GameplayScreenBuilder
             new ScreenShortcuts.PanelKeys(PanelSlide(ui.LevelFailPanel.Transform), new[] { new ScreenShortcuts.Binding(ui.FailRestartButton, confirm) }),
         };
     }
+
+    /// <summary>What the success panel says was done.</summary>
+    private static string SuccessLine(Levels.LevelData level) => level.Kind switch
+    {
+        Levels.LevelKind.Forklift => "The flour is set down safe and sound.",
+        Levels.LevelKind.Milk => "Every customer has their milk.",
+        _ => $"The {level.Animal.ToString().ToLowerInvariant()} is home safe and sound.",
+    };
 
     private readonly record struct TopBarParts(SceneObject Bar, SceneObject CountDownText, SceneObject DamageSlider, Button PauseButton);
 
@@ -230,8 +241,6 @@ internal static class GameplayScreenBuilder
         var liftUp = IconTextures.LiftDown();
         var liftDown = IconTextures.LiftUp();
         var lift = PictureButton(bar.Transform, "LiftBtn", new Vector2(180f, 0f), liftDown);
-        // Only forklift levels lift; the animal levels hide the button.
-        lift.Object.SetActive(false);
         return new BottomBarParts(bar.Object, lampOff, lampOn, lights, horn, liftUp, liftDown, lift);
     }
 

@@ -9,7 +9,8 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// The level objects "Level1" to "Level10", all switched off (the level manager switches the
 /// played one on). The played level holds its layout as direct children, in this order:
 /// "START", the countdown child (tag "time", named by its seconds), one "Stop" per check post,
-/// "CheckpostWarn", "EndPoint", "AnimalEnd", then the road, hazards, traffic and scenery.
+/// "CheckpostWarn", "EndPoint", "AnimalEnd" (a forklift level has its "Load", dock and "DropZone"
+/// there instead), then the road, hazards, traffic and scenery.
 /// </summary>
 internal static class LevelObjectBuilder
 {
@@ -52,7 +53,15 @@ internal static class LevelObjectBuilder
             CheckPostBuilder.Build(scene, level, data.Stops[i]);
         }
         HazardBuilder.BuildWarning(scene, level);
-        EndPointBuilder.Build(scene, level);
+        // A forklift job ends at its drop zone and a milk round at its last customer: neither has a bay.
+        if (data.CarriesAnimal)
+        {
+            EndPointBuilder.Build(scene, level);
+        }
+        if (data.Forklift != null)
+        {
+            ForkliftJobBuilder.Build(scene, level, data.Forklift);
+        }
         RoadBuilder.Build(scene, level);
         BridgeBuilder.Build(scene, level);
         HazardBuilder.BuildHazards(scene, level);

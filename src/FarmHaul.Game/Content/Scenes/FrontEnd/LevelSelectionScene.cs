@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.State;
@@ -12,7 +13,7 @@ namespace FarmHaul.Game.Content.Scenes.FrontEnd;
 
 /// <summary>
 /// Builds the level selection scene (build index 1): the farmyard seen from the lane, a board of
-/// ten level buttons with their locks, Back, the story button, the banner after a finished level,
+/// ten level buttons with their locks and jobs, Back, the story button, the banner after a finished level,
 /// and the rating prompt with its stars, thank-you and feedback panels.
 /// </summary>
 public static class LevelSelectionScene
@@ -21,7 +22,8 @@ public static class LevelSelectionScene
     private const int StarCount = 5;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Engine engine)
+    /// <summary>Builds the scene; each level's job, shown on its button, is read in <paramref name="levels"/>.</summary>
+    public static void Build(Engine engine, LevelBook levels)
     {
         var kit = new ModelKit(engine);
         var camera = FrontEndBackdrop.Build(kit, new Vector3(-6f, 3.5f, -8f), new Vector3(-6f, 3f, 16f));
@@ -35,7 +37,7 @@ public static class LevelSelectionScene
 
         FrontEndStyle.Label(r, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 90f), "CHOOSE A LEVEL", 68f, new Color(1f, 0.86f, 0.32f), shadow: true);
         var board = style.Panel(r, "Board", Centre, new Vector2(0f, -10f), new Vector2(920f, 420f));
-        screen.LevelBtnParent = LevelButtons(style, board.Transform, screen);
+        screen.LevelBtnParent = LevelButtons(style, board.Transform, screen, level => levels.Read(level, engine.Log).Kind);
 
         style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
         style.Button(r, SceneNames.DialogueBtn, new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(200f, 72f), "STORY", FrontEndStyle.Sky, screen.TestSeen);
@@ -52,8 +54,8 @@ public static class LevelSelectionScene
         screen.loadingimage = FrontEndStyle.Loading(r, LevelSelection.LevelDelay);
     }
 
-    /// <summary>Two rows of five; each button's first child is its lock, the second its number.</summary>
-    private static SceneObject LevelButtons(FrontEndStyle style, Transform board, LevelSelection screen)
+    /// <summary>Two rows of five; each button's first child is its lock, the second its number, then the caption with the level's job.</summary>
+    private static SceneObject LevelButtons(FrontEndStyle style, Transform board, LevelSelection screen, Func<int, LevelKind> jobOf)
     {
         var parent = UiBuilder.Panel(board, SceneNames.LevelButtons, Centre, Vector2.Zero, new Vector2(860f, 360f));
         var lockIcon = FrontEndIcons.Lock();
@@ -68,10 +70,19 @@ public static class LevelSelectionScene
             var t = button.Transform;
             UiBuilder.RawImage(t, "Lock", Centre, new Vector2(50f, 50f), new Vector2(56f, 56f), lockIcon).RaycastTarget = false;
             FrontEndStyle.Label(t, "Number", Centre, new Vector2(0f, 8f), new Vector2(130f, 90f), level.ToString(CultureInfo.InvariantCulture), 70f, Color.White, shadow: true);
-            FrontEndStyle.Label(t, "Caption", Centre, new Vector2(0f, -48f), new Vector2(130f, 30f), "LEVEL", 22f, new Color(1f, 1f, 1f, 0.85f));
+            FrontEndStyle.Label(t, "Caption", Centre, new Vector2(0f, -48f), new Vector2(130f, 30f), JobCaption(jobOf(level)), 22f, new Color(1f, 1f, 1f, 0.85f));
         }
         return parent.Object;
     }
+
+    /// <summary>What a level's button says of its job.</summary>
+    public static string JobCaption(LevelKind kind) => kind switch
+    {
+        LevelKind.Animal => "LOAD ANIMAL",
+        LevelKind.Forklift => "FORKLIFT",
+        LevelKind.Milk => "MILK ROUND",
+        _ => "DELIVERY",
+    };
 
     private static void RatingPrompt(FrontEndStyle style, Transform parent, LevelSelection screen)
     {
