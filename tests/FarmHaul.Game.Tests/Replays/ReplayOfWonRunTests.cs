@@ -1,0 +1,40 @@
+using FarmHaul.Game.Replays;
+using FarmHaul.Game.Start;
+using FarmHaul.Platform.Input;
+
+namespace FarmHaul.Game.Tests.Replays;
+
+/// <summary>A won run of level 1, driven by the built-in driver with a player's keys and buttons on top, replays to the same end.</summary>
+public sealed class ReplayOfWonRunTests : IDisposable
+{
+    private readonly RecordedRuns _runs = new();
+
+    public void Dispose() => _runs.Dispose();
+
+    [Fact]
+    public void WonRun_WithKeysButtonsAndTheBuiltInDriver_ReplaysToTheSameLineAndPoses()
+    {
+        // Keys through the bindings (camera view), shortcut keys of on-screen buttons (horn, lights)
+        // and a button tapped between frames (the back view), none of which stops the drive.
+        var played = _runs.Play(new StartOptions { Level = 1, Seed = 2, Autopilot = true }, (frame, run) =>
+        {
+            var keys = run.Host.Input;
+            keys.SetKey(Key.C, frame is >= 600 and < 610);
+            keys.SetKey(Key.H, frame is >= 900 and < 960);
+            keys.SetKey(Key.L, frame is >= 1200 and < 1205 or >= 1500 and < 1505);
+            if (frame is 1800 or 1830)
+            {
+                run.Host.Click("ReverseCamBtn");
+            }
+        });
+
+        var recording = Assert.IsType<RunRecording>(played.Recording);
+        Assert.Equal(RunOutcome.Won, recording.Outcome);
+        var replayed = _runs.Replay(recording);
+
+        Assert.Contains("\"result\":\"LevelSuccess\"", played.Line);
+        Assert.Equal(played.Line, replayed.Line);
+        Assert.Equal(played.FinalPoses, replayed.FinalPoses);
+        Assert.Equal(recording.FinalPoseHash, replayed.FinalPoses);
+    }
+}
