@@ -19,7 +19,7 @@ public static class DrivingScene
         engine.Random.Reseed(engine.Random.Seed);
         var levelNumber = engine.Preferences.SettleCurrentLevel(engine.Log);
         var scene = new DrivingSceneParts(engine, levels, levels.Open(levelNumber, engine.Log));
-        engine.Log.Info($"Level {levelNumber}: {scene.Level.Name}, a {scene.Level.Kind.ToString().ToLowerInvariant()} job with the {scene.Level.Animal.ToString().ToLowerInvariant()}, from {scene.Level.Source}.");
+        engine.Log.Info($"Level {levelNumber}: {scene.Level.Name}, the {scene.Level.Kind.ToString().ToLowerInvariant()} job with the {scene.Level.Animal.ToString().ToLowerInvariant()}, from {scene.Level.Source}.");
         var world = EnvironmentBuilder.Build(scene);
         var levelObjects = LevelObjectBuilder.Build(scene);
         var vehicle = VehicleBuilder.Build(scene, world);
