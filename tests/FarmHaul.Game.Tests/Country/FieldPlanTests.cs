@@ -12,6 +12,12 @@ public sealed class FieldPlanTests
 {
     public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
+    /// <summary>Each level planned once for all the tests that only read its plan.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<(LevelData, IReadOnlyList<FieldPlot>, CountryStyle)>> Planned = new();
+
+    private static (LevelData Level, IReadOnlyList<FieldPlot> Fields, CountryStyle Style) PlanOnce(int number) =>
+        Planned.GetOrAdd(number, n => new Lazy<(LevelData, IReadOnlyList<FieldPlot>, CountryStyle)>(() => Plan(n))).Value;
+
     private static (LevelData Level, IReadOnlyList<FieldPlot> Fields, CountryStyle Style) Plan(int number)
     {
         using var log = new GameLog(null, verbose: false);
@@ -24,7 +30,7 @@ public sealed class FieldPlanTests
     [MemberData(nameof(Levels))]
     public void Fields_KeepOffTheRoadsThePondsThePostsAndEachOther(int number)
     {
-        var (level, fields, _) = Plan(number);
+        var (level, fields, _) = PlanOnce(number);
         var bounds = WorldBounds.Of(level);
 
         Assert.NotEmpty(fields);
@@ -79,7 +85,7 @@ public sealed class FieldPlanTests
     [MemberData(nameof(Levels))]
     public void Fields_FollowTheCountrysKind(int number)
     {
-        var (_, fields, style) = Plan(number);
+        var (_, fields, style) = PlanOnce(number);
 
         if (style.Upland)
         {
@@ -101,7 +107,7 @@ public sealed class FieldPlanTests
     [Fact]
     public void Styles_DifferBetweenLowlandLevels()
     {
-        var leading = Enumerable.Range(1, 10).Select(n => Plan(n).Style).Where(s => !s.Upland).Select(s => (s.Crops[0], s.Crops[1])).ToList();
+        var leading = Enumerable.Range(1, 10).Select(n => PlanOnce(n).Style).Where(s => !s.Upland).Select(s => (s.Crops[0], s.Crops[1])).ToList();
 
         Assert.True(leading.Distinct().Count() >= leading.Count - 2, $"the lowland levels lead with {string.Join(", ", leading)}");
     }

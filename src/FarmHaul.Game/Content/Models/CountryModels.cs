@@ -65,11 +65,11 @@ public static class CountryModels
         s.Cover(-half, half, 0.08f, Step, Palette.Dirt);
         var (pitch, width, top, height, sides, crown) = crop switch
         {
-            Crop.Wheat => (6f, 5.6f, 5.3f, 0.85f, Palette.Hay, Palette.HayLight),
+            Crop.Wheat => (6f, 5.6f, 5.3f, 0.85f, Palette.WheatDeep, Palette.Hay),
             Crop.Rapeseed => (6f, 5.6f, 5.2f, 1.1f, Palette.RapeseedStem, Palette.Rapeseed),
-            Crop.Maize => (2.4f, 1.1f, 0.6f, 2.1f, Palette.MaizeLeaf, Palette.HayLight),
-            Crop.Cabbage => (2f, 1.1f, 0.7f, 0.45f, Palette.CabbageGreen, Palette.CabbageLight),
-            _ => (1.2f, 0.6f, 0.6f, 0f, Palette.DirtDark, Palette.DirtDark),
+            Crop.Maize => (3f, 1.3f, 0.7f, 2.1f, Palette.MaizeLeaf, Palette.HayLight),
+            Crop.Cabbage => (2.4f, 1.3f, 0.8f, 0.5f, Palette.CabbageGreen, Palette.CabbageLight),
+            _ => (2f, 0.9f, 0.9f, 0f, Palette.DirtDark, Palette.DirtDark),
         };
         // Rows run along one axis of the bed and are spread over the other.
         var spread = rowsAcross ? half.Y : half.X;
@@ -105,7 +105,7 @@ public static class CountryModels
                 break;
             default:
                 var length = Vector2.Distance(from, to);
-                var posts = Math.Max(1, (int)MathF.Ceiling(length / 3f));
+                var posts = Math.Max(1, (int)MathF.Ceiling(length / 4f));
                 for (var i = 0; i <= posts; i++)
                 {
                     s.Post(Vector2.Lerp(from, to, i / (float)posts), new Vector2(0.16f, 0.16f), 1.25f, Palette.Wood);

@@ -59,8 +59,9 @@ public sealed class DrapedSketch
 
     /// <summary>
     /// A long block on the ground from <paramref name="from"/> to <paramref name="to"/>: <paramref name="width"/>
-    /// wide at the foot, <paramref name="topWidth"/> at the top, <paramref name="height"/> high, its sides and ends
-    /// in <paramref name="sides"/> and its top in <paramref name="top"/>: a row of a crop, a hedge, a wall.
+    /// wide at the foot, <paramref name="topWidth"/> at the top, <paramref name="height"/> high, shaded round
+    /// (its faces share their corners), its foot in <paramref name="sides"/> fading to <paramref name="top"/> at
+    /// the top: a row of a crop, a hedge, a wall. Its ends are left open; seen along a row, the next one covers them.
     /// </summary>
     public DrapedSketch Ridge(Vector2 from, Vector2 to, float width, float topWidth, float height, float step, Paint sides, Paint top)
     {
@@ -69,22 +70,30 @@ public sealed class DrapedSketch
         var crown = topWidth * 0.5f;
         var sideColour = Colour(sides);
         var topColour = Colour(top);
-        Vector3 Point(int i, float x, float up, bool ground)
-        {
-            var p = from + along * (i / (float)count) + across * x;
-            return At(p, 0f) + new Vector3(0f, ground ? -Sink : up, 0f);
-        }
         var flatAcross = new Vector3(across.X, 0f, across.Y);
+        // Round the profile: out and down at the foot, up and a little out at the top.
+        var leftFoot = Vector3.Normalize(-flatAcross + new Vector3(0f, 0.35f, 0f));
+        var leftTop = Vector3.Normalize(-flatAcross * 0.6f + Vector3.UnitY);
+        var rightTop = Vector3.Normalize(flatAcross * 0.6f + Vector3.UnitY);
+        var rightFoot = Vector3.Normalize(flatAcross + new Vector3(0f, 0.35f, 0f));
+        var first = _builder.VertexCount;
+        for (var i = 0; i <= count; i++)
+        {
+            var p = from + along * (i / (float)count);
+            _builder.AddVertex(At(p - across * foot, -Sink), leftFoot, Vector2.Zero, sideColour);
+            _builder.AddVertex(At(p - across * crown, height), leftTop, Vector2.UnitY, topColour);
+            _builder.AddVertex(At(p + across * crown, height), rightTop, Vector2.One, topColour);
+            _builder.AddVertex(At(p + across * foot, -Sink), rightFoot, Vector2.UnitX, sideColour);
+        }
         for (var i = 0; i < count; i++)
         {
-            // Left side, top, right side of this stretch.
-            Face(Point(i, -foot, 0f, true), Point(i + 1, -foot, 0f, true), Point(i + 1, -crown, height, false), Point(i, -crown, height, false), -flatAcross, sideColour);
-            Face(Point(i, -crown, height, false), Point(i + 1, -crown, height, false), Point(i + 1, crown, height, false), Point(i, crown, height, false), Vector3.UnitY, topColour);
-            Face(Point(i, foot, 0f, true), Point(i + 1, foot, 0f, true), Point(i + 1, crown, height, false), Point(i, crown, height, false), flatAcross, sideColour);
+            var a = first + i * 4;
+            var b = a + 4;
+            for (var k = 0; k < 3; k++)
+            {
+                Strip(a + k, a + k + 1, b + k, b + k + 1, k == 0 ? -flatAcross : k == 2 ? flatAcross : Vector3.UnitY);
+            }
         }
-        var end = new Vector3(along.X, 0f, along.Y);
-        Face(Point(0, -foot, 0f, true), Point(0, foot, 0f, true), Point(0, crown, height, false), Point(0, -crown, height, false), -end, sideColour);
-        Face(Point(count, -foot, 0f, true), Point(count, foot, 0f, true), Point(count, crown, height, false), Point(count, -crown, height, false), end, sideColour);
         return this;
     }
 
@@ -93,11 +102,16 @@ public sealed class DrapedSketch
     {
         var (along, across, count) = Run(from, to, step);
         var colour = Colour(paint);
+        var first = _builder.VertexCount;
+        for (var i = 0; i <= count; i++)
+        {
+            var p = from + along * (i / (float)count);
+            _builder.AddVertex(At(p - across * width * 0.5f, lift), GroundNormal(p, step * 0.5f), Vector2.Zero, colour);
+            _builder.AddVertex(At(p + across * width * 0.5f, lift), GroundNormal(p, step * 0.5f), Vector2.UnitX, colour);
+        }
         for (var i = 0; i < count; i++)
         {
-            var a = from + along * (i / (float)count);
-            var b = from + along * ((i + 1) / (float)count);
-            Face(At(a - across * width * 0.5f, lift), At(b - across * width * 0.5f, lift), At(b + across * width * 0.5f, lift), At(a + across * width * 0.5f, lift), Vector3.UnitY, colour);
+            Strip(first + i * 2, first + i * 2 + 1, first + i * 2 + 2, first + i * 2 + 3, Vector3.UnitY);
         }
         return this;
     }
@@ -108,33 +122,51 @@ public sealed class DrapedSketch
         var (along, across, count) = Run(from, to, step);
         var colour = Colour(paint);
         var normal = new Vector3(across.X, 0f, across.Y);
-        for (var i = 0; i < count; i++)
+        var flatAlong = new Vector3(along.X, 0f, along.Y);
+        var half = new Vector3(0f, depth * 0.5f, 0f);
+        foreach (var facing in new[] { normal, -normal })
         {
-            var a = At(from + along * (i / (float)count), lift);
-            var b = At(from + along * ((i + 1) / (float)count), lift);
-            var half = new Vector3(0f, depth * 0.5f, 0f);
-            Face(a - half, b - half, b + half, a + half, normal, colour);
-            Face(a - half, b - half, b + half, a + half, -normal, colour);
+            var first = _builder.VertexCount;
+            for (var i = 0; i <= count; i++)
+            {
+                var p = At(from + along * (i / (float)count), lift);
+                _builder.AddVertex(p - half, facing, Vector2.Zero, colour);
+                _builder.AddVertex(p + half, facing, Vector2.UnitY, colour);
+            }
+            for (var i = 0; i < count; i++)
+            {
+                Strip(first + i * 2, first + i * 2 + 1, first + i * 2 + 2, first + i * 2 + 3, facing);
+            }
         }
         return this;
     }
 
-    /// <summary>An upright post standing on the ground at <paramref name="at"/>: <paramref name="size"/> across (x, z of the model's frame), <paramref name="height"/> above the ground; no top face under a cap, none needed seen from a truck.</summary>
+    /// <summary>An upright post standing on the ground at <paramref name="at"/>: <paramref name="size"/> across (x, z of the model's frame), <paramref name="height"/> above the ground, shaded round; with a top when <paramref name="withTop"/>.</summary>
     public DrapedSketch Post(Vector2 at, Vector2 size, float height, Paint paint, bool withTop = false)
     {
         var colour = Colour(paint);
-        var foot = At(at, 0f).Y - Sink;
-        var top = At(at, 0f).Y + height;
+        var ground = At(at, 0f).Y;
         var hx = size.X * 0.5f;
         var hz = size.Y * 0.5f;
-        Vector3 P(float x, float y, float z) => new(at.X + x, y, at.Y + z);
-        Face(P(-hx, foot, hz), P(hx, foot, hz), P(hx, top, hz), P(-hx, top, hz), Vector3.UnitZ, colour);
-        Face(P(-hx, foot, -hz), P(hx, foot, -hz), P(hx, top, -hz), P(-hx, top, -hz), -Vector3.UnitZ, colour);
-        Face(P(hx, foot, -hz), P(hx, foot, hz), P(hx, top, hz), P(hx, top, -hz), Vector3.UnitX, colour);
-        Face(P(-hx, foot, -hz), P(-hx, foot, hz), P(-hx, top, hz), P(-hx, top, -hz), -Vector3.UnitX, colour);
+        Span<Vector2> corners = [new(-hx, -hz), new(hx, -hz), new(hx, hz), new(-hx, hz)];
+        var first = _builder.VertexCount;
+        for (var k = 0; k < 4; k++)
+        {
+            var c = corners[k];
+            var normal = Vector3.Normalize(new Vector3(c.X / hx, 0f, c.Y / hz));
+            _builder.AddVertex(new Vector3(at.X + c.X, ground - Sink, at.Y + c.Y), normal, Vector2.Zero, colour);
+            _builder.AddVertex(new Vector3(at.X + c.X, ground + height, at.Y + c.Y), withTop ? Vector3.Normalize(normal + Vector3.UnitY) : normal, Vector2.UnitY, colour);
+        }
+        for (var k = 0; k < 4; k++)
+        {
+            var n = (k + 1) % 4;
+            var outward = new Vector3(corners[k].X + corners[n].X, 0f, corners[k].Y + corners[n].Y);
+            Strip(first + k * 2, first + k * 2 + 1, first + n * 2, first + n * 2 + 1, outward);
+        }
         if (withTop)
         {
-            Face(P(-hx, top, -hz), P(hx, top, -hz), P(hx, top, hz), P(-hx, top, hz), Vector3.UnitY, colour);
+            Triangle(first + 1, first + 3, first + 5, Vector3.UnitY);
+            Triangle(first + 1, first + 5, first + 7, Vector3.UnitY);
         }
         return this;
     }
@@ -160,22 +192,25 @@ public sealed class DrapedSketch
         return (along, new Vector2(direction.Y, -direction.X), Math.Max(1, (int)MathF.Ceiling(length / step)));
     }
 
-    /// <summary>A four-cornered face whose front looks along <paramref name="outward"/>: the corners are taken round whichever way makes it so.</summary>
-    private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color colour)
+    /// <summary>
+    /// The quad between two edges laid one after the other: a1, a2 the first, b1, b2 the next (a1 beside
+    /// b1); its front looks along <paramref name="outward"/>.
+    /// </summary>
+    private void Strip(int a1, int a2, int b1, int b2, Vector3 outward)
     {
-        var normal = Vector3.Cross(b - a, c - a);
-        if (Vector3.Dot(normal, outward) < 0f)
+        Triangle(a1, b1, b2, outward);
+        Triangle(a1, b2, a2, outward);
+    }
+
+    /// <summary>A triangle whose front looks along <paramref name="outward"/>, whichever way its corners go round.</summary>
+    private void Triangle(int a, int b, int c, Vector3 outward)
+    {
+        var pa = _builder.Position(a);
+        if (Vector3.Dot(Vector3.Cross(_builder.Position(b) - pa, _builder.Position(c) - pa), outward) < 0f)
         {
-            (b, d) = (d, b);
-            normal = -normal;
+            (b, c) = (c, b);
         }
-        normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : outward;
-        var i0 = _builder.AddVertex(a, normal, Vector2.Zero, colour);
-        var i1 = _builder.AddVertex(b, normal, Vector2.UnitX, colour);
-        var i2 = _builder.AddVertex(c, normal, Vector2.One, colour);
-        var i3 = _builder.AddVertex(d, normal, Vector2.UnitY, colour);
-        _builder.AddTriangle(i0, i1, i2);
-        _builder.AddTriangle(i0, i2, i3);
+        _builder.AddTriangle(a, b, c);
     }
 
     private static Color Colour(Paint paint) => new(paint.R, paint.G, paint.B);

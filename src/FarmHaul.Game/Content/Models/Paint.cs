@@ -27,6 +27,7 @@ public static class Palette
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
     public static readonly Paint HayLight = new("hay light", 0.96f, 0.86f, 0.52f);
     public static readonly Paint CabbageGreen = new("cabbage green", 0.45f, 0.70f, 0.40f);
+    public static readonly Paint WheatDeep = new("wheat deep", 0.76f, 0.58f, 0.24f);
     public static readonly Paint CabbageLight = new("cabbage light", 0.62f, 0.82f, 0.50f);
     public static readonly Paint Rapeseed = new("rapeseed", 0.98f, 0.86f, 0.12f);
     public static readonly Paint RapeseedStem = new("rapeseed stem", 0.52f, 0.66f, 0.22f);
