@@ -5,6 +5,7 @@ using FarmHaul.Game.Content.Scenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Start;
 
@@ -73,6 +74,10 @@ public sealed class GameStart
         if (Options.AudioOutPath is { } audioOut)
         {
             engine.GetModule<AudioRecorder>().Start(audioOut);
+        }
+        if (Options.PoseLogPath is { } poseLog)
+        {
+            engine.GetModule<PoseRecorder>().Start(poseLog);
         }
         DataFolderNotice.Show(engine);
         SettingsPrefs.WarnOfBadValues(engine.Preferences, engine.Log);

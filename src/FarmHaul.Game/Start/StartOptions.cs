@@ -33,6 +33,9 @@ public sealed record StartOptions
     /// <summary>A wave file that gets the game's final sound mix as it plays; null records nothing.</summary>
     public string? AudioOutPath { get; init; }
 
+    /// <summary>A text file that gets a hash of every body's pose at each frame (to compare two runs); null writes none.</summary>
+    public string? PoseLogPath { get; init; }
+
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; init; } = 600;
 }

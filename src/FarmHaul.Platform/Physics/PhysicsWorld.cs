@@ -106,6 +106,10 @@ public sealed partial class PhysicsWorld : EngineModule
         Array.Fill(_layerCollisions, uint.MaxValue);
         _world = new World();
         _world.Gravity = _gravity.ToJ();
+        // The library's table of touching pairs hashes with a seed that differs in every process, so
+        // each process meets new contacts in its own order; its regular solver solves them in that
+        // order and two runs of one level part within a minute. The deterministic solver sorts them.
+        _world.SolveMode = SolveMode.Deterministic;
         _world.DynamicTree.Filter = PairFilter.MayMeetInTree;
         _world.BroadPhaseFilter = new PairFilter(this);
         _world.NarrowPhaseFilter = new CollisionFilter(this, _world.NarrowPhaseFilter);
