@@ -61,6 +61,9 @@ public sealed class CommandLine
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; private set; } = 600;
 
+    /// <summary>A recorded run to play again (in the window, or headless where it prints the run's JSON line); null plays the game.</summary>
+    public string? ReplayPath { get; private set; }
+
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -127,6 +130,9 @@ public sealed class CommandLine
                 case "--seed":
                     result.Seed = ParseInt(arg, Next(args, ref i), int.MinValue, int.MaxValue);
                     break;
+                case "--replay":
+                    result.ReplayPath = NotBlank(arg, Next(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
@@ -143,12 +149,19 @@ public sealed class CommandLine
         {
             RefuseWindowOptions(given);
         }
+        if (result.ReplayPath != null && given.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && !ReplayCompanions.Contains(a)) is { } other)
+        {
+            throw new ArgumentException($"'{other}' does not go with '--replay': the recorded run fixes its level, driver, seed and time, and plays in a folder of its own.");
+        }
         if (result.ValidateLevels && given.Any(a => a is not ("--validate-levels" or "--seed" or "--verbose")))
         {
             throw new ArgumentException("'--validate-levels' goes alone (or with '--seed'): it checks every shipped level and plays each one itself.");
         }
         return result;
     }
+
+    /// <summary>What may go beside '--replay'.</summary>
+    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--pose-log", "--screenshot", "--frames", "--quality" };
 
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
     private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
@@ -165,7 +178,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--pose-log PATH] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--pose-log PATH] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--replay FILE] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()

@@ -27,11 +27,33 @@ public sealed class AutopilotScreenshotTests : IDisposable
             pictures[milestone] = PngReader.Read(path);
             PictureChecks.AssertNotBlank(pictures[milestone], milestone);
         }
+        AssertHudOnTheRoad(pictures[AutopilotMilestones.Road]);
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Road], pictures[AutopilotMilestones.Inspection], "road and inspection");
         PictureChecks.AssertDiffer(pictures[AutopilotMilestones.Inspection], pictures[AutopilotMilestones.Success], "inspection and win");
         var saved = File.ReadAllText(Path.Combine(_folder, "data", "prefs.json"));
         Assert.Contains("\"Coins\": 200", saved);
         Assert.Contains("\"UnlockedLevel\": 2", saved);
+    }
+
+    /// <summary>
+    /// The HUD's panel under the top bar on the right, left of the camera buttons: a dark gear box with
+    /// a light figure in it, and the speed in white beside it (a 1280 × 720 window).
+    /// </summary>
+    private static void AssertHudOnTheRoad(PngReader road)
+    {
+        Assert.Equal(1280, road.Width);
+        var gearBox = PictureChecks.MeanLuminance(road, 930, 90, 56, 56);
+        Assert.InRange(gearBox, 20.0, 90.0);
+        var speedWhite = 0;
+        for (var y = 92; y < 146; y++)
+        {
+            for (var x = 1000; x < 1112; x++)
+            {
+                var (r, g, b) = road.Pixel(x, y);
+                speedWhite += r > 225 && g > 225 && b > 225 ? 1 : 0;
+            }
+        }
+        Assert.True(speedWhite > 150, $"only {speedWhite} white pixels where the speed is");
     }
 
     public void Dispose()

@@ -98,7 +98,7 @@ public sealed partial class HUDScript
         {
             if (!wasStunting)
             {
-                var now = stuntScore.Chars;
+                var now = stuntScore == null ? ReadOnlySpan<char>.Empty : stuntScore.Chars;
                 now.CopyTo(_previous);
                 _previousLength = now.Length;
             }
@@ -110,11 +110,11 @@ public sealed partial class HUDScript
             }
             var distance = ReferenceEquals(stuntIndicate, DriftLabel) ? body.driftDist : MathF.Max(body.airDistance, body.airHeight);
             var written = FormatStunt(stuntIndicate, MathX.RoundToInt(distance * distUnit), distUnit2, _scratch);
-            stuntScore.Set(_scratch.AsSpan(0, written));
+            stuntScore?.SetChars(_scratch.AsSpan(0, written));
         }
         else if (body.crashing && ReferenceEquals(stuntIndicate, JumpLabel))
         {
-            stuntScore.Set(CrashedText);
+            stuntScore?.SetChars(CrashedText);
         }
     }
 
@@ -135,14 +135,14 @@ public sealed partial class HUDScript
         if (stuntTimer != 0f)
         {
             stuntPos = MathX.Lerp(stuntPos, 0f, delta * 0.01f);
-            stuntScoreSmall.Set(_previous.AsSpan(0, _previousLength));
+            stuntScoreSmall?.SetChars(_previous.AsSpan(0, _previousLength));
         }
         else
         {
             stuntPos = MathX.Lerp(stuntPos, 0.5f, delta * 0.002f);
             if (stuntPos > 0.25f)
             {
-                stuntScore.Set(ReadOnlySpan<char>.Empty);
+                stuntScore?.SetChars(ReadOnlySpan<char>.Empty);
                 _previousLength = 0;
             }
         }
@@ -157,19 +157,28 @@ public sealed partial class HUDScript
         }
     }
 
+    /// <summary>The texts' shadows sit the same share of the screen from them on any screen 1920 or more pixels wide, and further on smaller ones.</summary>
     private void PlaceShadows(float shadowScale)
     {
         var offset = ShadowOffset * shadowScale;
-        stuntScore.PlaceShadows(offset);
-        stuntScoreSmall.PlaceShadows(offset);
-        totalScore.PlaceShadows(offset);
-        tempScore.PlaceShadows(offset);
+        Outline(stuntScore, offset);
+        Outline(stuntScoreSmall, offset);
+        Outline(totalScore, offset);
+        Outline(tempScore, offset);
+    }
+
+    private static void Outline(Platform.Ui.Text? text, float offset)
+    {
+        if (text != null)
+        {
+            text.Outline = offset;
+        }
     }
 
     private void WriteScores(VehicleParent body)
     {
         var written = FormatScore("Score: ", body.score, _scratch);
-        totalScore.Set(_scratch.AsSpan(0, written));
+        totalScore?.SetChars(_scratch.AsSpan(0, written));
         written = FormatScore("Stunt: ", body.tempScore, _scratch);
         if (ShowsEarnedFuel && body.boostChain >= 1)
         {
@@ -178,7 +187,7 @@ public sealed partial class HUDScript
             ((double)body.boostChain).TryFormat(_scratch.AsSpan(written), out var chain, "N0", CultureInfo.InvariantCulture);
             written += chain;
         }
-        tempScore.Set(_scratch.AsSpan(0, written));
+        tempScore?.SetChars(_scratch.AsSpan(0, written));
     }
 
     /// <summary>The label and the score with thousands separators and no decimals: "Score: 1,234".</summary>

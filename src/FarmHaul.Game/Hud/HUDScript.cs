@@ -73,17 +73,17 @@ public sealed partial class HUDScript : Component
     /// <summary>Boost chain text: "x" and the chain.</summary>
     public Text? chainNumberText;
 
-    /// <summary>Current stunt read-out and its four shadows (right, down, left, up).</summary>
-    public OutlinedText stuntScore = new();
+    /// <summary>Current stunt read-out, outlined by four shadows (right, down, left, up).</summary>
+    public Text? stuntScore;
 
-    /// <summary>Previous stunt read-out (small) and its four shadows.</summary>
-    public OutlinedText stuntScoreSmall = new();
+    /// <summary>Previous stunt read-out (small), outlined.</summary>
+    public Text? stuntScoreSmall;
 
-    /// <summary>Total score text and its four shadows.</summary>
-    public OutlinedText totalScore = new();
+    /// <summary>Total score text, outlined.</summary>
+    public Text? totalScore;
 
-    /// <summary>Stunt score text and its four shadows.</summary>
-    public OutlinedText tempScore = new();
+    /// <summary>Stunt score text, outlined.</summary>
+    public Text? tempScore;
 
     /// <summary>Boost meter colour per boost type (index 0..4).</summary>
     public Color[] boostColors = [];

@@ -65,6 +65,13 @@ public sealed class Text : Graphic
     /// <summary>A dark copy one pixel down-right behind the text, for reading over busy pictures. Default: false.</summary>
     public bool Shadow;
 
+    /// <summary>
+    /// Four dark copies behind the text, this far (reference units) to its right, below, left and
+    /// above it: an outline that reads over sky and road alike, drawn with the text in one batch.
+    /// Default: 0 (none).
+    /// </summary>
+    public float Outline;
+
     /// <summary>Shrinks the text below <see cref="FontSize"/> (to at least <see cref="MinFontSize"/>) when it would not fit its rectangle. Default: false.</summary>
     public bool BestFit;
 

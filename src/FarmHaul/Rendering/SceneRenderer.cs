@@ -108,6 +108,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndScissorMode();
         Rlgl.Viewport(x, y, w, h);
         var view = CameraView.For(camera, (float)w / h);
+        if (camera.Clear == CameraClear.Sky)
+        {
+            SkyGradient.Draw(world.Settings, view);
+        }
         CameraView.Begin(view);
         SetSceneUniforms(world, camera, view);
         QueueRenderers(world, camera, view);

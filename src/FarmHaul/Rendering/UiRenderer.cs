@@ -214,6 +214,15 @@ internal sealed class UiRenderer
             var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.6f));
             DrawLines(text, r, top, across, size, toScreen, shade, new Vector2(size * 0.06f, -size * 0.06f));
         }
+        if (text.Outline > 0f)
+        {
+            var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.75f));
+            var o = text.Outline;
+            DrawLines(text, r, top, across, size, toScreen, shade, new Vector2(o, 0f));
+            DrawLines(text, r, top, across, size, toScreen, shade, new Vector2(0f, -o));
+            DrawLines(text, r, top, across, size, toScreen, shade, new Vector2(-o, 0f));
+            DrawLines(text, r, top, across, size, toScreen, shade, new Vector2(0f, o));
+        }
         DrawLines(text, r, top, across, size, toScreen, tint, Vector2.Zero);
         _font.End();
     }

@@ -88,8 +88,7 @@ public sealed class HudReadoutTests : IDisposable
 
         Frames();
 
-        Assert.Equal(reads, hud.stuntScore.text!.Value);
-        Assert.Equal(reads, hud.stuntScore.shadows[2]!.Value);
+        Assert.Equal(reads, hud.stuntScore!.Value);
     }
 
     [Fact]
@@ -104,7 +103,7 @@ public sealed class HudReadoutTests : IDisposable
         body.crashing = true;
         Frames();
 
-        Assert.Equal(HUDScript.CrashedText, hud.stuntScore.text!.Value);
+        Assert.Equal(HUDScript.CrashedText, hud.stuntScore!.Value);
     }
 
     [Fact]
@@ -121,11 +120,11 @@ public sealed class HudReadoutTests : IDisposable
         body.drifting = true;
         body.driftDist = 8.4f;
         Frames();
-        Assert.Equal("Jump: 20 m", hud.stuntScore.text!.Value);
+        Assert.Equal("Jump: 20 m", hud.stuntScore!.Value);
         Frames();
 
-        Assert.Equal("Drift: 8 m", hud.stuntScore.text!.Value);
-        Assert.Equal("Jump: 20 m", hud.stuntScoreSmall.text!.Value);
+        Assert.Equal("Drift: 8 m", hud.stuntScore!.Value);
+        Assert.Equal("Jump: 20 m", hud.stuntScoreSmall!.Value);
     }
 
     [Fact]
@@ -139,10 +138,10 @@ public sealed class HudReadoutTests : IDisposable
         body.oneGrounded = true;
 
         Frames(200);
-        Assert.Equal("Jump: 3 m", hud.stuntScore.text!.Value);
+        Assert.Equal("Jump: 3 m", hud.stuntScore!.Value);
         Frames(800);
 
-        Assert.Equal("", hud.stuntScore.text!.Value);
+        Assert.Equal("", hud.stuntScore!.Value);
     }
 
     [Theory]
@@ -161,8 +160,8 @@ public sealed class HudReadoutTests : IDisposable
 
         Frames();
 
-        Assert.Equal("Score: 1,235", hud.totalScore.text!.Value);
-        Assert.Equal(stunt, hud.tempScore.text!.Value);
+        Assert.Equal("Score: 1,235", hud.totalScore!.Value);
+        Assert.Equal(stunt, hud.tempScore!.Value);
         Assert.Equal("x" + chain, hud.chainNumberText!.Value);
     }
 
@@ -183,17 +182,21 @@ public sealed class HudReadoutTests : IDisposable
     {
         var hud = Hud();
         var screen = _rig.Host.Engine.Screen;
+        screen.Width = 2560;
+        Frames();
+        var widest = hud.totalScore!.Outline;
         screen.Width = 1920;
         Frames();
-        var wide = hud.totalScore.shadows[0]!.Transform.LocalPosition.X;
+        var wide = hud.totalScore.Outline;
 
         screen.Width = 960;
         Frames();
-        var narrow = hud.totalScore.shadows[0]!.Transform.LocalPosition.X;
+        var narrow = hud.totalScore.Outline;
 
         Assert.True(wide > 0f);
+        Assert.Equal(wide, widest);
         Assert.Equal(2f * wide, narrow, 4);
-        Assert.Equal(-narrow, hud.totalScore.shadows[2]!.Transform.LocalPosition.X, 4);
+        Assert.Equal(narrow, hud.stuntScore!.Outline);
     }
 
     [Fact]

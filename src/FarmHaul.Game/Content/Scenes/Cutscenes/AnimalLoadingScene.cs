@@ -12,6 +12,7 @@ using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -109,10 +110,31 @@ public static class AnimalLoadingScene
             $"Walk the {animal} up the ramp into the truck", 34f, Color.White, shadow: true);
         text.BestFit = true;
         var map = engine.Input.Map;
-        var keys = "Walk: " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkY)) + " / " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkX))
-            + " or the joystick.   " + GameBindings.KeyOf(map, GameBindings.Pause) + ": pause.   " + GameBindings.KeyOf(map, GameBindings.Help) + ": all keys";
+        var keys = WalkKeys(map) + " or the joystick.   " + GameBindings.KeyOf(map, GameBindings.Pause) + ": pause.   " + GameBindings.KeyOf(map, GameBindings.Help) + ": all keys";
         FrontEndStyle.Label(band.Transform, "Keys", new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(860f, 30f), keys, 22f, new Color(0.9f, 0.9f, 0.85f)).BestFit = true;
         return canvas.Object;
+    }
+
+    /// <summary>
+    /// "Walk: W / Up ahead, S / Down back, A / Left, D / Right": each way with its keys, ahead first, as a
+    /// player reads them. Walking follows the keys of gas, reverse and steering, so those are named.
+    /// </summary>
+    internal static string WalkKeys(InputMap map) =>
+        "Walk: " + KeysOf(map, GameBindings.DriveGas) + " ahead, " + KeysOf(map, GameBindings.DriveReverse) + " back, "
+        + KeysOf(map, GameBindings.SteerLeft) + ", " + KeysOf(map, GameBindings.SteerRight);
+
+    private static string KeysOf(InputMap map, string input)
+    {
+        var bindings = map.BindingsOf(input);
+        var keys = new List<string>();
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            if (BindingCode.IsKey(bindings[i]))
+            {
+                keys.Add(bindings[i].Key.ToString());
+            }
+        }
+        return keys.Count == 0 ? "not bound" : string.Join(" / ", keys);
     }
 
     private static string NameOf(AnimalKind kind) => kind.ToString().ToLowerInvariant();

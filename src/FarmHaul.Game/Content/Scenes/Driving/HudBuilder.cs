@@ -22,7 +22,6 @@ internal static class HudBuilder
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     private static readonly Color Ink = Color.White;
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.75f);
     private static readonly Color Track = new(0f, 0f, 0f, 0.45f);
     private static readonly Color GearBox = new(0.08f, 0.09f, 0.12f, 0.85f);
 
@@ -109,28 +108,9 @@ internal static class HudBuilder
         hud.stuntScoreSmall = Outlined(readout.Transform, "Stunt Before", new Vector2(0f, -22f), new Vector2(560f, 28f), 22f, TextAnchor.MiddleCenter);
     }
 
-    /// <summary>A text with its four shadows behind it, in a group of its own.</summary>
-    private static OutlinedText Outlined(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment)
-    {
-        var group = UiBuilder.Panel(parent, name, new Vector2(0.5f, 0.5f), at, size).Transform;
-        var outlined = new OutlinedText();
-        for (var i = 0; i < 4; i++)
-        {
-            outlined.shadows[i] = FillText(group, name + " Shadow " + i, fontSize, Shade, alignment);
-        }
-        outlined.text = FillText(group, name + " Text", fontSize, Ink, alignment);
-        return outlined;
-    }
-
-    private static Text FillText(Transform group, string name, float fontSize, Color color, TextAnchor alignment)
-    {
-        var text = UiBuilder.Fill(group, name).Object.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        return text;
-    }
+    /// <summary>A text outlined by its shadows (the HUD sets how far they sit).</summary>
+    private static Text Outlined(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment) =>
+        Label(parent, name, at, size, fontSize, alignment);
 
     private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment, Vector2? anchor = null, string value = "")
     {
