@@ -71,6 +71,7 @@ public sealed class GameStart
         engine.Scenes.SetBuildTable(BuildTable.Create(Levels));
         Trace = engine.GetModule<RunTrace>();
         Trace.Levels = Levels;
+        engine.GetModule<LevelBest>().Levels = Levels;
         if (Options.Replay is { } replay)
         {
             Replay = ReplayPlayer.Attach(engine, replay, Levels);

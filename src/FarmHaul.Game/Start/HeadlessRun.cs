@@ -216,6 +216,7 @@ public sealed class HeadlessRun : IDisposable
             level?.Source ?? LevelSource.File)
         {
             Score = _watch.Score,
+            CheckPostSeconds = _start.Trace?.CheckPostSeconds.ToArray() ?? Array.Empty<float>(),
             MaxSpeedKmh = _watch.MaxSpeedKmh,
             SaveError = engine.Preferences.SaveError,
             NotSaved = engine.Preferences.ReadOnlyReason,

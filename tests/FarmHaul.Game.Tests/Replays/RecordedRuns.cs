@@ -14,9 +14,9 @@ internal sealed class RecordedRuns : IDisposable
 
     /// <summary>
     /// Plays <paramref name="options"/> to its end; before each frame <paramref name="script"/> may
-    /// work the host's keys and buttons (frame number, run).
+    /// work the host's keys and buttons (frame number, run), and <paramref name="after"/> looks at the run once it is over.
     /// </summary>
-    public Played Play(StartOptions options, Action<long, HeadlessRun>? script = null)
+    public Played Play(StartOptions options, Action<long, HeadlessRun>? script = null, Action<HeadlessRun>? after = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "farmhaul-replay-" + Guid.NewGuid().ToString("N"));
         _folders.Add(folder);
@@ -26,7 +26,9 @@ internal sealed class RecordedRuns : IDisposable
             script?.Invoke(run.Frames, run);
         }
         while (run.Step());
-        return new Played(Line(run), run.Host.Engine.GetModule<PhysicsWorld>().PoseHash(), run.Recorder?.LastRun);
+        var played = new Played(Line(run), run.Host.Engine.GetModule<PhysicsWorld>().PoseHash(), run.Recorder?.LastRun);
+        after?.Invoke(run);
+        return played;
     }
 
     /// <summary>Plays <paramref name="recording"/> again, as read back from its file's bytes.</summary>

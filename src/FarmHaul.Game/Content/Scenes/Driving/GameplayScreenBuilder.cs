@@ -106,6 +106,7 @@ internal static class GameplayScreenBuilder
         var coins = UiBuilder.Text(success, "Coins", Centre, new Vector2(42f, 12f), new Vector2(150f, 72f), "+200", 60f, Gold);
         coins.Shadow = true;
         Title(success, "LEVEL COMPLETE!");
+        RunCardBuilder.Build(style, success, PanelSize.X, scene);
 
         var fail = Panel(style, r, "LevelFailPanel");
         var failRestart = PanelButton(style, fail, "RestartBtn", ButtonRow, new Vector2(120f, ButtonRowY), "RESTART", FrontEndStyle.Sun);
@@ -116,6 +117,7 @@ internal static class GameplayScreenBuilder
         var hint = UiBuilder.Text(fail, "Hint", Centre, new Vector2(0f, -5f), new Vector2(520f, 44f), "The animals are waiting. Try again!", 28f, Cream);
         hint.Shadow = true;
         Title(fail, "LEVEL FAILED");
+        RunCardBuilder.Build(style, fail, PanelSize.X, scene);
 
         var loading = UiBuilder.Image(r, SceneNames.Loading, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
         loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
