@@ -2,6 +2,7 @@ using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
@@ -72,6 +73,9 @@ public sealed class GameStart
         Trace = engine.GetModule<RunTrace>();
         Trace.Levels = Levels;
         engine.GetModule<LevelBest>().Levels = Levels;
+        var ghost = engine.GetModule<GhostDriver>();
+        ghost.Levels = Levels;
+        ghost.Build = (e, best) => GhostBuilder.Build(e, best);
         if (Options.Replay is { } replay)
         {
             Replay = ReplayPlayer.Attach(engine, replay, Levels);
