@@ -2,10 +2,12 @@ using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes;
+using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Start;
 
@@ -72,6 +74,9 @@ public sealed class GameStart
         Trace = engine.GetModule<RunTrace>();
         Trace.Levels = Levels;
         engine.GetModule<LevelBest>().Levels = Levels;
+        var ghost = engine.GetModule<GhostDriver>();
+        ghost.Levels = Levels;
+        ghost.Build = (e, best) => GhostBuilder.Build(e, best);
         if (Options.Replay is { } replay)
         {
             Replay = ReplayPlayer.Attach(engine, replay, Levels);
@@ -97,6 +102,10 @@ public sealed class GameStart
         if (Options.AudioOutPath is { } audioOut)
         {
             engine.GetModule<AudioRecorder>().Start(audioOut);
+        }
+        if (Options.PoseLogPath is { } poseLog)
+        {
+            engine.GetModule<PoseRecorder>().Start(poseLog);
         }
         DataFolderNotice.Show(engine);
         SettingsPrefs.WarnOfBadValues(engine.Preferences, engine.Log);

@@ -18,8 +18,7 @@ internal sealed class RecordedRuns : IDisposable
     /// </summary>
     public Played Play(StartOptions options, Action<long, HeadlessRun>? script = null, Action<HeadlessRun>? after = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-replay-" + Guid.NewGuid().ToString("N"));
-        _folders.Add(folder);
+        var folder = options.DataDirectory ?? NewFolder();
         using var run = new HeadlessRun(options with { DataDirectory = folder });
         do
         {
@@ -29,6 +28,14 @@ internal sealed class RecordedRuns : IDisposable
         var played = new Played(Line(run), run.Host.Engine.GetModule<PhysicsWorld>().PoseHash(), run.Recorder?.LastRun);
         after?.Invoke(run);
         return played;
+    }
+
+    /// <summary>A data folder of its own, removed with these runs.</summary>
+    public string NewFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmhaul-replay-" + Guid.NewGuid().ToString("N"));
+        _folders.Add(folder);
+        return folder;
     }
 
     /// <summary>Plays <paramref name="recording"/> again, as read back from its file's bytes.</summary>

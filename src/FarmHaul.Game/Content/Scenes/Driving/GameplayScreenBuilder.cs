@@ -3,6 +3,7 @@ using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -82,6 +83,13 @@ internal static class GameplayScreenBuilder
         warning.Object.SetActive(false);
 
         var controller = JoystickBuilder.Build(r, "controller").Object;
+
+        // Under the countdown: how far ahead of or behind the ghost the player took each check post.
+        var splits = scene.Engine.CreateObject("GhostSplits", r);
+        var split = UiBuilder.Text(splits.Transform, "Split", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 50f), "", 34f, Cream);
+        split.Shadow = true;
+        split.RaycastTarget = false;
+        splits.AddComponent<GhostSplits>().text = split;
 
         // The panels wear the menus' wooden boards and glossy buttons.
         var style = new FrontEndStyle();

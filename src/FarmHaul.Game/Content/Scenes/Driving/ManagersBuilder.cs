@@ -7,6 +7,7 @@ using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
+using FarmHaul.Platform.Ui;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
 
@@ -26,6 +27,7 @@ internal static class ManagersBuilder
         var engine = scene.Engine;
         var manager = LevelComponents.Manager(world, levels, vehicle, sounds, screen);
         var gameplayScreen = LevelComponents.Screen(sounds, screen);
+        LightButtonFollowsHeadlights(gameplayScreen, screen, vehicle);
         var focus = screen.Root.AddComponent<PauseOnFocusLoss>();
         focus.screen = gameplayScreen;
         focus.level = manager;
@@ -58,5 +60,23 @@ internal static class ManagersBuilder
         ScenePhysics.Trigger(world.MainCamera, FeelerCenter, FeelerSize);
 
         engine.CreateObject(SceneNames.CanMove).AddComponent<CanMoveAnimal>();
+    }
+
+    /// <summary>
+    /// The light button starts as the headlights are (a night drive starts with them on): it shows the
+    /// lit lamp, and its first press puts them out, as on a day drive its first press lights them.
+    /// </summary>
+    private static void LightButtonFollowsHeadlights(UIManager gameplayScreen, GameplayScreenParts screen, VehicleParts vehicle)
+    {
+        if (vehicle.Vehicle.Transform.Find(SceneNames.HeadLights)?.Object.ActiveSelf != true)
+        {
+            return;
+        }
+        gameplayScreen.isLightOn = true;
+        var look = screen.LightsButton.Object.GetComponent<RawImage>();
+        if (look != null)
+        {
+            look.Texture = screen.LightOff;
+        }
     }
 }
