@@ -29,6 +29,9 @@ public sealed class CommandLine
     /// <summary>A wave file that gets the game's final sound mix (16-bit PCM stereo) as the game plays.</summary>
     public string? AudioOutPath { get; private set; }
 
+    /// <summary>A text file that gets, each frame, the frame's number and a hash of every rigid body's pose.</summary>
+    public string? PoseLogPath { get; private set; }
+
     /// <summary>Frames to run before the screenshot is taken. Default: 120.</summary>
     public int Frames { get; private set; } = 120;
 
@@ -103,6 +106,9 @@ public sealed class CommandLine
                 case "--audio-out":
                     result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
+                case "--pose-log":
+                    result.PoseLogPath = NotBlank(arg, Next(args, ref i));
+                    break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
@@ -155,7 +161,7 @@ public sealed class CommandLine
     }
 
     /// <summary>What may go beside '--replay'.</summary>
-    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--screenshot", "--frames", "--quality" };
+    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--pose-log", "--screenshot", "--frames", "--quality" };
 
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
     private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
@@ -172,7 +178,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--replay FILE] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--pose-log PATH] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--replay FILE] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -185,6 +191,7 @@ public sealed class CommandLine
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
         AudioOutPath = AudioOutPath,
+        PoseLogPath = PoseLogPath,
     };
 
     private static string Next(IReadOnlyList<string> args, ref int i)
