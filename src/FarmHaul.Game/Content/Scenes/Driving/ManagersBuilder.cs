@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.ChaseCamera;
+using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
@@ -22,12 +23,21 @@ internal static class ManagersBuilder
 
     private static readonly Vector3 FeelerSize = new(0.6f, 0.6f, 8f);
 
+    /// <summary>The walk caption's centre below the top of the screen, clear of the top bar.</summary>
+    private const float PenWalkCaptionFromTop = 140f;
+
     public static void Build(DrivingSceneParts scene, WorldParts world, SceneObject[] levels, VehicleParts vehicle, SoundParts sounds, GameplayScreenParts screen)
     {
         var engine = scene.Engine;
         var manager = LevelComponents.Manager(world, levels, vehicle, sounds, screen);
         var gameplayScreen = LevelComponents.Screen(sounds, screen);
         LightButtonFollowsHeadlights(gameplayScreen, screen, vehicle);
+        if (scene.Level.Kind is LevelKind.Animal or LevelKind.Drive)
+        {
+            // The walk from the bay says what to do, as the farmyard's does; below the top bar, which stays up.
+            var animal = Cutscenes.AnimalLoadingScene.NameOf(scene.Level.Animal);
+            Cutscenes.AnimalLoadingScene.WalkHint(engine, world.AnimalCam, $"Walk the {animal} over to the farmer", PenWalkCaptionFromTop);
+        }
         var focus = screen.Root.AddComponent<PauseOnFocusLoss>();
         focus.screen = gameplayScreen;
         focus.level = manager;
