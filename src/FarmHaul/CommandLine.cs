@@ -29,6 +29,9 @@ public sealed class CommandLine
     /// <summary>A wave file that gets the game's final sound mix (16-bit PCM stereo) as the game plays.</summary>
     public string? AudioOutPath { get; private set; }
 
+    /// <summary>A text file that gets, each frame, the frame's number and a hash of every rigid body's pose.</summary>
+    public string? PoseLogPath { get; private set; }
+
     /// <summary>Frames to run before the screenshot is taken. Default: 120.</summary>
     public int Frames { get; private set; } = 120;
 
@@ -45,6 +48,9 @@ public sealed class CommandLine
 
     /// <summary>With <c>--models DIR</c>: the window shows the model gallery and saves a picture of each model there, then quits.</summary>
     public string? ModelsDirectory { get; private set; }
+
+    /// <summary>With <c>--country DIR</c>: the window pictures the country round each level's road into that folder, then quits.</summary>
+    public string? CountryDirectory { get; private set; }
 
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
@@ -103,6 +109,9 @@ public sealed class CommandLine
                 case "--audio-out":
                     result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
+                case "--pose-log":
+                    result.PoseLogPath = NotBlank(arg, Next(args, ref i));
+                    break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
@@ -114,6 +123,9 @@ public sealed class CommandLine
                     break;
                 case "--models":
                     result.ModelsDirectory = Next(args, ref i);
+                    break;
+                case "--country":
+                    result.CountryDirectory = NotBlank(arg, Next(args, ref i));
                     break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
@@ -155,10 +167,10 @@ public sealed class CommandLine
     }
 
     /// <summary>What may go beside '--replay'.</summary>
-    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--screenshot", "--frames", "--quality" };
+    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--pose-log", "--screenshot", "--frames", "--quality" };
 
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
-    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--country", "--quality" };
 
     private static void RefuseWindowOptions(HashSet<string> given)
     {
@@ -172,7 +184,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--replay FILE] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--pose-log PATH] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--country DIR] [--replay FILE] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -185,6 +197,7 @@ public sealed class CommandLine
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
         AudioOutPath = AudioOutPath,
+        PoseLogPath = PoseLogPath,
     };
 
     private static string Next(IReadOnlyList<string> args, ref int i)

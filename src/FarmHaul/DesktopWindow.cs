@@ -199,10 +199,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
     private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
-    /// <summary>With <c>--screens</c>, <c>--models</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
+    /// <summary>With <c>--screens</c>, <c>--models</c>, <c>--country</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
     private (IShotPlan Plan, string Folder)? ShotPlan() =>
         _options.ScreensDirectory is { } screens ? (new ScreenTour(), screens)
         : _options.ModelsDirectory is { } models ? (new ModelTour(), models)
+        : _options.CountryDirectory is { } country ? (new CountryTour(_start.Levels), country)
         : _options.ShotsDirectory is { } shots && _start.Milestones is { } milestones ? (new AutopilotShots(milestones), shots)
         : null;
 

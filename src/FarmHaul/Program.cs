@@ -21,10 +21,13 @@ catch (ArgumentException ex)
 }
 
 // A recording asked for but impossible is a bad argument, found before anything plays.
-if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutPath) is { } unrecordable)
+foreach (var (path, what) in new[] { (options.AudioOutPath, "The sound cannot be recorded to"), (options.PoseLogPath, "The poses cannot be logged to") })
 {
-    Console.Error.WriteLine($"The sound cannot be recorded to {options.AudioOutPath}: {unrecordable}");
-    return LevelReport.BadArgumentsExitCode;
+    if (path != null && Screenshots.WhyNotWritable(path) is { } unwritable)
+    {
+        Console.Error.WriteLine($"{what} {path}: {unwritable}");
+        return LevelReport.BadArgumentsExitCode;
+    }
 }
 
 var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()

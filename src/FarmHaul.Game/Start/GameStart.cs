@@ -7,6 +7,7 @@ using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Start;
 
@@ -101,6 +102,10 @@ public sealed class GameStart
         if (Options.AudioOutPath is { } audioOut)
         {
             engine.GetModule<AudioRecorder>().Start(audioOut);
+        }
+        if (Options.PoseLogPath is { } poseLog)
+        {
+            engine.GetModule<PoseRecorder>().Start(poseLog);
         }
         DataFolderNotice.Show(engine);
         SettingsPrefs.WarnOfBadValues(engine.Preferences, engine.Log);

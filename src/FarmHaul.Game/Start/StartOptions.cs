@@ -33,6 +33,9 @@ public sealed record StartOptions
     /// <summary>A wave file that gets the game's final sound mix as it plays; null records nothing.</summary>
     public string? AudioOutPath { get; init; }
 
+    /// <summary>A text file that gets a hash of every body's pose at each frame (to compare two runs); null writes none.</summary>
+    public string? PoseLogPath { get; init; }
+
     /// <summary>A recorded run to play again instead of anyone driving: it opens its level's driving scene on its seed and preferences; null plays.</summary>
     public Replays.RunRecording? Replay { get; init; }
 

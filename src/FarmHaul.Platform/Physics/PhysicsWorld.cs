@@ -128,8 +128,10 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         Array.Fill(_layerCollisions, uint.MaxValue);
         _world = new World();
-        // Contacts are solved in an order of the library's own making that is the same in every process
-        // (its default order varies from one process to the next): the same inputs give the same run.
+        // The library's table of touching pairs hashes with a seed that differs in every process, so
+        // each process meets new contacts in its own order; its regular solver solves them in that
+        // order and two runs of one level parted within seconds. The deterministic solver sorts them,
+        // so the same inputs give the same run in every process (reports are sorted too, see ReportOrder).
         _world.SolveMode = SolveMode.Deterministic;
         _world.Gravity = _gravity.ToJ();
         _world.DynamicTree.Filter = PairFilter.MayMeetInTree;

@@ -27,6 +27,13 @@ public static class Palette
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
     public static readonly Paint HayLight = new("hay light", 0.96f, 0.86f, 0.52f);
     public static readonly Paint CabbageGreen = new("cabbage green", 0.45f, 0.70f, 0.40f);
+    public static readonly Paint WheatDeep = new("wheat deep", 0.76f, 0.58f, 0.24f);
+    public static readonly Paint CabbageLight = new("cabbage light", 0.62f, 0.82f, 0.50f);
+    public static readonly Paint Rapeseed = new("rapeseed", 0.98f, 0.86f, 0.12f);
+    public static readonly Paint RapeseedStem = new("rapeseed stem", 0.52f, 0.66f, 0.22f);
+    public static readonly Paint MaizeLeaf = new("maize leaf", 0.36f, 0.60f, 0.20f);
+    public static readonly Paint DirtDark = new("dirt dark", 0.40f, 0.32f, 0.22f);
+    public static readonly Paint WallStone = new("wall stone", 0.50f, 0.49f, 0.46f);
     public static readonly Paint Cloud = new("cloud", 1.00f, 1.00f, 1.00f);
     public static readonly Paint CloudShade = new("cloud shade", 0.86f, 0.88f, 0.92f);
     public static readonly Paint Metal = new("metal", 0.72f, 0.74f, 0.78f);

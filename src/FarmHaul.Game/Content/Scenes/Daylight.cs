@@ -27,8 +27,8 @@ internal readonly record struct Daylight(
             new Vector3(18f, 60f, 0f), new Color(2f, 1.72f, 1.36f), 0.5f),
         TimeOfDay.Evening => new(new Color(0.30f, 0.34f, 0.60f), new Color(0.50f, 0.42f, 0.45f), new Color(0.96f, 0.64f, 0.44f), 180f, 800f,
             new Vector3(14f, -120f, 0f), new Color(2f, 1.3f, 0.8f), 0.5f),
-        TimeOfDay.Night => new(new Color(0.01f, 0.02f, 0.07f), new Color(0.16f, 0.18f, 0.28f), new Color(0.07f, 0.10f, 0.20f), 60f, 420f,
-            new Vector3(40f, 150f, 0f), new Color(0.55f, 0.62f, 0.9f), 0.5f),
+        TimeOfDay.Night => new(new Color(0.01f, 0.02f, 0.07f), new Color(0.25f, 0.28f, 0.42f), new Color(0.10f, 0.13f, 0.26f), 60f, 420f,
+            new Vector3(40f, 150f, 0f), new Color(0.75f, 0.82f, 1.15f), 0.5f),
         _ => new(new Color(0.30f, 0.55f, 0.92f), new Color(0.52f, 0.55f, 0.6f), new Color(0.74f, 0.85f, 0.95f), 220f, 880f,
             new Vector3(50f, -30f, 0f), new Color(2f, 1.94f, 1.8f), 0.5f),
     };
