@@ -18,7 +18,7 @@ internal static class SceneryBuilder
     {
         var at = placement.Pose.Position;
         var spot = Country.CountryStyle.Mix((int)MathF.Round(at.X) * 73 + (int)MathF.Round(at.Z) * 151);
-        return placement.Kind == PropKind.Barn ? level + spot % 2 : level * 2 + spot % LooksPerLevel;
+        return placement.Kind == PropKind.Barn ? level + spot % 2 : level * 5 + level / 6 + spot % LooksPerLevel;
     }
 
     public static void Build(DrivingSceneParts scene, Transform level)
