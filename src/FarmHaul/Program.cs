@@ -1,5 +1,6 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
@@ -43,6 +44,11 @@ try
     {
         return HeadlessRunner.Run(options, Console.Out);
     }
+    // A replay that cannot be played is a bad argument, said before any window (or its absence).
+    if (options.ReplayPath is { } replay)
+    {
+        ReplayReader.Load(replay);
+    }
     // Both checks come before the window library is touched: without a display it crashes.
     if (options.ScreenshotPath != null && Screenshots.WhyNotWritable(options.ScreenshotPath) is { } reason)
     {
@@ -59,6 +65,11 @@ try
     return window.Run();
 }
 catch (DataFolderException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return LevelReport.BadArgumentsExitCode;
+}
+catch (ReplayRefusedException ex)
 {
     Console.Error.WriteLine(ex.Message);
     return LevelReport.BadArgumentsExitCode;

@@ -44,6 +44,19 @@ public sealed class ReplayCommandLineTests : IDisposable
         Assert.Equal("", line);
     }
 
+    [Fact]
+    public void Replay_InTheWindowOfAFileThatIsNoReplay_IsRefusedBeforeAnyWindowOpens()
+    {
+        Directory.CreateDirectory(_dataDirectory);
+        var file = Path.Combine(_dataDirectory, "notes.fhreplay");
+        File.WriteAllText(file, "my shopping list");
+
+        var (code, message) = RunProgram("--replay", file);
+
+        Assert.Equal(LevelReport.BadArgumentsExitCode, code);
+        Assert.Contains("not a Farm Haul replay", message);
+    }
+
     [Theory]
     [InlineData("--replay", "r.fhreplay", "--level", "1")]
     [InlineData("--replay", "r.fhreplay", "--autopilot")]

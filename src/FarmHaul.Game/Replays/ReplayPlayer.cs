@@ -53,14 +53,7 @@ public sealed class ReplayPlayer : EngineModule, IInputPlayback, IInterfacePlayb
     /// </summary>
     public static ReplayPlayer Attach(Engine engine, RunRecording run, LevelBook levels)
     {
-        if (run.Build != BuildIdentity.Current)
-        {
-            throw new ReplayRefusedException(ReplayRefusal.OtherBuild, $"build {run.Build[..8]}, this is {BuildIdentity.Current[..8]}");
-        }
-        if (levels.Look(run.Level, engine.Log).Hash != run.LevelHash)
-        {
-            throw new ReplayRefusedException(ReplayRefusal.OtherLevel, $"level {run.Level}'s file");
-        }
+        Check(run, levels, engine.Log);
         var player = engine.GetModule<ReplayPlayer>();
         player.Load(run);
         foreach (var (key, value) in run.Preferences)
@@ -77,6 +70,19 @@ public sealed class ReplayPlayer : EngineModule, IInputPlayback, IInterfacePlayb
             }
         };
         return player;
+    }
+
+    /// <summary>Throws <see cref="ReplayRefusedException"/> when <paramref name="run"/> was recorded by another build or on another version of its level file.</summary>
+    public static void Check(RunRecording run, LevelBook levels, Platform.Logging.GameLog log)
+    {
+        if (run.Build != BuildIdentity.Current)
+        {
+            throw new ReplayRefusedException(ReplayRefusal.OtherBuild, $"build {run.Build[..8]}, this is {BuildIdentity.Current[..8]}");
+        }
+        if (levels.Look(run.Level, log).Hash != run.LevelHash)
+        {
+            throw new ReplayRefusedException(ReplayRefusal.OtherLevel, $"level {run.Level}'s file");
+        }
     }
 
     private void Load(RunRecording run)

@@ -42,7 +42,21 @@ public sealed class RunCard : Component
     /// <summary>Says who the grey trace is ("best run" or that there is none yet).</summary>
     public Text? bestLegend;
 
+    /// <summary>"Watch replay": shown once the run is written, and never in a replay.</summary>
+    public SceneObject? watchButton;
+
     private bool _filled;
+
+    public override void OnStart() => watchButton?.SetActive(false);
+
+    /// <summary>The button: the run just played, watched again.</summary>
+    public void WatchReplay()
+    {
+        if (Engine.FindModule<ReplayRecorder>()?.LastPath is { } path)
+        {
+            Engine.GetModule<ReplayWatch>().Request(path);
+        }
+    }
 
     public override void OnUpdate()
     {
@@ -53,6 +67,7 @@ public sealed class RunCard : Component
         _filled = true;
         var best = Engine.FindModule<LevelBest>()?.Run;
         Fill(trace, outcome, best);
+        watchButton?.SetActive(Engine.FindModule<ReplayRecorder>()?.LastPath != null);
     }
 
     private void Fill(RunTrace trace, RunOutcome outcome, RunRecording? best)

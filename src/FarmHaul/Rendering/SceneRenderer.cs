@@ -68,6 +68,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Where the first camera looks from instead of its own place (a replay watched from its own view); null keeps its place.</summary>
+    public Func<(Vector3 Position, Quaternion Rotation)?>? ViewOverride { get; set; }
+
     public void Draw(int width, int height)
     {
         var world = _engine.GetModule<RenderWorld>();
@@ -107,7 +110,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.EndScissorMode();
         Rlgl.Viewport(x, y, w, h);
-        var view = CameraView.For(camera, (float)w / h);
+        var pose = camera == _cameras[0] ? ViewOverride?.Invoke() : null;
+        var view = pose is var (position, rotation) ? CameraView.For(camera, (float)w / h, position, rotation) : CameraView.For(camera, (float)w / h);
         if (camera.Clear == CameraClear.Sky)
         {
             SkyGradient.Draw(world.Settings, view);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Replays;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -48,6 +49,7 @@ internal static class RunCardBuilder
         {
             card.postRows[i] = Line(right, $"Post{i + 1}", new Vector2(0f, -48f - i * 30f), new Vector2(300f, 28f), "", 22f, Cream);
         }
+        card.watchButton = style.Button(left, SceneNames.WatchReplayBtn, new Vector2(0.5f), new Vector2(0f, -CardSize.Y * 0.5f - 40f), new Vector2(280f, 58f), "WATCH REPLAY", FrontEndStyle.Sun, card.WatchReplay).Object;
         card.finishRow = Line(right, "Finish", new Vector2(0f, -48f - PostRows * 30f - 8f), new Vector2(300f, 30f), "", 24f, Gold);
         return card;
     }
