@@ -98,7 +98,7 @@ public static class CountryModels
         switch (edging)
         {
             case Edging.Hedge:
-                s.Ridge(from, to, 1.3f, 0.9f, 1.5f, Step * 0.75f, Palette.Leaf, Palette.LeafLight);
+                s.Ridge(from, to, 1.4f, 1.0f, 1.5f, 2.5f, Palette.Leaf, Palette.LeafLight, lumps: 0.35f);
                 break;
             case Edging.Wall:
                 s.Ridge(from, to, 0.8f, 0.55f, 1.0f, Step * 0.75f, Palette.WallStone, Palette.Stone);

@@ -62,8 +62,9 @@ public sealed class DrapedSketch
     /// wide at the foot, <paramref name="topWidth"/> at the top, <paramref name="height"/> high, shaded round
     /// (its faces share their corners), its foot in <paramref name="sides"/> fading to <paramref name="top"/> at
     /// the top: a row of a crop, a hedge, a wall. Its ends are left open; seen along a row, the next one covers them.
+    /// With <paramref name="lumps"/> its top rises and falls by that much from sample to sample, as a hedge's does.
     /// </summary>
-    public DrapedSketch Ridge(Vector2 from, Vector2 to, float width, float topWidth, float height, float step, Paint sides, Paint top)
+    public DrapedSketch Ridge(Vector2 from, Vector2 to, float width, float topWidth, float height, float step, Paint sides, Paint top, float lumps = 0f)
     {
         var (along, across, count) = Run(from, to, step);
         var foot = width * 0.5f;
@@ -80,9 +81,10 @@ public sealed class DrapedSketch
         for (var i = 0; i <= count; i++)
         {
             var p = from + along * (i / (float)count);
+            var rise = height + lumps * ((i * 7 % 3) - 1) * 0.5f;
             _builder.AddVertex(At(p - across * foot, -Sink), leftFoot, Vector2.Zero, sideColour);
-            _builder.AddVertex(At(p - across * crown, height), leftTop, Vector2.UnitY, topColour);
-            _builder.AddVertex(At(p + across * crown, height), rightTop, Vector2.One, topColour);
+            _builder.AddVertex(At(p - across * crown, rise), leftTop, Vector2.UnitY, topColour);
+            _builder.AddVertex(At(p + across * crown, rise), rightTop, Vector2.One, topColour);
             _builder.AddVertex(At(p + across * foot, -Sink), rightFoot, Vector2.UnitX, sideColour);
         }
         for (var i = 0; i < count; i++)

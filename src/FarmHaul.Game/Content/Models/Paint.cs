@@ -23,6 +23,15 @@ public static class Palette
     public static readonly Paint RoofRed = new("roof red", 0.70f, 0.20f, 0.16f);
     public static readonly Paint RoofGrey = new("roof grey", 0.36f, 0.38f, 0.42f);
     public static readonly Paint BarnRed = new("barn red", 0.68f, 0.14f, 0.12f);
+    public static readonly Paint RoofBrown = new("roof brown", 0.45f, 0.28f, 0.18f);
+    public static readonly Paint Brick = new("brick", 0.66f, 0.34f, 0.24f);
+    public static readonly Paint WallBlue = new("wall blue", 0.62f, 0.74f, 0.84f);
+    public static readonly Paint WallOchre = new("wall ochre", 0.90f, 0.74f, 0.42f);
+    public static readonly Paint DoorGreen = new("door green", 0.20f, 0.42f, 0.30f);
+    public static readonly Paint DoorBlue = new("door blue", 0.18f, 0.30f, 0.55f);
+    public static readonly Paint SteelGreen = new("steel green", 0.42f, 0.56f, 0.46f);
+    public static readonly Paint Timber = new("timber", 0.52f, 0.36f, 0.22f);
+    public static readonly Paint StoneLight = new("stone light", 0.72f, 0.72f, 0.68f);
     public static readonly Paint Wood = new("wood", 0.66f, 0.50f, 0.32f);
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);
     public static readonly Paint HayLight = new("hay light", 0.96f, 0.86f, 0.52f);
