@@ -29,6 +29,9 @@ public sealed class CommandLine
     /// <summary>A wave file that gets the game's final sound mix (16-bit PCM stereo) as the game plays.</summary>
     public string? AudioOutPath { get; private set; }
 
+    /// <summary>A text file that gets, each frame, the frame's number and a hash of every rigid body's pose.</summary>
+    public string? PoseLogPath { get; private set; }
+
     /// <summary>Frames to run before the screenshot is taken. Default: 120.</summary>
     public int Frames { get; private set; } = 120;
 
@@ -46,6 +49,9 @@ public sealed class CommandLine
     /// <summary>With <c>--models DIR</c>: the window shows the model gallery and saves a picture of each model there, then quits.</summary>
     public string? ModelsDirectory { get; private set; }
 
+    /// <summary>With <c>--country DIR</c>: the window pictures the country round each level's road into that folder, then quits.</summary>
+    public string? CountryDirectory { get; private set; }
+
     /// <summary>
     /// The longest frame, in game seconds, the window may hand the game, or null for the engine's
     /// own cap. The autopilot steers by taps that need frames of 1/30 s or shorter, so with it a slow
@@ -57,6 +63,9 @@ public sealed class CommandLine
 
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; private set; } = 600;
+
+    /// <summary>A recorded run to play again (in the window, or headless where it prints the run's JSON line); null plays the game.</summary>
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -100,6 +109,9 @@ public sealed class CommandLine
                 case "--audio-out":
                     result.AudioOutPath = NotBlank(arg, Next(args, ref i));
                     break;
+                case "--pose-log":
+                    result.PoseLogPath = NotBlank(arg, Next(args, ref i));
+                    break;
                 case "--frames":
                     result.Frames = ParseInt(arg, Next(args, ref i), 1, 10_000_000);
                     break;
@@ -112,6 +124,9 @@ public sealed class CommandLine
                 case "--models":
                     result.ModelsDirectory = Next(args, ref i);
                     break;
+                case "--country":
+                    result.CountryDirectory = NotBlank(arg, Next(args, ref i));
+                    break;
                 case "--timeout":
                     result.TimeoutSeconds = ParseInt(arg, Next(args, ref i), 1, 86_400);
                     break;
@@ -120,6 +135,9 @@ public sealed class CommandLine
                     break;
                 case "--seed":
                     result.Seed = ParseInt(arg, Next(args, ref i), int.MinValue, int.MaxValue);
+                    break;
+                case "--replay":
+                    result.ReplayPath = NotBlank(arg, Next(args, ref i));
                     break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
@@ -137,6 +155,10 @@ public sealed class CommandLine
         {
             RefuseWindowOptions(given);
         }
+        if (result.ReplayPath != null && given.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && !ReplayCompanions.Contains(a)) is { } other)
+        {
+            throw new ArgumentException($"'{other}' does not go with '--replay': the recorded run fixes its level, driver, seed and time, and plays in a folder of its own.");
+        }
         if (result.ValidateLevels && given.Any(a => a is not ("--validate-levels" or "--seed" or "--verbose")))
         {
             throw new ArgumentException("'--validate-levels' goes alone (or with '--seed'): it checks every shipped level and plays each one itself.");
@@ -144,8 +166,11 @@ public sealed class CommandLine
         return result;
     }
 
+    /// <summary>What may go beside '--replay'.</summary>
+    private static readonly string[] ReplayCompanions = { "--replay", "--headless", "--verbose", "--audio-out", "--pose-log", "--screenshot", "--frames", "--quality" };
+
     /// <summary>Options that only the window acts on; a headless run would silently ignore them.</summary>
-    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--quality" };
+    private static readonly string[] WindowOnly = { "--screenshot", "--frames", "--shots", "--screens", "--models", "--country", "--quality" };
 
     private static void RefuseWindowOptions(HashSet<string> given)
     {
@@ -159,7 +184,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--verbose]";
+        "Usage: FarmHaul [--level N] [--autopilot] [--levels N] [--headless] [--validate-levels] [--data-dir DIR] [--screenshot PATH] [--frames N] [--audio-out PATH.wav] [--pose-log PATH] [--seed N] [--quality 0|1] [--timeout SECONDS] [--shots DIR] [--screens DIR] [--models DIR] [--country DIR] [--replay FILE] [--verbose]";
 
     /// <summary>What the game needs to know of these arguments to start.</summary>
     public StartOptions ToStartOptions() => new()
@@ -172,6 +197,7 @@ public sealed class CommandLine
         Verbose = Verbose,
         TimeoutSeconds = TimeoutSeconds,
         AudioOutPath = AudioOutPath,
+        PoseLogPath = PoseLogPath,
     };
 
     private static string Next(IReadOnlyList<string> args, ref int i)

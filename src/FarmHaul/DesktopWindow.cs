@@ -3,6 +3,7 @@ using FarmHaul.Desktop.Device;
 using FarmHaul.Desktop.Input;
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Desktop.Shots;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
@@ -48,9 +49,30 @@ public sealed class DesktopWindow : IDisposable
     {
         _options = options;
         _testScene = testScene;
-        _start = new GameStart(options.ToStartOptions());
+        var start = options.ToStartOptions();
+        if (options.ReplayPath is { } replay)
+        {
+            // A replay plays in a folder of its own and keeps nothing; a file it refuses throws here, before any window.
+            _scratch = Directory.CreateTempSubdirectory("farmhaul-replay-").FullName;
+            start = start with { Replay = ReplayReader.Load(replay), DataDirectory = _scratch };
+        }
+        _start = new GameStart(start);
         _engine = new Engine(_start.EngineOptions(headless: false));
+        if (start.Replay is { } run)
+        {
+            try
+            {
+                ReplayPlayer.Check(run, _start.Levels, _engine.Log);
+            }
+            catch (ReplayRefusedException)
+            {
+                Dispose();
+                throw;
+            }
+        }
     }
+
+    private readonly string? _scratch;
 
     public int Run()
     {
@@ -88,8 +110,12 @@ public sealed class DesktopWindow : IDisposable
         var quality = new QualityChooser(_engine, _options.Quality, OpenGl.IsSoftware(driver));
         Raylib.SetTargetFPS(_engine.Device.TargetFrameRate);
         _engine.Device.UrlOpener = new XdgUrlOpener(_engine.Device);
-        _engine.Device.DisplayDevice = new RaylibDisplay();
-        _engine.Input.Device = new RaylibInputDevice();
+        if (_start.Replay == null)
+        {
+            // A replay's inputs and window settings are its recording's: the window's own reach only the viewer.
+            _engine.Device.DisplayDevice = new RaylibDisplay();
+            _engine.Input.Device = new RaylibInputDevice();
+        }
         // GPU and sound resources must go before the window (and its GL context) closes.
         using (var audio = new AudioDevice(_engine))
         using (var renderer = new GameRenderer(_engine))
@@ -97,6 +123,10 @@ public sealed class DesktopWindow : IDisposable
             if (ShotPlan() is var (plan, folder))
             {
                 _screenshotFailed = !ShotRun.Run(_engine, renderer, plan, folder, UpdateScreen);
+            }
+            else if (_start.Replay is { } replay)
+            {
+                new ReplayViewer(_engine, replay, renderer, audio).Run(UpdateScreen, _options.ScreenshotPath != null ? _options.Frames : null, FinalShot);
             }
             else
             {
@@ -155,6 +185,10 @@ public sealed class DesktopWindow : IDisposable
             _engine.EndFrame();
             quality.FrameEnded(Raylib.GetFrameTime());
             FrameEnded?.Invoke(frames);
+            if (_engine.FindModule<ReplayWatch>()?.Take() is { } replay)
+            {
+                WatchReplay(replay, audio);
+            }
             if (finalFrame || RoadPlayed)
             {
                 break;
@@ -165,10 +199,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>With <c>--levels</c>: the autopilot has played the levels asked for (or its road ended sooner), so the window may close.</summary>
     private bool RoadPlayed => _options.Levels != null && _start.Road is { IsDone: true };
 
-    /// <summary>With <c>--screens</c>, <c>--models</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
+    /// <summary>With <c>--screens</c>, <c>--models</c>, <c>--country</c> or <c>--shots</c> (and the autopilot): the pictures to take and their folder.</summary>
     private (IShotPlan Plan, string Folder)? ShotPlan() =>
         _options.ScreensDirectory is { } screens ? (new ScreenTour(), screens)
         : _options.ModelsDirectory is { } models ? (new ModelTour(), models)
+        : _options.CountryDirectory is { } country ? (new CountryTour(_start.Levels), country)
         : _options.ShotsDirectory is { } shots && _start.Milestones is { } milestones ? (new AutopilotShots(milestones), shots)
         : null;
 
@@ -198,13 +233,69 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    private void UpdateScreen()
+    /// <summary>
+    /// "Watch replay": the run in <paramref name="path"/> plays in an engine of its own, on this window
+    /// and its sound, while the game stands still; Escape comes back to it. A replay it cannot play is logged.
+    /// </summary>
+    private void WatchReplay(string path, AudioDevice audio)
     {
-        var screen = _engine.Screen;
+        var scratch = Directory.CreateTempSubdirectory("farmhaul-replay-").FullName;
+        try
+        {
+            var start = new GameStart(_options.ToStartOptions() with { Replay = ReplayReader.Load(path), DataDirectory = scratch, Level = null, Autopilot = false, AudioOutPath = null });
+            using var engine = new Engine(start.EngineOptions(headless: false));
+            using (engine.Enter())
+            {
+                engine.GetModule<RenderWorld>();
+                engine.GetModule<AudioWorld>();
+                engine.GetModule<UiSystem>();
+                engine.GetModule<GuiSystem>();
+                engine.Scenes.LoadNow(start.Prepare(engine));
+            }
+            engine.MakeCurrent();
+            audio.Engine = engine;
+            using (var renderer = new GameRenderer(engine))
+            {
+                new ReplayViewer(engine, start.Replay!, renderer, audio).Run(UpdateScreen);
+            }
+        }
+        catch (ReplayRefusedException ex)
+        {
+            _engine.Log.Warn(ex.Message);
+        }
+        finally
+        {
+            audio.Engine = _engine;
+            _engine.MakeCurrent();
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    /// <summary>With <c>--screenshot</c>, the replay's last drawn frame is the picture.</summary>
+    private void FinalShot(int frames)
+    {
+        if (_options.ScreenshotPath != null && frames >= _options.Frames)
+        {
+            _finalShot = Screenshots.Begin(Path.GetFullPath(_options.ScreenshotPath), _engine.Log);
+        }
+    }
+
+    private void UpdateScreen() => UpdateScreen(_engine);
+
+    private static void UpdateScreen(Engine engine)
+    {
+        var screen = engine.Screen;
         screen.Width = Raylib.GetScreenWidth();
         screen.Height = Raylib.GetScreenHeight();
         screen.FullScreen = Raylib.IsWindowFullscreen();
     }
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        if (_scratch != null && Directory.Exists(_scratch))
+        {
+            Directory.Delete(_scratch, recursive: true);
+        }
+    }
 }

@@ -1,10 +1,13 @@
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.Start;
 
 namespace FarmHaul.Desktop;
 
 /// <summary>
 /// <c>--headless</c>: plays with no window and no sound (see <see cref="HeadlessRun"/>) and prints
-/// the outcome of each level played as one JSON line, as soon as it is known.
+/// the outcome of each level played as one JSON line, as soon as it is known. With <c>--replay</c>
+/// it plays a recorded run again and prints that run's line; a replay it refuses is said on
+/// standard error, with the exit code of a bad argument.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -20,12 +23,22 @@ public static class HeadlessRunner
         }
         try
         {
-            var reports = HeadlessRun.Play(options.ToStartOptions(), report =>
+            var start = options.ToStartOptions();
+            if (options.ReplayPath is { } replay)
+            {
+                start = start with { Replay = ReplayReader.Load(replay) };
+            }
+            var reports = HeadlessRun.Play(start, report =>
             {
                 output.WriteLine(report.ToJson());
                 output.Flush();
             });
             return LevelReport.RunExitCode(reports);
+        }
+        catch (ReplayRefusedException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return LevelReport.BadArgumentsExitCode;
         }
         finally
         {

@@ -1,5 +1,6 @@
 using FarmHaul.Desktop;
 using FarmHaul.Desktop.TestScenes;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.Start;
 using FarmHaul.Platform.Core;
 
@@ -20,10 +21,13 @@ catch (ArgumentException ex)
 }
 
 // A recording asked for but impossible is a bad argument, found before anything plays.
-if (options.AudioOutPath != null && Screenshots.WhyNotWritable(options.AudioOutPath) is { } unrecordable)
+foreach (var (path, what) in new[] { (options.AudioOutPath, "The sound cannot be recorded to"), (options.PoseLogPath, "The poses cannot be logged to") })
 {
-    Console.Error.WriteLine($"The sound cannot be recorded to {options.AudioOutPath}: {unrecordable}");
-    return LevelReport.BadArgumentsExitCode;
+    if (path != null && Screenshots.WhyNotWritable(path) is { } unwritable)
+    {
+        Console.Error.WriteLine($"{what} {path}: {unwritable}");
+        return LevelReport.BadArgumentsExitCode;
+    }
 }
 
 var testScene = args.Contains(RenderCheckArgument) ? RenderCheckScene.Create()
@@ -39,6 +43,11 @@ try
     if (options.Headless)
     {
         return HeadlessRunner.Run(options, Console.Out);
+    }
+    // A replay that cannot be played is a bad argument, said before any window (or its absence).
+    if (options.ReplayPath is { } replay)
+    {
+        ReplayReader.Load(replay);
     }
     // Both checks come before the window library is touched: without a display it crashes.
     if (options.ScreenshotPath != null && Screenshots.WhyNotWritable(options.ScreenshotPath) is { } reason)
@@ -56,6 +65,11 @@ try
     return window.Run();
 }
 catch (DataFolderException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return LevelReport.BadArgumentsExitCode;
+}
+catch (ReplayRefusedException ex)
 {
     Console.Error.WriteLine(ex.Message);
     return LevelReport.BadArgumentsExitCode;

@@ -89,7 +89,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
     [Fact]
     public void Report_IsOneJsonLineWithTheAgreedFields()
     {
-        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2, LevelSource.File) { Score = 1234.6f, MaxSpeedKmh = 57.26f };
+        var report = new LevelReport(1, LevelResult.LevelSuccess, 101.25, 9.5, 0.125f, 200, 2, LevelSource.File) { Score = 1234.6f, MaxSpeedKmh = 57.26f, CheckPostSeconds = new[] { 21.456f, 80f } };
         var json = report.ToJson();
 
         Assert.DoesNotContain('\n', json);
@@ -105,6 +105,7 @@ public sealed class AutopilotCommandLineTests : IDisposable
         Assert.Equal("file", root.GetProperty("levelSource").GetString());
         Assert.Equal(1235, root.GetProperty("score").GetInt32());
         Assert.Equal(57.3, root.GetProperty("maxSpeedKmh").GetDouble(), 3);
+        Assert.Equal(new[] { 21.46, 80.0 }, root.GetProperty("checkPostSeconds").EnumerateArray().Select(e => e.GetDouble()));
     }
 
     [Fact]

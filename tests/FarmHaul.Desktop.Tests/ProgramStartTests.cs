@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace FarmHaul.Desktop.Tests;
 
 /// <summary>The program refuses a start it cannot carry out with a reason and an exit code, before any window opens.</summary>
@@ -22,7 +20,7 @@ public sealed class ProgramStartTests : IDisposable
     {
         var data = UnderAFile("data");
 
-        var (code, output) = Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", data }, keepDisplay: false);
+        var (code, output) = ProgramProcess.Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", data }, keepDisplay: false);
 
         Assert.True(code == 2, $"exit {code}: {output}");
         Assert.Contains(data, output);
@@ -31,13 +29,14 @@ public sealed class ProgramStartTests : IDisposable
     // Each would once have run, quietly using the default folder, ignoring the option or taking the last level.
     [Theory]
     [InlineData("--headless", "--level", "1", "--data-dir", "")]
+    [InlineData("--headless", "--level", "1", "--pose-log", " ")]
     [InlineData("--headless", "--level", "1", "--screenshot", "shot.png")]
     [InlineData("--headless", "--level", "1", "--autopilot", "--shots", "shots")]
     [InlineData("--headless", "--level", "1", "--quality", "0")]
     [InlineData("--headless", "--level", "1", "--level", "2")]
     public void BadArgument_ExitsWithTwoBeforeAnythingRuns(params string[] args)
     {
-        var (code, output) = Run(args, keepDisplay: false);
+        var (code, output) = ProgramProcess.Run(args, keepDisplay: false);
 
         Assert.True(code == 2, $"exit {code}: {output}");
         Assert.Contains("Usage:", output);
@@ -48,54 +47,32 @@ public sealed class ProgramStartTests : IDisposable
     {
         var shot = UnderAFile("shot.png");
 
-        var (code, output) = Run(new[] { "--screenshot", shot, "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
+        var (code, output) = ProgramProcess.Run(new[] { "--screenshot", shot, "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
 
         Assert.True(code == 1, $"exit {code}: {output}");
         Assert.Contains($"The screenshot cannot be saved to {shot}", output);
     }
 
-    [Fact]
-    public void SoundRecordingToAPathThatCannotBeWritten_ExitsWithTwoAndSaysWhy()
+    [Theory]
+    [InlineData("--audio-out", "run.wav", "The sound cannot be recorded to")]
+    [InlineData("--pose-log", "run.poses", "The poses cannot be logged to")]
+    public void RecordingToAPathThatCannotBeWritten_ExitsWithTwoAndSaysWhy(string option, string file, string reason)
     {
-        var wav = UnderAFile("run.wav");
+        var path = UnderAFile(file);
 
-        var (code, output) = Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", _folder, "--audio-out", wav }, keepDisplay: false);
+        var (code, output) = ProgramProcess.Run(new[] { "--headless", "--level", "1", "--timeout", "1", "--data-dir", _folder, option, path }, keepDisplay: false);
 
         Assert.True(code == 2, $"exit {code}: {output}");
-        Assert.Contains($"The sound cannot be recorded to {wav}", output);
+        Assert.Contains($"{reason} {path}", output);
     }
 
     [Fact]
     public void WindowWithoutADisplay_ExitsWithOneAndNamesHeadlessAndXvfbRun()
     {
-        var (code, output) = Run(new[] { "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
+        var (code, output) = ProgramProcess.Run(new[] { "--frames", "2", "--data-dir", _folder }, keepDisplay: false);
 
         Assert.True(code == 1, $"exit {code}: {output}");
         Assert.Contains("--headless", output);
         Assert.Contains("xvfb-run", output);
-    }
-
-    private static (int Code, string Output) Run(IEnumerable<string> args, bool keepDisplay)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        if (!keepDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -29,13 +29,13 @@ public sealed class ControlThumbs
         switch (button)
         {
             case < 0:
-                _controls.SteerLeft();
+                _controls.Drive(DriverAction.SteerLeft);
                 break;
             case > 0:
-                _controls.SteerRight();
+                _controls.Drive(DriverAction.SteerRight);
                 break;
             default:
-                _controls.SteerIdle();
+                _controls.Drive(DriverAction.SteerIdle);
                 break;
         }
     }
@@ -51,13 +51,13 @@ public sealed class ControlThumbs
         switch (pedal)
         {
             case Pedal.Gas:
-                _controls.HitGasDown();
+                _controls.Drive(DriverAction.GasDown);
                 break;
             case Pedal.Reverse:
-                _controls.ReverseBtnPressed();
+                _controls.Drive(DriverAction.Reverse);
                 break;
             case Pedal.Brake:
-                _controls.isBrake(true);
+                _controls.Drive(DriverAction.BrakeDown);
                 break;
         }
     }
@@ -75,11 +75,11 @@ public sealed class ControlThumbs
         {
             case Pedal.Gas:
             case Pedal.Reverse:
-                _controls.HitGasUp();
-                        break;
+                _controls.Drive(DriverAction.GasUp);
+                break;
             case Pedal.Brake:
-                _controls.isBrake(false);
-                        break;
+                _controls.Drive(DriverAction.BrakeUp);
+                break;
         }
         Pedal = Pedal.None;
     }

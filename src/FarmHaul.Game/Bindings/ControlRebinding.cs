@@ -88,7 +88,7 @@ public static class ControlRebinding
             Put(map, owner.Input, owner.Slot, old);
         }
         Put(map, input, slot, binding);
-        FollowDriving(map);
+        GameBindings.WalkWithDrivingKeys(map);
     }
 
     /// <summary>Puts the game's default controls back into the map and forgets the saved ones.</summary>
@@ -156,7 +156,7 @@ public static class ControlRebinding
             }
         }
         SavedBindingChecks.SettleSharedControls(map, defaults, log);
-        FollowDriving(map);
+        GameBindings.WalkWithDrivingKeys(map);
     }
 
     private static void Put(InputMap map, string input, ControlSlot slot, InputBinding? binding)
@@ -187,31 +187,6 @@ public static class ControlRebinding
             }
         }
         map.Rebind(input, kept.ToArray());
-    }
-
-    /// <summary>The walking axes take the keys of steering (left, right), gas (forward) and reverse (back).</summary>
-    private static void FollowDriving(InputMap map)
-    {
-        var x = new List<InputBinding>();
-        var y = new List<InputBinding>();
-        AddKeys(map, GameBindings.SteerLeft, -1f, x);
-        AddKeys(map, GameBindings.SteerRight, 1f, x);
-        AddKeys(map, GameBindings.DriveReverse, -1f, y);
-        AddKeys(map, GameBindings.DriveGas, 1f, y);
-        map.Rebind(GameBindings.WalkX, x.ToArray());
-        map.Rebind(GameBindings.WalkY, y.ToArray());
-    }
-
-    private static void AddKeys(InputMap map, string input, float direction, List<InputBinding> into)
-    {
-        var bindings = map.BindingsOf(input);
-        for (var i = 0; i < bindings.Count; i++)
-        {
-            if (BindingCode.IsKey(bindings[i]))
-            {
-                into.Add(new InputBinding { Key = bindings[i].Key, Direction = direction });
-            }
-        }
     }
 
     /// <summary>True for the walking axes, which follow the driving keys and are never saved or checked on their own.</summary>

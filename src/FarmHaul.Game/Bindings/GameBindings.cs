@@ -32,8 +32,11 @@ public static class GameBindings
     public const string Lift = "Lift";
     public const string Help = "Help";
 
-    /// <summary>One line of the help overlay: a heading (no input), or an input and what it does.</summary>
-    public readonly record struct HelpLine(string? Input, string Text);
+    /// <summary>
+    /// One line of the help overlay: a heading (no input), or an input and what it does. <paramref name="Way"/>
+    /// picks one half of an axis: −1 its keys that push it down, +1 those that push it up, 0 all its controls.
+    /// </summary>
+    public readonly record struct HelpLine(string? Input, string Text, int Way = 0);
 
     /// <summary>The help overlay's lines about the game's own controls, top to bottom; an empty text is a gap.</summary>
     public static readonly HelpLine[] HelpLines =
@@ -48,8 +51,10 @@ public static class GameBindings
         new(ResetTruck, "reset the truck"),
         new(null, ""),
         new(null, "Walking the animal"),
-        new(WalkX, "left / right"),
-        new(WalkY, "back / forward"),
+        new(WalkY, "walk ahead", +1),
+        new(WalkY, "walk back", -1),
+        new(WalkX, "walk left", -1),
+        new(WalkX, "walk right", +1),
         new(null, ""),
         new(null, "Screen"),
         new(Confirm, "start the engine, or a panel's main button"),
@@ -76,8 +81,7 @@ public static class GameBindings
         Button(map, CameraView, Press(Key.C), InputBinding.Of(GamepadButton.Y));
         Button(map, ResetTruck, Press(Key.T), InputBinding.Of(GamepadButton.Back));
         // The joystick reads the gamepad's stick itself, with its own dead zone.
-        map.Bind(WalkX, InputBinding.Negative(Key.Left), InputBinding.Negative(Key.A), InputBinding.Positive(Key.Right), InputBinding.Positive(Key.D));
-        map.Bind(WalkY, InputBinding.Negative(Key.Down), InputBinding.Negative(Key.S), InputBinding.Positive(Key.Up), InputBinding.Positive(Key.W));
+        WalkWithDrivingKeys(map);
         Button(map, Confirm, Press(Key.Enter));
         Button(map, Pause, Press(Key.Escape));
         Button(map, Lights, Press(Key.L));
@@ -100,6 +104,34 @@ public static class GameBindings
             }
         }
         return Key.None;
+    }
+
+    /// <summary>
+    /// The walking axes take the keys of steering (left, right), gas (ahead) and reverse (back), in the
+    /// driving keys' order, so the help and the farmyard's caption name them alike.
+    /// </summary>
+    internal static void WalkWithDrivingKeys(InputMap map)
+    {
+        var x = new List<InputBinding>();
+        var y = new List<InputBinding>();
+        AddKeys(map, SteerLeft, -1f, x);
+        AddKeys(map, SteerRight, 1f, x);
+        AddKeys(map, DriveReverse, -1f, y);
+        AddKeys(map, DriveGas, 1f, y);
+        map.Rebind(WalkX, x.ToArray());
+        map.Rebind(WalkY, y.ToArray());
+    }
+
+    private static void AddKeys(InputMap map, string input, float direction, List<InputBinding> into)
+    {
+        var bindings = map.BindingsOf(input);
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            if (BindingCode.IsKey(bindings[i]))
+            {
+                into.Add(new InputBinding { Key = bindings[i].Key, Direction = direction });
+            }
+        }
     }
 
     /// <summary>True for the names of <see cref="HelpLines"/>: the game's own controls rather than the input mapping's.</summary>

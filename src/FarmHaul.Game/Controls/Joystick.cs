@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
+using FarmHaul.Game.Replays;
 using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -49,7 +50,9 @@ public sealed class Joystick : Component
     public override void OnUpdate()
     {
         var input = Engine.Input;
-        var tilt = PointerTilt(input) ?? KeyTilt(input);
+        // A replay tilts the stick as the recorded run did; a recorded run keeps the tilt.
+        var tilt = Engine.FindModule<ReplayPlayer>() is { } replay ? replay.StickTilt : PointerTilt(input) ?? KeyTilt(input);
+        Engine.FindModule<ReplayRecorder>()?.StickMoved(tilt);
         if (tilt.LengthSquared() > 1f)
         {
             tilt = Vector2.Normalize(tilt);

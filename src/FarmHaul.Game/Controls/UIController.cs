@@ -128,6 +128,45 @@ public sealed class UIController : Component
         }
     }
 
+    /// <summary>Hears the actions of <see cref="Drive"/>; null hears nothing.</summary>
+    public IDriverWatcher? DriverWatcher;
+
+    /// <summary>
+    /// A driver's hand on the controls (the built-in driver's, or a replay's): does the operation of
+    /// <paramref name="action"/> and tells <see cref="DriverWatcher"/>, so a recorded run can do it again.
+    /// </summary>
+    public void Drive(DriverAction action)
+    {
+        DriverWatcher?.Acted(action);
+        switch (action)
+        {
+            case DriverAction.SteerLeft:
+                SteerLeft();
+                break;
+            case DriverAction.SteerRight:
+                SteerRight();
+                break;
+            case DriverAction.SteerIdle:
+                SteerIdle();
+                break;
+            case DriverAction.GasDown:
+                HitGasDown();
+                break;
+            case DriverAction.GasUp:
+                HitGasUp();
+                break;
+            case DriverAction.Reverse:
+                ReverseBtnPressed();
+                break;
+            case DriverAction.BrakeDown:
+                isBrake(true);
+                break;
+            case DriverAction.BrakeUp:
+                isBrake(false);
+                break;
+        }
+    }
+
     public void BoostDown()
     {
         isBoosting = true;

@@ -21,4 +21,6 @@ public enum SettingRow
     EffectsVolume,
     /// <summary>Metric or imperial on the HUD.</summary>
     Units,
+    /// <summary>The best run drives beside the player as a ghost, or not.</summary>
+    Ghost,
 }

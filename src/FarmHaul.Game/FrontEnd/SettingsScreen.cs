@@ -137,12 +137,15 @@ public sealed partial class SettingsScreen : Component
             case SettingRow.Units:
                 prefs.SetInt(PrefKeys.MetricUnits, prefs.IsMetric() ? 0 : 1);
                 break;
+            case SettingRow.Ghost:
+                prefs.SetInt(PrefKeys.Ghost, prefs.IsGhostOn() ? 0 : 1);
+                break;
         }
         if (row <= SettingRow.VSync)
         {
             SavedSettings.ApplyDisplay(Engine);
         }
-        else if (row != SettingRow.Quality)
+        else if (row is not (SettingRow.Quality or SettingRow.Ghost))
         {
             SavedSettings.ApplyVolumes(Engine);
         }
@@ -184,6 +187,7 @@ public sealed partial class SettingsScreen : Component
             SettingRow.VSync => prefs.IsVSync() ? "On" : "Off",
             SettingRow.Quality => Engine.Device.QualityLevel == 0 ? "Low" : "High",
             SettingRow.Units => prefs.IsMetric() ? "Metric (km/h)" : "Imperial (mph)",
+            SettingRow.Ghost => prefs.IsGhostOn() ? "On" : "Off",
             _ => prefs.VolumePercent(VolumeKey(row)).ToString(CultureInfo.InvariantCulture) + " %",
         };
     }

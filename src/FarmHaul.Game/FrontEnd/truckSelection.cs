@@ -74,6 +74,9 @@ public sealed class truckSelection : Component
     public Text? choiceText;
     public Text? boughtText;
 
+    /// <summary>The strip that carries <see cref="boughtText"/>, shown and hidden with it.</summary>
+    public SceneObject? boughtLine;
+
     /// <summary>The trucks' and drivers' names, element n − 1 for number n.</summary>
     public string[] truckNames = Array.Empty<string>();
     public string[] driverNames = Array.Empty<string>();
@@ -117,12 +120,12 @@ public sealed class truckSelection : Component
     /// <summary>Says for a moment that <paramref name="item"/> was bought and can now be selected.</summary>
     public void ShowBought(string item)
     {
-        if (boughtText == null)
+        if (boughtText == null || boughtLine == null)
         {
             return;
         }
         boughtText.Value = item + " is yours! SELECT to use it.";
-        boughtText.Object.SetActive(true);
+        boughtLine.SetActive(true);
         StopSequence(_bought);
         _bought = StartSequence(HideBought());
     }
@@ -130,7 +133,7 @@ public sealed class truckSelection : Component
     private IEnumerator<Wait> HideBought()
     {
         yield return Wait.Seconds(BoughtSeconds);
-        boughtText?.Object.SetActive(false);
+        boughtLine?.SetActive(false);
     }
 
     public void trucksSelected()

@@ -35,7 +35,7 @@ public sealed class DrivingHelpOverlay : Component
         var lines = new List<string>();
         foreach (var line in GameBindings.HelpLines)
         {
-            lines.Add(line.Input == null ? line.Text : Describe(map.BindingsOf(line.Input)) + ": " + line.Text);
+            lines.Add(line.Input == null ? line.Text : Describe(map.BindingsOf(line.Input), line.Way) + ": " + line.Text);
         }
         lines.Add("");
         lines.Add("Other inputs (advanced)");
@@ -81,21 +81,24 @@ public sealed class DrivingHelpOverlay : Component
         }
     }
 
-    /// <summary>The keys and buttons of one named input, "I / K / right stick X".</summary>
-    internal static string Describe(IReadOnlyList<InputBinding> bindings)
+    /// <summary>
+    /// The keys and buttons of one named input, "I / K / right stick X"; with <paramref name="way"/> ±1 only
+    /// those that push it that way (the walking axis's "W / Up" ahead, "S / Down" back).
+    /// </summary>
+    internal static string Describe(IReadOnlyList<InputBinding> bindings, int way = 0)
     {
-        if (bindings.Count == 0)
-        {
-            return "not bound";
-        }
         var text = new StringBuilder();
         for (var i = 0; i < bindings.Count; i++)
         {
-            if (i > 0)
+            var binding = bindings[i];
+            if (way != 0 && Math.Sign(binding.Direction) != way)
+            {
+                continue;
+            }
+            if (text.Length > 0)
             {
                 text.Append(" / ");
             }
-            var binding = bindings[i];
             if (binding.Axis is { } axis)
             {
                 text.Append("gamepad ").Append(axis).Append(binding.Direction < 0f ? " (reversed)" : "");
@@ -113,6 +116,6 @@ public sealed class DrivingHelpOverlay : Component
                 text.Append(binding.Key);
             }
         }
-        return text.ToString();
+        return text.Length == 0 ? "not bound" : text.ToString();
     }
 }

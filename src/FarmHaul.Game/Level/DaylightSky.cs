@@ -33,6 +33,8 @@ public sealed class DaylightSky : Component
         var day = MathX.Clamp01(dayIntensity > 0f ? sun.Intensity / dayIntensity : 1f);
         _settings.SkyColor = Mix(nightSky, daySky, day);
         _settings.FogColor = Mix(nightFog, dayFog, day);
+        // The horizon is the fog's colour, so the far ground melts into the sky.
+        _settings.HorizonColor = _settings.FogColor;
     }
 
     private static Color Mix(Color a, Color b, float t) =>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FarmHaul.Game.Autopilot;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Hosting;
 
@@ -32,19 +33,24 @@ public sealed class HeadlessRun : IDisposable
     private LevelReport? _ended;
     private bool _over;
 
-    /// <summary>Opens the first scene of <paramref name="options"/>; throws <see cref="Platform.Core.DataFolderException"/> for a data folder that cannot be used.</summary>
+    /// <summary>
+    /// Opens the first scene of <paramref name="options"/>; throws <see cref="Platform.Core.DataFolderException"/> for a
+    /// data folder that cannot be used, and <see cref="ReplayRefusedException"/> for a replay this build cannot play.
+    /// A replay runs on a data folder of its own, removed afterwards: it plays the run again and keeps nothing.
+    /// </summary>
     public HeadlessRun(StartOptions options)
     {
-        _start = new GameStart(options.PlaysRoad ? options : options with { Level = options.Level ?? 1 });
+        var replaying = options.Replay != null;
+        _start = new GameStart(options.PlaysRoad || replaying ? options : options with { Level = options.Level ?? 1 });
         var engine = _start.EngineOptions(headless: true);
         Host = new GameHost(new GameHostOptions
         {
             StartScene = -1,
             FrameTime = FrameTime,
             Seed = engine.Seed,
-            DataDirectory = engine.DataDirectory,
+            DataDirectory = replaying ? null : engine.DataDirectory,
             Disk = engine.Disk,
-            UsualDataFolder = true,
+            UsualDataFolder = !replaying,
             Verbose = engine.Verbose,
             ApplicationName = engine.ApplicationName,
             Input = engine.Input,
@@ -53,9 +59,19 @@ public sealed class HeadlessRun : IDisposable
             // (the texels are the same either way; a scene load then spends nothing on pixels).
             PaintTexturesOnFirstUse = true,
         });
-        var first = _start.Prepare(Host.Engine);
+        int first;
+        try
+        {
+            first = _start.Prepare(Host.Engine);
+        }
+        catch (ReplayRefusedException)
+        {
+            Host.Dispose();
+            throw;
+        }
         _trail = new SceneTrail(Host.Engine);
-        _maxFrames = (long)Math.Ceiling(options.TimeoutSeconds / FrameTime);
+        _gameTimeAtReport = Host.Engine.Time.Time;
+        _maxFrames = options.Replay is { } replay ? replay.Frames + 1L : (long)Math.Ceiling(options.TimeoutSeconds / FrameTime);
         _clock.Start();
         Host.Engine.Scenes.LoadNow(first);
         _watch = new LevelWatch(Host.Engine);
@@ -99,14 +115,34 @@ public sealed class HeadlessRun : IDisposable
         return run.Reports;
     }
 
-    /// <summary>Runs one frame; false once the run is over (the last report is then in <see cref="Reports"/>).</summary>
+    /// <summary>The recorder of this run's drives; null for a replay.</summary>
+    public ReplayRecorder? Recorder => _start.Recorder;
+
+    /// <summary>What this run's drives went through.</summary>
+    public RunTrace? Trace => _start.Trace;
+
+    /// <summary>
+    /// Runs one frame; false once the run is over (the last report is then in <see cref="Reports"/>).
+    /// A replay that goes out of step with its recording throws <see cref="ReplayRefusedException"/>.
+    /// </summary>
     public bool Step()
     {
         if (_over)
         {
             return false;
         }
-        Host.Step();
+        if (_start.Replay is { } replay)
+        {
+            if (!replay.NextFrame(out var delta))
+            {
+                return EndReplay(replay);
+            }
+            Host.StepFrame(delta);
+        }
+        else
+        {
+            Host.Step();
+        }
         _frames++;
         _watch.Sample();
         var road = _start.Road;
@@ -114,6 +150,7 @@ public sealed class HeadlessRun : IDisposable
         {
             // The level's outcome is taken when it ends; its report waits until the driving scene is left.
             _ended = Snapshot(Result);
+            CheckReplayEnd();
         }
         if (_ended is { } ended && (road == null || road.IsDone))
         {
@@ -133,6 +170,35 @@ public sealed class HeadlessRun : IDisposable
         return !_over;
     }
 
+    /// <summary>A replayed level ends as its recording did: in its last frame, won or lost alike.</summary>
+    private void CheckReplayEnd()
+    {
+        if (_start.Replay is not { } replay)
+        {
+            return;
+        }
+        var outcome = Result == LevelResult.LevelSuccess ? RunOutcome.Won : RunOutcome.Lost;
+        if (replay.FramesPlayed != replay.Run.Frames || outcome != replay.Run.Outcome || replay.OutOfStep != null)
+        {
+            _over = true;
+            throw new ReplayRefusedException(ReplayRefusal.OutOfStep, replay.OutOfStep
+                ?? $"the level ended {outcome} after {replay.FramesPlayed} frames; the recorded run ended {replay.Run.Outcome} after {replay.Run.Frames}");
+        }
+    }
+
+    /// <summary>The recorded frames are played: the run's report is the level as it stands, as the recorded run's was when it ended.</summary>
+    private bool EndReplay(ReplayPlayer replay)
+    {
+        if (replay.OutOfStep != null || replay.Run.Outcome != RunOutcome.Left)
+        {
+            _over = true;
+            throw new ReplayRefusedException(ReplayRefusal.OutOfStep, replay.OutOfStep ?? $"its level did not end in its {replay.Run.Frames} frames");
+        }
+        Report(_ended ?? Snapshot(Result), includeCurrent: true);
+        _over = true;
+        return false;
+    }
+
     /// <summary>The outcome now, with the saved coins and unlocked level written to disk first (and why not, when they could not be).</summary>
     private LevelReport Snapshot(LevelResult result)
     {
@@ -150,6 +216,7 @@ public sealed class HeadlessRun : IDisposable
             level?.Source ?? LevelSource.File)
         {
             Score = _watch.Score,
+            CheckPostSeconds = _start.Trace?.CheckPostSeconds.ToArray() ?? Array.Empty<float>(),
             MaxSpeedKmh = _watch.MaxSpeedKmh,
             SaveError = engine.Preferences.SaveError,
             NotSaved = engine.Preferences.ReadOnlyReason,

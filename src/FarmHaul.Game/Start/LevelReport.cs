@@ -53,6 +53,9 @@ public readonly record struct LevelReport(
     /// <summary>The fastest the truck's speedometer read during the level, km/h.</summary>
     public float MaxSpeedKmh { get; init; }
 
+    /// <summary>Seconds from the engine start to each check post's taking the truck, in the order they were taken.</summary>
+    public IReadOnlyList<float> CheckPostSeconds { get; init; } = Array.Empty<float>();
+
     /// <summary>The scenes loaded since the previous report, in order, with the game seconds spent in each.</summary>
     public IReadOnlyList<SceneVisit> Scenes { get; init; } = Array.Empty<SceneVisit>();
 
@@ -96,6 +99,11 @@ public readonly record struct LevelReport(
         {
             // Scene names are the build table's own plain words; nothing in them needs escaping.
             json.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{{\"name\":\"{Scenes[i].Name}\",\"seconds\":{Scenes[i].Seconds:0.###}}}");
+        }
+        json.Append("],\"checkPostSeconds\":[");
+        for (var i = 0; i < CheckPostSeconds.Count; i++)
+        {
+            json.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "," : "")}{CheckPostSeconds[i]:0.##}");
         }
         json.Append(']');
         // Only when something is wrong, so the line of a sound run stays as it always was.

@@ -13,7 +13,7 @@ public sealed record StartOptions
     public int? Levels { get; init; }
 
     /// <summary>The autopilot plays the road from the main menu rather than one level.</summary>
-    public bool PlaysRoad => Autopilot && Level == null;
+    public bool PlaysRoad => Autopilot && Level == null && Replay == null;
 
     /// <summary>Seed of the game's random numbers. Default: 1.</summary>
     public int Seed { get; init; } = 1;
@@ -32,6 +32,12 @@ public sealed record StartOptions
 
     /// <summary>A wave file that gets the game's final sound mix as it plays; null records nothing.</summary>
     public string? AudioOutPath { get; init; }
+
+    /// <summary>A text file that gets a hash of every body's pose at each frame (to compare two runs); null writes none.</summary>
+    public string? PoseLogPath { get; init; }
+
+    /// <summary>A recorded run to play again instead of anyone driving: it opens its level's driving scene on its seed and preferences; null plays.</summary>
+    public Replays.RunRecording? Replay { get; init; }
 
     /// <summary>Game seconds a headless run may take before it ends as a timeout. Default: 600.</summary>
     public int TimeoutSeconds { get; init; } = 600;

@@ -60,6 +60,9 @@ public static class PrefKeys
     /// <summary>1 metric units (km/h, metres) on the HUD, 0 imperial (mph, feet).</summary>
     public const string MetricUnits = "MetricUnits";
 
+    /// <summary>1 (default) the best run of a level already won drives beside the player as a ghost; 0 none.</summary>
+    public const string Ghost = "Ghost";
+
     /// <summary>The levels whose farmyard cut-scene the player has seen: bit n − 1 for level n.</summary>
     public const string CutscenesSeen = "CutscenesSeen";
 

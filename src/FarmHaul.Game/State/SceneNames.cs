@@ -79,6 +79,9 @@ public static class SceneNames
     // The gameplay screen.
     public const string GameplayUI = "GameplayUI";
     public const string EngineBtn = "EngineBtn";
+
+    /// <summary>The result panels' button that watches the run again.</summary>
+    public const string WatchReplayBtn = "WatchReplayBtn";
     public const string EngineButton = "EngineButton";
     public const string PauseButton = "PauseButton";
 

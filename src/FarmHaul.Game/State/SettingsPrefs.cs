@@ -33,13 +33,14 @@ public static class SettingsPrefs
     private static readonly Setting FrameCapSetting = new(PrefKeys.FrameCap, 60, v => Array.IndexOf(FrameCaps, v) >= 0);
     private static readonly Setting VSyncSetting = new(PrefKeys.VSync, 0, IsSwitch);
     private static readonly Setting MetricSetting = new(PrefKeys.MetricUnits, 0, IsSwitch);
+    private static readonly Setting GhostSetting = new(PrefKeys.Ghost, 1, IsSwitch);
 
     /// <summary>Every setting of the settings screen: a saved value it cannot give reads as the default.</summary>
     public static readonly Setting[] All =
     {
         FullScreenSetting, ResolutionSetting, FrameCapSetting, VSyncSetting,
         Volume(PrefKeys.MasterVolume), Volume(PrefKeys.MusicVolume), Volume(PrefKeys.EffectsVolume),
-        MetricSetting,
+        MetricSetting, GhostSetting,
     };
 
     /// <summary>"FullScreen" (default 0) is 1.</summary>
@@ -63,6 +64,9 @@ public static class SettingsPrefs
 
     /// <summary>"MetricUnits" (default 0, imperial) is 1: the HUD shows km/h and metres.</summary>
     public static bool IsMetric(this PreferenceStore store) => store.Read(MetricSetting) == 1;
+
+    /// <summary>"Ghost" (default 1) is 1: a level's best run drives beside the player once the level is won.</summary>
+    public static bool IsGhostOn(this PreferenceStore store) => store.Read(GhostSetting) == 1;
 
     /// <summary>The saved value of <paramref name="setting"/>, or its default when the settings screen could not have saved it.</summary>
     public static int Read(this PreferenceStore store, Setting setting)

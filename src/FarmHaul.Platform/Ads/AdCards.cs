@@ -49,6 +49,6 @@ public sealed class AdCards
         Current = card;
         _engine.Time.Hold();
         card.Bind(earned, closed);
-        _engine.Log.Info($"Ad: {network} shows a {kind.ToString().ToLowerInvariant()} card \"{promo.Title}\".");
+        _engine.Log.Info($"Ad: {network} shows the {kind.ToString().ToLowerInvariant()} card \"{promo.Title}\".");
     }
 }

@@ -3,9 +3,10 @@ using System.Buffers.Binary;
 namespace FarmHaul.Platform.Audio;
 
 /// <summary>
-/// Streams 16-bit PCM stereo into a wave file as it is made; the sizes in the header are filled in
-/// when it is closed (a file left by a killed run still plays up to its last full header).
-/// Writing reuses one byte buffer, so a steady stream allocates nothing.
+/// Streams 16-bit PCM stereo into a wave file as it is made. The sizes in the header are brought up
+/// to date after every second of sound and when it is closed, so a file left by a killed run still
+/// plays up to the last second it counted. Writing reuses one byte buffer, so a steady stream
+/// allocates nothing.
 /// </summary>
 public sealed class WaveWriter : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class WaveWriter : IDisposable
     private readonly FileStream _file;
     private byte[] _bytes = new byte[8192];
     private long _dataBytes;
+    private long _nextHeaderAt;
 
     /// <summary>Creates (or replaces) the file at <paramref name="path"/>; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be written.</summary>
     public WaveWriter(string path, int sampleRate)
@@ -49,6 +51,11 @@ public sealed class WaveWriter : IDisposable
         }
         _file.Write(span);
         _dataBytes += needed;
+        if (_dataBytes >= _nextHeaderAt)
+        {
+            WriteHeader();
+            _file.Flush();
+        }
     }
 
     /// <summary>Fills in the sizes and closes the file.</summary>
@@ -66,5 +73,6 @@ public sealed class WaveWriter : IDisposable
         _file.Position = 0;
         _file.Write(header);
         _file.Position = Math.Max(at, WaveFile.HeaderBytes);
+        _nextHeaderAt = _dataBytes + SampleRate * Channels * 2L;
     }
 }

@@ -12,13 +12,16 @@ public sealed partial class Engine
     public void RunFrame(float realDeltaSeconds)
     {
         using var current = Enter();
+        Stage = FrameStage.StartOfFrame;
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         RunModules(ModuleStage.BeforeFrame);
         Lifecycle.ProcessStarts();
 
+        Stage = FrameStage.PhysicsSteps;
         RunPhysicsSteps();
 
+        Stage = FrameStage.Update;
         Lifecycle.ProcessStarts();
         var updates = Lifecycle.UpdateList;
         for (int i = 0, n = updates.Count; i < n; i++)
@@ -29,6 +32,7 @@ public sealed partial class Engine
                 Invoke(component, static c => c.OnUpdate());
             }
         }
+        Stage = FrameStage.AfterUpdate;
         RunModules(ModuleStage.AfterUpdate);
 
         Scheduler.RunDue();
@@ -43,7 +47,9 @@ public sealed partial class Engine
                 Invoke(component, static c => c.OnLateUpdate());
             }
         }
+        Stage = FrameStage.LateFrame;
         RunModules(ModuleStage.LateFrame);
+        Stage = FrameStage.Gui;
         var gui = Lifecycle.GuiList;
         for (int i = 0, n = gui.Count; i < n; i++)
         {
@@ -54,7 +60,11 @@ public sealed partial class Engine
             }
         }
         RunModules(ModuleStage.AfterGui);
+        Stage = FrameStage.BetweenFrames;
     }
+
+    /// <summary>Where in its frame the engine is now; <see cref="FrameStage.BetweenFrames"/> outside <see cref="RunFrame"/> and <see cref="EndFrame"/>.</summary>
+    public FrameStage Stage { get; internal set; }
 
     /// <summary>
     /// The end of the frame: destroyed objects go, then a requested scene load replaces the scene.
@@ -63,10 +73,12 @@ public sealed partial class Engine
     public void EndFrame()
     {
         using var current = Enter();
+        Stage = FrameStage.EndOfFrame;
         FlushDestroyed();
         RunModules(ModuleStage.EndFrame);
         Lifecycle.CompactLists();
         Scenes.ApplyPendingLoad();
+        Stage = FrameStage.BetweenFrames;
     }
 
     private void RunPhysicsSteps()

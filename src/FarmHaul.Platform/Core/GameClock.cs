@@ -85,6 +85,33 @@ public sealed class GameClock
 
     internal float PhysicsAccumulator { get; set; }
 
+    /// <summary>Every clock as it stands now (between frames), to start another engine's clocks from.</summary>
+    public ClockState Capture() => new(Time, RealTime, FrameCount, PhysicsStepCount, _timeScale, _fixedDeltaTime, PhysicsAccumulator, _holds);
+
+    /// <summary>
+    /// Sets every clock to <paramref name="state"/> (between frames): a replay runs its recording's
+    /// frames on the clocks they first ran on, so every game-time wait ends in the same frame.
+    /// Values no clock can take (negative, not numbers) throw <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
+    public void Restore(in ClockState state)
+    {
+        if (!double.IsFinite(state.Time) || state.Time < 0 || !double.IsFinite(state.RealTime) || state.RealTime < 0
+            || state.FrameCount < 0 || state.PhysicsStepCount < 0 || state.Holds < 0
+            || !float.IsFinite(state.PhysicsAccumulator) || state.PhysicsAccumulator < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(state), "A clock cannot stand there.");
+        }
+        TimeScale = state.TimeScale;
+        FixedDeltaTime = state.FixedDeltaTime;
+        Time = state.Time;
+        FixedTime = state.Time;
+        RealTime = state.RealTime;
+        FrameCount = state.FrameCount;
+        PhysicsStepCount = state.PhysicsStepCount;
+        PhysicsAccumulator = state.PhysicsAccumulator;
+        _holds = state.Holds;
+    }
+
     /// <summary>A frame time that is not a number (a broken timer, a clock that jumped) counts as the shortest frame, 0.</summary>
     internal void BeginFrame(float realDelta)
     {

@@ -108,6 +108,14 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Runs one whole frame of <paramref name="realDeltaSeconds"/> real seconds (a replay runs each recorded frame with its own length).</summary>
+    public void StepFrame(float realDeltaSeconds)
+    {
+        Engine.MakeCurrent();
+        Engine.RunFrame(realDeltaSeconds);
+        Engine.EndFrame();
+    }
+
     /// <summary>
     /// Runs frames until <paramref name="gameSeconds"/> of game time passed, or the frame budget ran
     /// out (by default twenty times the frames the time would take at time scale 1, so a paused game

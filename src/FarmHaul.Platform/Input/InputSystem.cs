@@ -33,6 +33,15 @@ public sealed class InputSystem
     /// <summary>Where input comes from; null reads nothing.</summary>
     public IInputDevice? Device { get; set; }
 
+    /// <summary>
+    /// A replay's recorded inputs: while set, the named inputs and the back key read what it plays each
+    /// frame, and the device is not read (no key, button or pointer but the keys it holds).
+    /// </summary>
+    public IInputPlayback? Playback { get; set; }
+
+    private float[] _played = Array.Empty<float>();
+    private bool _playedBackKey;
+
     /// <summary>Pointer position this frame, window pixels from the top left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
 
@@ -56,6 +65,23 @@ public sealed class InputSystem
 
     /// <summary>The named input's value, −1..1.</summary>
     public float GetAxis(string name) => _values.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>The value this frame of the named input at <paramref name="index"/> of <see cref="InputMap.Names"/>.</summary>
+    public float ValueAt(int index) => GetAxis(Map.Names[index]);
+
+    /// <summary>
+    /// Sets the named inputs' values (in the order of <see cref="InputMap.Names"/>) as if the last frame
+    /// had read them: a replay starts from the values its recording started from, so a key held into
+    /// the first frame is no fresh press there.
+    /// </summary>
+    public void Prime(ReadOnlySpan<float> values)
+    {
+        var names = Map.Names;
+        for (var i = 0; i < names.Count && i < values.Length; i++)
+        {
+            _values[names[i]] = values[i];
+        }
+    }
 
     /// <summary>True while the named input is held.</summary>
     public bool GetButton(string name) => IsHeld(name, GetAxis(name));
@@ -102,7 +128,7 @@ public sealed class InputSystem
     public float GetGamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
 
     /// <summary>The device back key (Escape) went up this frame, ending a press no button took as its shortcut.</summary>
-    public bool BackKeyReleased => GetKeyUp(Key.Escape) && !_taken[(int)Key.Escape];
+    public bool BackKeyReleased => Playback != null ? _playedBackKey : GetKeyUp(Key.Escape) && !_taken[(int)Key.Escape];
 
     /// <summary>
     /// A button took the press of <paramref name="key"/> as its shortcut: the press is that button's
@@ -125,6 +151,12 @@ public sealed class InputSystem
             _taken[i] &= _previous.Keys[i];
         }
         _current.Scroll = 0f;
+        var names = Map.Names;
+        if (Playback != null)
+        {
+            PlayFrame(Playback, names);
+            return;
+        }
         if (Device != null)
         {
             Device.Poll(_current);
@@ -133,7 +165,6 @@ public sealed class InputSystem
         {
             _previous.CopyTo(_current);
         }
-        var names = Map.Names;
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
@@ -141,6 +172,29 @@ public sealed class InputSystem
             ref var value = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, name, out _);
             CollectionsMarshal.GetValueRefOrAddDefault(_previousValues, name, out _) = value;
             value = Evaluate(name);
+        }
+    }
+
+    private void PlayFrame(IInputPlayback playback, IReadOnlyList<string> names)
+    {
+        if (_played.Length != names.Count)
+        {
+            _played = new float[names.Count];
+        }
+        Array.Clear(_current.Keys);
+        Array.Clear(_current.MouseButtons);
+        Array.Clear(_current.GamepadButtons);
+        Array.Clear(_current.GamepadAxes);
+        _current.HasPointer = false;
+        _current.IsTouch = false;
+        _current.TouchCount = 0;
+        _playedBackKey = playback.PlayFrame(_played, _current);
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = names[i];
+            ref var value = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, name, out _);
+            CollectionsMarshal.GetValueRefOrAddDefault(_previousValues, name, out _) = value;
+            value = _played[i];
         }
     }
 

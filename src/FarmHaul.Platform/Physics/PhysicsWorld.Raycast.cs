@@ -61,13 +61,24 @@ public sealed partial class PhysicsWorld
     public bool RaycastIgnoring(RigidBody? ignored, RigidBody? alsoIgnored, Vector3 origin, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
+        return RaycastAsStepped(ignored, alsoIgnored, origin, direction, out hit, maxDistance, layerMask, buildPending: true);
+    }
+
+    /// <summary>
+    /// A ray through the world as the last step left it, building none of the colliders added since
+    /// (they join at the next step, or the next ray of the game's own): drawing looks with this, so
+    /// drawing a frame never changes the run.
+    /// </summary>
+    internal bool RaycastAsStepped(RigidBody? ignored, RigidBody? alsoIgnored, Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool buildPending = false)
+    {
         _rayLayerMask = layerMask;
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ignored;
         _rayAlsoIgnoredBody = alsoIgnored;
         _rayHitsFromInside = false;
-        var hits = CastRay(origin, direction, maxDistance, out hit);
+        var hits = CastRay(origin, direction, maxDistance, out hit, buildPending);
         _rayAlsoIgnoredBody = null;
         return hits;
     }
@@ -98,7 +109,8 @@ public sealed partial class PhysicsWorld
         return CastRay(origin, direction, maxDistance, out hit);
     }
 
-    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    /// <summary>The ray; colliders added since the last step are built first unless <paramref name="buildPending"/> is false.</summary>
+    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool buildPending = true)
     {
         hit = default;
         var length = direction.Length();
@@ -106,7 +118,10 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
-        ResolvePending();
+        if (buildPending)
+        {
+            ResolvePending();
+        }
         var unit = direction / length;
         if (maxDistance <= ShortRayLength)
         {

@@ -53,11 +53,17 @@ public sealed partial class PhysicsWorld
         _contactEnd = c => c.OnContactEnd(_collision);
     }
 
-    /// <summary>Called by the collision filter for every overlapping shape pair that includes a trigger.</summary>
+    /// <summary>Called by the collision filter for every overlapping shape pair that includes a trigger; a new pair waits for <see cref="AddNewOverlaps"/>.</summary>
     internal void RecordOverlap(Collider a, Collider b)
     {
-        var pair = GetOrAddPair(_overlaps, a, b);
-        pair.LastStep = StepCount;
+        if (_overlaps.TryGetValue(ColliderPair.KeyOf(a, b), out var pair))
+        {
+            pair.LastStep = StepCount;
+        }
+        else
+        {
+            _newOverlaps.Add(new PairOrder((ulong)ColliderPair.KeyOf(a, b), 0, a, b));
+        }
     }
 
     private ColliderPair GetOrAddPair(Dictionary<long, ColliderPair> pairs, Collider a, Collider b)
@@ -103,7 +109,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SendTriggerReports() => SendPairReports(_overlaps, trigger: true);
+    private void SendTriggerReports()
+    {
+        AddNewOverlaps();
+        SendPairReports(_overlaps, trigger: true);
+    }
 
     private void SendContactReports()
     {
@@ -153,9 +163,10 @@ public sealed partial class PhysicsWorld
     private void GatherContacts()
     {
         var contacts = _world.RawData.Contacts;
-        for (var i = 0; i < contacts.Length; i++)
+        var order = ContactsInKeyOrder(contacts);
+        for (var c = 0; c < order.Count; c++)
         {
-            ref var data = ref contacts[i];
+            ref var data = ref contacts[order[c].Index];
             // Points valid now, or else those the solver used in this step and that broke as the bodies
             // moved apart: an impact solved and bounced within one step still counts as touching.
             var used = data.UsageMask & ContactData.MaskContactAll;

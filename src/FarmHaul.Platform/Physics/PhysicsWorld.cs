@@ -41,6 +41,29 @@ public sealed partial class PhysicsWorld : EngineModule
 
     /// <summary>The rigid bodies in the world, in the order they came in (for checks that compare runs pose by pose).</summary>
     public IReadOnlyList<RigidBody> Bodies => _bodies;
+
+    /// <summary>The module id of the physics library's build: a different library may step the same bodies differently.</summary>
+    public static Guid LibraryModuleId => typeof(World).Assembly.ManifestModule.ModuleVersionId;
+
+    /// <summary>
+    /// One number for where every rigid body is: a 64-bit FNV-1a hash over each body's position and
+    /// rotation, bit for bit, in the order the bodies came in. Two runs with the same hash at a frame
+    /// have every body in the same pose there.
+    /// </summary>
+    public ulong PoseHash()
+    {
+        var hash = 14695981039346656037UL;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var p = _bodies[i].Position;
+            var r = _bodies[i].Rotation;
+            hash = Mix(Mix(Mix(hash, p.X), p.Y), p.Z);
+            hash = Mix(Mix(Mix(Mix(hash, r.X), r.Y), r.Z), r.W);
+        }
+        return hash;
+    }
+
+    private static ulong Mix(ulong hash, float value) => (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 1099511628211UL;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
 
@@ -105,6 +128,11 @@ public sealed partial class PhysicsWorld : EngineModule
     {
         Array.Fill(_layerCollisions, uint.MaxValue);
         _world = new World();
+        // The library's table of touching pairs hashes with a seed that differs in every process, so
+        // each process meets new contacts in its own order; its regular solver solves them in that
+        // order and two runs of one level parted within seconds. The deterministic solver sorts them,
+        // so the same inputs give the same run in every process (reports are sorted too, see ReportOrder).
+        _world.SolveMode = SolveMode.Deterministic;
         _world.Gravity = _gravity.ToJ();
         _world.DynamicTree.Filter = PairFilter.MayMeetInTree;
         _world.BroadPhaseFilter = new PairFilter(this);

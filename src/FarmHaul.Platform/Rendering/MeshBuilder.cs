@@ -14,6 +14,9 @@ public sealed class MeshBuilder
     /// <summary>How many vertices have been added so far.</summary>
     public int VertexCount => _vertices.Count;
 
+    /// <summary>The position of vertex <paramref name="index"/> added so far, in the mesh's own space (metres).</summary>
+    public Vector3 Position(int index) => _vertices[index];
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
     {

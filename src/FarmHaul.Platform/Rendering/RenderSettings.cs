@@ -24,6 +24,12 @@ public sealed class RenderSettings
     /// <summary>Colour behind everything for cameras that clear to the sky. Default: light blue.</summary>
     public Color SkyColor { get; set; } = new(0.55f, 0.72f, 0.9f);
 
+    /// <summary>
+    /// The sky's colour at the horizon, which fades into <see cref="SkyColor"/> overhead (most of the
+    /// way by 40° up); below the horizon the sky keeps it. Default: null, a sky of one colour.
+    /// </summary>
+    public Color? HorizonColor { get; set; }
+
     /// <summary>Back to the defaults (a new scene).</summary>
     public void Reset()
     {
@@ -34,5 +40,6 @@ public sealed class RenderSettings
         FogStart = defaults.FogStart;
         FogEnd = defaults.FogEnd;
         SkyColor = defaults.SkyColor;
+        HorizonColor = defaults.HorizonColor;
     }
 }

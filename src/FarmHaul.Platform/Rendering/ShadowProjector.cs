@@ -63,7 +63,7 @@ public sealed class ShadowProjector : Component
         {
             hit = HitGroundPlane(origin, forward);
         }
-        else if (physics.RaycastIgnoring(IgnoredBody, origin, forward, out var ground, FarClipPlane, GroundLayers))
+        else if (physics.RaycastAsStepped(IgnoredBody, null, origin, forward, out var ground, FarClipPlane, GroundLayers))
         {
             hit = ground.Distance;
             normal = ground.Normal;

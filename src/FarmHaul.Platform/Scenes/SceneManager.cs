@@ -35,6 +35,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built, loaded and enabled (before its components start).</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>A scene is about to be built (the old one is gone): its build index. What the new scene starts from can be taken here.</summary>
+    public event Action<int>? SceneBuilding;
+
     /// <summary>Sets the scenes of the build, by index; loads nothing.</summary>
     public void SetBuildTable(IReadOnlyList<SceneDefinition> table)
     {
@@ -100,6 +103,7 @@ public sealed class SceneManager
         CurrentIndex = index;
         LoadCount++;
         _engine.Log.Info($"Loading scene {index} '{_buildTable[index].Name}'.");
+        SceneBuilding?.Invoke(index);
         _engine.BeginDeferred();
         try
         {

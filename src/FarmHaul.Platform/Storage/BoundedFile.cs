@@ -28,6 +28,12 @@ public readonly record struct FileText(ReadOutcome Outcome, string Text, string 
     public string TextOrThrow() => Outcome == ReadOutcome.Read ? Text : throw new IOException(Problem);
 }
 
+/// <summary>A file's bytes, or why there are none.</summary>
+/// <param name="Outcome">How the read went.</param>
+/// <param name="Bytes">The bytes when <see cref="ReadOutcome.Read"/>, else empty.</param>
+/// <param name="Problem">Why it was refused or failed, for the log; empty otherwise.</param>
+public readonly record struct FileBytes(ReadOutcome Outcome, byte[] Bytes, string Problem);
+
 /// <summary>
 /// Reads the files the game is handed (preferences, settings, levels) with a size limit and only when
 /// they are regular files, so that a huge file, a link to /dev/zero or a pipe nobody writes to
@@ -41,13 +47,25 @@ public static class BoundedFile
     /// <summary>Reads <paramref name="path"/> if it is a regular file of at most <paramref name="maxBytes"/> bytes.</summary>
     public static FileText ReadText(string path, int maxBytes)
     {
+        var file = ReadBytes(path, maxBytes);
+        if (file.Outcome != ReadOutcome.Read)
+        {
+            return new FileText(file.Outcome, "", file.Problem);
+        }
+        using var reader = new StreamReader(new MemoryStream(file.Bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return new FileText(ReadOutcome.Read, reader.ReadToEnd(), "");
+    }
+
+    /// <summary>The bytes of <paramref name="path"/> if it is a regular file of at most <paramref name="maxBytes"/> bytes (a replay, say).</summary>
+    public static FileBytes ReadBytes(string path, int maxBytes)
+    {
         try
         {
             var (kind, size) = Kind(path);
             switch (kind)
             {
                 case FileKind.Missing:
-                    return new FileText(ReadOutcome.Missing, "", "");
+                    return new FileBytes(ReadOutcome.Missing, Array.Empty<byte>(), "");
                 case FileKind.Folder:
                     return Refused("it is a folder, not a file");
                 case FileKind.Other:
@@ -74,12 +92,11 @@ public static class BoundedFile
                     Array.Resize(ref bytes, Math.Min(bytes.Length * 2, maxBytes + 1));
                 }
             }
-            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return new FileText(ReadOutcome.Read, reader.ReadToEnd(), "");
+            return new FileBytes(ReadOutcome.Read, bytes.AsSpan(0, length).ToArray(), "");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return new FileText(ReadOutcome.Failed, "", ex.Message);
+            return new FileBytes(ReadOutcome.Failed, Array.Empty<byte>(), ex.Message);
         }
     }
 
@@ -110,8 +127,8 @@ public static class BoundedFile
         }
     }
 
-    private static FileText Refused(string why) => new(ReadOutcome.Refused, "", why);
+    private static FileBytes Refused(string why) => new(ReadOutcome.Refused, Array.Empty<byte>(), why);
 
-    private static FileText TooLarge(int maxBytes) =>
+    private static FileBytes TooLarge(int maxBytes) =>
         Refused(maxBytes >= 1 << 20 ? $"it is larger than {maxBytes >> 20} MB" : $"it is larger than {maxBytes >> 10} KB");
 }

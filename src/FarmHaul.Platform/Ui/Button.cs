@@ -38,7 +38,9 @@ public sealed class Button : Selectable, IPressable
     public bool FocusFirst;
 
     /// <inheritdoc />
-    public override void OnEnable() => Engine.GetModule<UiSystem>().Add(this);
+    public override void OnEnable() => (_ui ??= Engine.GetModule<UiSystem>()).Add(this);
+
+    private UiSystem? _ui;
 
     /// <inheritdoc />
     public override void OnDisable()
@@ -50,6 +52,7 @@ public sealed class Button : Selectable, IPressable
     /// <summary>Presses the button when it takes input.</summary>
     public void Press()
     {
+        using var work = Working(ButtonWork.Press);
         if (!AcceptsInput || IsPressed)
         {
             return;
@@ -61,6 +64,7 @@ public sealed class Button : Selectable, IPressable
     /// <summary>Lets go of a held button; nothing happens when it was not held.</summary>
     public void Release()
     {
+        using var work = Working(ButtonWork.Release);
         if (!IsPressed)
         {
             return;
@@ -72,6 +76,7 @@ public sealed class Button : Selectable, IPressable
     /// <summary>A whole tap: press, release, click.</summary>
     public void Click()
     {
+        using var work = Working(ButtonWork.Click);
         if (!AcceptsInput)
         {
             return;
@@ -84,10 +89,31 @@ public sealed class Button : Selectable, IPressable
         }
     }
 
+    /// <summary>Does <paramref name="work"/> as the pointer, a key or a test would have done it.</summary>
+    public void Do(ButtonWork work)
+    {
+        switch (work)
+        {
+            case ButtonWork.Press:
+                Press();
+                break;
+            case ButtonWork.Release:
+                Release();
+                break;
+            case ButtonWork.ReleaseOver:
+                PointerUp(over: true);
+                break;
+            default:
+                Click();
+                break;
+        }
+    }
+
     internal override void PointerDown(Vector2 canvasPoint) => Press();
 
     internal override void PointerUp(bool over)
     {
+        using var work = Working(over ? ButtonWork.ReleaseOver : ButtonWork.Release);
         if (!IsPressed)
         {
             return;
@@ -98,4 +124,7 @@ public sealed class Button : Selectable, IPressable
             OnClick.Invoke();
         }
     }
+
+    /// <summary>Tells the UI toolkit's watcher of work done from outside; work done by a button's listeners is its consequence and goes untold.</summary>
+    private UiSystem.WorkScope Working(ButtonWork work) => (_ui ??= Engine.GetModule<UiSystem>()).BeginWork(this, work);
 }

@@ -31,6 +31,37 @@ public sealed partial class UiSystem : EngineModule
     /// <summary>The widget the pointer holds down, if any.</summary>
     public Selectable? PressedWidget => _pressed;
 
+    /// <summary>Hears each button worked from outside its own listeners (the pointer, keys, a driver component, a test); null hears nothing.</summary>
+    public IButtonWatcher? Watcher { get; set; }
+
+    /// <summary>
+    /// A replay's recorded button work, done each frame where the pointer and keys work the widgets; while
+    /// one is set the UI takes no pointer, shortcut or focus key (a replay's inputs are all recorded).
+    /// </summary>
+    public IInterfacePlayback? Playback { get; set; }
+
+    private int _workDepth;
+
+    /// <summary>Work on a button begins: the watcher hears of it unless it is the consequence of other work.</summary>
+    internal WorkScope BeginWork(Button button, ButtonWork work)
+    {
+        if (_workDepth++ == 0)
+        {
+            Watcher?.Worked(button, work);
+        }
+        return new WorkScope(this);
+    }
+
+    /// <summary>The span of one button's work; nested work is its consequence.</summary>
+    internal readonly struct WorkScope : IDisposable
+    {
+        private readonly UiSystem _ui;
+
+        public WorkScope(UiSystem ui) => _ui = ui;
+
+        public void Dispose() => _ui._workDepth--;
+    }
+
     internal void Add(Canvas canvas)
     {
         _canvases.Add(canvas);
@@ -119,9 +150,19 @@ public sealed partial class UiSystem : EngineModule
         SortCanvases();
         // Laid out when first read (a hit test, the renderer, a joystick): headless nothing reads it.
         _layoutStale = true;
-        HandlePointer();
-        HandleShortcuts();
-        HandleFocus();
+        var stage = Engine.Stage;
+        Engine.Stage = FrameStage.InterfaceInput;
+        if (Playback is { } playback)
+        {
+            playback.PlayInterface();
+        }
+        else
+        {
+            HandlePointer();
+            HandleShortcuts();
+            HandleFocus();
+        }
+        Engine.Stage = stage;
     }
 
     /// <inheritdoc />

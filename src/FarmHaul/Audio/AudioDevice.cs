@@ -14,14 +14,15 @@ internal sealed unsafe class AudioDevice : IDisposable
     // Two buffers of 46 ms each: enough to ride out a slow frame without gaps.
     private const int FramesPerBuffer = 2048;
 
-    private readonly Engine _engine;
+    /// <summary>The engine whose sound is played (a replay watched from the game borrows the device).</summary>
+    public Engine Engine { get; set; }
     private readonly AudioMixer _mixer;
     private readonly float[] _buffer = new float[FramesPerBuffer * 2];
     private readonly AudioStream _stream;
 
     public AudioDevice(Engine engine)
     {
-        _engine = engine;
+        Engine = engine;
         _mixer = new AudioMixer(SampleRate);
         if (!SoundCardProbe.LooksAvailable())
         {
@@ -49,7 +50,7 @@ internal sealed unsafe class AudioDevice : IDisposable
         {
             return;
         }
-        var world = _engine.GetModule<AudioWorld>();
+        var world = Engine.GetModule<AudioWorld>();
         // Two buffers in flight: fill each one the library has finished with.
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {

@@ -21,11 +21,11 @@ internal readonly struct CameraView
     public Matrix4x4 View { get; init; }
     public Matrix4x4 Projection { get; init; }
 
-    public static CameraView For(Camera camera, float aspect)
+    public static CameraView For(Camera camera, float aspect) => For(camera, aspect, camera.Transform.Position, camera.Transform.Rotation);
+
+    /// <summary>The camera's lens seen from <paramref name="position"/> turned by <paramref name="rotation"/> (a replay's own view).</summary>
+    public static CameraView For(Camera camera, float aspect, Vector3 position, Quaternion rotation)
     {
-        var t = camera.Transform;
-        var rotation = t.Rotation;
-        var position = t.Position;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var near = Math.Max(camera.NearClip, 0.001f);

@@ -19,7 +19,11 @@ internal sealed class DrawQueue
 
     private long[] _keys = new long[256];
     private Draw[] _items = new Draw[256];
-    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    // Room for the distinct meshes, materials and textures of a busy frame from the start: a table
+    // that grew the first time the truck came in sight of more of them made garbage mid-drive.
+    private readonly Dictionary<object, int> _ids = new(IdsAtStart, ReferenceEqualityComparer.Instance);
+
+    private const int IdsAtStart = 1024;
 
     public int Count { get; private set; }
 

@@ -35,6 +35,13 @@ internal sealed class GameRenderer : IDisposable
         _gui = new GuiRenderer(engine, _cache, _font);
     }
 
+    /// <summary>Where the first camera looks from instead of its own place; null keeps its place.</summary>
+    public Func<(System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)?>? ViewOverride
+    {
+        get => _scene.ViewOverride;
+        set => _scene.ViewOverride = value;
+    }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
 

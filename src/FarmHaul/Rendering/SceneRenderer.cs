@@ -69,6 +69,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Where the first camera looks from instead of its own place (a replay watched from its own view); null keeps its place.</summary>
+    public Func<(Vector3 Position, Quaternion Rotation)?>? ViewOverride { get; set; }
+
     public void Draw(int width, int height)
     {
         var world = _engine.GetModule<RenderWorld>();
@@ -111,8 +114,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _viewport = new LampScissor.PixelRect(x, y, w, h);
         // A multisampled pixel may be shaded a little off its triangle, where a lamp can reach what the box round the mesh leaves out.
         _splitsLamps = !OpenGl.Multisampled();
-        var view = CameraView.For(camera, (float)w / h);
+        var pose = camera == _cameras[0] ? ViewOverride?.Invoke() : null;
+        var view = pose is var (position, rotation) ? CameraView.For(camera, (float)w / h, position, rotation) : CameraView.For(camera, (float)w / h);
         _view = view;
+        if (camera.Clear == CameraClear.Sky)
+        {
+            SkyGradient.Draw(world.Settings, view);
+        }
         CameraView.Begin(view);
         SetSceneUniforms(world, camera, view);
         QueueRenderers(world, camera, view);

@@ -87,6 +87,10 @@ internal static class ModelGalleryScene
         var props = Enum.GetValues<PropKind>().Where(kind => kind is not (PropKind.Beacon or PropKind.Vane)).Select(kind => new Subject("prop-" + kind.ToString().ToLowerInvariant(),
             (kit, t) => PropModels.Build(kit, t, kind),
             ("", new Vector3(7f, 4.5f, 13f) * PropReach(kind), new Vector3(0f, 2.5f, 0f) * PropReach(kind))));
+        var buildings = Enumerable.Range(1, BuildingModels.HouseLooks - 1).Select(look => new Subject($"house-{look + 1}",
+                (kit, t) => PropModels.Build(kit, t, PropKind.House, look), ("", new Vector3(7f, 4.5f, 13f), new Vector3(0f, 2.5f, 0f))))
+            .Concat(Enumerable.Range(1, BuildingModels.BarnLooks - 1).Select(look => new Subject($"barn-{look + 1}",
+                (kit, t) => PropModels.Build(kit, t, PropKind.Barn, look), ("", new Vector3(7f, 4.5f, 13f) * 1.5f, new Vector3(0f, 2.5f, 0f) * 1.5f))));
         var country = new[]
         {
             new Subject("field-wheat", (kit, t) => CountryModels.Field(kit, t, "Wheat", new Vector2(12f, 14f), Crop.Wheat), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
@@ -95,7 +99,7 @@ internal static class ModelGalleryScene
             new Subject("hedge", (kit, t) => CountryModels.Hedge(kit, t, "Hedge", 12f), ("", new Vector3(5f, 2.5f, 6f), new Vector3(0f, 0.8f, 0f))),
             new Subject("guard-rail", (kit, t) => CountryModels.GuardRail(kit, t, "Rail", 12f), ("", new Vector3(3f, 1.8f, 5f), new Vector3(0f, 0.5f, 0f))),
         };
-        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. country];
+        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. buildings, .. country];
     }
 
     /// <summary>How far the camera stands from a prop, as a share of the distance for a house.</summary>

@@ -37,28 +37,8 @@ public sealed class RepeatablePlayTests : IDisposable
         var hashes = new List<ulong>();
         while (run.Step())
         {
-            hashes.Add(Hash(run.Host.Engine.GetModule<PhysicsWorld>().Bodies));
+            hashes.Add(run.Host.Engine.GetModule<PhysicsWorld>().PoseHash());
         }
         return hashes;
-    }
-
-    private static ulong Hash(IReadOnlyList<RigidBody> bodies)
-    {
-        var hash = 14695981039346656037UL;
-        void Add(float value) => hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 1099511628211UL;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            var p = body.Position;
-            var r = body.Rotation;
-            Add(p.X);
-            Add(p.Y);
-            Add(p.Z);
-            Add(r.X);
-            Add(r.Y);
-            Add(r.Z);
-            Add(r.W);
-        }
-        return hash;
     }
 }

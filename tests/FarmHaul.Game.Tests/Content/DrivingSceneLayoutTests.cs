@@ -25,6 +25,17 @@ public sealed class DrivingSceneLayoutTests : IClassFixture<DrivingSceneLayoutTe
     }
 
     [Fact]
+    public void Country_IsFieldsDrawnEachAsOneMesh_WithNothingForTheTrucksToHit()
+    {
+        var country = _host.Get("Level1/Country");
+        var fields = country.Children().Where(c => c.Name.StartsWith("Field", StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(fields);
+        Assert.All(fields, f => Assert.True(f.GetComponent<Platform.Rendering.MeshRenderer>()?.Mesh?.VertexCount > 0, $"{f.Name} draws nothing"));
+        Assert.Empty(country.GetComponentsInChildren<Collider>(includeInactive: true));
+    }
+
+    [Fact]
     public void Truck_IsTaggedPlayer_WithTheChildLayoutTheLevelFindsItBy()
     {
         var truck = _host.Get("Truck");

@@ -84,6 +84,23 @@ public sealed class SelectionStateTests
         Assert.True(rect.Corner(2).X <= buy.Corner(1).X, "left of the buy button");
     }
 
+    [Fact]
+    public void BoughtLine_SitsUnderTheTabs_ClearOfTheModelItsNameBoardAndTheLineAboveNext()
+    {
+        using var screen = Open(p => p.SetInt(PrefKeys.Coins, 5000));
+        screen.Click(SceneNames.TruckRightBtn);
+        screen.Click(SceneNames.BuyTruckButton(2));
+        screen.Wait(0.05);
+
+        var line = screen.Get(SceneNames.BoughtText).GetComponent<RectTransform>()!;
+        var tab = screen.Get(SceneNames.TrucksTab).GetComponent<RectTransform>()!;
+        Assert.StartsWith("LIVESTOCK TRUCK is yours!", line.GetComponentInChildren<Text>()!.Value);
+        // Below the tabs and above the tallest truck's roof (three quarters up the screen); the name
+        // board and the line above Next stand in the lower third.
+        Assert.True(line.Corner(1).Y <= tab.Corner(0).Y, "below the tabs");
+        Assert.True(line.Corner(0).Y >= 720f * 0.75f, "above the model");
+    }
+
     [Theory]
     [InlineData("last truck", "BuyTruck3Btn")]
     [InlineData("bought truck", SceneNames.TruckSelectBtn)]

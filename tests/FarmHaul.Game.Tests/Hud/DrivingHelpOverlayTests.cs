@@ -53,6 +53,25 @@ public sealed class DrivingHelpOverlayTests : IDisposable
     }
 
     [Fact]
+    public void WalkingLines_NameEachWayWithItsKeys_AheadFirst()
+    {
+        var heading = _help.Lines.ToList().IndexOf("Walking the animal");
+
+        Assert.Equal(new[] { "W / Up: walk ahead", "S / Down: walk back", "A / Left: walk left", "D / Right: walk right" },
+            _help.Lines.Skip(heading + 1).Take(4));
+    }
+
+    [Fact]
+    public void RebindingGas_MovesTheWalkAheadKeyToo()
+    {
+        ControlRebinding.Assign(_host.Engine.Input.Map, GameBindings.DriveGas, ControlSlot.FirstKey, InputBinding.Positive(Key.J));
+        _help.Refresh();
+
+        Assert.Contains("J / Up: walk ahead", _help.Lines);
+        Assert.Contains("S / Down: walk back", _help.Lines);
+    }
+
+    [Fact]
     public void Rebinding_ChangesTheHelpText()
     {
         _host.Engine.Input.Map.Rebind(GameBindings.Horn, InputBinding.Positive(Key.J), InputBinding.Of(GamepadButton.X));

@@ -36,22 +36,24 @@ public sealed class GameplayScreenKeysTests : IDisposable
         Assert.False(_host.Get("UIManager/EngineBtn").ActiveSelf);
     }
 
-    [Fact]
-    public void LightKey_ShowsTheLitLampWhileTheHeadlightsBurn_AndTheDarkOneWhenTheyGoOut()
+    [Theory]
+    [InlineData(1, false)] // a day drive starts with the headlights off
+    [InlineData(7, true)] // the night run starts with them on
+    public void LightKey_ShowsTheLitLampWhileTheHeadlightsBurn_AndTheDarkOneWhenTheyGoOut(int level, bool litAtStart)
     {
-        StartEngine();
-        var look = _host.Get("UIManager/BottomBar/LightsBtn").GetComponent<FarmHaul.Platform.Ui.RawImage>()!;
-        var headlights = GM.busLights!;
-        Assert.Equal("lamp off", look.Texture!.Name);
-        Assert.False(headlights.ActiveSelf);
-
-        _host.TapKey(Key.L);
-        Assert.True(headlights.ActiveSelf);
-        Assert.Equal("lamp on", look.Texture!.Name);
-
-        _host.TapKey(Key.L);
-        Assert.False(headlights.ActiveSelf);
-        Assert.Equal("lamp off", look.Texture!.Name);
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt(PrefKeys.CurrentLevel, level));
+        host.Step();
+        host.TapKey(Key.Enter);
+        host.AdvanceSeconds(2);
+        var look = host.Get("UIManager/BottomBar/LightsBtn").GetComponent<FarmHaul.Platform.Ui.RawImage>()!;
+        var headlights = host.Get(SceneNames.GameManager).GetComponent<GameManager>()!.busLights!;
+        for (var press = 0; press < 3; press++)
+        {
+            var lit = litAtStart ^ (press % 2 == 1);
+            Assert.Equal(lit, headlights.ActiveSelf);
+            Assert.Equal(lit ? "lamp on" : "lamp off", look.Texture!.Name);
+            host.TapKey(Key.L);
+        }
     }
 
     [Fact]

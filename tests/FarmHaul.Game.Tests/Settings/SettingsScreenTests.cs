@@ -39,6 +39,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(SettingRow.MasterVolume, 1, "100 %")]
     [InlineData(SettingRow.MusicVolume, -3, "70 %")]
     [InlineData(SettingRow.Units, 1, "Metric (km/h)")]
+    [InlineData(SettingRow.Ghost, 1, "Off")]
+    [InlineData(SettingRow.Ghost, 2, "On")]
     public void Arrows_StepTheValue_WrappingListsAndHoldingVolumesInRange(SettingRow row, int presses, string shown)
     {
         for (var i = 0; i < Math.Abs(presses); i++)

@@ -120,4 +120,38 @@ public class SoundShapingTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void WaveWriter_NeverClosed_LeavesAFileThatPlaysItsCountedSeconds()
+    {
+        // A run killed by its window or a signal never reaches Dispose: the file must still be a wave with its sound.
+        var path = Path.Combine(Path.GetTempPath(), "farmhaul-writer-" + Guid.NewGuid().ToString("N") + ".wav");
+        const int rate = 8000;
+        var writer = new WaveWriter(path, rate);
+        try
+        {
+            var tenth = new float[2 * rate / 10];
+            Array.Fill(tenth, 0.25f);
+            for (var i = 0; i < 25; i++)
+            {
+                writer.Write(tenth);
+            }
+            byte[] bytes;
+            using (var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                bytes = new byte[reader.Length];
+                reader.ReadExactly(bytes);
+            }
+            var clip = WaveFile.Parse("killed", bytes, out var problem);
+
+            Assert.True(clip != null, problem);
+            Assert.InRange(clip!.Samples.Length / 2, 2 * rate, writer.FramesWritten);
+            Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0.25f, s, 3));
+        }
+        finally
+        {
+            writer.Dispose();
+            File.Delete(path);
+        }
+    }
 }

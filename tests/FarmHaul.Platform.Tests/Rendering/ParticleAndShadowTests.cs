@@ -117,6 +117,32 @@ public class ParticleAndShadowTests
         Assert.Equal(1.1f, centre.Y, 3);
     }
 
+    // Drawing looks without changing anything: a collider made since the last step joins at the next
+    // step (or the game's own next ray), never when a frame is drawn, so a drawn run and an undrawn one go alike.
+    [Fact]
+    public void ShadowPatch_TakenBeforeANewColliderWasStepped_LeavesItUnbuilt()
+    {
+        ShadowProjector? shadow = null;
+        var physics = default(PhysicsWorld);
+        using var host = TestScenes.Host(engine =>
+        {
+            physics = engine.GetModule<PhysicsWorld>();
+            shadow = engine.CreateObject("shadow").AddComponent<ShadowProjector>();
+            shadow.Transform.Position = new Vector3(0f, 4f, 0f);
+            shadow.Transform.Rotation = Angles.Euler(90f, 0f, 0f);
+        });
+        host.Step();
+        var road = host.Engine.CreateObject("Ground");
+        road.Transform.Position = new Vector3(0f, 1f, 0f);
+        road.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.2f, 10f);
+
+        Assert.False(shadow!.TryGetPatch(out _, out _, out _));
+        Assert.True(physics!.Raycast(new Vector3(0f, 4f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2.9f, hit.Distance, 3);
+        Assert.True(shadow.TryGetPatch(out var centre, out _, out _));
+        Assert.Equal(1.1f, centre.Y, 3);
+    }
+
     [Fact]
     public void ShadowOnASlope_LiesOnTheSlope_AndPassesThroughItsOwnBody()
     {

@@ -71,7 +71,7 @@ public static class LevelLoader
                 log.Warn($"{path} says it is level {level.Number}; it is used as level {levelNumber}.");
                 level = Renumbered(level, levelNumber);
             }
-            return new LoadedLevel(level, LevelSource.File);
+            return new LoadedLevel(level, LevelSource.File) { Hash = LevelHash.OfText(text) };
         }
         catch (LevelFileException ex)
         {
@@ -82,7 +82,7 @@ public static class LevelLoader
     private static LoadedLevel Fallback(int levelNumber, GameLog log, string problem)
     {
         log.Error(problem);
-        return new LoadedLevel(FallbackLevel.Create(levelNumber), LevelSource.Fallback);
+        return new LoadedLevel(FallbackLevel.Create(levelNumber), LevelSource.Fallback) { Hash = LevelHash.OfFallback(levelNumber) };
     }
 
     private static LevelData Renumbered(LevelData level, int number) => level.Number == number ? level : level with { Number = number };

@@ -11,7 +11,11 @@ public enum LevelSource
 }
 
 /// <summary>A level's layout and where it came from.</summary>
-public sealed record LoadedLevel(LevelData Data, LevelSource Source);
+public sealed record LoadedLevel(LevelData Data, LevelSource Source)
+{
+    /// <summary>What the layout was read from, as <see cref="LevelHash"/> gives it: a run recorded on it replays only on the same.</summary>
+    public string Hash { get; init; } = "";
+}
 
 /// <summary>
 /// The levels one run of the game has opened: the driving scene opens the level it builds here,
@@ -40,4 +44,7 @@ public sealed class LevelBook
     /// log comes from memory, without a second log line.
     /// </summary>
     public LevelData Read(int levelNumber, Platform.Logging.GameLog log) => LevelLoader.Load(levelNumber, log, _folder);
+
+    /// <summary>Like <see cref="Read"/>, with where the layout came from and its hash.</summary>
+    public LoadedLevel Look(int levelNumber, Platform.Logging.GameLog log) => LevelLoader.Open(levelNumber, log, _folder);
 }

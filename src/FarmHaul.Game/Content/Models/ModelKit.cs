@@ -81,6 +81,15 @@ public sealed partial class ModelKit
         return obj;
     }
 
+    /// <summary>A still part drawn by <paramref name="mesh"/>, a sketch made for it alone (a field laid over its own piece of ground), at <paramref name="position"/> in the parent's space.</summary>
+    public SceneObject Solid(Transform parent, string name, Vector3 position, Platform.Rendering.Mesh mesh)
+    {
+        var obj = Engine.CreateObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        PaintSketch(obj, mesh);
+        return obj;
+    }
+
     partial void PaintSketch(SceneObject obj, Platform.Rendering.Mesh mesh);
 
     /// <summary>Makes <paramref name="obj"/> draw <paramref name="shape"/> in <paramref name="paint"/>.</summary>

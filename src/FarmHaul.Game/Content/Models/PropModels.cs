@@ -14,7 +14,8 @@ public static class PropModels
     /// <summary>A solid block of a prop, in its own space (metres), that vehicles bump into.</summary>
     public readonly record struct Solid(Vector3 Center, Vector3 Size);
 
-    public static SceneObject Build(ModelKit kit, Transform parent, PropKind kind)
+    /// <summary>The prop of <paramref name="kind"/>; houses and barns come in <paramref name="look"/> (see <see cref="BuildingModels"/>).</summary>
+    public static SceneObject Build(ModelKit kit, Transform parent, PropKind kind, int look = 0)
     {
         var root = kit.Group(parent, kind.ToString(), Vector3.Zero);
         var t = root.Transform;
@@ -37,10 +38,10 @@ public static class PropModels
                 kit.Sphere(t, "Leaves Top", new Vector3(0.3f, 0.8f, 0.2f), new Vector3(1f, 0.8f, 1f), Palette.LeafLight);
                 break;
             case PropKind.House:
-                House(kit, t);
+                BuildingModels.House(kit, t, look);
                 break;
             case PropKind.Barn:
-                Barn(kit, t);
+                BuildingModels.Barn(kit, t, look);
                 break;
             case PropKind.Silo:
                 kit.Cylinder(t, "Tank", new Vector3(0f, 5f, 0f), new Vector3(4.5f, 10f, 4.5f), Palette.Metal);
@@ -83,32 +84,6 @@ public static class PropModels
         PropKind.Windmill => new Solid(new Vector3(0f, 4f, 0f), new Vector3(3f, 8f, 3f)),
         _ => null,
     };
-
-    private static void House(ModelKit kit, Transform t)
-    {
-        kit.Box(t, "Walls", new Vector3(0f, 2f, 0f), new Vector3(8f, 4f, 6f), Palette.WallCream);
-        kit.Box(t, "Roof Left", new Vector3(-2.1f, 5f, 0f), new Vector3(4.9f, 0.3f, 6.8f), Palette.RoofRed, new Vector3(0f, 0f, 35f));
-        kit.Box(t, "Roof Right", new Vector3(2.1f, 5f, 0f), new Vector3(4.9f, 0.3f, 6.8f), Palette.RoofRed, new Vector3(0f, 0f, -35f));
-        kit.Box(t, "Gable Front", new Vector3(0f, 4.6f, 2.95f), new Vector3(4.2f, 1.4f, 0.1f), Palette.WallCream, new Vector3(0f, 0f, 45f));
-        kit.Box(t, "Gable Back", new Vector3(0f, 4.6f, -2.95f), new Vector3(4.2f, 1.4f, 0.1f), Palette.WallCream, new Vector3(0f, 0f, 45f));
-        kit.Box(t, "Door", new Vector3(0f, 1.1f, 3.01f), new Vector3(1.2f, 2.2f, 0.05f), Palette.Wood);
-        kit.Box(t, "Window Left", new Vector3(-2.5f, 2.3f, 3.01f), new Vector3(1.3f, 1.1f, 0.05f), Palette.Window);
-        kit.Box(t, "Window Right", new Vector3(2.5f, 2.3f, 3.01f), new Vector3(1.3f, 1.1f, 0.05f), Palette.Window);
-        kit.Box(t, "Chimney", new Vector3(2.2f, 5.8f, -1.2f), new Vector3(0.7f, 1.6f, 0.7f), Palette.Stone);
-    }
-
-    private static void Barn(ModelKit kit, Transform t)
-    {
-        kit.Box(t, "Walls", new Vector3(0f, 3f, 0f), new Vector3(12f, 6f, 16f), Palette.BarnRed);
-        kit.Box(t, "Roof Left", new Vector3(-3.2f, 7.4f, 0f), new Vector3(7.4f, 0.35f, 16.8f), Palette.RoofGrey, new Vector3(0f, 0f, 38f));
-        kit.Box(t, "Roof Right", new Vector3(3.2f, 7.4f, 0f), new Vector3(7.4f, 0.35f, 16.8f), Palette.RoofGrey, new Vector3(0f, 0f, -38f));
-        kit.Box(t, "Gable Front", new Vector3(0f, 6.9f, 7.95f), new Vector3(6.2f, 2.2f, 0.1f), Palette.BarnRed, new Vector3(0f, 0f, 45f));
-        kit.Box(t, "Door", new Vector3(0f, 2.3f, 8.02f), new Vector3(4.6f, 4.6f, 0.06f), Palette.WallWhite);
-        kit.Box(t, "Door Inner", new Vector3(0f, 2.3f, 8.06f), new Vector3(4.0f, 4.0f, 0.06f), Palette.BarnRed);
-        kit.Box(t, "Brace 1", new Vector3(0f, 2.3f, 8.1f), new Vector3(0.25f, 5.4f, 0.05f), Palette.WallWhite, new Vector3(0f, 0f, 45f));
-        kit.Box(t, "Brace 2", new Vector3(0f, 2.3f, 8.1f), new Vector3(0.25f, 5.4f, 0.05f), Palette.WallWhite, new Vector3(0f, 0f, -45f));
-        kit.Box(t, "Loft Window", new Vector3(0f, 6.3f, 8.02f), new Vector3(1.4f, 1.2f, 0.06f), Palette.WallWhite);
-    }
 
     private static void Windmill(ModelKit kit, Transform t)
     {

@@ -12,6 +12,7 @@ using FarmHaul.Game.Objectives;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Input;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -59,7 +60,7 @@ public static class AnimalLoadingScene
             animals[i] = WalkingAnimal(scene, herd.Transform, level.Animal, yard.AnimalCam, i + 1);
             if (i + 1 == scene.CurrentLevel)
             {
-                manager.WalkHint = WalkHint(engine, yard.AnimalCam, NameOf(level.Animal));
+                manager.WalkHint = WalkHint(engine, yard.AnimalCam, $"Walk the {NameOf(level.Animal)} up the ramp into the truck", TopOfScreen);
             }
         }
 
@@ -95,25 +96,50 @@ public static class AnimalLoadingScene
         return animal;
     }
 
+    /// <summary>Where the caption's band sits with nothing above it: its centre this far below the top of the screen.</summary>
+    internal const float TopOfScreen = 62f;
+
     /// <summary>
-    /// The caption at the top of the animal game's view: what to do, and with which keys, in white on
-    /// a dark band that reads over the sky; it shows with that camera and goes once the animal is aboard.
+    /// The caption of an animal walk's view: <paramref name="task"/>, and with which keys, in white on
+    /// a dark band that reads over the sky, centred <paramref name="fromTop"/> below the top of the
+    /// screen; it shows with that camera and goes with it (in the farmyard, once the animal is aboard).
     /// </summary>
-    private static SceneObject WalkHint(Engine engine, SceneObject animalCam, string animal)
+    internal static SceneObject WalkHint(Engine engine, SceneObject animalCam, string task, float fromTop)
     {
         var canvas = UiBuilder.Canvas(engine, SceneNames.WalkHint);
         canvas.Transform.SetParent(animalCam.Transform);
-        var band = UiBuilder.Image(canvas.Transform, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(900f, 92f), new Color(0.1f, 0.08f, 0.05f, 0.62f), FrontEndIcons.RoundedBox(256, 64, 0.4f, glossy: false));
+        var band = UiBuilder.Image(canvas.Transform, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -fromTop), new Vector2(900f, 92f), new Color(0.1f, 0.08f, 0.05f, 0.62f), FrontEndIcons.RoundedBox(256, 64, 0.4f, glossy: false));
         band.RaycastTarget = false;
         var text = FrontEndStyle.Label(band.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(860f, 46f),
-            $"Walk the {animal} up the ramp into the truck", 34f, Color.White, shadow: true);
+            task, 34f, Color.White, shadow: true);
         text.BestFit = true;
         var map = engine.Input.Map;
-        var keys = "Walk: " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkY)) + " / " + DrivingHelpOverlay.Describe(map.BindingsOf(GameBindings.WalkX))
-            + " or the joystick.   " + GameBindings.KeyOf(map, GameBindings.Pause) + ": pause.   " + GameBindings.KeyOf(map, GameBindings.Help) + ": all keys";
+        var keys = WalkKeys(map) + " or the joystick.   " + GameBindings.KeyOf(map, GameBindings.Pause) + ": pause.   " + GameBindings.KeyOf(map, GameBindings.Help) + ": all keys";
         FrontEndStyle.Label(band.Transform, "Keys", new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(860f, 30f), keys, 22f, new Color(0.9f, 0.9f, 0.85f)).BestFit = true;
         return canvas.Object;
     }
 
-    private static string NameOf(AnimalKind kind) => kind.ToString().ToLowerInvariant();
+    /// <summary>
+    /// "Walk: W / Up ahead, S / Down back, A / Left, D / Right": each way with its keys, ahead first, as a
+    /// player reads them. Walking follows the keys of gas, reverse and steering, so those are named.
+    /// </summary>
+    internal static string WalkKeys(InputMap map) =>
+        "Walk: " + KeysOf(map, GameBindings.DriveGas) + " ahead, " + KeysOf(map, GameBindings.DriveReverse) + " back, "
+        + KeysOf(map, GameBindings.SteerLeft) + ", " + KeysOf(map, GameBindings.SteerRight);
+
+    private static string KeysOf(InputMap map, string input)
+    {
+        var bindings = map.BindingsOf(input);
+        var keys = new List<string>();
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            if (BindingCode.IsKey(bindings[i]))
+            {
+                keys.Add(bindings[i].Key.ToString());
+            }
+        }
+        return keys.Count == 0 ? "not bound" : string.Join(" / ", keys);
+    }
+
+    internal static string NameOf(AnimalKind kind) => kind.ToString().ToLowerInvariant();
 }

@@ -14,9 +14,12 @@ public static class DrivingScene
     /// <summary>Builds the scene; the level's layout is opened in <paramref name="levels"/>, where the autopilot and the report find it.</summary>
     public static void Build(Engine engine, LevelBook levels)
     {
+        // Every drive starts the game's random numbers afresh from the seed: traffic and sounds go
+        // as they did in any other drive of this level on this seed, whatever scenes came before.
+        engine.Random.Reseed(engine.Random.Seed);
         var levelNumber = engine.Preferences.SettleCurrentLevel(engine.Log);
         var scene = new DrivingSceneParts(engine, levels, levels.Open(levelNumber, engine.Log));
-        engine.Log.Info($"Level {levelNumber}: {scene.Level.Name}, a {scene.Level.Kind.ToString().ToLowerInvariant()} job with the {scene.Level.Animal.ToString().ToLowerInvariant()}, from {scene.Level.Source}.");
+        engine.Log.Info($"Level {levelNumber}: {scene.Level.Name}, the {scene.Level.Kind.ToString().ToLowerInvariant()} job with the {scene.Level.Animal.ToString().ToLowerInvariant()}, from {scene.Level.Source}.");
         var world = EnvironmentBuilder.Build(scene);
         var levelObjects = LevelObjectBuilder.Build(scene);
         var vehicle = VehicleBuilder.Build(scene, world);

@@ -3,6 +3,7 @@ using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
 using FarmHaul.Game.Hud;
 using FarmHaul.Game.Level;
+using FarmHaul.Game.Replays;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
@@ -83,6 +84,13 @@ internal static class GameplayScreenBuilder
 
         var controller = JoystickBuilder.Build(r, "controller").Object;
 
+        // Under the countdown: how far ahead of or behind the ghost the player took each check post.
+        var splits = scene.Engine.CreateObject("GhostSplits", r);
+        var split = UiBuilder.Text(splits.Transform, "Split", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 50f), "", 34f, Cream);
+        split.Shadow = true;
+        split.RaycastTarget = false;
+        splits.AddComponent<GhostSplits>().text = split;
+
         // The panels wear the menus' wooden boards and glossy buttons.
         var style = new FrontEndStyle();
         var pause = Panel(style, r, "PausePanel");
@@ -106,6 +114,7 @@ internal static class GameplayScreenBuilder
         var coins = UiBuilder.Text(success, "Coins", Centre, new Vector2(42f, 12f), new Vector2(150f, 72f), "+200", 60f, Gold);
         coins.Shadow = true;
         Title(success, "LEVEL COMPLETE!");
+        RunCardBuilder.Build(style, success, PanelSize.X, scene);
 
         var fail = Panel(style, r, "LevelFailPanel");
         var failRestart = PanelButton(style, fail, "RestartBtn", ButtonRow, new Vector2(120f, ButtonRowY), "RESTART", FrontEndStyle.Sun);
@@ -116,6 +125,7 @@ internal static class GameplayScreenBuilder
         var hint = UiBuilder.Text(fail, "Hint", Centre, new Vector2(0f, -5f), new Vector2(520f, 44f), "The animals are waiting. Try again!", 28f, Cream);
         hint.Shadow = true;
         Title(fail, "LEVEL FAILED");
+        RunCardBuilder.Build(style, fail, PanelSize.X, scene);
 
         var loading = UiBuilder.Image(r, SceneNames.Loading, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.12f, 0.2f, 0.12f));
         loading.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

@@ -10,7 +10,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 /// played one on). The played level holds its layout as direct children, in this order:
 /// "START", the countdown child (tag "time", named by its seconds), one "Stop" per check post,
 /// "CheckpostWarn", "EndPoint", "AnimalEnd" (a forklift level has its "Load", dock and "DropZone"
-/// there instead), then the road, hazards, traffic and scenery.
+/// there instead), then the road, hazards, traffic, scenery and the country round it.
 /// </summary>
 internal static class LevelObjectBuilder
 {
@@ -67,5 +67,6 @@ internal static class LevelObjectBuilder
         HazardBuilder.BuildHazards(scene, level);
         TrafficBuilder.Build(scene, level);
         SceneryBuilder.Build(scene, level);
+        CountryBuilder.Build(scene, level);
     }
 }

@@ -89,9 +89,14 @@ public static class SelectionScene
         message.Object.SetActive(false);
         trucks.notEnoughCoins = message.Object;
         drivers.NotEnoughCoins = message.Object;
-        var bought = FrontEndStyle.Label(r, SceneNames.BoughtText, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(760f, 56f), "", 38f, new Color(0.75f, 1f, 0.55f), shadow: true);
-        bought.Object.SetActive(false);
+        // Under the tabs, on a green strip over the sky: near the foot it covered the name board and the line above Next.
+        var boughtLine = UiBuilder.Image(r, SceneNames.BoughtText, new Vector2(0.5f, 1f), new Vector2(0f, -128f), new Vector2(760f, 52f), new Color(0.1f, 0.36f, 0.12f, 0.9f));
+        boughtLine.RaycastTarget = false;
+        var bought = FrontEndStyle.Label(boughtLine.Transform, "Text", Centre, Vector2.Zero, new Vector2(740f, 46f), "", 32f, Color.White, shadow: true);
+        bought.BestFit = true;
+        boughtLine.Object.SetActive(false);
         trucks.boughtText = bought;
+        trucks.boughtLine = boughtLine.Object;
         // On a dark strip ending above Next, so it reads over the sand and the sky alike.
         var strip = UiBuilder.Image(r, "ChoiceStrip", new Vector2(1f, 0f), new Vector2(-400f, 128f), new Vector2(760f, 40f), new Color(0f, 0f, 0f, 0.5f));
         strip.RaycastTarget = false;

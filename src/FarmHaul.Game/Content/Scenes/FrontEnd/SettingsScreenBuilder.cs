@@ -26,7 +26,7 @@ public static class SettingsScreenBuilder
 
     private static readonly string[] RowLabels =
     {
-        "Display", "Resolution", "Frame cap", "VSync", "Quality", "Master volume", "Music volume", "Effects volume", "Units",
+        "Display", "Resolution", "Frame cap", "VSync", "Quality", "Master volume", "Music volume", "Effects volume", "Units", "Ghost truck",
     };
 
     private static readonly string[] SlotHeadings = { "KEY", "SECOND KEY", "GAMEPAD" };
@@ -79,7 +79,7 @@ public static class SettingsScreenBuilder
         var page = UiBuilder.Fill(panel, "GamePage").Object;
         var p = page.Transform;
         FrontEndStyle.Label(p, "WindowHeading", Centre, new Vector2(-280f, 175f), new Vector2(500f, 44f), "WINDOW AND PICTURE", 32f, FrontEndStyle.Ink);
-        FrontEndStyle.Label(p, "SoundHeading", Centre, new Vector2(280f, 175f), new Vector2(500f, 44f), "SOUND AND UNITS", 32f, FrontEndStyle.Ink);
+        FrontEndStyle.Label(p, "SoundHeading", Centre, new Vector2(280f, 175f), new Vector2(500f, 44f), "SOUND AND PLAY", 32f, FrontEndStyle.Ink);
         settings.values = new Text?[RowLabels.Length];
         for (var i = 0; i < RowLabels.Length; i++)
         {

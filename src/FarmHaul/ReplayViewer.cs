@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using FarmHaul.Desktop.Audio;
+using FarmHaul.Desktop.Rendering;
+using FarmHaul.Game.Level;
+using FarmHaul.Game.Replays;
+using FarmHaul.Platform.Core;
+using FarmHaul.Platform.Mathematics;
+using Raylib_cs;
+
+namespace FarmHaul.Desktop;
+
+/// <summary>
+/// A recorded run watched in the window: its engine runs the recorded frames, each with its own
+/// length, as fast as the chosen speed (0.25× to 4×) lets real time pass; Space pauses, Left and
+/// Right change the speed, C the camera (the run's own chase camera, from high behind, circling
+/// round, from above), Escape goes back. The viewer's cameras only change what is drawn, never the
+/// run, and a band at the foot of the window says where the replay stands.
+/// </summary>
+internal sealed class ReplayViewer
+{
+    /// <summary>Most recorded frames run between two drawn ones (at 4× on a slow screen).</summary>
+    private const int MaxFramesPerDraw = 16;
+
+    private static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 2f, 4f };
+    private static readonly string[] CameraNames = { "chase", "high", "circling", "above" };
+
+    private readonly Engine _engine;
+    private readonly ReplayPlayer _player;
+    private readonly GameRenderer _renderer;
+    private readonly AudioDevice _audio;
+    private int _speed = 2;
+    private int _camera;
+    private bool _paused;
+    private double _budget;
+    private bool _frameReady;
+    private float _frameDelta;
+    private float _orbit;
+    private string _band = "";
+    private (int Tenths, int State, int Camera, int Speed) _bandFor = (-1, -1, -1, -1);
+
+    public ReplayViewer(Engine engine, ReplayPlayer player, GameRenderer renderer, AudioDevice audio)
+    {
+        _engine = engine;
+        _player = player;
+        _renderer = renderer;
+        _audio = audio;
+        _renderer.ViewOverride = ViewerCamera;
+    }
+
+    /// <summary>
+    /// Plays until the player goes back (Escape), the window closes or, with <paramref name="stopAfter"/>,
+    /// after that many drawn frames (a picture is then wanted); <paramref name="drawn"/> hears each drawn frame.
+    /// </summary>
+    public void Run(Action<Engine> updateScreen, int? stopAfter = null, Action<int>? drawn = null)
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            HandleKeys();
+            updateScreen(_engine);
+            var real = Math.Min(Raylib.GetFrameTime(), GameClock.MaxFrameTime);
+            _orbit += real * 0.25f;
+            PlayFor(real);
+            _audio.Update();
+            Raylib.BeginDrawing();
+            _renderer.Draw();
+            DrawBand();
+            frames++;
+            drawn?.Invoke(frames);
+            Raylib.EndDrawing();
+            if (frames >= stopAfter)
+            {
+                break;
+            }
+        }
+        _renderer.ViewOverride = null;
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        {
+            _paused = !_paused;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd))
+        {
+            _speed = Math.Min(_speed + 1, Speeds.Length - 1);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
+        {
+            _speed = Math.Max(_speed - 1, 0);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.C))
+        {
+            _camera = (_camera + 1) % CameraNames.Length;
+        }
+    }
+
+    /// <summary>Runs the recorded frames that <paramref name="real"/> seconds at the chosen speed hold, each with its recorded length.</summary>
+    private void PlayFor(float real)
+    {
+        if (_paused || !_player.IsPlaying)
+        {
+            return;
+        }
+        _budget += real * Speeds[_speed];
+        for (var ran = 0; ran < MaxFramesPerDraw; ran++)
+        {
+            if (!_frameReady)
+            {
+                if (!_player.NextFrame(out _frameDelta))
+                {
+                    return;
+                }
+                _frameReady = true;
+            }
+            if (_budget < _frameDelta)
+            {
+                return;
+            }
+            _budget -= _frameDelta;
+            _frameReady = false;
+            _engine.RunFrame(_frameDelta);
+            _engine.EndFrame();
+        }
+        // Too far behind (a slow screen at 4×): the rest of the time is let go rather than piled up.
+        _budget = 0;
+    }
+
+    /// <summary>Where the viewer's camera looks from; null for the run's own chase camera.</summary>
+    private (Vector3 Position, Quaternion Rotation)? ViewerCamera()
+    {
+        var manager = SceneLookup.LevelManager(_engine, includeInactive: true);
+        var target = manager?.currentCamTarget ?? manager?.Bus;
+        if (_camera == 0 || target == null)
+        {
+            return null;
+        }
+        var at = target.Transform.Position;
+        var heading = target.Transform.Forward;
+        heading = new Vector3(heading.X, 0f, heading.Z);
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
+        var from = _camera switch
+        {
+            1 => at - heading * 22f + Vector3.UnitY * 14f,
+            2 => at + new Vector3(MathF.Cos(_orbit) * 14f, 6f, MathF.Sin(_orbit) * 14f),
+            _ => at + Vector3.UnitY * 60f,
+        };
+        var look = at - from;
+        var up = _camera == 3 ? heading : Vector3.UnitY;
+        return (from, Angles.Facing(look, up));
+    }
+
+    /// <summary>The band at the foot of the window: where the replay stands and its keys.</summary>
+    private void DrawBand()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var text = BandText();
+        Raylib.DrawRectangle(0, height - 40, width, 40, new Color(0, 0, 0, 170));
+        var colour = _player.OutOfStep != null ? new Color(255, 120, 100, 255) : new Color(255, 240, 200, 255);
+        Raylib.DrawText(text, 16, height - 30, 20, colour);
+    }
+
+    /// <summary>Made again only when what it says changes (a tenth of a second, a key).</summary>
+    private string BandText()
+    {
+        var run = _player.Run;
+        var trace = _engine.FindModule<RunTrace>();
+        var seconds = trace?.DriveSeconds ?? 0f;
+        var stateNumber = _player.OutOfStep != null ? 0 : !_player.IsPlaying ? 1 : _paused ? 2 : 3;
+        var key = ((int)(seconds * 10f), stateNumber, _camera, _speed);
+        if (key == _bandFor)
+        {
+            return _band;
+        }
+        _bandFor = key;
+        var state = stateNumber switch
+        {
+            0 => $"Stopped: the replay went out of step ({_player.OutOfStep})",
+            1 => "End of the replay",
+            2 => "Paused",
+            _ => string.Create(CultureInfo.InvariantCulture, $"Playing {Speeds[_speed]:0.##}x"),
+        };
+        _band = $"REPLAY  level {run.Level}   {RunCard.Clock(seconds)} / {RunCard.Clock(run.FinishSeconds)}   {state}   camera: {CameraNames[_camera]}      Space pause   Left/Right speed   C camera   Esc back";
+        return _band;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Replays;
+using FarmHaul.Game.Start;
+using FarmHaul.Game.State;
+using FarmHaul.Platform.Rendering;
+using FarmHaul.Platform.Ui;
+
+namespace FarmHaul.Game.Tests.Replays;
+
+/// <summary>In a level already won, the best run drives as a see-through ghost that touches nothing, and the screen tells the player's split at each check post.</summary>
+public sealed class GhostTests : IDisposable
+{
+    private readonly RecordedRuns _runs = new();
+
+    public void Dispose() => _runs.Dispose();
+
+    [Fact]
+    public void WonLevel_PlayedAgain_HasTheBestRunAsAGhostThatChangesNothingOfTheRun()
+    {
+        var folder = _runs.NewFolder();
+        var options = new StartOptions { Level = 1, Seed = 1, Autopilot = true, DataDirectory = folder };
+        var first = _runs.Play(options);
+        var best = first.Recording!;
+
+        Vector3? ghostAtEnd = null;
+        var splits = new List<string>();
+        var materials = new List<Material>();
+        var second = _runs.Play(options, (frame, run) =>
+        {
+            if (run.Host.Engine.Find("GhostSplits/Split")?.GetComponent<Text>() is { } split && split.Value.Length > 0 && !splits.Contains(split.Value))
+            {
+                splits.Add(split.Value);
+            }
+        }, after: run =>
+        {
+            var ghost = run.Host.Engine.Find(GhostBuilder.ObjectName)!;
+            ghostAtEnd = ghost.Transform.Position;
+            materials.AddRange(ghost.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material!));
+        });
+
+        // The same seed and driver drive the same run, ghost or no ghost (only the coins grew by the second win).
+        Assert.Equal(first.Line.Replace("\"coins\":200", "\"coins\":400", StringComparison.Ordinal), second.Line);
+        Assert.Equal(first.FinalPoses, second.FinalPoses);
+        Assert.NotNull(ghostAtEnd);
+        Assert.True(Vector3.Distance(best.Samples[^1].Position, ghostAtEnd!.Value) < 0.5f, $"the ghost stands at {ghostAtEnd}");
+        Assert.All(materials, m => Assert.True(m.Blend == BlendMode.Transparent && m.Color.A < 0.6f, m.Name));
+        Assert.Equal(new[] { "Check post 1   -0.0 s ahead of the ghost", "Check post 2   -0.0 s ahead of the ghost" }, splits);
+    }
+
+    [Fact]
+    public void GhostSetting_Off_LeavesTheWonLevelWithoutAGhost()
+    {
+        var folder = _runs.NewFolder();
+        var first = _runs.Play(new StartOptions { Level = 1, Seed = 2, Autopilot = true, DataDirectory = folder, TimeoutSeconds = 8 });
+        Assert.NotNull(first.Line);
+        // A best run of the level, as a win would leave it.
+        using (var host = new Platform.Hosting.GameHost(new Platform.Hosting.GameHostOptions { DataDirectory = folder }))
+        {
+            var won = ReplayReader.Load(ReplayFolder.Runs(host.Engine)[0]) with { Outcome = RunOutcome.Won, FinishSeconds = 100f };
+            ReplayFolder.Keep(host.Engine, won);
+            host.Engine.Preferences.SetInt(PrefKeys.Ghost, 0);
+            host.Engine.Preferences.Flush();
+        }
+
+        var ghosts = -1;
+        _runs.Play(new StartOptions { Level = 1, Seed = 2, DataDirectory = folder, TimeoutSeconds = 1 }, after: run =>
+            ghosts = run.Host.Engine.Find(GhostBuilder.ObjectName) == null ? 0 : 1);
+
+        Assert.Equal(0, ghosts);
+    }
+}
