@@ -128,6 +128,7 @@ public sealed partial class UIManager
         Slide(PausePanel, forward: true);
         _playUiShownAtPause = GameplayUI != null && GameplayUI.ActiveSelf;
         DisableGamePlayUI();
+        ShowBottomBar(false);
         var walkControl = GM?.controller;
         if (walkControl != null && walkControl.ActiveSelf)
         {
@@ -152,6 +153,7 @@ public sealed partial class UIManager
         {
             EnableGamePlayUI();
         }
+        ShowBottomBar(true);
         if (wasConActive)
         {
             GM?.controller?.SetActive(true);

@@ -40,9 +40,23 @@ public sealed partial class UIManager
         GM?.Map?.SetActive(shown);
     }
 
+    /// <summary>
+    /// The bottom bar's buttons (lights, horn, lift) are play controls like the driving layer's: a panel
+    /// on top hides them, so none shows through it, and a horn held down stops with them.
+    /// </summary>
+    private void ShowBottomBar(bool shown)
+    {
+        bottomBar?.SetActive(shown);
+        if (!shown)
+        {
+            hornSoundStop();
+        }
+    }
+
     private void ShowResult(SceneObject? panel)
     {
         GameplayUI?.SetActive(false);
+        ShowBottomBar(false);
         var controls = SceneLookup.Controls(Engine);
         if (controls != null)
         {
