@@ -21,5 +21,6 @@ internal static class BenchmarkCatalog
         ["marks"] = MarksSoakBenchmark.Run,
         ["values"] = EngineValuesBenchmark.Run,
         ["reloads"] = ReloadBenchmark.Run,
+        ["replays"] = ReplayBenchmark.Run,
     };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Level;
@@ -13,8 +14,10 @@ namespace FarmHaul.Game.Replays;
 /// inputs where they have become the game's own (the named inputs after the key and pad bindings,
 /// the buttons worked by pointer, key or test, the built-in driver's hand on the touch controls, the
 /// walking joystick's tilt), with a pose check every <see cref="RunRecording.PoseCheckFrames"/>
-/// frames. When the level ends (won or lost) or the scene is left, the run goes to the data folder's
-/// replays (see <see cref="ReplayFolder"/>). Recording allocates nothing per frame once a run has begun.
+/// frames. The tape stops when the level ends (won or lost) or the scene is left; the run goes to the
+/// data folder's replays (see <see cref="ReplayFolder"/>) as the scene ends (or when it is asked for
+/// sooner: "Watch replay"), so no frame of play pays for packing and writing it. Recording allocates
+/// nothing per frame once a run has begun.
 /// </summary>
 public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatcher
 {
@@ -30,6 +33,7 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
     private PhysicsWorld? _physics;
     private UIController? _controls;
     private bool _recording;
+    private RunOutcome? _ended;
     private ulong _lastPoseHash;
     private Action? _onFocusLost;
 
@@ -39,7 +43,7 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
     /// <summary>What the runs went through; set with <see cref="Levels"/>.</summary>
     public RunTrace? Trace { get; set; }
 
-    /// <summary>The last run recorded, once it ended.</summary>
+    /// <summary>The last run recorded, once it was kept (see <see cref="Keep"/>).</summary>
     public RunRecording? LastRun { get; private set; }
 
     /// <summary>Where the last run was written; null before one was, or when it could not be.</summary>
@@ -48,11 +52,17 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
     /// <summary>True while a run is being recorded.</summary>
     public bool IsRecording => _recording;
 
-    /// <summary>Raised when a run ended, with it and the file it went to (null when none could be written).</summary>
-    public event Action<RunRecording, string?>? RunEnded;
+    /// <summary>Stopwatch ticks spent recording frames so far (the bench sets them against the whole frame).</summary>
+    public long RecordingTicks { get; private set; }
+
+    /// <summary>Bytes the recording of frames allocated so far on the engine's thread (the bench's figure: none once a run has begun).</summary>
+    public long RecordingBytes { get; private set; }
+
+    /// <summary>True once a run's tape has stopped and the run waits to be kept.</summary>
+    public bool HasEndedRun => _ended != null;
 
     /// <summary>What a run starts from, taken as its scene begins to be built.</summary>
-    private sealed record Start(ClockState Clock, KeyValuePair<string, int>[] Preferences, string[] Names, float[] Values, int Seed, DateTime At);
+    private sealed record Start(ClockState Clock, KeyValuePair<string, int>[] Preferences, string[] Names, float[] Values, int Seed, DateTime At, int Truck, int Driver);
 
     /// <inheritdoc />
     protected override void Initialize()
@@ -70,6 +80,8 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
         {
             return;
         }
+        var began = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var frame = _frame!;
         var input = Engine.Input;
         frame.Delta = Engine.Time.UnscaledDeltaTime;
@@ -79,6 +91,8 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
         }
         frame.BackKey = input.BackKeyReleased;
         frame.DebugKey = input.GetKey(ControlScript.DebugMenuKey);
+        RecordingTicks += Stopwatch.GetTimestamp() - began;
+        RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     /// <inheritdoc />
@@ -88,6 +102,8 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
         {
             return;
         }
+        var began = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _tape!.Write(_frame!);
         _frame!.ClearEvents();
         _lastPoseHash = _physics!.PoseHash();
@@ -97,26 +113,38 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
         }
         if (Trace?.Outcome is { } outcome)
         {
-            Finish(outcome);
+            Stop(outcome);
         }
+        RecordingTicks += Stopwatch.GetTimestamp() - began;
+        RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     /// <inheritdoc />
-    protected override void SceneUnloaded()
-    {
-        if (_recording)
-        {
-            Finish(RunOutcome.Left);
-        }
-    }
+    protected override void SceneUnloaded() => Keep();
 
     /// <inheritdoc />
-    protected override void Shutdown()
+    protected override void Shutdown() => Keep();
+
+    /// <summary>
+    /// The run just played, written to the replays now if it was not yet (a run still being recorded
+    /// stops as left); null when there is none. The scene's end does this itself.
+    /// </summary>
+    public RunRecording? Keep()
     {
         if (_recording)
         {
-            Finish(RunOutcome.Left);
+            Stop(RunOutcome.Left);
         }
+        if (_ended is not { } outcome)
+        {
+            return LastRun;
+        }
+        _ended = null;
+        var run = Recording(outcome);
+        _start = null;
+        LastRun = run;
+        LastPath = ReplayFolder.Keep(Engine, run);
+        return run;
     }
 
     /// <summary>The walking joystick's tilt this frame, as it reads it (x right, y up).</summary>
@@ -180,10 +208,7 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
 
     private void Building(int sceneIndex)
     {
-        if (_recording)
-        {
-            Finish(RunOutcome.Left);
-        }
+        Keep();
         if (sceneIndex != SceneTable.Driving)
         {
             _start = null;
@@ -197,7 +222,8 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
             values[i] = input.ValueAt(i);
         }
         var prefs = Engine.Preferences.Values.Take(ReplayFormat.MaxPreferences).ToArray();
-        _start = new Start(Engine.Time.Capture(), prefs, names, values, Engine.Random.Seed, DateTime.UtcNow);
+        var saved = Engine.Preferences;
+        _start = new Start(Engine.Time.Capture(), prefs, names, values, Engine.Random.Seed, DateTime.UtcNow, saved.SelectedTruck(), saved.CharacterNum());
     }
 
     private void Loaded(int sceneIndex)
@@ -221,12 +247,16 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
         _buttonIndex.Clear();
         _poseChecks.Clear();
         _poseChecks.Capacity = Math.Max(_poseChecks.Capacity, 1_200);
+        LastRun = null;
+        LastPath = null;
         _recording = true;
     }
 
-    private void Finish(RunOutcome outcome)
+    /// <summary>The tape stops; the run waits to be kept.</summary>
+    private void Stop(RunOutcome outcome)
     {
         _recording = false;
+        _ended = outcome;
         var ui = Engine.GetModule<UiSystem>();
         if (ui.Watcher == this)
         {
@@ -237,18 +267,12 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
             _controls.DriverWatcher = null;
         }
         _controls = null;
-        var run = Recording(outcome);
-        _start = null;
-        LastRun = run;
-        LastPath = ReplayFolder.Keep(Engine, run);
-        RunEnded?.Invoke(run, LastPath);
     }
 
     private RunRecording Recording(RunOutcome outcome)
     {
         var start = _start!;
         var level = Levels!.Current!;
-        var prefs = Engine.Preferences;
         var trace = Trace;
         return new RunRecording
         {
@@ -256,8 +280,8 @@ public sealed class ReplayRecorder : EngineModule, IButtonWatcher, IDriverWatche
             Level = level.Data.Number,
             LevelHash = level.Hash,
             Seed = start.Seed,
-            Truck = prefs.SelectedTruck(),
-            Driver = prefs.CharacterNum(),
+            Truck = start.Truck,
+            Driver = start.Driver,
             RecordedAt = start.At,
             Preferences = start.Preferences,
             Clock = start.Clock,

@@ -42,7 +42,7 @@ public sealed class RunCard : Component
     /// <summary>Says who the grey trace is ("best run" or that there is none yet).</summary>
     public Text? bestLegend;
 
-    /// <summary>"Watch replay": shown once the run is written, and never in a replay.</summary>
+    /// <summary>"Watch replay": shown once the run's tape has stopped (where replays can be written), never in a replay.</summary>
     public SceneObject? watchButton;
 
     private bool _filled;
@@ -52,7 +52,9 @@ public sealed class RunCard : Component
     /// <summary>The button: the run just played, watched again.</summary>
     public void WatchReplay()
     {
-        if (Engine.FindModule<ReplayRecorder>()?.LastPath is { } path)
+        var recorder = Engine.FindModule<ReplayRecorder>();
+        recorder?.Keep();
+        if (recorder?.LastPath is { } path)
         {
             Engine.GetModule<ReplayWatch>().Request(path);
         }
@@ -67,7 +69,7 @@ public sealed class RunCard : Component
         _filled = true;
         var best = Engine.FindModule<LevelBest>()?.Run;
         Fill(trace, outcome, best);
-        watchButton?.SetActive(Engine.FindModule<ReplayRecorder>()?.LastPath != null);
+        watchButton?.SetActive(Engine.FindModule<ReplayRecorder>() is { HasEndedRun: true } && Engine.WritesDataFolder);
     }
 
     private void Fill(RunTrace trace, RunOutcome outcome, RunRecording? best)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Level;
@@ -13,7 +14,8 @@ namespace FarmHaul.Game.Replays;
 /// Follows the run of each driving scene from outside, reading and changing nothing: when the engine
 /// was started, when each check post took the truck, where the truck was every tenth of a second
 /// (the ghost, the route map and the speed trace read these) and where the time went. Live runs and
-/// replays alike; the recorder keeps what it saw with the run's inputs.
+/// replays alike; the recorder keeps what it saw with the run's inputs. What a drive went through is
+/// kept until the next scene loads, so the recorder can keep it as the scene ends.
 /// </summary>
 public sealed class RunTrace : EngineModule
 {
@@ -76,14 +78,14 @@ public sealed class RunTrace : EngineModule
     /// <summary>Seconds since the engine start now (0 before it).</summary>
     public float DriveSeconds => double.IsNaN(_startedAt) ? 0f : (float)(Engine.Time.Time - _startedAt);
 
+    /// <summary>Stopwatch ticks spent following drives so far (the bench adds them to the recording's cost).</summary>
+    public long TraceTicks { get; private set; }
+
     /// <summary>The level of the scene followed; null outside a driving scene.</summary>
     public LevelData? Level => _level;
 
     /// <inheritdoc />
     protected override void Initialize() => Engine.Scenes.SceneLoaded += Begin;
-
-    /// <inheritdoc />
-    protected override void SceneUnloaded() => Reset();
 
     /// <inheritdoc />
     protected override void EndFrame()
@@ -92,6 +94,7 @@ public sealed class RunTrace : EngineModule
         {
             return;
         }
+        var began = Stopwatch.GetTimestamp();
         var now = Engine.Time.Time;
         var ended = _manager.gameState is GameState.LevelSuccess or GameState.LevelFail;
         if (double.IsNaN(_startedAt) && _manager.Timer is { Enabled: true })
@@ -108,6 +111,7 @@ public sealed class RunTrace : EngineModule
             Outcome = _manager.gameState == GameState.LevelSuccess ? RunOutcome.Won : RunOutcome.Lost;
             FinishSeconds = (float)(now - _startedAt);
         }
+        TraceTicks += Stopwatch.GetTimestamp() - began;
     }
 
     private void Begin(int sceneIndex)

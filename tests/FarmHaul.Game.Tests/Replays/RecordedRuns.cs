@@ -25,7 +25,7 @@ internal sealed class RecordedRuns : IDisposable
             script?.Invoke(run.Frames, run);
         }
         while (run.Step());
-        var played = new Played(Line(run), run.Host.Engine.GetModule<PhysicsWorld>().PoseHash(), run.Recorder?.LastRun);
+        var played = new Played(Line(run), run.Host.Engine.GetModule<PhysicsWorld>().PoseHash(), run.Recorder?.Keep());
         after?.Invoke(run);
         return played;
     }

@@ -22,7 +22,7 @@ public sealed class ShortRun : IDisposable
             }
             run.Host.Engine.Scenes.Load(Game.State.SceneTable.MainMenu);
             run.Step();
-            recorded = run.Recorder?.LastRun;
+            recorded = run.Recorder?.Keep();
         }
         Recording = recorded ?? throw new InvalidOperationException("The short run left no recording.");
         Bytes = ReplayWriter.ToBytes(Recording);
