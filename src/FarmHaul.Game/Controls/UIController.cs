@@ -273,6 +273,7 @@ public sealed class UIController : Component
         body.MovePosition(body.Position + Vector3.UnitX * ResetLift);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+        bus.GetComponent<VehicleParent>()?.NoteRecovery();
     }
 
     private void MoveGearLever(float position, Vector3 handlePosition)

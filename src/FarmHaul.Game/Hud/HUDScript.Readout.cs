@@ -71,7 +71,7 @@ public sealed partial class HUDScript
             stunting = true;
             stuntTimer = ReadoutHold;
         }
-        else if (!body.oneGrounded && !body.crashing)
+        else if (!body.oneGrounded && !body.crashing && !body.RecoveryDrop)
         {
             // A jump straight out of a slide ends the stunt instead.
             if (ReferenceEquals(stuntIndicate, DriftLabel))

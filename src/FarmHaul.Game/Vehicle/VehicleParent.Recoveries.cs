@@ -13,6 +13,14 @@ public sealed partial class VehicleParent
     /// <summary>Allow the upright-reset recovery.</summary>
     public bool resetRotation = true;
 
+    /// <summary>Falling back to the ground after a reset or respawn: no jump, nothing scored or shown.</summary>
+    public bool RecoveryDrop => _recoveryDrop;
+
+    private bool _recoveryDrop;
+
+    /// <summary>Physics steps run when the last recovery moved the body.</summary>
+    private long _recoveredAtStep;
+
     private void RunRecoveries()
     {
         var input = Engine.Input;
@@ -32,7 +40,21 @@ public sealed partial class VehicleParent
         _rigidBody.Rotation = Angles.Facing(ControlScript.spawnRot, Vector3.UnitY);
         _rigidBody.Velocity = Vector3.Zero;
         _rigidBody.AngularVelocity = Vector3.Zero;
+        NoteRecovery();
     }
+
+    /// <summary>
+    /// The body was just moved by a recovery and will drop back onto its wheels: until they are on the
+    /// ground again that fall is no jump, and the ground contact seen before the move does not end it.
+    /// </summary>
+    internal void NoteRecovery()
+    {
+        _recoveryDrop = true;
+        _recoveredAtStep = Time.PhysicsStepCount;
+    }
+
+    /// <summary>The wheels report ground found after the move: at least one whole physics step has run on the new place.</summary>
+    private bool GroundSeenSinceRecovery => oneGrounded && Time.PhysicsStepCount > _recoveredAtStep + 1;
 
     /// <summary>Pitch or roll, in whole degrees of 0..360, is not 0; a slight negative tilt rounds to 360.</summary>
     internal bool IsTilted()
@@ -51,5 +73,6 @@ public sealed partial class VehicleParent
         _rigidBody.Position = lifted;
         _rigidBody.AngularVelocity = Vector3.Zero;
         _rigidBody.Velocity = Vector3.Zero;
+        NoteRecovery();
     }
 }

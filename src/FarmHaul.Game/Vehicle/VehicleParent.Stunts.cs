@@ -55,6 +55,11 @@ public sealed partial class VehicleParent
     {
         var now = (float)Time.Time;
         var position = Transform.Position;
+        if (_recoveryDrop)
+        {
+            DropAfterRecovery(now, position);
+            return;
+        }
         if (oneGrounded)
         {
             inAirPrev = false;
@@ -96,6 +101,22 @@ public sealed partial class VehicleParent
             }
         }
         airTimer = now - leaveAirTime;
+    }
+
+    /// <summary>A recovery's fall keeps the jump at nothing until the wheels are down again, where a jump may start afresh.</summary>
+    private void DropAfterRecovery(float now, Vector3 position)
+    {
+        inAirPrev = !oneGrounded;
+        leaveAirTime = now;
+        leaveAirPos = position;
+        airTimer = 0f;
+        airDistance = 0f;
+        airHeight = 0f;
+        tempScore = 0f;
+        if (GroundSeenSinceRecovery)
+        {
+            _recoveryDrop = false;
+        }
     }
 
     /// <summary>Fuel rate multiplier of the gauge-fed types: type 1 three times, type 2 five times.</summary>
