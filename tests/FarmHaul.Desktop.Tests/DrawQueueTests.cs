@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using FarmHaul.Desktop.Rendering;
 using FarmHaul.Platform.Hosting;
@@ -31,7 +32,7 @@ public sealed class DrawQueueTests
         var renderer = host.Engine.CreateObject("box").AddComponent<MeshRenderer>();
         var mesh = new Mesh("old scene's");
         var material = new Material("old scene's") { Texture = ProceduralTextures.Grass(8) };
-        queue.Add(renderer, mesh, material, 10f);
+        queue.Add(new DrawQueue.Draw(renderer, mesh, Vector3.Zero, Vector3.One, Lamps: 0), material, 10f);
         queue.Sort();
         return (new WeakReference(mesh), new WeakReference(material), new WeakReference(material.Texture));
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmHaul.Platform.Rendering;
 
 namespace FarmHaul.Desktop.Rendering;
@@ -10,8 +11,11 @@ namespace FarmHaul.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawQueue
 {
-    /// <summary>One queued draw: the renderer and the mesh drawn for it.</summary>
-    public readonly record struct Draw(MeshRenderer Renderer, Mesh Mesh);
+    /// <summary>
+    /// One queued draw: the renderer, the mesh drawn for it, the box round it (game space, metres)
+    /// and the lamps that reach it (bit n: lamp n of the pass).
+    /// </summary>
+    public readonly record struct Draw(MeshRenderer Renderer, Mesh Mesh, Vector3 Low, Vector3 High, int Lamps);
 
     private long[] _keys = new long[256];
     private Draw[] _items = new Draw[256];
@@ -37,8 +41,8 @@ internal sealed class DrawQueue
         _ids.Clear();
     }
 
-    /// <summary>Adds a renderer drawing <paramref name="mesh"/> at <paramref name="distance"/> metres from the camera.</summary>
-    public void Add(MeshRenderer renderer, Mesh mesh, Material? material, float distance)
+    /// <summary>Adds a draw <paramref name="distance"/> metres in front of the camera.</summary>
+    public void Add(in Draw draw, Material? material, float distance)
     {
         if (Count == _keys.Length)
         {
@@ -57,11 +61,11 @@ internal sealed class DrawQueue
         {
             var texture = Id(material?.Texture) & 0xFFFFF;
             var mat = Id(material) & 0xFFFFF;
-            var id = Id(mesh) & 0xFFFFF;
+            var id = Id(draw.Mesh) & 0xFFFFF;
             key = ((long)blend << 60) | (texture << 40) | (mat << 20) | id;
         }
         _keys[Count] = key;
-        _items[Count] = new Draw(renderer, mesh);
+        _items[Count] = draw;
         Count++;
     }
 

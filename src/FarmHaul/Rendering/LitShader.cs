@@ -157,10 +157,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _faceSign;
     // Values no draw uses, so the first draw always sends its own.
     private float _lastFaceSign = float.MaxValue;
+    private int _lightMask = -1;
     private Vector4 _lastUv = new(float.MaxValue);
     private float _lastCutoff = float.MaxValue;
     private int _lastUnlit = -1;
     private Vector3 _lastEmission = new(float.MaxValue);
+    // The lamps of one draw, packed.
+    private readonly Vector4[] _posRange = new Vector4[MaxLights];
+    private readonly Vector4[] _dirCos = new Vector4[MaxLights];
+    private readonly Vector4[] _colorType = new Vector4[MaxLights];
 
     public LitShader(bool instanced)
     {
@@ -196,9 +201,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Whether the driver compiled the shader (a failed compile falls back to the library's own).</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>The scene-wide values of one camera's pass, in the library's space.</summary>
-    public void SetScene(Vector3 viewPosition, Vector3 ambientColor, Vector3 sunDirection, Vector3 sunColor, Vector3 fogColor, Vector3 fogRange,
-        ReadOnlySpan<Vector4> lightPosRange, ReadOnlySpan<Vector4> lightDirCos, ReadOnlySpan<Vector4> lightColorType)
+    /// <summary>The scene-wide values of one camera's pass, in the library's space; the lamps follow per draw (<see cref="SetLights"/>).</summary>
+    public void SetScene(Vector3 viewPosition, Vector3 ambientColor, Vector3 sunDirection, Vector3 sunColor, Vector3 fogColor, Vector3 fogRange)
     {
         Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambientColor, ShaderUniformDataType.Vec3);
@@ -206,11 +210,37 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec3);
-        var count = lightPosRange.Length;
+        // A new pass has lamps of its own: the next draw sends its set whatever the last one was.
+        _lightMask = -1;
+    }
+
+    /// <summary>
+    /// The lamps of the next draw: those of <paramref name="lights"/> in <paramref name="mask"/> (bit n: lamp n),
+    /// in the pass's order, so each pixel sums its lamps as it would with all of them. Sent only when the set changes.
+    /// </summary>
+    public void SetLights(SceneLights lights, int mask)
+    {
+        if (mask == _lightMask)
+        {
+            return;
+        }
+        _lightMask = mask;
+        var count = 0;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if ((mask & (1 << i)) == 0)
+            {
+                continue;
+            }
+            _posRange[count] = lights.PosRange[i];
+            _dirCos[count] = lights.DirCos[i];
+            _colorType[count] = lights.ColorType[i];
+            count++;
+        }
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        SetVec4Array(_lightPosRange, lightPosRange);
-        SetVec4Array(_lightDirCos, lightDirCos);
-        SetVec4Array(_lightColorType, lightColorType);
+        SetVec4Array(_lightPosRange, _posRange.AsSpan(0, count));
+        SetVec4Array(_lightDirCos, _dirCos.AsSpan(0, count));
+        SetVec4Array(_lightColorType, _colorType.AsSpan(0, count));
     }
 
     /// <summary>The per-material values, sent only when they differ from the last draw's.</summary>

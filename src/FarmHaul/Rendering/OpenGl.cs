@@ -5,10 +5,10 @@ namespace FarmHaul.Desktop.Rendering;
 /// <summary>
 /// What the graphics library does not offer, asked of OpenGL directly: clearing only the depth
 /// buffer (cameras drawn on top of others, such as the HUD camera), copying the window's back buffer
-/// into a texture (resolving its multisampling) and the driver's name. Where OpenGL's library cannot
+/// into a texture (resolving its multisampling), whether the framebuffer is multisampled, and the driver's name. Where OpenGL's library cannot
 /// be found, the depth clear and the copy are skipped and the driver reads unknown.
 /// </summary>
-internal static partial class OpenGl
+internal static unsafe partial class OpenGl
 {
     private const string Library = "libGL.so.1";
     private const uint DepthBufferBit = 0x00000100;
@@ -17,6 +17,7 @@ internal static partial class OpenGl
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint Nearest = 0x2600;
+    private const uint Samples = 0x80A9;
 
     private static bool s_unavailable;
 
@@ -62,6 +63,26 @@ internal static partial class OpenGl
         }
     }
 
+    /// <summary>True when the framebuffer being drawn into is multisampled, or when OpenGL cannot say.</summary>
+    public static bool Multisampled()
+    {
+        if (s_unavailable)
+        {
+            return true;
+        }
+        try
+        {
+            var samples = 0;
+            GlGetIntegerv(Samples, &samples);
+            return samples > 1;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_unavailable = true;
+            return true;
+        }
+    }
+
     /// <summary>The driver's renderer name ("llvmpipe (LLVM ...)" for Mesa's software driver), or "unknown".</summary>
     public static string RendererName()
     {
@@ -102,6 +123,9 @@ internal static partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glBlitFramebuffer")]
     private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
+
+    [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
+    private static unsafe partial void GlGetIntegerv(uint name, int* value);
 
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial nint GlGetString(uint name);

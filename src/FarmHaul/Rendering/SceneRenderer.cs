@@ -46,10 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsRenderer _effects;
     private readonly DrawQueue _queue = new();
     private readonly List<Camera> _cameras = new();
-    private readonly Vector4[] _lightPosRange = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _lightDirCos = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _lightColorType = new Vector4[LitShader.MaxLights];
-    private readonly float[] _lightScore = new float[LitShader.MaxLights];
+    private readonly SceneLights _lights = new();
+    // The camera pass being drawn.
+    private CameraView _view;
+    private LampScissor.PixelRect _viewport;
+    private bool _splitsLamps;
 
     public SceneRenderer(Engine engine, GpuCache cache, FontAtlas font)
     {
@@ -110,8 +111,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.EndScissorMode();
         Rlgl.Viewport(x, y, w, h);
+        _viewport = new LampScissor.PixelRect(x, y, w, h);
+        // A multisampled pixel may be shaded a little off its triangle, where a lamp can reach what the box round the mesh leaves out.
+        _splitsLamps = !OpenGl.Multisampled();
         var pose = camera == _cameras[0] ? ViewOverride?.Invoke() : null;
         var view = pose is var (position, rotation) ? CameraView.For(camera, (float)w / h, position, rotation) : CameraView.For(camera, (float)w / h);
+        _view = view;
         if (camera.Clear == CameraClear.Sky)
         {
             SkyGradient.Draw(world.Settings, view);
@@ -130,49 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetSceneUniforms(RenderWorld world, Camera camera, CameraView view)
     {
         var settings = world.Settings;
-        Light? sun = null;
-        var count = 0;
-        var maxLights = Math.Min(_quality.MaxLights, LitShader.MaxLights);
-        var lights = world.Lights;
-        for (var i = 0; i < lights.Count; i++)
-        {
-            var light = lights[i];
-            if ((camera.CullingMask & (1 << light.Object.Layer)) == 0 || light.Intensity <= 0f)
-            {
-                continue;
-            }
-            if (light.Type == LightType.Directional)
-            {
-                if (sun == null || light.Intensity > sun.Intensity)
-                {
-                    sun = light;
-                }
-                continue;
-            }
-            // Keep the lights nearest the camera (their range counted in).
-            var position = light.Transform.Position;
-            var score = Vector3.Distance(position, view.GamePosition) - light.Range;
-            int slot;
-            if (count < maxLights)
-            {
-                slot = count++;
-            }
-            else
-            {
-                slot = WorstSlot(count);
-                if (_lightScore[slot] <= score)
-                {
-                    continue;
-                }
-            }
-            var forward = light.Transform.Forward;
-            var cos = MathF.Cos(light.SpotAngle * 0.5f * MathF.PI / 180f);
-            _lightScore[slot] = score;
-            _lightPosRange[slot] = new Vector4(RaylibSpace.Point(position), Math.Max(light.Range, 0.01f));
-            _lightDirCos[slot] = new Vector4(RaylibSpace.Point(forward), cos);
-            var c = light.Color * light.Intensity;
-            _lightColorType[slot] = new Vector4(c.R, c.G, c.B, light.Type == LightType.Spot ? 2f : 1f);
-        }
+        _lights.Choose(world, camera, view.GamePosition, _quality.MaxLights);
+        var sun = _lights.Sun;
         var sunDirection = sun != null ? RaylibSpace.Point(sun.Transform.Forward) : new Vector3(0f, -1f, 0f);
         var sunColor = sun != null ? RaylibSpace.Rgb(sun.Color * sun.Intensity) : Vector3.Zero;
         var (fogStart, fogEnd) = _quality.Fog(settings.FogStart, settings.FogEnd);
@@ -180,23 +144,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = RaylibSpace.Point(view.GamePosition);
         var ambient = RaylibSpace.Rgb(settings.AmbientColor);
         var fogColor = RaylibSpace.Rgb(settings.FogColor);
-        _shader.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog,
-            _lightPosRange.AsSpan(0, count), _lightDirCos.AsSpan(0, count), _lightColorType.AsSpan(0, count));
-        _instanced.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog,
-            _lightPosRange.AsSpan(0, count), _lightDirCos.AsSpan(0, count), _lightColorType.AsSpan(0, count));
-    }
-
-    private int WorstSlot(int count)
-    {
-        var worst = -1;
-        for (var i = 0; i < count; i++)
-        {
-            if (worst < 0 || _lightScore[i] > _lightScore[worst])
-            {
-                worst = i;
-            }
-        }
-        return worst;
+        _shader.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog);
+        _instanced.SetScene(eye, ambient, sunDirection, sunColor, fogColor, fog);
     }
 
     private void QueueRenderers(RenderWorld world, Camera camera, CameraView view)
@@ -224,9 +173,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var drawn = mesh.Coarse is { } coarse && _quality.DrawsCoarse(radius, distance, tanHalfHeight) ? coarse : mesh;
-            _queue.Add(renderer, drawn, renderer.Material, distance);
+            var extent = WorldExtent(transform.Rotation, (mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale));
+            var (low, high) = (centre - extent, centre + extent);
+            _queue.Add(new DrawQueue.Draw(renderer, drawn, low, high, _lights.Touching(low, high)), renderer.Material, distance);
         }
         _queue.Sort();
+    }
+
+    /// <summary>Half the size of the world box round a box of half size <paramref name="extent"/> turned by <paramref name="rotation"/>.</summary>
+    private static Vector3 WorldExtent(Quaternion rotation, Vector3 extent)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * extent.X + MathF.Abs(m.M21) * extent.Y + MathF.Abs(m.M31) * extent.Z,
+            MathF.Abs(m.M12) * extent.X + MathF.Abs(m.M22) * extent.Y + MathF.Abs(m.M32) * extent.Z,
+            MathF.Abs(m.M13) * extent.X + MathF.Abs(m.M23) * extent.Y + MathF.Abs(m.M33) * extent.Z);
     }
 
     private void DrawQueued(bool opaque)
@@ -241,21 +202,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (var i = 0; i < _queue.Count;)
         {
-            var (renderer, mesh) = _queue[i];
-            var material = renderer.Material;
+            var first = _queue[i];
+            var material = first.Renderer.Material;
             var transparent = material is { Blend: BlendMode.Transparent };
-            var mirrored = IsMirrored(renderer);
+            var mirrored = IsMirrored(first.Renderer);
+            var lamps = first.Lamps;
+            var low = first.Low;
+            var high = first.High;
             // Opaque neighbours with the same mesh, material and handedness go in one instanced draw.
             var run = 1;
             if (!transparent)
             {
-                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, mesh)
+                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, first.Mesh)
                     && ReferenceEquals(_queue[i + run].Renderer.Material, material) && IsMirrored(_queue[i + run].Renderer) == mirrored)
                 {
+                    var next = _queue[i + run];
+                    lamps |= next.Lamps;
+                    low = Vector3.Min(low, next.Low);
+                    high = Vector3.Max(high, next.High);
                     run++;
                 }
             }
-            if (transparent == opaque || !_cache.TryGetMesh(mesh, out var gpu))
+            if (transparent == opaque || !_cache.TryGetMesh(first.Mesh, out var gpu))
             {
                 i += run;
                 continue;
@@ -267,24 +235,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 faces = wanted;
                 SetFaces(faces);
             }
-            var sign = mirrored ? -1f : 1f;
-            if (run == 1)
+            var shader = run == 1 ? _shader : _instanced;
+            shader.SetFaceSign(mirrored ? -1f : 1f);
+            ApplyMaterial(shader, material);
+            if (_splitsLamps && LampScissor.TryLitRect(_view, _lights, lamps, low, high, _viewport, out var lit))
             {
-                _shader.SetFaceSign(sign);
-                ApplyMaterial(_shader, material);
-                Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(renderer.Transform));
+                DrawSplit(gpu, i, run, lamps, lit);
             }
             else
             {
-                _instanced.SetFaceSign(sign);
-                DrawInstanced(gpu, material, i, run);
+                Submit(gpu, i, run, lamps);
             }
-            DrawCalls++;
             i += run;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         SetFaces(Faces.Front);
+    }
+
+    /// <summary>A draw lit by its lamps inside <paramref name="lit"/> and without them round it (see <see cref="LampScissor"/>).</summary>
+    private void DrawSplit(Raylib_cs.Mesh gpu, int first, int count, int lamps, LampScissor.PixelRect lit)
+    {
+        Span<LampScissor.PixelRect> bands = stackalloc LampScissor.PixelRect[4];
+        LampScissor.Bands(_viewport, lit, bands);
+        Rlgl.EnableScissorTest();
+        if (!lit.IsEmpty)
+        {
+            Rlgl.Scissor(lit.X, lit.Y, lit.Width, lit.Height);
+            Submit(gpu, first, count, lamps);
+        }
+        for (var b = 0; b < bands.Length; b++)
+        {
+            if (!bands[b].IsEmpty)
+            {
+                Rlgl.Scissor(bands[b].X, bands[b].Y, bands[b].Width, bands[b].Height);
+                Submit(gpu, first, count, 0);
+            }
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>One draw of queue entries [<paramref name="first"/>, +<paramref name="count"/>), lit by <paramref name="lamps"/>; the material is set.</summary>
+    private void Submit(Raylib_cs.Mesh gpu, int first, int count, int lamps)
+    {
+        if (count == 1)
+        {
+            _shader.SetLights(_lights, lamps);
+            Raylib.DrawMesh(gpu, _shader.Material, RaylibSpace.Model(_queue[first].Renderer.Transform));
+        }
+        else
+        {
+            _instanced.SetLights(_lights, lamps);
+            DrawInstanced(gpu, first, count);
+        }
+        DrawCalls++;
     }
 
     private static void SetFaces(Faces faces)
@@ -305,7 +309,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return s.X * s.Y * s.Z < 0f;
     }
 
-    private void DrawInstanced(Raylib_cs.Mesh gpu, Material? material, int first, int count)
+    private void DrawInstanced(Raylib_cs.Mesh gpu, int first, int count)
     {
         if (_instanceMatrices.Length < count)
         {
@@ -315,7 +319,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _instanceMatrices[k] = RaylibSpace.Model(_queue[first + k].Renderer.Transform);
         }
-        ApplyMaterial(_instanced, material);
         fixed (Matrix4x4* matrices = _instanceMatrices)
         {
             Raylib.DrawMeshInstanced(gpu, _instanced.Material, matrices, count);
