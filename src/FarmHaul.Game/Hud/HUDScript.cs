@@ -46,6 +46,9 @@ public sealed partial class HUDScript : Component
     /// <summary>The scene's input mapping, whose debug menu shows the "HUD Size" slider; given when it switches the HUD on.</summary>
     public ControlScript? controls;
 
+    /// <summary>The boost's caption, meters and chain, shown only for a vehicle that can boost.</summary>
+    public RectTransform? boostRow;
+
     /// <summary>Boost meter; its fill shows the fuel.</summary>
     public Image? boostMeter;
 
@@ -171,6 +174,7 @@ public sealed partial class HUDScript : Component
         Show(meters, shown);
         Show(scores, shown);
         Show(readout, shown);
+        Show(boostRow, body.canBoost);
         if (!shown)
         {
             return;

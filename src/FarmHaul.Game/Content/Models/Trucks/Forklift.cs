@@ -39,6 +39,8 @@ internal static class Forklift
         MaxDrive = 40f,
         MaxGears = 2,
         TopSpeed = 6.5f,
+        // A yard machine on a slow two-speed drive has nothing to boost with.
+        Boosts = false,
         MaxSteer = 38f,
         SteerSpeed = 1.2f,
         // Gentle brakes: a load on raised forks must not slide off when the forklift stops.

@@ -118,7 +118,11 @@ public static class TruckBuilder
         vehicle.camBack = layout.DriverEye with { Z = layout.DriverSeat.Z - BehindSeat } + ground;
         vehicle.boostType = design.BoostType;
         TruckSounds.Dress(vehicle, root);
-        vehicle.boostFlames = TruckFlames.Build(parts, root.Transform, layout.Exhaust + ground);
+        if (design.Boosts)
+        {
+            TruckSounds.DressBoost(vehicle, root);
+            vehicle.boostFlames = TruckFlames.Build(parts, root.Transform, layout.Exhaust + ground);
+        }
         vehicle.sparks = TruckSparks.Impact(parts, root.Transform);
         headLights.SetActive(false);
         return root;

@@ -101,6 +101,9 @@ internal sealed record TruckDesign
     /// <summary>The truck's boost rule set, 0..4 (see the vehicle body's boost): 0 by default.</summary>
     public int BoostType { get; init; }
 
+    /// <summary>The vehicle carries a boost (its sounds and flames); without it the body cannot boost and its button is hidden. True by default.</summary>
+    public bool Boosts { get; init; } = true;
+
     /// <summary>What the full service brake does to the empty truck, m/s² (about two thirds of g for a road vehicle).</summary>
     public required float BrakeDeceleration { get; init; }
 

@@ -36,7 +36,12 @@ internal static class TruckSounds
         body.spinWhoosh = Source(root, clips.Whoosh, loop: false);
         body.hitSource = Source(root.Engine.CreateObject("ImpactSound", root.Transform), clips.Hits[0], loop: false);
         body.hits = clips.Hits;
-        // The rush swells from silence while boosting; the kick and the blow-off share one source.
+    }
+
+    /// <summary>Gives a truck its boost sounds: the rush swells from silence while boosting; the kick and the blow-off share one source.</summary>
+    public static void DressBoost(VehicleParent body, SceneObject root)
+    {
+        var clips = Shared.Value;
         body.boostSnd = Source(root, clips.BoostRush, loop: true);
         body.boostSnd.Volume = 0f;
         body.boostStartSource = Source(root, clips.BoostKick, loop: false);

@@ -72,13 +72,16 @@ internal static class HudBuilder
 
         Caption(p, "Engine Caption", "ENGINE", -80f);
         hud.rpmMeter = Meter(p, "Engine Speed", -80f, 10f);
-        Caption(p, "Boost Caption", "BOOST", -97f);
-        hud.boostMeter = Meter(p, "Boost", -97f, 10f);
-        var earned = UiBuilder.Fill(p, "Earned").Transform;
+        // The boost's meters and chain in a group of their own, hidden on a vehicle that cannot boost.
+        hud.boostRow = UiBuilder.Fill(p, "Boost Row");
+        var row = hud.boostRow.Transform;
+        Caption(row, "Boost Caption", "BOOST", -97f);
+        hud.boostMeter = Meter(row, "Boost", -97f, 10f);
+        var earned = UiBuilder.Fill(row, "Earned").Transform;
         hud.tempBoostMeter = Meter(earned, "Earned Boost", -110f, 6f);
         Caption(earned, "Earned Caption", "EARNED", -110f);
         hud.comboostText = earned.Object;
-        hud.chainNumberText = Label(p, "Chain", new Vector2(228f, -97f), new Vector2(40f, 20f), 16f, TextAnchor.MiddleRight, TopLeft);
+        hud.chainNumberText = Label(row, "Chain", new Vector2(228f, -97f), new Vector2(40f, 20f), 16f, TextAnchor.MiddleRight, TopLeft);
     }
 
     /// <summary>A filled bar on a dark track, across the panel's lower part.</summary>
