@@ -18,9 +18,6 @@ namespace FarmHaul.Game.Controls;
 /// </summary>
 public sealed partial class ControlScript : Component
 {
-    /// <summary>Frames per second the game asks of the window.</summary>
-    public const int TargetFrameRate = 60;
-
     // --- Scene data ----------------------------------------------------------------------------
 
     /// <summary>Hide the demonstration vehicle menu.</summary>
@@ -107,7 +104,8 @@ public sealed partial class ControlScript : Component
             title.SetActive(false);
         }
         hudScript = hud?.Object.GetComponent<HUDScript>();
-        Engine.Device.TargetFrameRate = TargetFrameRate;
+        // The player's frame cap from the settings (60 unless they chose another), "no cap" included.
+        Engine.Device.TargetFrameRate = Engine.Device.PlayerFrameRate;
         // Vehicles that start before this component's first update still read sensible clocks.
         PublishFrameClocks();
         PublishPhysicsClock();

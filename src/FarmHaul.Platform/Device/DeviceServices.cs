@@ -76,8 +76,17 @@ public sealed class DeviceServices
     public int TargetFrameRate
     {
         get => _targetFrameRate;
-        set => _targetFrameRate = value <= 0 ? 60 : Math.Min(value, 1000);
+        set => _targetFrameRate = value <= 0 ? 60 : Math.Min(value, UncappedFrameRate);
     }
+
+    /// <summary>
+    /// Frames per second the player's display settings ask for: their frame cap, or
+    /// <see cref="UncappedFrameRate"/> when they chose no cap. Default: 60.
+    /// </summary>
+    public int PlayerFrameRate => Display.FrameCap <= 0 ? UncappedFrameRate : Display.FrameCap;
+
+    /// <summary>The target frame rate of "no cap": frames per second no window reaches.</summary>
+    public const int UncappedFrameRate = 1000;
 
     /// <summary>
     /// Opens an http or https address, or a file of <see cref="PagesFolder"/>; anything else is refused
@@ -144,7 +153,7 @@ public sealed class DeviceServices
     public void ApplyDisplay(DisplaySettings settings)
     {
         Display = settings;
-        TargetFrameRate = settings.FrameCap <= 0 ? 1000 : settings.FrameCap;
+        TargetFrameRate = PlayerFrameRate;
         _log.Info($"Display: {(settings.FullScreen ? "fullscreen" : $"windowed {settings.Width} x {settings.Height}")}, frame cap {(settings.FrameCap <= 0 ? "none" : settings.FrameCap.ToString(System.Globalization.CultureInfo.InvariantCulture))}, vsync {(settings.VSync ? "on" : "off")}.");
         _display?.Apply(settings);
     }
