@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.Content.Country;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Animals;
@@ -91,6 +92,9 @@ internal static class ModelGalleryScene
                 (kit, t) => PropModels.Build(kit, t, PropKind.House, look), ("", new Vector3(7f, 4.5f, 13f), new Vector3(0f, 2.5f, 0f))))
             .Concat(Enumerable.Range(1, BuildingModels.BarnLooks - 1).Select(look => new Subject($"barn-{look + 1}",
                 (kit, t) => PropModels.Build(kit, t, PropKind.Barn, look), ("", new Vector3(7f, 4.5f, 13f) * 1.5f, new Vector3(0f, 2.5f, 0f) * 1.5f))));
+        var signs = Enum.GetValues<SignKind>().Select(kind => new Subject("sign-" + kind.ToString().ToLowerInvariant(),
+            (kit, t) => SignModels.Build(kit, t, kind, kind is SignKind.CheckPost ? "CHECK POST 110 m" : kind is SignKind.VillageStart or SignKind.VillageEnd ? "Green Valley" : null),
+            ("", new Vector3(0.4f, SignMiddle(kind) + 0.2f, kind == SignKind.Marker ? -1.4f : -2.4f), new Vector3(0f, SignMiddle(kind), 0f))));
         var country = new[]
         {
             new Subject("field-wheat", (kit, t) => CountryModels.Field(kit, t, "Wheat", new Vector2(12f, 14f), Crop.Wheat), ("", new Vector3(7f, 5f, 14f), Vector3.Zero)),
@@ -99,8 +103,17 @@ internal static class ModelGalleryScene
             new Subject("hedge", (kit, t) => CountryModels.Hedge(kit, t, "Hedge", 12f), ("", new Vector3(5f, 2.5f, 6f), new Vector3(0f, 0.8f, 0f))),
             new Subject("guard-rail", (kit, t) => CountryModels.GuardRail(kit, t, "Rail", 12f), ("", new Vector3(3f, 1.8f, 5f), new Vector3(0f, 0.5f, 0f))),
         };
-        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. buildings, .. country];
+        return [.. people, seated, .. animals, dog, .. trucks, traffic, .. props, .. buildings, .. signs, .. country];
     }
+
+    /// <summary>Height of the middle of a sign's face, metres.</summary>
+    private static float SignMiddle(SignKind kind) => kind switch
+    {
+        SignKind.Marker => 0.6f,
+        SignKind.ChevronLeft or SignKind.ChevronRight => 1.1f,
+        SignKind.CheckPost or SignKind.VillageStart or SignKind.VillageEnd => 1.9f,
+        _ => 2.2f,
+    };
 
     /// <summary>How far the camera stands from a prop, as a share of the distance for a house.</summary>
     private static float PropReach(PropKind kind) => kind switch

@@ -159,11 +159,25 @@ public sealed class LevelFileTests : IDisposable
         { Level01With("\"roadClearance\": 14", "\"roadClearance\": 1e6"), "scatter[0].roadClearance" },
         { Level01With("\"count\": 200", "\"count\": 2000", "\"count\": 90", "\"count\": 2000", "\"count\": 120", "\"count\": 2000"), "scatter" },
         { Level01With("\"cars\": 3", "\"cars\": 99999999999"), "traffic[0].cars" },
+        { Level01With("\"roadWidth\": 10", "\"roadWidth\": 10, \"villages\": [\"" + new string('x', 25) + "\"]"), "villages[0]" },
+        { Level01With("\"roadWidth\": 10", "\"roadWidth\": 10, \"villages\": [\"Oakley\", \" \"]"), "villages[1]" },
+        { Level01With("\"roadWidth\": 10", "\"roadWidth\": 10, \"villages\": [\"a\", \"b\", \"c\", \"d\", \"e\", \"f\"]"), "villages" },
         { Level01With("\"offset\": -7.5 },", "\"offset\": 1e39 },"), "hazards.barriers[0].offset" },
         // A level whose end point can never open.
         { Level01With("{ \"distance\": 112, \"offset\": 2.5 },\n    { \"distance\": 325, \"offset\": 2.5 }", ""), "stops" },
         { WithoutStops(), "stops" },
     };
+
+    [Fact]
+    public void Villages_AreReadInTheirOrder_AndNoneWithoutTheField()
+    {
+        File.WriteAllText(Path.Combine(_folder, "level01.json"), Level01With("\"roadWidth\": 10", "\"roadWidth\": 10, \"villages\": [\"Oakley\", \"Brook End\"]"));
+
+        var named = LevelLoader.Load(1, _log, _folder);
+
+        Assert.Equal(new[] { "Oakley", "Brook End" }, named.Villages);
+        Assert.Empty(LevelLoader.Load(1, _log).Villages);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

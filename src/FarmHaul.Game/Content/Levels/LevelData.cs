@@ -101,6 +101,9 @@ public sealed record LevelData
     /// <summary>The level's name as the game shows it.</summary>
     public required string Name { get; init; }
 
+    /// <summary>The names of the villages the main road runs through, in driving order, as its road signs show them; none when the file names none.</summary>
+    public IReadOnlyList<string> Villages { get; init; } = Array.Empty<string>();
+
     public required LevelKind Kind { get; init; }
 
     /// <summary>

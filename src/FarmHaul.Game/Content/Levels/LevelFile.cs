@@ -23,6 +23,9 @@ internal sealed class LevelFile
 
     public float RoadWidth { get; set; } = 10f;
 
+    /// <summary>The names of the villages the main road runs through, in driving order.</summary>
+    public string[]? Villages { get; set; }
+
     public float[][]? Route { get; set; }
 
     /// <summary>[distance, height] pairs along the route, metres.</summary>

@@ -51,6 +51,12 @@ internal static class LevelLimits
     /// <summary>Longest level name, characters.</summary>
     public const int NameLength = 40;
 
+    /// <summary>Most villages a level names.</summary>
+    public const int Villages = 5;
+
+    /// <summary>Longest village name, characters: what a road sign holds.</summary>
+    public const int VillageNameLength = 24;
+
     /// <summary>Longest farmyard line, characters: two lines of subtitle.</summary>
     public const int LineLength = 120;
 

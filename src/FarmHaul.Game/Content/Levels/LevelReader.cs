@@ -83,6 +83,7 @@ public static partial class LevelReader
             {
                 Number = file.Level,
                 Name = name,
+                Villages = (file.Villages ?? []).Select((v, i) => Text(v, $"villages[{i}]", LevelLimits.VillageNameLength)).ToList(),
                 Time = file.Time == null ? Scenes.TimeOfDay.Noon : Enum<Scenes.TimeOfDay>(file.Time, "time"),
                 Kind = kind,
                 Animal = animal,
@@ -417,6 +418,7 @@ public static partial class LevelReader
             Count(file.Hazards?.Barriers, "hazards.barriers", LevelLimits.Barriers);
             Count(file.Hazards?.Pedestrians, "hazards.pedestrians", LevelLimits.Pedestrians);
             Count(file.Props, "props", LevelLimits.Props);
+            Count(file.Villages, "villages", LevelLimits.Villages);
             Count(file.Scatter, "scatter", LevelLimits.ScatterLines);
             var scattered = file.Scatter?.Sum(s => (long)(s?.Count ?? 0)) ?? 0;
             Require(scattered <= LevelLimits.ScatteredProps, "scatter", $"asks for {scattered} pieces of scenery; at most {LevelLimits.ScatteredProps} in all");

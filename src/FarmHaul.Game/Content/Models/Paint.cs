@@ -31,6 +31,8 @@ public static class Palette
     public static readonly Paint DoorBlue = new("door blue", 0.18f, 0.30f, 0.55f);
     public static readonly Paint SteelGreen = new("steel green", 0.42f, 0.56f, 0.46f);
     public static readonly Paint Timber = new("timber", 0.52f, 0.36f, 0.22f);
+    public static readonly Paint SignBlue = new("sign blue", 0.12f, 0.32f, 0.66f);
+    public static readonly Paint SignYellow = new("sign yellow", 0.98f, 0.84f, 0.20f);
     public static readonly Paint StoneLight = new("stone light", 0.72f, 0.72f, 0.68f);
     public static readonly Paint Wood = new("wood", 0.66f, 0.50f, 0.32f);
     public static readonly Paint Hay = new("hay", 0.90f, 0.76f, 0.36f);

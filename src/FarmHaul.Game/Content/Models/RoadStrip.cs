@@ -37,6 +37,13 @@ public sealed class RoadStrip
         return strip;
     }
 
+    /// <summary>Adds a strip from <paramref name="leftOffset"/> to <paramref name="rightOffset"/> between two distances to this one: many markings drawn as one mesh.</summary>
+    public RoadStrip Add(RoutePath path, float leftOffset, float rightOffset, float height, float from, float to)
+    {
+        AddRun(path, leftOffset, rightOffset, height, from, MathF.Min(to, path.Length));
+        return this;
+    }
+
     /// <summary>Dashes <paramref name="dashLength"/> metres long with gaps of the same length, across the given offsets.</summary>
     public static RoadStrip Dashes(RoutePath path, float leftOffset, float rightOffset, float height, float dashLength)
     {

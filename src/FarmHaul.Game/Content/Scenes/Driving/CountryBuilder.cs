@@ -8,8 +8,9 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// The country round the level's roads, laid out from the level's own layout (see <see cref="OpenGround"/>):
-/// fields of crops and pasture with their hedges, walls or fences. Each field is one mesh laid over its
-/// piece of ground. Nothing here has a collider or moves: it only dresses the land.
+/// fields of crops and pasture with their hedges, walls or fences, each one mesh laid over its piece
+/// of ground; the road signs, each kind one shared mesh; and the markings painted on the roads, all
+/// of a kind one mesh. Nothing here has a collider or moves: it only dresses the land.
 /// </summary>
 internal static class CountryBuilder
 {
@@ -23,6 +24,55 @@ internal static class CountryBuilder
         for (var i = 0; i < fields.Count; i++)
         {
             Field(scene, country.Transform, ground.Heights, fields[i], i + 1);
+        }
+        // A village the level's file does not name takes the level's own name, if it is the first.
+        var names = data.Villages.Count > 0 ? data.Villages : new[] { data.Name };
+        var roadside = RoadsidePlanner.Plan(data, fields, names);
+        Signs(scene, country.Transform, ground.Heights, roadside.Signs);
+        Markings(scene, country.Transform, roadside.Markings);
+    }
+
+    private static void Signs(DrivingSceneParts scene, Transform parent, GroundHeights heights, IReadOnlyList<SignPlace> signs)
+    {
+        var root = scene.Engine.CreateObject("Signs", parent);
+        for (var i = 0; i < signs.Count; i++)
+        {
+            var place = signs[i];
+            var sign = SignModels.Build(scene.Kit, root.Transform, place.Kind, place.Text);
+            sign.Transform.SetPositionAndRotation(new Vector3(place.At.X, heights.At(place.At), place.At.Y), Angles.Euler(0f, place.Yaw, 0f));
+        }
+    }
+
+    /// <summary>Width of one of the two lines of a no-overtaking line, and the room between them, metres.</summary>
+    private const float CentreLine = 0.12f;
+
+    private static void Markings(DrivingSceneParts scene, Transform parent, IReadOnlyList<MarkingRun> markings)
+    {
+        var solid = new RoadStrip();
+        var giveWay = new RoadStrip();
+        var height = RoadBuilder.MarkingHeight + 0.004f;
+        for (var i = 0; i < markings.Count; i++)
+        {
+            var run = markings[i];
+            if (run.Kind == MarkingKind.NoOvertaking)
+            {
+                solid.Add(run.Path, -CentreLine * 1.5f, -CentreLine * 0.5f, height, run.From, run.To);
+                solid.Add(run.Path, CentreLine * 0.5f, CentreLine * 1.5f, height, run.From, run.To);
+                continue;
+            }
+            for (var x = -run.HalfWidth + 0.3f; x + 0.5f < run.HalfWidth - 0.2f; x += 0.9f)
+            {
+                giveWay.Add(run.Path, x, x + 0.5f, height, run.From, run.To);
+            }
+        }
+        var lines = scene.Engine.CreateObject("Markings", parent);
+        if (solid.Indices.Count > 0)
+        {
+            scene.Kit.PaintStrip(scene.Engine.CreateObject("No Overtaking", lines.Transform), solid, Palette.LineWhite);
+        }
+        if (giveWay.Indices.Count > 0)
+        {
+            scene.Kit.PaintStrip(scene.Engine.CreateObject("Give Way", lines.Transform), giveWay, Palette.LineWhite);
         }
     }
 

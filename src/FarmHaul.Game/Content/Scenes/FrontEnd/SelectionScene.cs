@@ -134,11 +134,12 @@ public static class SelectionScene
         }
     }
 
-    /// <summary>The drivers side by side on a sliding stand, close to the camera; hidden until the driver tab opens.</summary>
+    /// <summary>The drivers side by side on a sliding stand in front of the camera; hidden until the driver tab opens.</summary>
     private static void BuildDrivers(ModelKit kit, truckSelection trucks, LifterSelection drivers)
     {
-        // The sliding stand holds the drivers, so it keeps sliding while the truck tab hides them.
-        var stand = new Vector3(0f, 0f, -5f);
+        // The sliding stand holds the drivers, so it keeps sliding while the truck tab hides them. It stands
+        // far enough from the camera that the drivers' feet show above the badge, lock card and line over Next.
+        var stand = new Vector3(0f, 0f, -3.4f);
         var panel = kit.Group(null, "LifterPanel", stand);
         var root = kit.Group(panel.Transform, "Characters", Vector3.Zero);
         trucks.characters = root;
