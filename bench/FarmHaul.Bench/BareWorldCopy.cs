@@ -1,46 +1,63 @@
+using FarmHaul.Platform.Physics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace FarmHaul.Bench;
 
 /// <summary>
-/// A plain Jitter2 world with the bodies and shapes of another one: same poses, velocities, masses,
-/// motion types and sleep states. Trigger shapes stay in the tree but make no contacts, through the
-/// one-line narrow-phase filter any Jitter2 user writes for sensors.
+/// A plain Jitter2 world with the bodies and shapes of the game's: same poses, velocities, masses,
+/// motion types and sleep states, and the same pairs and contacts. It is set up as any Jitter2 user
+/// would set up such a world: the deterministic solver, no pairs of two static bodies in the tree, a
+/// layer mask tested on each pair, and sensors that make no contacts (before the library's own
+/// narrow-phase filter, which smooths triangle-mesh edges).
 /// </summary>
 internal sealed class BareWorldCopy : IDisposable
 {
+    private readonly Dictionary<RigidBodyShape, int> _layers = new();
     private readonly HashSet<RigidBodyShape> _sensors = new();
-    private readonly List<(RigidBody Source, RigidBody Copy)> _twins = new();
+    private readonly List<(JitterBody Source, JitterBody Copy)> _twins = new();
+    private readonly PhysicsWorld _source;
 
-    public BareWorldCopy(World source, Func<RigidBodyShape, bool> isSensor)
+    public BareWorldCopy(PhysicsWorld source)
     {
-        World = new World { Gravity = source.Gravity };
-        World.NarrowPhaseFilter = new SensorFilter(_sensors);
-        foreach (var body in source.RigidBodies)
+        _source = source;
+        var world = source.JitterWorld;
+        World = new World { Gravity = world.Gravity, SolveMode = SolveMode.Deterministic };
+        World.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
+        World.BroadPhaseFilter = new LayerFilter(this);
+        World.NarrowPhaseFilter = new SensorFilter(this, World.NarrowPhaseFilter);
+        foreach (var body in world.RigidBodies)
         {
-            if (body == source.NullBody)
+            if (body != world.NullBody)
             {
-                continue;
+                Copy(body);
             }
-            Copy(body, isSensor);
         }
     }
 
     public World World { get; }
 
     /// <summary>
-    /// Wakes or puts to sleep each copy as its original is now. Left alone the copy soon sleeps whole
-    /// (no wheels, no game pushing it), and a world with nothing awake is no baseline.
+    /// Puts every moving copy where its original is now, at its velocity and in its sleep state, so
+    /// that the copy's next step starts from the state the game's next step starts from.
     /// </summary>
-    public void MatchSleepStates()
+    public void MatchSource()
     {
         foreach (var (source, copy) in _twins)
         {
-            if (copy.MotionType != MotionType.Static && copy.IsActive != source.IsActive)
+            if (copy.MotionType == MotionType.Static || (!source.IsActive && !copy.IsActive))
+            {
+                continue;
+            }
+            copy.Position = source.Position;
+            copy.Orientation = source.Orientation;
+            copy.Velocity = source.Velocity;
+            copy.AngularVelocity = source.AngularVelocity;
+            if (copy.IsActive != source.IsActive)
             {
                 copy.SetActivationState(source.IsActive);
             }
@@ -57,16 +74,24 @@ internal sealed class BareWorldCopy : IDisposable
         box.SetActivationState(false);
     }
 
-    private void Copy(RigidBody body, Func<RigidBodyShape, bool> isSensor)
+    /// <summary>Pairs the tree holds, contacts the solver works on and bodies awake, in a world now.</summary>
+    public static (int Pairs, int Contacts, int Awake) Load(World world) =>
+        (world.DynamicTree.HashSetInfo.Count, world.RawData.ActiveContacts.Length, world.RigidBodies.Active.Length);
+
+    private void Copy(JitterBody body)
     {
         var copy = World.CreateRigidBody();
         foreach (var shape in body.Shapes)
         {
             var twin = Twin(shape);
             copy.AddShape(twin, MassInertiaUpdateMode.Preserve);
-            if (isSensor(shape))
+            if (_source.ColliderOf(shape) is { } collider)
             {
-                _sensors.Add(twin);
+                _layers[twin] = collider.Object.Layer;
+                if (collider.IsTrigger)
+                {
+                    _sensors.Add(twin);
+                }
             }
         }
         copy.MotionType = body.MotionType;
@@ -102,11 +127,23 @@ internal sealed class BareWorldCopy : IDisposable
         _ => throw new NotSupportedException($"No copy for shape type {shape.GetType().Name}."),
     };
 
+    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+
+    private bool LayersMeet(RigidBodyShape a, RigidBodyShape b) =>
+        !_layers.TryGetValue(a, out var first) || !_layers.TryGetValue(b, out var second) || _source.LayersMeet(first, second);
+
     public void Dispose() => World.Dispose();
 
-    private sealed class SensorFilter(HashSet<RigidBodyShape> sensors) : INarrowPhaseFilter
+    private sealed class LayerFilter(BareWorldCopy copy) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || copy.LayersMeet(a, b);
+    }
+
+    private sealed class SensorFilter(BareWorldCopy copy, INarrowPhaseFilter? next) : INarrowPhaseFilter
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-            !sensors.Contains(shapeA) && !sensors.Contains(shapeB);
+            !copy._sensors.Contains(shapeA) && !copy._sensors.Contains(shapeB) && copy.LayersMeet(shapeA, shapeB)
+            && (next == null || next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration));
     }
 }

@@ -22,5 +22,6 @@ internal static class BenchmarkCatalog
         ["values"] = EngineValuesBenchmark.Run,
         ["reloads"] = ReloadBenchmark.Run,
         ["replays"] = ReplayBenchmark.Run,
+        ["validation"] = ValidationBenchmark.Run,
     };
 }

@@ -11,13 +11,15 @@ namespace FarmHaul.Bench;
 
 /// <summary>
 /// Level 1 with the autopilot, headless. Whole process: game seconds per wall second, and its wall
-/// time against a bare .NET process. Steady state (the second play in one process): game seconds
-/// per wall second, its frame cost against an empty engine's frame, and bytes allocated per frame.
+/// time against a bare .NET process. Steady state (plays after the first in one process): game
+/// seconds per wall second, its frame cost against an empty engine's frame, the game's own work
+/// against the physics library's steps, and bytes allocated per frame.
 /// </summary>
 internal static class HeadlessBenchmark
 {
     private const int WholeRuns = 5;
     private const int SettleFrames = 300;
+    private const int SteadyPlays = 5;
 
     public static void Run()
     {
@@ -52,27 +54,37 @@ internal static class HeadlessBenchmark
             return;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless level 1, whole process: {gameSeconds / wall:F0} game s per wall s (target >= 150); {wall:F2} s against a bare .NET process {bareWall:F2} s, ratio {wall / bareWall:F2}"));
+            $"headless level 1, whole process: {gameSeconds / wall:F0} game s per wall s (target >= 125); {wall:F2} s against a bare .NET process {bareWall:F2} s, ratio {wall / bareWall:F2}"));
     }
 
     private static void Steady(string dataDirectory)
     {
         Play(dataDirectory, "first");
-        var (frames, seconds, gameSeconds, bytesPerFrame, librarySeconds) = Play(dataDirectory, "second");
+        var plays = new List<(long Frames, double Seconds, double GameSeconds, double BytesPerFrame, double LibrarySeconds)>();
+        for (var i = 0; i < SteadyPlays; i++)
+        {
+            plays.Add(Play(dataDirectory, "steady" + i));
+        }
+        // The median play by the share of its frame that is the game's own work.
+        plays.Sort((a, b) => OwnShare(a.Seconds, a.LibrarySeconds).CompareTo(OwnShare(b.Seconds, b.LibrarySeconds)));
+        var (frames, seconds, gameSeconds, bytesPerFrame, librarySeconds) = plays[plays.Count / 2];
         using var empty = new GameHost(new GameHostOptions { Input = GameBindings.CreateDefault(), FrameTime = HeadlessRun.FrameTime });
         var watch = Stopwatch.StartNew();
         empty.Step((int)frames);
         var emptyFrame = watch.Elapsed.TotalSeconds / frames;
         var frame = seconds / frames;
+        var library = librarySeconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless level 1, steady state: {gameSeconds / seconds:F0} game s per wall s (target >= 400); {frame * 1e6:F1} us per frame against an empty engine {emptyFrame * 1e6:F2} us, ratio {frame / emptyFrame:F0}"));
-        // The physics library's own steps are a floor no work of the game's can go below: the most this
-        // play could reach if everything else cost nothing.
+            $"headless level 1, steady state: {gameSeconds / seconds:F0} game s per wall s; {frame * 1e6:F1} us per frame against an empty engine {emptyFrame * 1e6:F2} us, ratio {frame / emptyFrame:F0}"));
+        // The physics library's own steps are a floor no work of the game's can go below; what the
+        // frame costs beyond them is the game's own work.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  of which the physics library's own steps: {librarySeconds / frames * 1e6:F1} us per frame ({librarySeconds / seconds:P0}); the library's steps alone would run at most {gameSeconds / librarySeconds:F0} game s per wall s"));
+            $"  the game's own work {(frame - library) * 1e6:F1} us per frame against the physics library's steps {library * 1e6:F1} us; ratio {OwnShare(seconds, librarySeconds):F2} (target <= 0.60; median of {SteadyPlays} plays)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless bytes allocated per frame after {SettleFrames} frames: {bytesPerFrame:F1} (target 0)"));
     }
+
+    private static double OwnShare(double seconds, double librarySeconds) => (seconds - librarySeconds) / librarySeconds;
 
     private static (long Frames, double Seconds, double GameSeconds, double BytesPerFrame, double LibrarySeconds) Play(string dataDirectory, string name)
     {

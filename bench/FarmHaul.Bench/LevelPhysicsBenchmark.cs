@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using FarmHaul.Desktop;
 using FarmHaul.Game.Start;
@@ -9,15 +10,15 @@ namespace FarmHaul.Bench;
 
 /// <summary>
 /// One 0.01 s physics step of level 1 (the autopilot's truck on the road, traffic, triggers, every
-/// static prop), next to a bare Jitter2 world holding copies of the same bodies; then the same with
-/// 1,000 extra boxes asleep in both. Steps of the two worlds run in alternating blocks.
+/// static prop) against the library's own step inside it, and next to a bare Jitter2 world holding
+/// copies of the same bodies that steps the same awake bodies through the same contacts; then the
+/// same with 1,000 extra boxes asleep in both.
 /// </summary>
 internal static class LevelPhysicsBenchmark
 {
     private const float Step = 0.01f;
     private const int DriveFrames = 1500;
-    private const int Blocks = 12;
-    private const int StepsPerBlock = 150;
+    private const int Steps = 3000;
     private const int SleepingBoxes = 1000;
     private const double WarmUpSeconds = 2.0;
 
@@ -31,9 +32,9 @@ internal static class LevelPhysicsBenchmark
             {
             }
             var physics = session.Host.Engine.GetModule<PhysicsWorld>();
-            using var bare = new BareWorldCopy(physics.JitterWorld, shape => physics.ColliderOf(shape)?.IsTrigger == true);
+            using var bare = new BareWorldCopy(physics);
             var bodies = physics.JitterWorld.RigidBodies.Count;
-            Report($"level 1 step ({bodies} bodies)", physics, bare, "1.20");
+            Report($"level 1 step ({bodies} bodies)", physics, bare, "1.15");
 
             var engine = session.Host.Engine;
             for (var i = 0; i < SleepingBoxes; i++)
@@ -72,35 +73,51 @@ internal static class LevelPhysicsBenchmark
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < WarmUpSeconds)
         {
+            copy.MatchSource();
             ours.PhysicsStep(Step);
             bare.Step(Step, false);
         }
+        GC.Collect();
+        // Step by step in turns, the copy starting each step from the state the game's world started
+        // it from: both worlds step the same awake bodies through the same contacts.
         var ourTicks = 0L;
         var bareTicks = 0L;
-        var watch = new Stopwatch();
-        GC.Collect();
-        var ourBytes = 0L;
-        for (var block = 0; block < Blocks; block++)
+        var libraryBefore = ours.LibraryStepTicks;
+        var bytes = 0L;
+        var ourLoad = (Pairs: 0L, Contacts: 0L, Awake: 0L);
+        var bareLoad = (Pairs: 0L, Contacts: 0L, Awake: 0L);
+        for (var i = 0; i < Steps; i++)
         {
+            copy.MatchSource();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            for (var i = 0; i < StepsPerBlock; i++)
-            {
-                ours.PhysicsStep(Step);
-            }
-            ourTicks += watch.ElapsedTicks;
-            ourBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            copy.MatchSleepStates();
-            watch.Restart();
-            for (var i = 0; i < StepsPerBlock; i++)
-            {
-                bare.Step(Step, false);
-            }
-            bareTicks += watch.ElapsedTicks;
+            var start = Stopwatch.GetTimestamp();
+            ours.PhysicsStep(Step);
+            ourTicks += Stopwatch.GetTimestamp() - start;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            start = Stopwatch.GetTimestamp();
+            bare.Step(Step, false);
+            bareTicks += Stopwatch.GetTimestamp() - start;
+            Add(ref ourLoad, BareWorldCopy.Load(ours.JitterWorld));
+            Add(ref bareLoad, BareWorldCopy.Load(bare));
         }
-        var steps = Blocks * StepsPerBlock;
-        var ourMicros = ourTicks * 1e6 / Stopwatch.Frequency / steps;
-        var bareMicros = bareTicks * 1e6 / Stopwatch.Frequency / steps;
-        Console.WriteLine($"{name}: ours {ourMicros:F1} us ({(double)ourBytes / steps:F1} bytes), bare Jitter2 {bareMicros:F1} us; ratio {ourMicros / bareMicros:F2} (target <= {target})");
+        var libraryTicks = ours.LibraryStepTicks - libraryBefore;
+        var ourMicros = Micros(ourTicks);
+        var libraryMicros = Micros(libraryTicks);
+        var bareMicros = Micros(bareTicks);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}: ours {ourMicros:F1} us ({(double)bytes / Steps:F1} bytes), the library's step inside it {libraryMicros:F1} us; ratio {ourMicros / libraryMicros:F2} (target <= {target})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bare Jitter2 copy {bareMicros:F1} us, {bareMicros / libraryMicros:F2} of the library's step inside ours; per step, ours / copy: {Per(ourLoad.Pairs)} / {Per(bareLoad.Pairs)} pairs, {Per(ourLoad.Contacts)} / {Per(bareLoad.Contacts)} contacts, {Per(ourLoad.Awake)} / {Per(bareLoad.Awake)} bodies awake"));
     }
+
+    private static void Add(ref (long Pairs, long Contacts, long Awake) sum, (int Pairs, int Contacts, int Awake) load)
+    {
+        sum.Pairs += load.Pairs;
+        sum.Contacts += load.Contacts;
+        sum.Awake += load.Awake;
+    }
+
+    private static string Per(long sum) => ((double)sum / Steps).ToString("F1", CultureInfo.InvariantCulture);
+
+    private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / Steps;
 }

@@ -244,6 +244,8 @@ public sealed class DesktopWindow : IDisposable
         {
             var start = new GameStart(_options.ToStartOptions() with { Replay = ReplayReader.Load(path), DataDirectory = scratch, Level = null, Autopilot = false, AudioOutPath = null });
             using var engine = new Engine(start.EngineOptions(headless: false));
+            // Drawn as the game is drawn just now.
+            engine.Device.QualityLevel = _engine.Device.QualityLevel;
             using (engine.Enter())
             {
                 engine.GetModule<RenderWorld>();

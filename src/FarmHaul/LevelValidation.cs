@@ -1,12 +1,13 @@
 using FarmHaul.Game.Start;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Desktop;
 
 /// <summary><c>--validate-levels</c>: one line per shipped level, exit 0 when every level passes and 1 when any has a fault.</summary>
 public static class LevelValidation
 {
-    /// <summary>Levels played at once: half the cores, at most four, so a shared machine keeps room.</summary>
-    private static int Parallel => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    /// <summary>Levels played at once, each on its own thread: every level, as long as there are cores for them.</summary>
+    private static int Parallel => Math.Clamp(Environment.ProcessorCount, 1, SceneTable.LevelCount);
 
     public static int Run(int seed, TextWriter output)
     {

@@ -158,6 +158,13 @@ internal sealed class ReplayViewer
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var text = BandText();
+        // The window's own pixels, whatever the picture's passes left set.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Raylib.DrawRectangle(0, height - 40, width, 40, new Color(0, 0, 0, 170));
         var colour = _player.OutOfStep != null ? new Color(255, 120, 100, 255) : new Color(255, 240, 200, 255);
         Raylib.DrawText(text, 16, height - 30, 20, colour);

@@ -10,11 +10,12 @@ public sealed partial class CameraScript
 
     /// <summary>
     /// While the camera's trigger volume touches something that stands between the truck and the
-    /// camera, the camera moves to that thing's surface so the truck stays in view.
+    /// camera, the camera moves to that thing's surface so the truck stays in view. Water and
+    /// trigger volumes (a check post's box, a bay) hide nothing, so they never pull it in.
     /// </summary>
     public override void OnTriggerStay(Collider other)
     {
-        if (pos != 0 || target == null || other.Object.Layer == WaterLayer)
+        if (pos != 0 || target == null || other.IsTrigger || other.Object.Layer == WaterLayer)
         {
             return;
         }

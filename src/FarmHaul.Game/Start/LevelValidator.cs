@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Scenes.Driving;
@@ -8,15 +9,18 @@ using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Start;
 
-/// <summary>What the check of one level found: its number and name, whether it passed, and the line that says so.</summary>
-public sealed record LevelCheck(int Level, string Name, bool Passed, string Line);
+/// <summary>
+/// What the check of one level found: its number and name, whether it passed, the line that says so,
+/// and the game seconds the autopilot's play of it ran (0 when the level was not played).
+/// </summary>
+public sealed record LevelCheck(int Level, string Name, bool Passed, string Line, double GameSeconds = 0);
 
 /// <summary>
 /// <c>--validate-levels</c>: reads every level file and checks what a level must hold: a file that
 /// reads, a road the trucks can climb (no grade over <see cref="MaxGrade"/>), check posts in the
 /// player's lane, nothing laid on the road that stops a truck, everything inside the farm fence, and a
 /// countdown the autopilot meets with <see cref="LeastSpare"/> of it to spare (each level played headless,
-/// several at once).
+/// several at once, each on its own thread with an engine of its own).
 /// </summary>
 public static class LevelValidator
 {
@@ -32,11 +36,42 @@ public static class LevelValidator
     /// <summary>How far off the player's lane (metres) a check post may stand and still take the truck in its box.</summary>
     private const float LaneTolerance = 1.5f;
 
-    /// <summary>Checks levels 1 to the level count in <paramref name="folder"/> (default: the shipped ones), with the autopilot on <paramref name="seed"/>.</summary>
+    /// <summary>
+    /// Checks levels 1 to the level count in <paramref name="folder"/> (default: the shipped ones), with
+    /// the autopilot on <paramref name="seed"/>: <paramref name="parallel"/> threads take the levels in
+    /// turn, so that many engines play side by side.
+    /// </summary>
     public static IReadOnlyList<LevelCheck> Validate(string? folder = null, int seed = 1, int parallel = 4)
     {
         var checks = new LevelCheck[SceneTable.LevelCount];
-        Parallel.For(0, checks.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallel) }, i => checks[i] = Check(i + 1, folder, seed));
+        var next = -1;
+        ExceptionDispatchInfo? failure = null;
+        void CheckInTurn()
+        {
+            for (var i = Interlocked.Increment(ref next); i < checks.Length; i = Interlocked.Increment(ref next))
+            {
+                try
+                {
+                    checks[i] = Check(i + 1, folder, seed);
+                }
+                catch (Exception ex)
+                {
+                    Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(ex), null);
+                    return;
+                }
+            }
+        }
+        var threads = new Thread[Math.Clamp(parallel, 1, checks.Length)];
+        for (var t = 0; t < threads.Length; t++)
+        {
+            threads[t] = new Thread(CheckInTurn) { Name = "level check " + (t + 1), IsBackground = true };
+            threads[t].Start();
+        }
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+        failure?.Throw();
         return checks;
     }
 
@@ -71,17 +106,17 @@ public static class LevelValidator
         {
             return Fault(number, level.Name, string.Join("; ", faults));
         }
-        var (won, spare, seconds, why) = Play(number, folder, seed);
+        var (won, spare, seconds, why, gameSeconds) = Play(number, folder, seed);
         if (!won)
         {
-            return Fault(number, level.Name, $"the autopilot did not win: {why}");
+            return Fault(number, level.Name, $"the autopilot did not win: {why}") with { GameSeconds = gameSeconds };
         }
         var played = Invariant($"the autopilot won in {seconds:0} s with {spare * 100f:0} % of the {level.CountdownSeconds} s countdown to spare");
         if (spare < LeastSpare)
         {
-            return Fault(number, level.Name, played + Invariant($": the countdown is too short (at least {LeastSpare * 100f:0} % must be left)"));
+            return Fault(number, level.Name, played + Invariant($": the countdown is too short (at least {LeastSpare * 100f:0} % must be left)")) with { GameSeconds = gameSeconds };
         }
-        return new LevelCheck(number, level.Name, true, $"level {number} {level.Name}: ok, {facts}, {played}");
+        return new LevelCheck(number, level.Name, true, $"level {number} {level.Name}: ok, {facts}, {played}", gameSeconds);
     }
 
     /// <summary>The steepest grade along the road, either way, and where it is (metres along).</summary>
@@ -164,8 +199,11 @@ public static class LevelValidator
         }
     }
 
-    /// <summary>Plays the level headless with the autopilot: whether it won, the share of the countdown left, the seconds the countdown ran, and what happened otherwise.</summary>
-    private static (bool Won, float Spare, float Seconds, string Why) Play(int number, string? folder, int seed)
+    /// <summary>
+    /// Plays the level headless with the autopilot: whether it won, the share of the countdown left, the
+    /// seconds the countdown ran, what happened otherwise, and the game seconds the play took.
+    /// </summary>
+    private static (bool Won, float Spare, float Seconds, string Why, double GameSeconds) Play(int number, string? folder, int seed)
     {
         var data = Path.Combine(Path.GetTempPath(), "farmhaul-validate-" + Guid.NewGuid().ToString("N"));
         try
@@ -174,16 +212,17 @@ public static class LevelValidator
             while (run.Step())
             {
             }
+            var gameSeconds = run.Host.Engine.Time.Time;
             var result = run.Reports.Count > 0 ? run.Reports[^1].Result.ToString() : "no result";
             var timer = run.Host.Engine.FindObjectOfType<TimerScript>(includeInactive: true);
             var countdown = (float)(run.Levels.Current?.Data.CountdownSeconds ?? 0);
             if (result != nameof(LevelResult.LevelSuccess) || timer == null || countdown <= 0f)
             {
                 var ranOut = run.Host.Engine.FindObjectOfType<GameManager>(includeInactive: true)?.gameoverTextGM == FailureTexts.TimeOver;
-                return (false, 0f, 0f, ranOut ? Invariant($"the countdown of {countdown:0} s is too short, it ran out") : result);
+                return (false, 0f, 0f, ranOut ? Invariant($"the countdown of {countdown:0} s is too short, it ran out") : result, gameSeconds);
             }
             var left = MathF.Max(0f, timer.countDownSeconds);
-            return (true, left / countdown, countdown - left, "");
+            return (true, left / countdown, countdown - left, "", gameSeconds);
         }
         finally
         {

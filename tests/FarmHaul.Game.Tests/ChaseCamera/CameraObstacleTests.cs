@@ -6,12 +6,14 @@ namespace FarmHaul.Game.Tests.ChaseCamera;
 public sealed class CameraObstacleTests
 {
     /// <summary>A tall wall across the view, its face 6 m behind the truck (the camera hangs about 9.4 m behind).</summary>
-    private static Action<Platform.Core.Engine> WallBehindTruck(int layer) => engine =>
+    private static Action<Platform.Core.Engine> WallBehindTruck(int layer, bool trigger = false) => engine =>
     {
         var wall = engine.CreateObject("wall");
         wall.Layer = layer;
         wall.Transform.Position = new Vector3(0f, 6f, -6.5f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 12f, 1f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(20f, 12f, 1f);
+        box.IsTrigger = trigger;
     };
 
     [Fact]
@@ -25,10 +27,13 @@ public sealed class CameraObstacleTests
         Assert.InRange(gap, -6.3f, -5.9f);
     }
 
-    [Fact]
-    public void WaterBetweenTruckAndCamera_LeavesTheCameraWhereItHangs()
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    public void WaterOrATriggerVolumeBetweenTruckAndCamera_LeavesTheCameraWhereItHangs(int layer, bool trigger)
     {
-        using var scene = new ChaseCameraFixture(extraScenery: WallBehindTruck(4));
+        // Water, or a volume such as a check post's box that the truck has driven out of the front of.
+        using var scene = new ChaseCameraFixture(extraScenery: WallBehindTruck(layer, trigger));
         scene.Host.AdvanceSeconds(2);
 
         var gap = scene.CameraTransform.Position.Z - scene.Truck.Position.Z;

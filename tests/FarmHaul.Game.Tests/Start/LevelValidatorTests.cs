@@ -1,5 +1,6 @@
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Start;
+using FarmHaul.Game.State;
 
 namespace FarmHaul.Game.Tests.Start;
 
@@ -51,6 +52,19 @@ public sealed class LevelValidatorTests : IDisposable
         Assert.StartsWith("level 1 ", check.Line, StringComparison.Ordinal);
         Assert.Contains("FAULT", check.Line, StringComparison.Ordinal);
         Assert.Contains(fault, check.Line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Validate_ChecksEveryLevelOnce_InLevelOrder_WhileThreadsTakeThemInTurn()
+    {
+        File.WriteAllText(Path.Combine(_folder, LevelLoader.FileName(1)), Lane);
+
+        var checks = LevelValidator.Validate(_folder, seed: 1, parallel: 3);
+
+        Assert.Equal(Enumerable.Range(1, SceneTable.LevelCount), checks.Select(c => c.Level));
+        Assert.True(checks[0].Passed, checks[0].Line);
+        Assert.True(checks[0].GameSeconds > 0, "the play of level 1 ran no game time");
+        Assert.All(checks.Skip(1), c => Assert.Contains("FAULT: the file does not read", c.Line, StringComparison.Ordinal));
     }
 
     private LevelCheck CheckWith(string text)
