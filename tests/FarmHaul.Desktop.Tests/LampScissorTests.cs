@@ -68,45 +68,11 @@ public sealed class LampScissorTests : IDisposable
     }
 
     [Fact]
-    public void TruckBody_NoLargerThanTheLampsReach_IsDrawnWhole()
+    public void TruckBody_NoLargerThanTheLampsReach_IsLitWhole()
     {
         var (low, high) = (new Vector3(-0.5f, 0f, 9f), new Vector3(2f, 2f, 14f));
 
         Assert.False(LampScissor.TryLitRect(View, _lights, _lights.Touching(low, high), low, high, Viewport, out _));
-    }
-
-    [Theory]
-    [InlineData(100, 0, 200, 120)]
-    [InlineData(0, 50, 640, 100)]
-    [InlineData(10, 20, 30, 40)]
-    [InlineData(0, 0, 640, 360)]
-    public void LitRectAndItsBands_CoverEveryPixelOfTheViewportOnce(int x, int y, int width, int height)
-    {
-        var lit = new LampScissor.PixelRect(x, y, width, height);
-        Span<LampScissor.PixelRect> bands = stackalloc LampScissor.PixelRect[4];
-        LampScissor.Bands(Viewport, lit, bands);
-        var covered = new int[Viewport.Width, Viewport.Height];
-        Cover(covered, lit);
-        foreach (var band in bands)
-        {
-            Cover(covered, band);
-        }
-
-        foreach (var count in covered)
-        {
-            Assert.Equal(1, count);
-        }
-    }
-
-    private static void Cover(int[,] covered, LampScissor.PixelRect rect)
-    {
-        for (var px = rect.X; px < rect.Right; px++)
-        {
-            for (var py = rect.Y; py < rect.Top; py++)
-            {
-                covered[px, py]++;
-            }
-        }
     }
 
     /// <summary>Where a point shows in the viewport, pixels from its lower left, by the camera's angles of view.</summary>

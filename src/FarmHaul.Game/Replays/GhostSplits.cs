@@ -5,7 +5,7 @@ namespace FarmHaul.Game.Replays;
 
 /// <summary>
 /// On the gameplay screen, while a ghost drives: at each check post, how far ahead (green) or behind
-/// (red) of the best run the player is, for a few seconds.
+/// (red) of the best run the player is, or that they are level, for a few seconds.
 /// </summary>
 public sealed class GhostSplits : Component
 {
@@ -19,6 +19,19 @@ public sealed class GhostSplits : Component
     private RunRecording? _best;
     private int _told;
     private double _hideAt = double.NegativeInfinity;
+
+    /// <summary>"Check post 2   1.4 s ahead of the ghost", "… behind the ghost", or "… level with the ghost" to the tenth.</summary>
+    public static string Say(int post, float seconds, float ghostSeconds)
+    {
+        var tenths = RunCard.TenthsBehind(seconds, ghostSeconds);
+        var gap = RunCard.SecondsOf(tenths);
+        return tenths switch
+        {
+            < 0 => $"Check post {post}   {gap} ahead of the ghost",
+            > 0 => $"Check post {post}   {gap} behind the ghost",
+            _ => $"Check post {post}   level with the ghost",
+        };
+    }
 
     public override void OnStart()
     {
@@ -40,9 +53,8 @@ public sealed class GhostSplits : Component
             var k = _told - 1;
             if (k < _best.CheckPostSeconds.Count)
             {
-                var gap = posts[k] - _best.CheckPostSeconds[k];
-                text.Value = $"Check post {_told}{RunCard.Gap(posts[k], _best.CheckPostSeconds[k])} {(gap <= 0f ? "ahead of" : "behind")} the ghost";
-                text.Color = gap <= 0f ? RunCard.Ahead : RunCard.Behind;
+                text.Value = Say(_told, posts[k], _best.CheckPostSeconds[k]);
+                text.Color = RunCard.Shade(posts[k], _best.CheckPostSeconds[k]);
                 text.Object.SetActive(true);
                 _hideAt = Time.Time + ShownSeconds;
             }

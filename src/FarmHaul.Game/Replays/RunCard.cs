@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmHaul.Game.State;
 using FarmHaul.Platform.Rendering;
 using FarmHaul.Platform.Scenes;
 using FarmHaul.Platform.Ui;
@@ -29,6 +30,12 @@ public sealed class RunCard : Component
 
     /// <summary>Where the speed trace is shown.</summary>
     public RawImage? speedTrace;
+
+    /// <summary>The speed board's title, which names the units of its grid.</summary>
+    public Text? speedHeading;
+
+    /// <summary>The numbers of the speed trace's grid lines, bottom up; those above its top hide.</summary>
+    public Text[] gridLabels = Array.Empty<Text>();
 
     /// <summary>Where the time went (two lines).</summary>
     public Text? timeSplit;
@@ -81,7 +88,16 @@ public sealed class RunCard : Component
         if (speedTrace != null)
         {
             var size = speedTrace.Texture is { } old ? (old.Width, old.Height) : (300, 170);
-            speedTrace.Texture = RunPictures.SpeedTrace(size.Item1, size.Item2, trace.Samples, best?.Samples);
+            // The grid in the units of the player's speedometer: a line every 20 km/h or every 10 mph.
+            var metric = Engine.Preferences.IsMetric();
+            var step = metric ? 20 : 10;
+            var kmhPerUnit = metric ? 1f : RunPictures.KmhPerMph;
+            speedTrace.Texture = RunPictures.SpeedTrace(size.Item1, size.Item2, trace.Samples, best?.Samples, step * kmhPerUnit);
+            LabelGrid(step, kmhPerUnit);
+            if (speedHeading != null)
+            {
+                speedHeading.Value = metric ? "SPEED (KM/H)" : "SPEED (MPH)";
+            }
         }
         var split = trace.Split;
         if (timeSplit != null)
@@ -115,6 +131,22 @@ public sealed class RunCard : Component
         }
     }
 
+    private void LabelGrid(int step, float kmhPerUnit)
+    {
+        for (var i = 0; i < gridLabels.Length; i++)
+        {
+            var label = gridLabels[i];
+            var speed = (i + 1) * step;
+            var shown = speed * kmhPerUnit < RunPictures.TopSpeedKmh;
+            label.Object.SetActive(shown);
+            if (shown && label.Object.GetComponent<RectTransform>() is { } rect)
+            {
+                label.Value = speed.ToString(CultureInfo.InvariantCulture);
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0f, RunPictures.HeightOf(speed * kmhPerUnit));
+            }
+        }
+    }
+
     /// <summary>Minutes, seconds and tenths: "1:05.3"; a dash when the time is unknown.</summary>
     public static string Clock(float seconds)
     {
@@ -133,9 +165,26 @@ public sealed class RunCard : Component
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
     }
 
-    /// <summary>"  −1.2 s" ahead of the best, "  +0.4 s" behind it; nothing without a best.</summary>
-    public static string Gap(float seconds, float best) =>
-        float.IsFinite(best) && float.IsFinite(seconds) ? string.Create(CultureInfo.InvariantCulture, $"   {(seconds <= best ? "-" : "+")}{MathF.Abs(seconds - best):0.0} s") : "";
+    /// <summary>"   -1.2 s" ahead of the best, "   +0.4 s" behind it, "   0.0 s" level with it (to the tenth); nothing without a best.</summary>
+    public static string Gap(float seconds, float best)
+    {
+        if (!float.IsFinite(best) || !float.IsFinite(seconds))
+        {
+            return "";
+        }
+        var tenths = TenthsBehind(seconds, best);
+        var sign = tenths < 0 ? "-" : tenths > 0 ? "+" : "";
+        return $"   {sign}{SecondsOf(tenths)}";
+    }
 
-    private static Color Shade(float seconds, float best) => !float.IsFinite(best) ? Plain : seconds <= best ? Ahead : Behind;
+    /// <summary>The length of <paramref name="tenths"/> tenths of a second, either way: "1.4 s".</summary>
+    public static string SecondsOf(int tenths) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Math.Abs(tenths) / 10}.{Math.Abs(tenths) % 10} s");
+
+    /// <summary>Green ahead of the best, red behind it, plain when level with it to the tenth or without a best.</summary>
+    public static Color Shade(float seconds, float best) =>
+        !float.IsFinite(best) || !float.IsFinite(seconds) ? Plain : TenthsBehind(seconds, best) switch { < 0 => Ahead, > 0 => Behind, _ => Plain };
+
+    /// <summary>Tenths of a second <paramref name="seconds"/> lies behind <paramref name="best"/> (less than nothing ahead of it), as shown.</summary>
+    public static int TenthsBehind(float seconds, float best) => (int)MathF.Round((seconds - best) * 10f);
 }

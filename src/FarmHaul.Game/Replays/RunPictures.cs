@@ -12,6 +12,9 @@ public static class RunPictures
     /// <summary>The top of the speed colours and of the speed trace, km/h: faster reads as this.</summary>
     public const float TopSpeedKmh = 60f;
 
+    /// <summary>Kilometres in a mile: the trace's grid is in the units the player reads speeds in.</summary>
+    public const float KmhPerMph = 1.609344f;
+
     /// <summary>The colour of the trace of this run.</summary>
     public static readonly Color RunColour = new(1f, 0.62f, 0.15f);
 
@@ -48,14 +51,17 @@ public static class RunPictures
         return picture;
     }
 
-    /// <summary>Speed (up) over the distance driven (across) of this run, and of the best one behind it, on a grid of 20 km/h.</summary>
-    public static Texture SpeedTrace(int width, int height, IReadOnlyList<RunSample> samples, IReadOnlyList<RunSample>? best)
+    /// <summary>
+    /// Speed (up, 0 to <see cref="TopSpeedKmh"/>) over the distance driven (across) of this run, and of
+    /// the best one behind it, on a grid line every <paramref name="gridKmh"/> km/h.
+    /// </summary>
+    public static Texture SpeedTrace(int width, int height, IReadOnlyList<RunSample> samples, IReadOnlyList<RunSample>? best, float gridKmh)
     {
         var picture = new Texture("speed trace", width, height) { Wrap = TextureWrap.Clamp };
         picture.Fill(TraceBackground);
-        for (var kmh = 20f; kmh < TopSpeedKmh; kmh += 20f)
+        for (var line = 1; line * gridKmh < TopSpeedKmh; line++)
         {
-            var y = height - 1 - kmh / TopSpeedKmh * (height - 1);
+            var y = height - 1 - HeightOf(line * gridKmh) * (height - 1);
             Line(picture, new Vector2(0f, y), new Vector2(width - 1, y), GridLine, 0.5f);
         }
         var length = MathF.Max(Last(samples), Last(best));
@@ -87,13 +93,16 @@ public static class RunPictures
         return picture;
     }
 
+    /// <summary>How far up the speed trace <paramref name="kmh"/> lies, 0 at its foot and 1 at its top.</summary>
+    public static float HeightOf(float kmh) => Math.Clamp(kmh / TopSpeedKmh, 0f, 1f);
+
     private static float Last(IReadOnlyList<RunSample>? samples) => samples is { Count: > 0 } ? samples[^1].Distance : 0f;
 
     private static void Trace(Texture picture, IReadOnlyList<RunSample> samples, float length, Color colour)
     {
         var w = picture.Width - 1;
         var h = picture.Height - 1;
-        Vector2 Point(RunSample s) => new(s.Distance / length * w, h - Math.Clamp(s.Speed * 3.6f / TopSpeedKmh, 0f, 1f) * h);
+        Vector2 Point(RunSample s) => new(s.Distance / length * w, h - HeightOf(s.Speed * 3.6f) * h);
         for (var i = 1; i < samples.Count; i++)
         {
             Line(picture, Point(samples[i - 1]), Point(samples[i]), colour, 1f);

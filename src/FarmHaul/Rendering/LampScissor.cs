@@ -4,18 +4,17 @@ namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
 /// Where on screen a draw's lamps can reach. A large mesh that a lamp touches only in part (the road
-/// or the meadow behind a truck's tail lights) is drawn twice under the scissor: lit inside the
-/// screen rectangle round the lamps' reach, and without lamps in the bands round it. Every pixel is
-/// drawn once either way, and a pixel outside the rectangle shows no point within any lamp's range,
-/// where a lamp adds nothing, so the picture is the same while the software driver sums the lamps
-/// for a small part of the screen only.
+/// or the meadow behind a truck's tail lights) sums its lamps only inside the screen rectangle round
+/// the lamps' reach (the lit shader's <c>litRect</c>). A pixel outside the rectangle shows no point
+/// within any lamp's range, where a lamp adds nothing, so the picture is the same while the software
+/// driver sums the lamps for a small part of the screen only, in one draw.
 /// </summary>
 internal static class LampScissor
 {
     /// <summary>A draw whose box is this many times longer than its lamps' reach across is split.</summary>
     private const float LargerThanReach = 2f;
 
-    /// <summary>A lit rectangle larger than this share of the viewport is not worth the extra draws.</summary>
+    /// <summary>A lit rectangle larger than this share of the viewport spares too few pixels to be worth the test.</summary>
     private const float MostOfViewport = 0.5f;
 
     /// <summary>A rectangle in framebuffer pixels, x right and y up from the framebuffer's lower left.</summary>
@@ -31,7 +30,7 @@ internal static class LampScissor
     /// <summary>
     /// The lit rectangle for a draw whose meshes lie in the box <paramref name="low"/>–<paramref name="high"/>
     /// (game space, metres), lit by the lamps in <paramref name="mask"/>: round the parts of the box within each
-    /// lamp's reach. False when the draw is better drawn whole (not much larger than the lamps' reach, the
+    /// lamp's reach. False when the draw is better lit whole (not much larger than the lamps' reach, the
     /// reach partly behind the camera, or the rectangle over most of the view).
     /// </summary>
     public static bool TryLitRect(in CameraView view, SceneLights lights, int mask, Vector3 low, Vector3 high, PixelRect viewport, out PixelRect lit)
@@ -70,15 +69,6 @@ internal static class LampScissor
         var y1 = Math.Min(viewport.Top, (int)MathF.Ceiling(viewport.Y + (max.Y * 0.5f + 0.5f) * viewport.Height) + 1);
         lit = new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         return (float)lit.Width * lit.Height < MostOfViewport * viewport.Width * viewport.Height;
-    }
-
-    /// <summary>The bands of <paramref name="viewport"/> round <paramref name="lit"/>: below, above, left and right of it (some may be empty).</summary>
-    public static void Bands(PixelRect viewport, PixelRect lit, Span<PixelRect> bands)
-    {
-        bands[0] = new PixelRect(viewport.X, viewport.Y, viewport.Width, lit.Y - viewport.Y);
-        bands[1] = new PixelRect(viewport.X, lit.Top, viewport.Width, viewport.Top - lit.Top);
-        bands[2] = new PixelRect(viewport.X, lit.Y, lit.X - viewport.X, lit.Height);
-        bands[3] = new PixelRect(lit.Right, lit.Y, viewport.Right - lit.Right, lit.Height);
     }
 
     /// <summary>

@@ -90,6 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int unlit;
         uniform vec3 emission;
         uniform float faceSign;
+        uniform vec4 litRect;
         out vec4 finalColor;
         void main()
         {
@@ -104,7 +105,10 @@ internal sealed unsafe class LitShader : IDisposable
                 // Seen from behind, a face is lit from its other side; mirrored copies (faceSign −1) wind the other way.
                 if (gl_FrontFacing == (faceSign < 0.0)) n = -n;
                 vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
-                for (int i = 0; i < lightCount; i++)
+                // Outside the rectangle round the lamps' reach no lamp adds anything: those pixels skip the sums.
+                bool reached = all(greaterThanEqual(gl_FragCoord.xy, litRect.xy)) && all(lessThan(gl_FragCoord.xy, litRect.zw));
+                int lamps = reached ? lightCount : 0;
+                for (int i = 0; i < lamps; i++)
                 {
                     vec3 toLight = lightPosRange[i].xyz - fragPosition;
                     float dist = length(toLight);
@@ -155,6 +159,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _unlit;
     private readonly int _emission;
     private readonly int _faceSign;
+    private readonly int _litRect;
     // Values no draw uses, so the first draw always sends its own.
     private float _lastFaceSign = float.MaxValue;
     private int _lightMask = -1;
@@ -162,6 +167,7 @@ internal sealed unsafe class LitShader : IDisposable
     private float _lastCutoff = float.MaxValue;
     private int _lastUnlit = -1;
     private Vector3 _lastEmission = new(float.MaxValue);
+    private Vector4 _lastLitRect = new(float.MaxValue);
     // The lamps of one draw, packed.
     private readonly Vector4[] _posRange = new Vector4[MaxLights];
     private readonly Vector4[] _dirCos = new Vector4[MaxLights];
@@ -189,6 +195,7 @@ internal sealed unsafe class LitShader : IDisposable
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _faceSign = Raylib.GetShaderLocation(Shader, "faceSign");
+        _litRect = Raylib.GetShaderLocation(Shader, "litRect");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -254,6 +261,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>+1 for ordinary copies, −1 for mirrored ones (a negative scale), whose faces wind the other way.</summary>
     public void SetFaceSign(float sign) => SetIfChanged(ref _lastFaceSign, sign, _faceSign, ShaderUniformDataType.Float);
+
+    /// <summary>A lit rectangle that holds every pixel: the draw's lamps are summed everywhere.</summary>
+    public static readonly Vector4 LitEverywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    /// <summary>
+    /// The framebuffer pixels (x0, y0, x1, y1: lower left inclusive, upper right exclusive) where the next
+    /// draw's lamps are summed; pixels outside it get the sun and ambient light alone.
+    /// </summary>
+    public void SetLitRect(Vector4 rect) => SetIfChanged(ref _lastLitRect, rect, _litRect, ShaderUniformDataType.Vec4);
 
     private void SetIfChanged<T>(ref T last, T value, int location, ShaderUniformDataType type)
         where T : unmanaged, IEquatable<T>

@@ -50,7 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The camera pass being drawn.
     private CameraView _view;
     private LampScissor.PixelRect _viewport;
-    private bool _splitsLamps;
+    private bool _litRects;
 
     public SceneRenderer(Engine engine, GpuCache cache, FontAtlas font)
     {
@@ -113,7 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         _viewport = new LampScissor.PixelRect(x, y, w, h);
         // A multisampled pixel may be shaded a little off its triangle, where a lamp can reach what the box round the mesh leaves out.
-        _splitsLamps = !OpenGl.Multisampled();
+        _litRects = !OpenGl.Multisampled();
         var pose = camera == _cameras[0] ? ViewOverride?.Invoke() : null;
         var view = pose is var (position, rotation) ? CameraView.For(camera, (float)w / h, position, rotation) : CameraView.For(camera, (float)w / h);
         _view = view;
@@ -238,41 +238,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var shader = run == 1 ? _shader : _instanced;
             shader.SetFaceSign(mirrored ? -1f : 1f);
             ApplyMaterial(shader, material);
-            if (_splitsLamps && LampScissor.TryLitRect(_view, _lights, lamps, low, high, _viewport, out var lit))
-            {
-                DrawSplit(gpu, i, run, lamps, lit);
-            }
-            else
-            {
-                Submit(gpu, i, run, lamps);
-            }
+            var litRect = _litRects && LampScissor.TryLitRect(_view, _lights, lamps, low, high, _viewport, out var lit)
+                ? new Vector4(lit.X, lit.Y, lit.Right, lit.Top)
+                : LitShader.LitEverywhere;
+            shader.SetLitRect(litRect);
+            Submit(gpu, i, run, lamps);
             i += run;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         SetFaces(Faces.Front);
-    }
-
-    /// <summary>A draw lit by its lamps inside <paramref name="lit"/> and without them round it (see <see cref="LampScissor"/>).</summary>
-    private void DrawSplit(Raylib_cs.Mesh gpu, int first, int count, int lamps, LampScissor.PixelRect lit)
-    {
-        Span<LampScissor.PixelRect> bands = stackalloc LampScissor.PixelRect[4];
-        LampScissor.Bands(_viewport, lit, bands);
-        Rlgl.EnableScissorTest();
-        if (!lit.IsEmpty)
-        {
-            Rlgl.Scissor(lit.X, lit.Y, lit.Width, lit.Height);
-            Submit(gpu, first, count, lamps);
-        }
-        for (var b = 0; b < bands.Length; b++)
-        {
-            if (!bands[b].IsEmpty)
-            {
-                Rlgl.Scissor(bands[b].X, bands[b].Y, bands[b].Width, bands[b].Height);
-                Submit(gpu, first, count, 0);
-            }
-        }
-        Rlgl.DisableScissorTest();
     }
 
     /// <summary>One draw of queue entries [<paramref name="first"/>, +<paramref name="count"/>), lit by <paramref name="lamps"/>; the material is set.</summary>

@@ -22,10 +22,17 @@ public sealed class GhostTests : IDisposable
         var options = new StartOptions { Level = 1, Seed = 1, Autopilot = true, DataDirectory = folder };
         var first = _runs.Play(options);
         var best = first.Recording!;
+        // The second win is seen in metric units.
+        using (var host = new Platform.Hosting.GameHost(new Platform.Hosting.GameHostOptions { DataDirectory = folder }))
+        {
+            host.Engine.Preferences.SetInt(PrefKeys.MetricUnits, 1);
+            host.Engine.Preferences.Flush();
+        }
 
         Vector3? ghostAtEnd = null;
         var splits = new List<string>();
         var materials = new List<Material>();
+        RunCard? card = null;
         var second = _runs.Play(options, (frame, run) =>
         {
             if (run.Host.Engine.Find("GhostSplits/Split")?.GetComponent<Text>() is { } split && split.Value.Length > 0 && !splits.Contains(split.Value))
@@ -37,6 +44,8 @@ public sealed class GhostTests : IDisposable
             var ghost = run.Host.Engine.Find(GhostBuilder.ObjectName)!;
             ghostAtEnd = ghost.Transform.Position;
             materials.AddRange(ghost.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material!));
+            run.Host.Step(2);
+            card = run.Host.Engine.FindObjectOfType<RunCard>();
         });
 
         // The same seed and driver drive the same run, ghost or no ghost (only the coins grew by the second win).
@@ -45,7 +54,14 @@ public sealed class GhostTests : IDisposable
         Assert.NotNull(ghostAtEnd);
         Assert.True(Vector3.Distance(best.Samples[^1].Position, ghostAtEnd!.Value) < 0.5f, $"the ghost stands at {ghostAtEnd}");
         Assert.All(materials, m => Assert.True(m.Blend == BlendMode.Transparent && m.Color.A < 0.6f, m.Name));
-        Assert.Equal(new[] { "Check post 1   -0.0 s ahead of the ghost", "Check post 2   -0.0 s ahead of the ghost" }, splits);
+        // The same drive reaches each post when its ghost does.
+        Assert.Equal(new[] { "Check post 1   level with the ghost", "Check post 2   level with the ghost" }, splits);
+
+        // The success panel's picture sets this run against the best, its speed grid in km/h (60 km/h is the trace's top).
+        Assert.Equal("best run", card!.bestLegend!.Value);
+        Assert.Equal($"Finish   {RunCard.Clock(best.FinishSeconds)}   0.0 s", card.finishRow!.Value);
+        Assert.Equal("SPEED (KM/H)", card.speedHeading!.Value);
+        Assert.Equal(new[] { "20", "40" }, card.gridLabels.Where(l => l.Object.ActiveSelf).Select(l => l.Value));
     }
 
     [Fact]

@@ -54,5 +54,9 @@ public sealed class ReplayOfWonRunTests : IDisposable
         Assert.False(card.postRows[2].Object.ActiveSelf);
         Assert.Equal($"Finish   {RunCard.Clock(recording.FinishSeconds)}", card.finishRow!.Value);
         Assert.Equal("no best run yet", card.bestLegend!.Value);
+        // The speed trace's grid in the speedometer's own units (mph unless the player chose metric).
+        Assert.Equal("SPEED (MPH)", card.speedHeading!.Value);
+        Assert.Equal(new[] { "10", "20", "30" }, card.gridLabels.Select(l => l.Value));
+        Assert.All(card.gridLabels, l => Assert.True(l.Object.ActiveSelf));
     }
 }

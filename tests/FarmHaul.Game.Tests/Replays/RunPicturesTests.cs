@@ -30,11 +30,23 @@ public sealed class RunPicturesTests
     public void SpeedTrace_ShowsThisRunOverTheBestOnOneDistanceScale()
     {
         // The best run went twice as far in its samples: this run's trace ends halfway across.
-        var trace = RunPictures.SpeedTrace(200, 60, Run(20f, 20f, 100f), Run(40f, 40f, 200f));
+        var trace = RunPictures.SpeedTrace(200, 60, Run(20f, 20f, 100f), Run(40f, 40f, 200f), 20f);
 
         Assert.Contains(Bytes(RunPictures.RunColour), Column(trace, 40));
         Assert.DoesNotContain(Bytes(RunPictures.RunColour), Column(trace, 150));
         Assert.Contains(Bytes(RunPictures.BestColour), Column(trace, 150));
+    }
+
+    [Theory]
+    [InlineData(20f, new[] { 20f, 40f }, new[] { 10f, 30f, 50f })]
+    [InlineData(RunPictures.KmhPerMph * 10f, new[] { 16.09f, 32.19f, 48.28f }, new[] { 20f, 40f })]
+    public void SpeedTrace_DrawsItsGridLineEveryStep(float gridKmh, float[] lines, float[] noLines)
+    {
+        var trace = RunPictures.SpeedTrace(200, 121, Array.Empty<RunSample>(), null, gridKmh);
+
+        int Row(float kmh) => (int)MathF.Round(120 - RunPictures.HeightOf(kmh) * 120);
+        Assert.All(lines, kmh => Assert.NotEqual(Bytes(trace.GetPixel(0, 0)), Bytes(trace.GetPixel(100, Row(kmh)))));
+        Assert.All(noLines, kmh => Assert.Equal(Bytes(trace.GetPixel(0, 0)), Bytes(trace.GetPixel(100, Row(kmh)))));
     }
 
     [Theory]
@@ -68,8 +80,26 @@ public sealed class RunPicturesTests
     [Theory]
     [InlineData(20.2f, 21.4f, "   -1.2 s")]
     [InlineData(22f, 21.5f, "   +0.5 s")]
+    [InlineData(22.04f, 22f, "   0.0 s")]
+    [InlineData(21.96f, 22f, "   0.0 s")]
+    [InlineData(13.22f, 13.22f, "   0.0 s")]
     [InlineData(22f, float.NaN, "")]
     public void Gap_SaysHowFarAheadOrBehindTheBest(float seconds, float best, string shown) => Assert.Equal(shown, RunCard.Gap(seconds, best));
+
+    [Theory]
+    [InlineData(20.2f, 21.4f, "Check post 1   1.2 s ahead of the ghost")]
+    [InlineData(22f, 21.5f, "Check post 1   0.5 s behind the ghost")]
+    [InlineData(13.22f, 13.24f, "Check post 1   level with the ghost")]
+    public void GhostSplit_SaysTheGapInWordsWithoutASign(float seconds, float ghost, string said) =>
+        Assert.Equal(said, GhostSplits.Say(1, seconds, ghost));
+
+    [Theory]
+    [InlineData(20.2f, 21.4f, "ahead")]
+    [InlineData(22f, 21.5f, "behind")]
+    [InlineData(13.22f, 13.24f, "level")]
+    [InlineData(13.22f, float.NaN, "level")]
+    public void Shade_IsGreenAheadRedBehindAndPlainWhenLevel(float seconds, float best, string shade) =>
+        Assert.Equal(shade switch { "ahead" => RunCard.Ahead, "behind" => RunCard.Behind, _ => RunCard.Plain }, RunCard.Shade(seconds, best));
 
     private static (byte, byte, byte) Bytes(Color c) => (Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B));
 

@@ -12,9 +12,10 @@ public static class GhostBuilder
     /// <summary>Name of the ghost's object.</summary>
     public const string ObjectName = "Ghost";
 
-    private static readonly Color Tint = new(0.75f, 0.95f, 1f);
+    /// <summary>The pale blue-white glow a ghost shines with, whatever the light, over what is left of its own paint.</summary>
+    private static readonly Color Glow = new(0.5f, 0.64f, 0.72f);
 
-    /// <summary>How much of the ghost's own colours is left under its pale tint.</summary>
+    /// <summary>How much of the ghost's own colours is left under its glow (the paint is in the model's vertex colours, which a tint alone only multiplies).</summary>
     private const float OwnColour = 0.3f;
 
     /// <summary>How much of the world shows through the ghost.</summary>
@@ -36,7 +37,8 @@ public static class GhostBuilder
                 if (!pale.TryGetValue(material, out var ghostly))
                 {
                     ghostly = new Material(material) { Blend = BlendMode.Transparent };
-                    ghostly.Color = Color.Lerp(Tint, material.Color, OwnColour).WithAlpha(1f - SeeThrough);
+                    ghostly.Color = (material.Color * OwnColour).WithAlpha(1f - SeeThrough);
+                    ghostly.Emission = Glow;
                     pale[material] = ghostly;
                 }
                 renderer.Material = ghostly;

@@ -18,11 +18,16 @@ internal static class RunCardBuilder
     /// <summary>Check-post rows a card has room for.</summary>
     private const int PostRows = 4;
 
+    /// <summary>Grid lines the speed trace labels at most (10, 20 and 30 mph).</summary>
+    private const int GridLabels = 3;
+
     private const int MapPixels = 256;
     private static readonly Vector2 CardSize = new(320f, 420f);
-    private static readonly Vector2 TraceSize = new(296f, 150f);
+    // The trace leaves room on its left for its grid's numbers.
+    private static readonly Vector2 TraceSize = new(252f, 150f);
     private static readonly Color Cream = new(1f, 0.97f, 0.88f);
     private static readonly Color Gold = new(1f, 0.86f, 0.3f);
+    private static readonly Color GridLabel = new(0.62f, 0.66f, 0.7f);
 
     /// <summary>The two boards beside <paramref name="panel"/> (<paramref name="panelWidth"/> wide), filled from the level's run when it ends.</summary>
     public static RunCard Build(FrontEndStyle style, Transform panel, float panelWidth, DrivingSceneParts scene)
@@ -40,8 +45,16 @@ internal static class RunCardBuilder
         Line(left, "Fast", new Vector2(125f, -118f), new Vector2(60f, 24f), "fast", 18f, Cream);
         card.timeSplit = Line(left, "TimeSplit", new Vector2(0f, -162f), new Vector2(300f, 60f), "", 20f, Cream);
 
-        Heading(right, "SPEED");
-        card.speedTrace = Picture(right, "SpeedTrace", new Vector2(0f, 75f), TraceSize, new Texture("speed trace", (int)TraceSize.X, (int)TraceSize.Y));
+        card.speedHeading = Heading(right, "SPEED");
+        card.speedTrace = Picture(right, "SpeedTrace", new Vector2(18f, 75f), TraceSize, new Texture("speed trace", (int)TraceSize.X, (int)TraceSize.Y));
+        card.gridLabels = new Text[GridLabels];
+        for (var i = 0; i < GridLabels; i++)
+        {
+            // Left of the trace, level with its line: the card puts it there once the units are known.
+            var label = Line(card.speedTrace.Transform, $"Grid{i + 1}", new Vector2(-22f, 0f), new Vector2(40f, 18f), "", 15f, GridLabel);
+            label.Alignment = TextAnchor.MiddleRight;
+            card.gridLabels[i] = label;
+        }
         Line(right, "You", new Vector2(-70f, -12f), new Vector2(130f, 24f), "you", 20f, RunPictures.RunColour);
         card.bestLegend = Line(right, "Best", new Vector2(70f, -12f), new Vector2(150f, 24f), "best run", 20f, RunPictures.BestColour);
         card.postRows = new Text[PostRows];
@@ -54,7 +67,7 @@ internal static class RunCardBuilder
         return card;
     }
 
-    private static void Heading(Transform card, string title) =>
+    private static Text Heading(Transform card, string title) =>
         Line(card, "Title", new Vector2(0f, CardSize.Y * 0.5f - 30f), new Vector2(300f, 40f), title, 30f, Gold);
 
     private static RawImage Picture(Transform card, string name, Vector2 position, Vector2 size, Texture picture)
