@@ -22,21 +22,26 @@ internal sealed class ReplayViewer
     /// <summary>Most recorded frames run between two drawn ones (at 4× on a slow screen).</summary>
     private const int MaxFramesPerDraw = 16;
 
-    private static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 2f, 4f };
-    private static readonly string[] CameraNames = { "chase", "high", "circling", "above" };
+    private const string KeysText = "Space pause  Left/Right speed  C camera  Esc back";
+    private const int FontSize = 20;
+    private const int RowHeight = 30;
+    // Pixels round the band's text: at its ends, between where the replay stands and the keys, above and below.
+    private const int BandMargin = 16;
+    private const int BandGap = 32;
+    private const int BandPadding = 10;
 
     private readonly Engine _engine;
     private readonly ReplayPlayer _player;
     private readonly GameRenderer _renderer;
     private readonly AudioDevice _audio;
-    private int _speed = 2;
-    private int _camera;
-    private bool _paused;
+    private readonly ReplayControls _keys = new();
     private double _budget;
     private bool _frameReady;
     private float _frameDelta;
     private float _orbit;
     private string _band = "";
+    private int _bandWidth;
+    private int _keysWidth = -1;
     private (int Tenths, int State, int Camera, int Speed) _bandFor = (-1, -1, -1, -1);
 
     public ReplayViewer(Engine engine, ReplayPlayer player, GameRenderer renderer, AudioDevice audio)
@@ -55,9 +60,13 @@ internal sealed class ReplayViewer
     public void Run(Action<Engine> updateScreen, int? stopAfter = null, Action<int>? drawn = null)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape))
+        while (!Raylib.WindowShouldClose())
         {
             HandleKeys();
+            if (_keys.Back)
+            {
+                break;
+            }
             updateScreen(_engine);
             var real = Math.Min(Raylib.GetFrameTime(), GameClock.MaxFrameTime);
             _orbit += real * 0.25f;
@@ -77,34 +86,26 @@ internal sealed class ReplayViewer
         _renderer.ViewOverride = null;
     }
 
+    /// <summary>
+    /// Every key pressed since the last frame, in order: on a slow screen a tap can begin and end between
+    /// two frames, which the key's down state never shows, and two taps of Right are two steps.
+    /// </summary>
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            _paused = !_paused;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd))
-        {
-            _speed = Math.Min(_speed + 1, Speeds.Length - 1);
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
-        {
-            _speed = Math.Max(_speed - 1, 0);
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.C))
-        {
-            _camera = (_camera + 1) % CameraNames.Length;
+            _keys.Press((KeyboardKey)code);
         }
     }
 
     /// <summary>Runs the recorded frames that <paramref name="real"/> seconds at the chosen speed hold, each with its recorded length.</summary>
     private void PlayFor(float real)
     {
-        if (_paused || !_player.IsPlaying)
+        if (_keys.Paused || !_player.IsPlaying)
         {
             return;
         }
-        _budget += real * Speeds[_speed];
+        _budget += real * _keys.Speed;
         for (var ran = 0; ran < MaxFramesPerDraw; ran++)
         {
             if (!_frameReady)
@@ -133,7 +134,7 @@ internal sealed class ReplayViewer
     {
         var manager = SceneLookup.LevelManager(_engine, includeInactive: true);
         var target = manager?.currentCamTarget ?? manager?.Bus;
-        if (_camera == 0 || target == null)
+        if (_keys.Camera == 0 || target == null)
         {
             return null;
         }
@@ -141,18 +142,21 @@ internal sealed class ReplayViewer
         var heading = target.Transform.Forward;
         heading = new Vector3(heading.X, 0f, heading.Z);
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
-        var from = _camera switch
+        var from = _keys.Camera switch
         {
             1 => at - heading * 22f + Vector3.UnitY * 14f,
             2 => at + new Vector3(MathF.Cos(_orbit) * 14f, 6f, MathF.Sin(_orbit) * 14f),
             _ => at + Vector3.UnitY * 60f,
         };
         var look = at - from;
-        var up = _camera == 3 ? heading : Vector3.UnitY;
+        var up = _keys.Camera == 3 ? heading : Vector3.UnitY;
         return (from, Angles.Facing(look, up));
     }
 
-    /// <summary>The band at the foot of the window: where the replay stands and its keys.</summary>
+    /// <summary>
+    /// The band at the foot of the window: where the replay stands on its left and the keys on its right,
+    /// or the keys on a row of their own below when both do not fit side by side (a narrow window, a long message).
+    /// </summary>
     private void DrawBand()
     {
         var width = Raylib.GetScreenWidth();
@@ -165,9 +169,16 @@ internal sealed class ReplayViewer
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Raylib.DrawRectangle(0, height - 40, width, 40, new Color(0, 0, 0, 170));
+        if (_keysWidth < 0)
+        {
+            _keysWidth = Raylib.MeasureText(KeysText, FontSize);
+        }
+        var rows = BandMargin + _bandWidth + BandGap + _keysWidth + BandMargin <= width ? 1 : 2;
+        var top = height - BandPadding * 2 - rows * RowHeight + (RowHeight - FontSize);
+        Raylib.DrawRectangle(0, top, width, height - top, new Color(0, 0, 0, 170));
         var colour = _player.OutOfStep != null ? new Color(255, 120, 100, 255) : new Color(255, 240, 200, 255);
-        Raylib.DrawText(text, 16, height - 30, 20, colour);
+        Raylib.DrawText(text, BandMargin, top + BandPadding, FontSize, colour);
+        Raylib.DrawText(KeysText, width - BandMargin - _keysWidth, height - BandPadding - FontSize, FontSize, new Color(215, 210, 195, 255));
     }
 
     /// <summary>Made again only when what it says changes (a tenth of a second, a key).</summary>
@@ -176,8 +187,8 @@ internal sealed class ReplayViewer
         var run = _player.Run;
         var trace = _engine.FindModule<RunTrace>();
         var seconds = trace?.DriveSeconds ?? 0f;
-        var stateNumber = _player.OutOfStep != null ? 0 : !_player.IsPlaying ? 1 : _paused ? 2 : 3;
-        var key = ((int)(seconds * 10f), stateNumber, _camera, _speed);
+        var stateNumber = _player.OutOfStep != null ? 0 : !_player.IsPlaying ? 1 : _keys.Paused ? 2 : 3;
+        var key = ((int)(seconds * 10f), stateNumber, _keys.Camera, _keys.SpeedIndex);
         if (key == _bandFor)
         {
             return _band;
@@ -188,9 +199,10 @@ internal sealed class ReplayViewer
             0 => $"Stopped: the replay went out of step ({_player.OutOfStep})",
             1 => "End of the replay",
             2 => "Paused",
-            _ => string.Create(CultureInfo.InvariantCulture, $"Playing {Speeds[_speed]:0.##}x"),
+            _ => string.Create(CultureInfo.InvariantCulture, $"Playing {_keys.Speed:0.##}x"),
         };
-        _band = $"REPLAY  level {run.Level}   {RunCard.Clock(seconds)} / {RunCard.Clock(run.FinishSeconds)}   {state}   camera: {CameraNames[_camera]}      Space pause   Left/Right speed   C camera   Esc back";
+        _band = $"REPLAY  level {run.Level}   {RunCard.Clock(seconds)} / {RunCard.Clock(run.FinishSeconds)}   {state}   camera: {ReplayControls.CameraNames[_keys.Camera]}";
+        _bandWidth = Raylib.MeasureText(_band, FontSize);
         return _band;
     }
 }

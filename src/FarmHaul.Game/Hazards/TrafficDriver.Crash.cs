@@ -49,7 +49,7 @@ public sealed partial class TrafficDriver
     /// <summary>Takes the wreck back to its lane's start when the truck is far from both, so the lane drives again.</summary>
     private void TowAwayWhenUnseen()
     {
-        if (_player == null || !IsClear(Transform.Position, RestartClearance) || !IsClear(lane!.PointAt(0f), RestartClearance))
+        if (_player == null || !IsClear(Transform.Position, RestartClearance) || !StartIsFree())
         {
             return;
         }

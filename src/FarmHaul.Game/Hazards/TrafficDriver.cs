@@ -9,10 +9,10 @@ namespace FarmHaul.Game.Hazards;
 /// <summary>
 /// Drives a traffic car along its lane at its cruising speed, from the lane's first point to its
 /// last, then starts again from the first once nobody is near it. It slows for the player's
-/// truck, for the car ahead in its lane and for people on the road, as a careful driver would, but
-/// it does not steer round them: a truck that pulls out in front of it still gets hit. On its lane
-/// the car passes through the scenery, other driving cars and wrecks; what it strikes decides the
-/// rest (see the crash half of this class).
+/// truck, for the cars in front of it (see the half that watches them) and for people on the
+/// road, as a careful driver would, but it does not steer round the truck: a truck that pulls out
+/// in front of it still gets hit. On its lane the car passes through the scenery; what it strikes
+/// decides the rest (see the crash half of this class).
 /// </summary>
 public sealed partial class TrafficDriver : Component
 {
@@ -50,9 +50,6 @@ public sealed partial class TrafficDriver : Component
     /// <summary>Distance along the lane, metres; the scene sets where the car starts.</summary>
     public float distance;
 
-    /// <summary>The car in front in the same lane, when there is one.</summary>
-    public TrafficDriver? carAhead;
-
     private SceneObject? _player;
     private float _playerSearchTimer;
     private RigidBody? _body;
@@ -65,6 +62,7 @@ public sealed partial class TrafficDriver : Component
     {
         _body = GetComponent<RigidBody>();
         _walkers = Engine.FindObjectsOfType<PedestrianWalk>().ToArray();
+        FindTraffic();
         CurrentSpeed = speed;
         HoldOnLane();
         Jump();
@@ -84,12 +82,13 @@ public sealed partial class TrafficDriver : Component
             return;
         }
         var target = AllowedSpeed();
+        MoveAside(dt);
         CurrentSpeed = MathX.MoveTowards(CurrentSpeed, target, (target < CurrentSpeed ? Braking : Acceleration) * dt);
         distance += CurrentSpeed * dt;
         if (distance >= lane.Length)
         {
             distance = lane.Length;
-            if (IsClear(lane.PointAt(0f), RestartClearance))
+            if (StartIsFree())
             {
                 distance = 0f;
                 Jump();
@@ -109,10 +108,7 @@ public sealed partial class TrafficDriver : Component
         {
             gap = MathF.Min(gap, GapAhead(position, forward, _player.Transform.Position));
         }
-        if (carAhead != null && !carAhead.Crashed && carAhead.distance > distance)
-        {
-            gap = MathF.Min(gap, GapAhead(position, forward, carAhead.Transform.Position));
-        }
+        gap = MathF.Min(gap, GapToTraffic(position, forward));
         for (var i = 0; i < _walkers.Length; i++)
         {
             var walker = _walkers[i];
@@ -129,12 +125,18 @@ public sealed partial class TrafficDriver : Component
     {
         var to = other - position;
         var ahead = Vector3.Dot(to, forward);
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        return ahead > 0f && ahead < LookAhead && MathF.Abs(Vector3.Dot(to, right)) < LaneHalfWidth ? ahead : float.MaxValue;
+        return InWay(ahead, Vector3.Dot(to, RightOf(forward)), LaneHalfWidth) ? ahead : float.MaxValue;
     }
 
     private bool IsClear(Vector3 point, float radius) =>
         _player == null || Vector3.DistanceSquared(_player.Transform.Position, point) > radius * radius;
+
+    /// <summary>The lane's start is far from the truck and no car stands near it: a car may begin the lane there.</summary>
+    private bool StartIsFree()
+    {
+        var start = lane!.PointAt(0f);
+        return IsClear(start, RestartClearance) && NoCarAt(start, lane.DirectionAt(0f));
+    }
 
     private void TrackPlayer(float dt)
     {
@@ -160,7 +162,8 @@ public sealed partial class TrafficDriver : Component
     /// </summary>
     private void Drive()
     {
-        var position = lane!.PointAt(distance);
+        var direction = lane!.DirectionAt(distance);
+        var position = lane.PointAt(distance) + RightOf(direction) * Sidestep;
         var rotation = Angles.Euler(0f, lane.YawAt(distance), 0f);
         if (_body == null)
         {
@@ -177,7 +180,7 @@ public sealed partial class TrafficDriver : Component
         _body.AngularVelocity = Vector3.Zero;
         // At the lane's end the car waits in its place until it may start again.
         var cruising = distance < lane.Length ? CurrentSpeed : 0f;
-        _body.Velocity = lane.DirectionAt(distance) * cruising + MathX.MoveTowards(Vector3.Zero, offPlace * LaneReturnRate, LaneReturnSpeed);
+        _body.Velocity = direction * cruising + MathX.MoveTowards(Vector3.Zero, offPlace * LaneReturnRate, LaneReturnSpeed);
     }
 
     /// <summary>Puts the car at its lane distance at once (at the start and when it begins the lane again).</summary>
@@ -187,6 +190,8 @@ public sealed partial class TrafficDriver : Component
         {
             return;
         }
+        Sidestep = 0f;
+        _passing = null;
         var position = lane.PointAt(distance);
         var rotation = Angles.Euler(0f, lane.YawAt(distance), 0f);
         Transform.SetPositionAndRotation(position, rotation);

@@ -34,6 +34,8 @@ public sealed partial class UIManager
     {
         Engine.Log.Info("Engine started.");
         GM?.EngineStarted();
+        _engineStarted = true;
+        HearTruckAsTheScreenIs();
         var pulse = sender.GetComponent<TweenScale>();
         if (pulse != null)
         {
@@ -126,6 +128,7 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 0f;
         Slide(PausePanel, forward: true);
+        HearTruckAsTheScreenIs();
         _playUiShownAtPause = GameplayUI != null && GameplayUI.ActiveSelf;
         DisableGamePlayUI();
         ShowBottomBar(false);
@@ -147,6 +150,7 @@ public sealed partial class UIManager
         PlayTap();
         Engine.Time.TimeScale = 1f;
         Slide(PausePanel, forward: false);
+        HearTruckAsTheScreenIs();
         // The driving layer comes back only if the pause hid it: before the engine start and during
         // a check-post stop it stays hidden until the level itself shows it.
         if (_playUiShownAtPause)

@@ -63,6 +63,8 @@ public sealed partial class UIManager
             controls.isBraking = true;
             controls.gearNo = 0;
         }
+        _resultShown = true;
+        HearTruckAsTheScreenIs();
         Slide(panel, forward: true);
     }
 

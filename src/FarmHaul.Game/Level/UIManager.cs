@@ -89,6 +89,7 @@ public sealed partial class UIManager : Component
             }
         }
         _analytics = Engine.GetModule<AnalyticsService>(); // made now, not when the level's end logs its outcome
+        HearTruckAsTheScreenIs();
         StartBtnPressed();
     }
 

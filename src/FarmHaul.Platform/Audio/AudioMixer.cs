@@ -7,6 +7,7 @@ namespace FarmHaul.Platform.Audio;
 /// pitch (times the Doppler shift), its volume, and — for positioned sources — fading with
 /// distance from the listener and panned by where it lies. Each voice keeps its own read position,
 /// picked up from the source's time whenever the source is started, stopped or moved in time.
+/// While the world is held (an ad on screen) it mixes silence.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -37,6 +38,11 @@ public sealed class AudioMixer
     public void Mix(AudioWorld world, Span<float> stereo)
     {
         stereo.Clear();
+        if (world.IsHeld)
+        {
+            // The voices keep their places and go on where they stopped.
+            return;
+        }
         var frames = stereo.Length / 2;
         var listener = world.Listener;
         var sources = world.Sources;

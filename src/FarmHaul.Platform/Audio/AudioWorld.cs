@@ -32,6 +32,12 @@ public sealed class AudioWorld : EngineModule
     /// <summary>What a source in <paramref name="group"/> is multiplied by: the master volume times its group's.</summary>
     public float GainOf(AudioGroup group) => MasterVolume * (group == AudioGroup.Music ? MusicVolume : EffectsVolume);
 
+    /// <summary>
+    /// True while game time is held (an ad card covers the game): nothing of the game is heard then,
+    /// and every source goes on from where it stood once the hold ends.
+    /// </summary>
+    public bool IsHeld => Engine.Time.IsHeld;
+
     /// <summary>Listener velocity over the last frame, m/s.</summary>
     internal Vector3 ListenerVelocity { get; private set; }
 

@@ -1,10 +1,11 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using FarmHaul.Platform.Physics;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Platform.Core;
 
-/// <summary>Which per-frame callbacks a component type overrides, found once per type.</summary>
+/// <summary>Which per-frame callbacks and physics reports a component type overrides, found once per type.</summary>
 [Flags]
 internal enum Callbacks
 {
@@ -13,6 +14,8 @@ internal enum Callbacks
     Update = 2,
     LateUpdate = 4,
     Gui = 8,
+    TriggerReports = 16,
+    ContactReports = 32,
 }
 
 internal static class ComponentCallbacks
@@ -40,12 +43,20 @@ internal static class ComponentCallbacks
         {
             result |= Callbacks.Gui;
         }
+        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider)) || Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider)) || Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider)))
+        {
+            result |= Callbacks.TriggerReports;
+        }
+        if (Overrides(type, nameof(Component.OnContactBegin), typeof(Collision)) || Overrides(type, nameof(Component.OnContactPersist), typeof(Collision)) || Overrides(type, nameof(Component.OnContactEnd), typeof(Collision)))
+        {
+            result |= Callbacks.ContactReports;
+        }
         return result;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, parameters);
         return info != null && info.DeclaringType != typeof(Component);
     }
 }

@@ -101,12 +101,18 @@ public sealed partial class PhysicsWorld
     /// <summary>A ray for a wheel: every layer its object meets, no triggers, never its own body; ground it starts inside counts (a bottomed-out wheel).</summary>
     internal bool RaycastForWheel(RigidBody? ownBody, int layer, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
+        AimWheelRays(ownBody, layer);
+        return CastRay(origin, direction, maxDistance, out hit);
+    }
+
+    /// <summary>The settings of a wheel's ground ray: the layers its layer meets, no triggers, not its own body, from inside shapes too.</summary>
+    private void AimWheelRays(RigidBody? ownBody, int layer)
+    {
         _rayLayerMask = (int)_layerCollisions[layer];
         _rayTriggers = TriggerHits.Ignore;
         _rayOnly = null;
         _rayIgnoredBody = ownBody;
         _rayHitsFromInside = true;
-        return CastRay(origin, direction, maxDistance, out hit);
     }
 
     /// <summary>The ray; colliders added since the last step are built first unless <paramref name="buildPending"/> is false.</summary>
@@ -142,28 +148,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool CastShortRay(Vector3 origin, Vector3 unit, float maxDistance, out RaycastHit hit)
     {
-        hit = default;
         var end = origin + unit * maxDistance;
         var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
         _rayCandidates.Clear();
         _world.DynamicTree.Query(_rayCandidates, in box);
-        JVector from = origin.ToJ(), along = unit.ToJ();
-        RigidBodyShape? best = null;
-        var bestNormal = JVector.Zero;
-        var bestDistance = maxDistance;
-        for (var i = 0; i < _rayCandidates.Count; i++)
-        {
-            if (_rayCandidates[i] is RigidBodyShape shape && AcceptsRayProxy(shape) &&
-                shape.RayCast(from, along, out var normal, out var distance) && (_rayHitsFromInside || normal.LengthSquared() > 0f) &&
-                distance <= bestDistance && (best == null || distance < bestDistance))
-            {
-                best = shape;
-                bestNormal = normal;
-                bestDistance = distance;
-            }
-        }
+        var found = CastAmongCandidates(origin, unit, maxDistance, in box, out hit);
         _rayCandidates.Clear();
-        return best != null && MakeHit(best, origin, unit, bestNormal, bestDistance, out hit);
+        return found;
     }
 
     private bool MakeHit(RigidBodyShape shape, Vector3 origin, Vector3 unit, JVector normal, float lambda, out RaycastHit hit)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Platform.Core;
 using FarmHaul.Platform.Scenes;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -291,9 +292,9 @@ public sealed partial class PhysicsWorld
             _ => _triggerExit,
         };
         _reportCollider = pair.B;
-        SendToObjects(pair.A, call);
+        SendToObjects(pair.A, call, Callbacks.TriggerReports);
         _reportCollider = pair.A;
-        SendToObjects(pair.B, call);
+        SendToObjects(pair.B, call, Callbacks.TriggerReports);
         _reportCollider = null;
     }
 
@@ -306,9 +307,9 @@ public sealed partial class PhysicsWorld
             _ => _contactEnd,
         };
         FillCollision(pair, pair.A, pair.B, 1f);
-        SendToObjects(pair.A, call);
+        SendToObjects(pair.A, call, Callbacks.ContactReports);
         FillCollision(pair, pair.B, pair.A, -1f);
-        SendToObjects(pair.B, call);
+        SendToObjects(pair.B, call, Callbacks.ContactReports);
     }
 
     private void FillCollision(ColliderPair pair, Collider self, Collider other, float sign)
@@ -324,18 +325,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Reports go to the components of the collider's object and, when it is another, its rigid body's object.</summary>
-    private void SendToObjects(Collider self, Action<Component> call)
+    /// <summary>
+    /// Reports go to the components of the collider's object and, when it is another, its rigid body's
+    /// object: those whose type takes reports of the <paramref name="kind"/>.
+    /// </summary>
+    private void SendToObjects(Collider self, Action<Component> call, Callbacks kind)
     {
-        SendToComponents(self.Object, call);
+        SendToComponents(self.Object, call, kind);
         var body = self.AttachedRigidBody;
         if (body != null && body.Object != self.Object)
         {
-            SendToComponents(body.Object, call);
+            SendToComponents(body.Object, call, kind);
         }
     }
 
-    private void SendToComponents(SceneObject target, Action<Component> call)
+    private void SendToComponents(SceneObject target, Action<Component> call, Callbacks kind)
     {
         if (target.IsDestroyed)
         {
@@ -345,7 +349,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsDestroyed)
+            if ((component.Callbacks & kind) != 0 && !component.IsDestroyed)
             {
                 Engine.Invoke(component, call);
             }

@@ -75,10 +75,7 @@ public sealed partial class PhysicsWorld
                 body.WheelSolveStarted = false;
             }
         }
-        for (var i = 0; i < _wheels.Count; i++)
-        {
-            _wheels[i].Sense();
-        }
+        SenseWheels();
         for (var i = 0; i < _wheels.Count; i++)
         {
             if (_wheels[i].AttachedRigidBody is { WheelCount: > 0, WheelSolveStarted: false } body)

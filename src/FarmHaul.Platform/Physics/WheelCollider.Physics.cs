@@ -17,17 +17,18 @@ public sealed partial class WheelCollider
     private const float MaxGroundAcceleration = 30f;
 
     /// <summary>
-    /// First pass of a step: the ground test. One ray from the top of the suspension down the wheel's
-    /// own down axis, as long as the travel plus the radius.
+    /// First pass of a step, first half: the ground ray's start and axis for this step (one ray from the
+    /// top of the suspension down the wheel's own down axis, <see cref="GroundRayLength"/> long); false
+    /// when the wheel senses nothing (no body or world). The world casts the rays of a body's wheels
+    /// together and hands each its hit.
     /// </summary>
-    internal void Sense()
+    internal bool AimGroundRay()
     {
         _grounded = false;
         var body = AttachedRigidBody;
-        var world = _wheelWorld;
-        if (body?.Body == null || world == null)
+        if (body?.Body == null || _wheelWorld == null)
         {
-            return;
+            return false;
         }
         body.WheelCount++;
         var rotation = Transform.Rotation;
@@ -35,10 +36,19 @@ public sealed partial class WheelCollider
         _origin = Transform.TransformPoint(_center);
         var steer = Quaternion.CreateFromAxisAngle(_up, Finite(SteerAngle, 0f) * MathF.PI / 180f);
         _forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rotation), steer);
-        if (!world.RaycastForWheel(body, Object.Layer, _origin, -_up, _suspensionDistance + _radius, out var ray))
-        {
-            return;
-        }
+        return true;
+    }
+
+    internal Vector3 GroundRayOrigin => _origin;
+
+    internal Vector3 GroundRayDirection => -_up;
+
+    /// <summary>The suspension travel plus the radius, metres.</summary>
+    internal float GroundRayLength => _suspensionDistance + _radius;
+
+    /// <summary>First pass, second half: what the ground ray hit is the ground unless the ray only grazes it.</summary>
+    internal void TakeGroundHit(in RaycastHit ray)
+    {
         if (Vector3.Dot(ray.Normal, _up) < MinGroundAlignment)
         {
             return;

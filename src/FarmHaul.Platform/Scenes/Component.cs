@@ -57,6 +57,11 @@ public abstract class Component
 
     internal void Bind(SceneObject owner) => _object = owner;
 
+    private Callbacks? _callbacks;
+
+    /// <summary>The callbacks and reports this component's type overrides: the others need no call.</summary>
+    internal Callbacks Callbacks => _callbacks ??= ComponentCallbacks.Of(GetType());
+
     // --- Lifecycle -------------------------------------------------------------------------
 
     /// <summary>

@@ -93,4 +93,31 @@ public class AudioMixerTests
         Assert.Equal((0f, 0f), Loudness(host));
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void HeldClock_MixesSilence_AndTheVoiceGoesOnWhereItStood()
+    {
+        var (host, source, _) = Scene();
+        using var _host = host;
+        source.Clip = ClipSynth.Sweep("glide", 200f, 2000f, 1f);
+        source.Play();
+        var world = host.Engine.GetModule<AudioWorld>();
+        var held = new AudioMixer(Rate);
+        var steady = new AudioMixer(Rate);
+        var heard = new float[4000];
+        var reference = new float[4000];
+        held.Mix(world, heard);
+        steady.Mix(world, reference);
+
+        host.Engine.Time.Hold();
+        var during = new float[4000];
+        during.AsSpan().Fill(1f);
+        held.Mix(world, during);
+        host.Engine.Time.ReleaseHold();
+
+        Assert.All(during, sample => Assert.Equal(0f, sample));
+        held.Mix(world, heard);
+        steady.Mix(world, reference);
+        Assert.Equal(reference, heard);
+    }
 }

@@ -1,4 +1,5 @@
 using FarmHaul.Game.State;
+using FarmHaul.Platform.Audio;
 using FarmHaul.Platform.Scenes;
 
 namespace FarmHaul.Game.Content.Scenes.Driving;
@@ -28,7 +29,7 @@ internal static class SoundsBuilder
         SoundClips.Attach(tap, SoundClips.Tap());
         if (engine.FindIncludingInactive(SceneNames.BGsound) == null)
         {
-            SoundClips.Attach(engine.CreateObject(SceneNames.BGsound), SoundClips.CountryTune(), loop: true);
+            SoundClips.Attach(engine.CreateObject(SceneNames.BGsound), SoundClips.CountryTune(), loop: true).Group = AudioGroup.Music;
         }
         return new SoundParts(engineStart, horn);
     }

@@ -8,7 +8,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// The level's traffic: cars tagged "TrafficCar", spread along their lanes at gaps and speeds drawn from the run's seed, each driven by
-/// <see cref="TrafficDriver"/>. Cars on their lanes pass through the scenery and each other (see <see cref="SceneLayers"/>).
+/// <see cref="TrafficDriver"/>. Cars on their lanes pass through the scenery and each other (see <see cref="SceneLayers"/>); their drivers keep them apart.
 /// </summary>
 internal static class TrafficBuilder
 {
@@ -32,7 +32,6 @@ internal static class TrafficBuilder
         for (var l = 0; l < scene.Level.Traffic.Count; l++)
         {
             var lane = scene.Level.Traffic[l];
-            TrafficDriver? ahead = null;
             for (var c = 0; c < lane.Cars; c++)
             {
                 var car = TrafficCarModel.Build(scene.Kit, traffic.Transform, SceneNames.TrafficCarTag, Colours[colour % Colours.Length], TrafficCarModel.KindOf(colour));
@@ -41,12 +40,10 @@ internal static class TrafficBuilder
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.lane = lane.Path;
                 // Speeds and gaps come from the run's seed: the first car leads, each later one starts
-                // further back (by a gap of its own) and follows the one before.
+                // further back (by a gap of its own).
                 driver.speed = lane.Speed * scene.Chance.Range(1f - SpeedSpread, 1f + SpeedSpread);
                 var spacing = lane.Path.Length / (lane.Cars + 1f);
                 driver.distance = spacing * (lane.Cars - c + scene.Chance.Range(-GapSpread, GapSpread));
-                driver.carAhead = ahead;
-                ahead = driver;
                 ScenePhysics.Car(car, TrafficCarModel.BodyCenter, TrafficCarModel.BodySize);
             }
         }
