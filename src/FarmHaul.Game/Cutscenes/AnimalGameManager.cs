@@ -1,3 +1,4 @@
+using FarmHaul.Game.FrontEnd;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -120,8 +121,12 @@ public sealed class AnimalGameManager : Component
 
     public void DisableBlackImage() => BlackImage?.Object.SetActive(false);
 
-    /// <summary>The skip button. The cut-scene ends as the animal game starts; a level without an animal goes on to driving.</summary>
-    public void SkipAnimation() => ToggleSpeed();
+    /// <summary>The skip button (with the tap sound). The cut-scene ends as the animal game starts; a level without an animal goes on to driving.</summary>
+    public void SkipAnimation()
+    {
+        FrontEndSounds.PlayTap(Engine, FrontEndSounds.FindTap(Engine));
+        ToggleSpeed();
+    }
 
     /// <summary>Clears the subtitle, then starts the animal game in the animal levels and loads the driving scene in the others.</summary>
     public void ToggleSpeed()

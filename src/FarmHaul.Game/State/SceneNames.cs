@@ -17,6 +17,9 @@ public static class SceneNames
     public const string Sounds = "Sounds";
     public const string BtnTap = "BtnTap";
     public const string BGsound = "BGsound";
+
+    /// <summary>The farmyard's background sound (breeze and birds), in place of the music the farmyard stops.</summary>
+    public const string FarmyardSound = "FarmyardSound";
     public const string MainCamera = "Main Camera";
     public const string AnimalCam = "AnimalCam";
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Models;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Sounds;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Audio;
@@ -20,6 +22,9 @@ namespace FarmHaul.Game.Content.Scenes.Cutscenes;
 /// </summary>
 internal static class FarmyardBuilder
 {
+    /// <summary>Loudness of the background sound.</summary>
+    public const float BackgroundVolume = 0.35f;
+
     /// <summary>Side of the walkable area, metres.</summary>
     private const float WalkableSize = 44f;
 
@@ -64,10 +69,25 @@ internal static class FarmyardBuilder
         Prop(kit, y, PropKind.Bush, a + new Vector3(-9f, 0f, -5f), 0f);
         Prop(kit, y, PropKind.Windmill, a + new Vector3(36f, 0f, 50f), -20f);
 
+        Background(engine);
+
         var walkable = kit.Group(null, "Walkable", layout.YardMiddle);
         var surface = walkable.AddComponent<NavMeshSurface>();
         surface.Size = new Vector3(WalkableSize, 10f, WalkableSize);
         return new FarmyardParts(main, animalCam);
+    }
+
+    /// <summary>
+    /// The breeze and the birds, all the time the farmyard shows: it takes the music's place (the
+    /// music stops as a level begins), so it answers to the music volume, and it sits well under the
+    /// voices.
+    /// </summary>
+    private static void Background(Engine engine)
+    {
+        var air = SoundClips.Attach(engine.CreateObject(SceneNames.FarmyardSound), FarmyardSounds.Air(), loop: true);
+        air.Group = AudioGroup.Music;
+        air.Volume = BackgroundVolume;
+        air.PlayOnAwake = true;
     }
 
     private static SceneObject Camera(Engine engine, string name, float depth, Vector3 eye, Vector3 look)

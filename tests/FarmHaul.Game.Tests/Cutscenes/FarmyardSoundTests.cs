@@ -1,0 +1,65 @@
+using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
+using FarmHaul.Platform.Audio;
+
+namespace FarmHaul.Game.Tests.Cutscenes;
+
+/// <summary>
+/// The farmyard is never silent: its breeze and birds play from the start, through the talk and the
+/// animal game, under the voices and answering to the music volume; its buttons tap.
+/// </summary>
+public sealed class FarmyardSoundTests
+{
+    /// <summary>Loudness below which nothing is heard (about −80 dB).</summary>
+    private const float Silent = 1e-4f;
+
+    [Fact]
+    public void AnimalGame_AfterTheTalkIsSkipped_HasTheFarmyardsBackground()
+    {
+        using var yard = new AnimalLoadingHost(level: 1);
+        yard.Skip();
+        Assert.True(yard.Manager.IsAnimalGameOn);
+
+        var loudness = new HeardSound(yard.Host).Loudness(3);
+
+        // Heard, but a background: well under the voices and the engine.
+        Assert.InRange(loudness, 0.005f, 0.05f);
+    }
+
+    [Fact]
+    public void VoiceLine_IsClearlyLouderThanTheBackground()
+    {
+        using var yard = new AnimalLoadingHost(level: 1);
+        var ears = new HeardSound(yard.Host);
+        var background = ears.Loudness(1);
+        var voice = yard.CutScene.PlayerReachedSound!;
+        Assert.True(yard.WaitUntil(() => voice.IsPlaying, 20));
+
+        var speaking = ears.Loudness(1.5);
+
+        Assert.True(speaking > 2f * background, $"the line ({speaking}) over the background ({background})");
+    }
+
+    [Fact]
+    public void Background_AnswersToTheMusicVolume()
+    {
+        using var yard = new AnimalLoadingHost(level: 3);
+        yard.Host.Engine.Preferences.SetInt(PrefKeys.MusicVolume, 0);
+        SavedSettings.ApplyVolumes(yard.Host.Engine);
+
+        Assert.InRange(new HeardSound(yard.Host).Loudness(1), 0f, Silent);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void SkipButton_Taps_WithSoundOn(int sound, bool taps)
+    {
+        using var yard = new AnimalLoadingHost(level: 1);
+        yard.Host.Engine.Preferences.SetInt(PrefKeys.Sound, sound);
+
+        yard.Skip();
+
+        Assert.Equal(taps, yard.Get(SceneNames.BtnTap).GetComponent<AudioSource>()!.IsPlaying);
+    }
+}
