@@ -74,3 +74,15 @@ public sealed class ScreenFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of tests that need a screen: skipped only when there is neither a display nor xvfb-run.</summary>
+public sealed class ScreenTheoryAttribute : TheoryAttribute
+{
+    public ScreenTheoryAttribute()
+    {
+        if (!VirtualScreen.Available)
+        {
+            Skip = "No display and no xvfb-run: install xvfb (.ci/run does) to run the window's pictures.";
+        }
+    }
+}

@@ -7,8 +7,12 @@ namespace FarmHaul.Desktop.Tests;
 
 public class WindowSmokeTests
 {
-    [ScreenFact]
-    public void RenderCheckScene_Screenshot_ShowsTheLitBoxTheMarkerAndTheLabelledButtonWhereTheyBelong()
+    // At both quality levels: under the high one (full size, colour graded) the sky's gradient once left
+    // the library's matrices swapped, and the graded picture and everything drawn over it went astray.
+    [ScreenTheory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void RenderCheckScene_Screenshot_ShowsTheLitBoxTheMarkerAndTheLabelledButtonWhereTheyBelong(string quality)
     {
         var folder = Path.Combine(Path.GetTempPath(), "farmhaul-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -16,7 +20,7 @@ public class WindowSmokeTests
         try
         {
             var (exit, output) = VirtualScreen.RunProgram(
-                ["--render-check", "--frames", "20", "--screenshot", shot, "--data-dir", folder], TimeSpan.FromMinutes(2), workingFolder: folder);
+                ["--render-check", "--quality", quality, "--frames", "20", "--screenshot", shot, "--data-dir", folder], TimeSpan.FromMinutes(2), workingFolder: folder);
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}: {output}");
             // The library's own F12 screenshot once landed in the working folder, over the last run's.
             Assert.False(File.Exists(Path.Combine(folder, LibraryScreenshot.FileName)), "the window library saved a screenshot of its own");

@@ -51,10 +51,12 @@ internal static class SkyGradient
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        // The library keeps one matrix stack for both modes: the last pushed comes back first.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
     }
 
     /// <summary>Where the horizon lies in the picture of a camera pitched up by <paramref name="pitch"/> radians: −1 at the bottom, 1 at the top (clamped to them).</summary>

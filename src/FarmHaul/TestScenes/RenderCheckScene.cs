@@ -36,6 +36,8 @@ internal static class RenderCheckScene
         world.Settings.FogEnabled = true;
         world.Settings.FogStart = 30f;
         world.Settings.FogEnd = 120f;
+        // A sky that fades from a haze at the horizon, drawn before the scene as the levels' skies are.
+        world.Settings.HorizonColor = new Color(0.85f, 0.88f, 0.9f);
 
         var camera = engine.CreateObject(SceneNames.MainCamera);
         camera.Tag = SceneNames.MainCameraTag;
