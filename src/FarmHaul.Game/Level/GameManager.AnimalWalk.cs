@@ -18,11 +18,17 @@ public sealed partial class GameManager
     /// <summary>The unloaded animal starts this much above the stand-still truck's origin, units.</summary>
     private const float AnimalStartHeight = 2.8f;
 
-    /// <summary>Degrees per second the ending camera circles the animal (one degree a frame at 60 frames a second).</summary>
-    private const float EndingOrbitDegreesPerSecond = 60f;
-
     /// <summary>Seconds between the animal's arrival and the success panel.</summary>
     private const float ArrivalToSuccessSeconds = 3f;
+
+    /// <summary>The stand-still truck of the chosen truck, which stands in the bay once the truck has parked; null for a vehicle without one.</summary>
+    public SceneObject? StandStillTruck => truckNo switch
+    {
+        1 => newtruck1,
+        2 => newtruck2,
+        3 => newtruck3,
+        _ => null,
+    };
 
     /// <summary>
     /// The vehicle parked on the end point: it is swapped for the stand-still truck, the animal is
@@ -44,13 +50,7 @@ public sealed partial class GameManager
             Bus.SetActive(false);
         }
 
-        var standStill = truckNo switch
-        {
-            1 => newtruck1,
-            2 => newtruck2,
-            3 => newtruck3,
-            _ => null,
-        };
+        var standStill = StandStillTruck;
         if (standStill != null && Bus != null)
         {
             standStill.SetActive(true);
@@ -98,7 +98,7 @@ public sealed partial class GameManager
         return truck.TransformDirection(beside);
     }
 
-    /// <summary>The animal reached its destination: the ending camera circles it and 3 s later the level is won.</summary>
+    /// <summary>The animal reached its destination: the ending camera circles the delivery (see its orbit) and 3 s later the level is won.</summary>
     public void HorseReached()
     {
         SceneLookup.Sound(Engine, SceneNames.LevelCompleteSound)?.Play();
@@ -120,15 +120,5 @@ public sealed partial class GameManager
         CanRotateEnd = true;
         controller?.SetActive(false);
         _levelEnd.Start(Time.Time, ArrivalToSuccessSeconds);
-    }
-
-    public override void OnUpdate()
-    {
-        if (!CanRotateEnd || endingCam == null || CurrentAnimal == null)
-        {
-            return;
-        }
-        var animal = CurrentAnimal.Transform;
-        endingCam.Transform.RotateAround(animal.Position, animal.Up, EndingOrbitDegreesPerSecond * Time.DeltaTime);
     }
 }

@@ -50,7 +50,7 @@ public sealed class AnimalWalkTests
     }
 
     [Fact]
-    public void HorseReached_CirclesTheAnimalAndWinsTheLevelThreeSecondsLater()
+    public void HorseReached_CirclesTheDeliveryAndWinsTheLevelThreeSecondsLater()
     {
         using var scene = new DrivingSceneFixture(new DrivingSceneSetup { Stops = 0 });
         scene.StartEngine();
@@ -67,20 +67,30 @@ public sealed class AnimalWalkTests
         Assert.False(scene.Find(SceneNames.CanMove).GetComponent<CanMoveAnimal>()!.canMove);
         Assert.False(scene.Find("AnimalJoystick").ActiveSelf);
         Assert.True(scene.Manager.CurrentAnimal!.GetComponent<LegacyAnimation>()!.IsPlayingClip("Idle"));
-        // The stand clip's fade settles the animal first; the camera then circles where it stands.
+        // The stand clip's fade settles the animal first; the camera then circles the truck and the animal together.
         scene.Host.AdvanceSeconds(0.5);
-        var animalAt = scene.Manager.CurrentAnimal.Transform.Position;
-        var distance = Vector3.Distance(endingCam.Transform.Position, animalAt);
+        var truck = scene.Manager.StandStillTruck!.Transform.Position;
+        var animal = scene.Manager.CurrentAnimal.Transform.Position;
+        var middle = Flat((truck + animal) * 0.5f);
+        var radius = Vector2.Distance(Flat(endingCam.Transform.Position), middle);
+        var start = endingCam.Transform.Position;
 
         scene.Host.AdvanceSeconds(2.3);
         Assert.Equal(GameState.InGame, scene.Manager.gameState);
-        Assert.NotEqual(animalCam.Transform.Position, endingCam.Transform.Position);
-        Assert.Equal(distance, Vector3.Distance(endingCam.Transform.Position, animalAt), 3);
+        Assert.True(Vector3.Distance(start, endingCam.Transform.Position) > radius * 0.5f, "the ending camera hardly moved");
+        Assert.Equal(radius, Vector2.Distance(Flat(endingCam.Transform.Position), middle), 2);
+        foreach (var held in new[] { truck, animal })
+        {
+            var off = Platform.Mathematics.Angles.Angle(endingCam.Transform.Forward, held - endingCam.Transform.Position);
+            Assert.True(off < 30f, $"{held} is {off:0} degrees off the middle of the ending view");
+        }
 
         scene.Host.AdvanceSeconds(0.3);
         Assert.Equal(GameState.LevelSuccess, scene.Manager.gameState);
         Assert.True(scene.IsShown("LevelSuccessPanel"));
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]
     public void StopDone_OpensTheEndPointOnlyAfterTheLastStop()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmHaul.Game.Bindings;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Content.Models.Trucks;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Hazards;
@@ -198,6 +199,7 @@ internal sealed class DrivingSceneFixture : IDisposable
         manager.AnimalCam = Inactive(engine, SceneNames.AnimalCam);
         manager.AnimalCam.Transform.Position = new Vector3(0f, 5f, -8f);
         manager.endingCam = Inactive(engine, "EndingCam");
+        manager.endingCam.AddComponent<EndingOrbit>();
         manager.WarningText = Inactive(engine, "WarningText");
         manager.controller = Inactive(engine, "AnimalJoystick");
         manager.parkingImage = Inactive(engine, "ParkingImage");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmHaul.Game.ChaseCamera;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
@@ -53,6 +54,7 @@ internal static class EnvironmentBuilder
         animalCam.Transform.LookAt(walkMiddle);
         animalCam.SetActive(false);
         var endingCam = Camera(engine, "endingCam", depth: 2f);
+        endingCam.AddComponent<EndingOrbit>();
         endingCam.SetActive(false);
 
         var terrain = engine.CreateObject("Terrain");
