@@ -25,21 +25,31 @@ public sealed class ReplayFolderTests(ShortRun run) : IClassFixture<ShortRun>, I
     public void ManyRuns_KeepTheTwentyNewestAndEachLevelsQuickestWin()
     {
         var minute = 0;
-        foreach (var (level, outcome, finish) in new[] { (1, RunOutcome.Won, 120f), (2, RunOutcome.Lost, 40f), (1, RunOutcome.Won, 95f), (3, RunOutcome.Left, float.NaN) })
+        var won = new HashSet<int>();
+        foreach (var (level, outcome, finish) in new[] { (1, RunOutcome.Won, 120f), (2, RunOutcome.Lost, 40f), (4, RunOutcome.Won, 70f), (1, RunOutcome.Won, 95f), (3, RunOutcome.Left, float.NaN) })
         {
             for (var i = 0; i < 8; i++)
             {
                 Assert.NotNull(ReplayFolder.Keep(Engine, Run(level, outcome, finish + i, minute++)));
+                if (outcome == RunOutcome.Won)
+                {
+                    won.Add(level);
+                }
+                // Never more than the twenty newest and a best of each level won.
+                Assert.True(Directory.GetFiles(ReplayFolder.PathOf(Engine)).Length <= ReplayFolder.RecentKept + won.Count);
             }
         }
 
         var runs = ReplayFolder.Runs(Engine);
         var files = Directory.GetFiles(ReplayFolder.PathOf(Engine)).Select(Path.GetFileName).ToArray();
         Assert.Equal(ReplayFolder.RecentKept, runs.Count);
-        Assert.Equal(runs.Count + 1, files.Length);
-        Assert.Contains("run-20300101-123100-000-level03.fhreplay", files);
-        Assert.DoesNotContain("run-20300101-121100-000-level01.fhreplay", files);
+        Assert.Equal(runs.Count + 2, files.Length);
+        // The forty runs went in a minute apart: the twentieth newest is kept, the one before it went.
+        Assert.Contains("run-20300101-123900-000-level03.fhreplay", files);
+        Assert.Contains("run-20300101-122000-000-level04.fhreplay", files);
+        Assert.DoesNotContain("run-20300101-121900-000-level04.fhreplay", files);
         Assert.Equal(95f, ReplayFolder.Best(Engine, 1)!.FinishSeconds);
+        Assert.Equal(70f, ReplayFolder.Best(Engine, 4)!.FinishSeconds);
         Assert.Null(ReplayFolder.Best(Engine, 2));
         Assert.Null(ReplayFolder.Best(Engine, 3));
     }

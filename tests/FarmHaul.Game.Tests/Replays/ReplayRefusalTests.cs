@@ -77,6 +77,32 @@ public sealed class ReplayRefusalTests(ShortRun run) : IClassFixture<ShortRun>
         Assert.Equal(reason, refused.Reason);
     }
 
+    public static TheoryData<string, string> Tampered() => new()
+    {
+        { "a pose check that is not the run's", "after frame 30" },
+        { "a final pose that is not the run's", "at its end" },
+        { "another seed", "the bodies stand elsewhere" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tampered))]
+    public void Recording_ThatPlaysOtherwise_StopsOutOfStepSayingWhere(string what, string where)
+    {
+        var checks = run.Recording.PoseChecks.ToArray();
+        checks[0] ^= 1;
+        var recording = what switch
+        {
+            "a pose check that is not the run's" => run.Recording with { PoseChecks = checks },
+            "a final pose that is not the run's" => run.Recording with { FinalPoseHash = run.Recording.FinalPoseHash ^ 1 },
+            _ => run.Recording with { Seed = run.Recording.Seed + 1 },
+        };
+
+        var refused = Assert.Throws<ReplayRefusedException>(() => HeadlessRun.Play(new StartOptions { Replay = recording }));
+
+        Assert.Equal(ReplayRefusal.OutOfStep, refused.Reason);
+        Assert.Contains(where, refused.Message);
+    }
+
     public static TheoryData<string, ReplayRefusal> Files() => new()
     {
         { "format version 2", ReplayRefusal.OtherFormat },
