@@ -165,7 +165,7 @@ public sealed class AnimalGameManager : Component
         CurrentAnimal?.SetActive(true);
     }
 
-    /// <summary>The animal stands in the truck: the truck closes up, the driver shows, and 3 s later walks off.</summary>
+    /// <summary>The animal stands in the truck: the truck closes up (heard as well as seen), the driver shows, and 3 s later walks off.</summary>
     public void AnimalLoaded()
     {
         IsAnimalLoaded = true;
@@ -193,6 +193,8 @@ public sealed class AnimalGameManager : Component
         if (clipHolder != null && CurrentTruck?.Transform.FindDeep(clipHolder)?.Object.GetComponent<LegacyAnimation>() is { } clip)
         {
             clip.Play();
+            // The tail-gate's own sound, when it has one, goes with its swing.
+            clip.Object.GetComponent<AudioSource>()?.Play();
             Engine.Log.Info(clipHolder);
         }
         Schedule(nameof(MoveMan), LoadedToWalkSeconds, MoveMan);

@@ -8,7 +8,8 @@ namespace FarmHaul.Desktop.Rendering;
 
 /// <summary>
 /// The game's meshes and textures on the GPU: uploaded on first use and again when their version
-/// changes; ones not drawn for a while (a scene that ended) are let go.
+/// changes; ones not drawn for a while (a scene that ended) are let go. A large mesh goes up in
+/// squares (<see cref="MeshTiles"/>) that are drawn one by one.
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable
 {
@@ -37,29 +38,72 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
-    /// <summary>The GPU copy of a mesh, or false when it is empty or too large to draw.</summary>
-    public bool TryGetMesh(GameMesh mesh, out Mesh gpu)
+    /// <summary>
+    /// The GPU copy of a mesh, or of square <paramref name="tile"/> of its squares (see <see cref="TilesOf"/>;
+    /// −1 for the whole mesh); false when it is empty or too large to draw.
+    /// </summary>
+    public bool TryGetMesh(GameMesh mesh, int tile, out Mesh gpu)
+    {
+        ref var entry = ref Entry(mesh);
+        gpu = default;
+        if (tile >= 0)
+        {
+            if (entry.Tiles is not { } tiles || tile >= tiles.Length)
+            {
+                return false;
+            }
+            gpu = tiles[tile].Gpu;
+            return true;
+        }
+        if (!entry.WholeTried)
+        {
+            entry.WholeTried = true;
+            entry.Whole = Upload(mesh, out entry.Gpu);
+        }
+        gpu = entry.Gpu;
+        return entry.Whole;
+    }
+
+    /// <summary>The squares a large mesh is drawn in (<see cref="MeshTiles"/>); null for a mesh drawn whole.</summary>
+    public MeshTile[]? TilesOf(GameMesh mesh)
+    {
+        ref var entry = ref Entry(mesh);
+        if (!entry.TilesTried)
+        {
+            entry.TilesTried = true;
+            entry.Tiles = MeshTiles.Wanted(mesh) && mesh.VertexCount <= MaxVertices ? MeshTiles.Upload(mesh) : null;
+        }
+        return entry.Tiles;
+    }
+
+    /// <summary>The mesh's entry, emptied when the mesh changed since its copies were made.</summary>
+    private ref MeshEntry Entry(GameMesh mesh)
     {
         // Entries are values in the table: a mesh that comes back into view after it was let go makes no garbage.
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_meshes, mesh, out var known);
+        entry.LastUsed = _frame;
+        if (known && entry.Version == mesh.Version)
+        {
+            return ref entry;
+        }
         if (known)
         {
-            entry.LastUsed = _frame;
-            if (entry.Version == mesh.Version)
-            {
-                gpu = entry.Gpu;
-                return entry.Drawable;
-            }
-            if (entry.Drawable)
-            {
-                Raylib.UnloadMesh(entry.Gpu);
-            }
+            Unload(entry);
         }
-        entry.Version = mesh.Version;
-        entry.LastUsed = _frame;
-        entry.Drawable = Upload(mesh, out entry.Gpu);
-        gpu = entry.Gpu;
-        return entry.Drawable;
+        entry = new MeshEntry { Version = mesh.Version, LastUsed = _frame };
+        return ref entry;
+    }
+
+    private static void Unload(in MeshEntry entry)
+    {
+        if (entry.Whole)
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+        foreach (var tile in entry.Tiles ?? Array.Empty<MeshTile>())
+        {
+            Raylib.UnloadMesh(tile.Gpu);
+        }
     }
 
     public Texture2D GetTexture(GameTexture? texture)
@@ -127,10 +171,7 @@ internal sealed unsafe class GpuCache : IDisposable
             if (_frame - entry.LastUsed > framesUnused)
             {
                 _stale.Add(mesh);
-                if (entry.Drawable)
-                {
-                    Raylib.UnloadMesh(entry.Gpu);
-                }
+                Unload(entry);
             }
         }
         foreach (var (texture, entry) in _textures)
@@ -156,9 +197,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
 
-    private bool Upload(GameMesh mesh, out Mesh gpu)
+    /// <summary>False for a mesh with nothing to draw, or too many vertices for one draw (said in the log).</summary>
+    private bool Uploadable(GameMesh mesh)
     {
-        gpu = default;
         if (mesh.VertexCount == 0 || mesh.IndexCount == 0)
         {
             return false;
@@ -166,6 +207,16 @@ internal sealed unsafe class GpuCache : IDisposable
         if (mesh.VertexCount > MaxVertices)
         {
             _log.Warn($"Mesh '{mesh.Name}' has {mesh.VertexCount} vertices, more than the {MaxVertices} one draw takes; it is not drawn.");
+            return false;
+        }
+        return true;
+    }
+
+    private bool Upload(GameMesh mesh, out Mesh gpu)
+    {
+        gpu = default;
+        if (!Uploadable(mesh))
+        {
             return false;
         }
         gpu = new Mesh(mesh.VertexCount, mesh.IndexCount / 3);
@@ -201,10 +252,7 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         foreach (var entry in _meshes.Values)
         {
-            if (entry.Drawable)
-            {
-                Raylib.UnloadMesh(entry.Gpu);
-            }
+            Unload(entry);
         }
         foreach (var entry in _textures.Values)
         {
@@ -218,9 +266,12 @@ internal sealed unsafe class GpuCache : IDisposable
     private struct MeshEntry
     {
         public Mesh Gpu;
+        public MeshTile[]? Tiles;
         public int Version;
         public long LastUsed;
-        public bool Drawable;
+        public bool Whole;
+        public bool WholeTried;
+        public bool TilesTried;
     }
 
     private struct TextureEntry

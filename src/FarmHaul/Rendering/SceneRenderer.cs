@@ -173,11 +173,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var drawn = mesh.Coarse is { } coarse && _quality.DrawsCoarse(radius, distance, tanHalfHeight) ? coarse : mesh;
+            if (renderer.Material is not { Blend: BlendMode.Transparent } && _cache.TilesOf(drawn) is { } tiles)
+            {
+                QueueTiles(renderer, drawn, tiles, view);
+                continue;
+            }
             var extent = WorldExtent(transform.Rotation, (mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale));
             var (low, high) = (centre - extent, centre + extent);
             _queue.Add(new DrawQueue.Draw(renderer, drawn, low, high, _lights.Touching(low, high)), renderer.Material, distance);
         }
         _queue.Sort();
+    }
+
+    /// <summary>
+    /// Queues the squares of a tiled mesh that the camera sees. Those past the fog's end stay: the hills there
+    /// still stand out against the sky in the fog's colour.
+    /// </summary>
+    private void QueueTiles(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, MeshTile[] tiles, in CameraView view)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var largestScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        for (var t = 0; t < tiles.Length; t++)
+        {
+            var half = (tiles[t].BoundsMax - tiles[t].BoundsMin) * 0.5f;
+            var centre = transform.TransformPoint(tiles[t].BoundsMin + half);
+            var radius = half.Length() * largestScale;
+            if (!view.SphereVisible(centre, radius, out var distance))
+            {
+                continue;
+            }
+            var extent = WorldExtent(transform.Rotation, half * Vector3.Abs(scale));
+            var (low, high) = (centre - extent, centre + extent);
+            _queue.Add(new DrawQueue.Draw(renderer, mesh, low, high, _lights.Touching(low, high), t), renderer.Material, distance);
+        }
     }
 
     /// <summary>Half the size of the world box round a box of half size <paramref name="extent"/> turned by <paramref name="rotation"/>.</summary>
@@ -213,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var run = 1;
             if (!transparent)
             {
-                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, first.Mesh)
+                while (i + run < _queue.Count && ReferenceEquals(_queue[i + run].Mesh, first.Mesh) && _queue[i + run].Tile == first.Tile
                     && ReferenceEquals(_queue[i + run].Renderer.Material, material) && IsMirrored(_queue[i + run].Renderer) == mirrored)
                 {
                     var next = _queue[i + run];
@@ -223,7 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
             }
-            if (transparent == opaque || !_cache.TryGetMesh(first.Mesh, out var gpu))
+            if (transparent == opaque || !_cache.TryGetMesh(first.Mesh, first.Tile, out var gpu))
             {
                 i += run;
                 continue;

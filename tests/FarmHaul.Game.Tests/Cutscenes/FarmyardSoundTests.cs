@@ -62,4 +62,24 @@ public sealed class FarmyardSoundTests
 
         Assert.Equal(taps, yard.Get(SceneNames.BtnTap).GetComponent<AudioSource>()!.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TailGate_IsHeardShuttingOnTheLoadedAnimal(int truck)
+    {
+        using var yard = new AnimalLoadingHost(level: 1, truck: truck);
+        yard.Skip();
+        var ears = new HeardSound(yard.Host);
+        ears.Listen(0.3); // the skip button's tap
+        var background = SoundAnalysis.Peak(ears.Listen(2));
+
+        yard.PlaceAnimal(yard.Spot);
+        Assert.True(yard.WaitUntil(() => yard.Manager.IsAnimalLoaded, 3));
+        ears.Listen(1.1);
+        var slam = SoundAnalysis.Peak(ears.Listen(0.3));
+
+        Assert.True(slam > 1.5f * background, $"the slam ({slam}) over the background ({background})");
+    }
 }

@@ -3,9 +3,9 @@ using FarmHaul.Platform.Audio;
 namespace FarmHaul.Game.Content.Sounds;
 
 /// <summary>
-/// The farmyard's background: a breeze over the grass that swells and dies down, and songbirds in
-/// the trees, a phrase of chirps every few seconds. One loop that runs into its own start without a
-/// seam, made once and shared.
+/// The farmyard's sounds. Its background: a breeze over the grass that swells and dies down, and
+/// songbirds in the trees, a phrase of chirps every few seconds, one loop that runs into its own
+/// start without a seam, made once and shared. And the truck's tail-gate shutting on the animal.
 /// </summary>
 internal static class FarmyardSounds
 {
@@ -27,6 +27,24 @@ internal static class FarmyardSounds
         AddBreeze(samples, random);
         AddBirds(samples, random);
         return ClipSynth.FromSamples("farmyard air", samples, peak: 0.6f);
+    }
+
+    /// <summary>
+    /// The truck's tail-gate shutting behind the animal, timed from the start of its swing: after
+    /// <paramref name="swingSeconds"/> the slam of wood on the bed, then the latch.
+    /// </summary>
+    public static AudioClip GateSwingShut(float swingSeconds)
+    {
+        var random = new Random(31);
+        var samples = ClipSynth.Silence(swingSeconds + 0.5f);
+        var shut = swingSeconds * ClipSynth.SampleRate;
+        ClipSynth.AddRing(samples, shut, 85f, 0.08f, 0.9f);
+        ClipSynth.AddRing(samples, shut, 240f, 0.05f, 0.35f);
+        ClipSynth.AddNoiseBurst(samples, shut, 0.02f, 0.5f, random);
+        var latch = shut + 0.09 * ClipSynth.SampleRate;
+        ClipSynth.AddNoiseBurst(samples, latch, 0.006f, 0.3f, random);
+        ClipSynth.AddRing(samples, latch, 1900f, 0.02f, 0.15f);
+        return ClipSynth.FromSamples("tail-gate", samples, peak: 0.7f);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Models;
 using FarmHaul.Game.Content.Models.Trucks;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.Content.Sounds;
 using FarmHaul.Game.Cutscenes;
 using FarmHaul.Game.State;
 using FarmHaul.Platform.Animation;
@@ -26,6 +28,9 @@ internal static class LoadingTruckBuilder
 
     /// <summary>Seconds the tail-gate takes to swing shut.</summary>
     public const float CloseSeconds = 1.2f;
+
+    /// <summary>Loudness of the tail-gate's sound: a clear cue that the animal is aboard, under a voice line.</summary>
+    private const float GateVolume = 0.6f;
 
     /// <summary>The farm ramp's climb, degrees: gentle enough for a cow.</summary>
     private const float RampSlope = 20f;
@@ -191,6 +196,8 @@ internal static class LoadingTruckBuilder
         clips.PlayAutomatically = false;
         clips.AddClip(new AnimationClip(CloseClip, WrapMode.ClampForever)
             .Turn("Gate", (0f, open), (CloseSeconds, Vector3.Zero)));
+        // Played with the clip: the slam as the swing ends.
+        SoundClips.Attach(holder, FarmyardSounds.GateSwingShut(CloseSeconds)).Volume = GateVolume;
     }
 
     /// <summary>The glowing spot in the bed the animal is walked to, with an arrow bobbing over it.</summary>

@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using GameMesh = FarmHaul.Platform.Rendering.Mesh;
+
+namespace FarmHaul.Desktop.Rendering;
+
+/// <summary>One square of a tiled mesh on the GPU, with the box round its vertices (the mesh's own space, metres).</summary>
+internal readonly record struct MeshTile(Mesh Gpu, Vector3 BoundsMin, Vector3 BoundsMax);
+
+/// <summary>
+/// A large mesh (the level's hills, a road's long strips) cut into squares across its own x and z,
+/// each uploaded as a mesh of its own, so that the squares out of view or past the fog are left out
+/// instead of having every vertex of the whole level shaded each frame (the software driver shades
+/// them on the game's thread). Each triangle goes whole to the square its centre lies in, so the
+/// squares together draw the very triangles of the mesh.
+/// </summary>
+internal static class MeshTiles
+{
+    /// <summary>Side of a square, metres of the mesh's own space.</summary>
+    public const float Side = 48f;
+
+    /// <summary>Meshes with fewer triangles are drawn whole: their vertices cost less than the extra draws.</summary>
+    public const int MinTriangles = 2048;
+
+    /// <summary>True when the mesh is worth cutting: many triangles over more than two squares' length.</summary>
+    public static bool Wanted(GameMesh mesh)
+    {
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        return mesh.IndexCount / 3 >= MinTriangles && MathF.Max(size.X, size.Z) > 2f * Side;
+    }
+
+    /// <summary>Which square each triangle of <paramref name="mesh"/> falls in, and the number of squares across x and z.</summary>
+    public static (int[] Tiles, int Columns, int Rows) Assign(GameMesh mesh)
+    {
+        var min = mesh.BoundsMin;
+        var size = mesh.BoundsMax - min;
+        var columns = Math.Max(1, (int)MathF.Ceiling(size.X / Side));
+        var rows = Math.Max(1, (int)MathF.Ceiling(size.Z / Side));
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        var tiles = new int[indices.Length / 3];
+        for (var t = 0; t < tiles.Length; t++)
+        {
+            var centre = (vertices[indices[3 * t]] + vertices[indices[3 * t + 1]] + vertices[indices[3 * t + 2]]) / 3f;
+            var column = Math.Clamp((int)((centre.X - min.X) / Side), 0, columns - 1);
+            var row = Math.Clamp((int)((centre.Z - min.Z) / Side), 0, rows - 1);
+            tiles[t] = row * columns + column;
+        }
+        return (tiles, columns, rows);
+    }
+
+    /// <summary>The mesh's squares on the GPU (empty ones left out), in the library's winding.</summary>
+    public static MeshTile[] Upload(GameMesh mesh)
+    {
+        var (assigned, columns, rows) = Assign(mesh);
+        // The triangles by square, each square's in the mesh's own order.
+        var starts = new int[columns * rows + 1];
+        foreach (var tile in assigned)
+        {
+            starts[tile + 1]++;
+        }
+        for (var t = 0; t < columns * rows; t++)
+        {
+            starts[t + 1] += starts[t];
+        }
+        var order = new int[assigned.Length];
+        var next = (int[])starts.Clone();
+        for (var triangle = 0; triangle < assigned.Length; triangle++)
+        {
+            order[next[assigned[triangle]]++] = triangle;
+        }
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        // Where each of the mesh's vertices went in the square being built; stamped by square so it is never cleared.
+        var local = new int[mesh.VertexCount];
+        var stamp = new int[mesh.VertexCount];
+        var tiles = new List<MeshTile>();
+        var tileIndices = new List<int>();
+        var tileVertices = new List<int>();
+        for (var tile = 0; tile < columns * rows; tile++)
+        {
+            if (starts[tile] == starts[tile + 1])
+            {
+                continue;
+            }
+            tileIndices.Clear();
+            tileVertices.Clear();
+            for (var i = starts[tile]; i < starts[tile + 1]; i++)
+            {
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = indices[3 * order[i] + k];
+                    if (stamp[v] != tile + 1)
+                    {
+                        stamp[v] = tile + 1;
+                        local[v] = tileVertices.Count;
+                        tileVertices.Add(v);
+                    }
+                    tileIndices.Add(local[v]);
+                }
+            }
+            tiles.Add(UploadTile(mesh, tileVertices, tileIndices));
+        }
+        return tiles.ToArray();
+    }
+
+    /// <summary>Uploads the mesh's vertices <paramref name="picked"/> with the triangles <paramref name="indices"/> (into <paramref name="picked"/>).</summary>
+    private static MeshTile UploadTile(GameMesh mesh, List<int> picked, List<int> indices)
+    {
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var colors = mesh.Colors;
+        var gpu = new Mesh(picked.Count, indices.Count / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        var positions = gpu.VerticesAs<Vector3>();
+        var gpuNormals = gpu.NormalsAs<Vector3>();
+        var gpuUvs = gpu.TexCoordsAs<Vector2>();
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        for (var i = 0; i < picked.Count; i++)
+        {
+            var v = picked[i];
+            positions[i] = vertices[v];
+            gpuNormals[i] = normals[v];
+            gpuUvs[i] = uvs[v];
+            low = Vector3.Min(low, vertices[v]);
+            high = Vector3.Max(high, vertices[v]);
+        }
+        if (!colors.IsEmpty)
+        {
+            gpu.AllocColors();
+            var gpuColors = gpu.ColorsAs<Color>();
+            for (var i = 0; i < picked.Count; i++)
+            {
+                gpuColors[i] = RaylibSpace.Color(colors[picked[i]]);
+            }
+        }
+        RaylibSpace.WindForLibrary(CollectionsMarshal.AsSpan(indices), gpu.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref gpu, false);
+        return new MeshTile(gpu, low, high);
+    }
+}
