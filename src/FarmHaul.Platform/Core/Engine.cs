@@ -24,6 +24,11 @@ public sealed partial class Engine : IDisposable
     private readonly DataFolderLock _folderLock;
     private long _creationCounter;
 
+    /// <summary>Re-parentings so far: a chain of parents read when this was last the same is still the same.</summary>
+    internal int ParentChanges { get; private set; }
+
+    internal void CountParentChange() => ParentChanges++;
+
     /// <summary>
     /// Makes an engine with its services (log, clock, input, preferences, scenes, device); no scene
     /// is loaded yet. Throws <see cref="DataFolderException"/> when the data folder the options name cannot be used.

@@ -180,6 +180,14 @@ public abstract class Collider : Component
     /// <summary>The transform's world version when the physics world last looked at it (see <see cref="Transform.HasMovedSince"/>).</summary>
     [NotCopied] internal int SeenTransformVersion = -1;
 
+    /// <summary>
+    /// The engine's re-parentings and the physics world's body changes when this collider's owning body
+    /// was last found the same by a walk up its parents (-1: not since it was attached).
+    /// </summary>
+    [NotCopied] internal int OwnerSeenParents = -1;
+
+    [NotCopied] internal int OwnerSeenBodies = -1;
+
     /// <summary>True while a static collider waits in the physics world's list of moved statics.</summary>
     [NotCopied] internal bool MoveQueued;
 
@@ -221,6 +229,8 @@ public abstract class Collider : Component
     {
         _attachedRigidBody = owner;
         _staticBody = staticBody;
+        OwnerSeenParents = -1;
+        OwnerSeenBodies = -1;
     }
 
     /// <summary>Keeps the static body (already stripped of its shapes) and the shapes for a later switch-on.</summary>
@@ -247,21 +257,32 @@ public abstract class Collider : Component
         }
         Vector3 position;
         Quaternion rotation;
-        Vector3 origin;
         if (_attachedRigidBody != null)
         {
             var bodyTransform = _attachedRigidBody.Transform;
             var inverse = Quaternion.Inverse(bodyTransform.Rotation);
             position = Transform == bodyTransform ? Vector3.Zero : Vector3.Transform(Transform.Position - bodyTransform.Position, inverse);
             rotation = Transform == bodyTransform ? Quaternion.Identity : Quaternion.Normalize(inverse * Transform.Rotation);
-            origin = _attachedRigidBody.CenterOfMass;
         }
         else
         {
             position = Vector3.Zero;
             rotation = Quaternion.Identity;
-            origin = Vector3.Zero;
         }
+        PlaceShapes(position, rotation);
+    }
+
+    /// <summary>
+    /// Places the shapes of a collider under its rigid body's object at its pose in the body's space
+    /// (<paramref name="position"/>, <paramref name="rotation"/>), as just worked out from the transforms.
+    /// </summary>
+    internal void PlaceShapes(Vector3 position, Quaternion rotation)
+    {
+        if (IsStaticOnly)
+        {
+            return;
+        }
+        var origin = _attachedRigidBody?.CenterOfMass ?? Vector3.Zero;
         PlacedLocalPosition = position;
         PlacedLocalRotation = rotation;
         var turn = rotation.ToJMatrix();

@@ -138,9 +138,9 @@ public sealed partial class PhysicsWorld
             var turn = Quaternion.Normalize(inverse * collider.Transform.Rotation);
             if (Vector3.DistanceSquared(local, collider.PlacedLocalPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(turn, collider.PlacedLocalRotation)) < 0.9999999f)
             {
-                if (OwnerOf(collider) == owner)
+                if (StillOwnedBy(collider, owner))
                 {
-                    collider.UpdateShapePlacement();
+                    collider.PlaceShapes(local, turn);
                 }
                 else
                 {
@@ -173,6 +173,27 @@ public sealed partial class PhysicsWorld
         }
         _movedStatics.Clear();
         ResolvePending();
+    }
+
+    /// <summary>
+    /// The collider's object still sits under <paramref name="owner"/> as its nearest body: walked up
+    /// again only after a re-parenting or a body came or went since the last walk found it so (or when
+    /// the body is on its way out).
+    /// </summary>
+    private bool StillOwnedBy(Collider collider, RigidBody owner)
+    {
+        var parents = Engine.ParentChanges;
+        if (collider.OwnerSeenParents == parents && collider.OwnerSeenBodies == _bodyChanges && !owner.IsDestroyed)
+        {
+            return true;
+        }
+        if (OwnerOf(collider) != owner)
+        {
+            return false;
+        }
+        collider.OwnerSeenParents = parents;
+        collider.OwnerSeenBodies = _bodyChanges;
+        return true;
     }
 
     private static void PlaceStatic(Collider collider, Vector3 position, Quaternion rotation)

@@ -36,6 +36,8 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<RigidBody> _bodiesToRefresh = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
+    // Bodies added or removed so far: which body owns a collider can change only then (or on a re-parenting).
+    private int _bodyChanges;
     private readonly uint[] _layerCollisions = new uint[32];
     private World _world = null!;
 
@@ -171,6 +173,7 @@ public sealed partial class PhysicsWorld : EngineModule
     internal void AddBody(RigidBody body)
     {
         var jitter = _world.CreateRigidBody();
+        _bodyChanges++;
         body.Attach(jitter);
         _bodies.Add(body);
         RegisterStepBody(body);
@@ -198,6 +201,7 @@ public sealed partial class PhysicsWorld : EngineModule
             QueueRebuild(collider);
         }
         body.Colliders.Clear();
+        _bodyChanges++;
         _bodies.Remove(body);
         UnregisterStepBody(body);
         body.Detach();

@@ -254,5 +254,9 @@ public sealed class SceneObject
     /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
-    internal void OnParentChanged(bool wasActiveInHierarchy) => Engine.Lifecycle.HierarchyChanged(this, wasActiveInHierarchy);
+    internal void OnParentChanged(bool wasActiveInHierarchy)
+    {
+        Engine.CountParentChange();
+        Engine.Lifecycle.HierarchyChanged(this, wasActiveInHierarchy);
+    }
 }

@@ -168,6 +168,46 @@ public class WorldRulesTests
     }
 
     [Fact]
+    public void ChildColliderMovedEveryStep_GoesWithEachNewOwner_AfterAReparentingOrANewBodyAboveIt()
+    {
+        using var world = new PhysicsTestWorld();
+        world.Ground();
+        var first = world.Box(new Vector3(0f, 0.5f, 0f), mass: 50f, size: new Vector3(2f, 1f, 2f), name: "First");
+        var second = world.Box(new Vector3(10f, 0.5f, 0f), mass: 50f, size: new Vector3(2f, 1f, 2f), name: "Second");
+        var holder = world.Engine.CreateObject("Holder", first.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var crate = world.Engine.CreateObject("Crate", holder.Transform);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        crate.AddComponent<Wiggler>();
+        var collider = crate.GetComponent<BoxCollider>()!;
+        world.Steps(10);
+        Assert.Same(first, collider.AttachedRigidBody);
+
+        holder.Transform.SetParent(second.Transform, worldPositionStays: false);
+        world.Steps(10);
+        Assert.Same(second, collider.AttachedRigidBody);
+
+        var held = holder.AddComponent<RigidBody>();
+        world.Steps(10);
+        Assert.Same(held, collider.AttachedRigidBody);
+
+        crate.Transform.SetParent(null);
+        world.Steps(10);
+        Assert.Null(collider.AttachedRigidBody);
+    }
+
+    /// <summary>Moves its object a little within its parent on every physics step.</summary>
+    private sealed class Wiggler : FarmHaul.Platform.Scenes.Component
+    {
+        private int _steps;
+
+        public override void OnPhysicsStep()
+        {
+            Transform.LocalPosition = new Vector3(0f, 0.5f + 0.01f * (_steps++ % 3), 0f);
+        }
+    }
+
+    [Fact]
     public void CenterOfMass_MovedEveryStep_LeavesTheRestingBodyInPlace()
     {
         using var world = new PhysicsTestWorld();
