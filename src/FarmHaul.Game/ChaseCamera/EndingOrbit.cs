@@ -25,6 +25,9 @@ public sealed class EndingOrbit : Component
     /// <summary>The least distance (metres, on the ground) from the middle of the delivery: room for the truck and the animal together.</summary>
     public const float LeastRadius = 12f;
 
+    /// <summary>The least distance from the middle as a share of how far apart the truck and the animal are: both well inside the picture, clear of its edges.</summary>
+    private const float RadiusPerApart = 1.5f;
+
     /// <summary>The places round the circle looked over when it begins, this many degrees apart.</summary>
     private const float SampleDegrees = 3f;
 
@@ -119,7 +122,7 @@ public sealed class EndingOrbit : Component
         _circling = true;
         var offset = Transform.Position - delivery.Middle;
         _yaw = MathF.Atan2(offset.X, offset.Z) * (180f / MathF.PI);
-        _radius = MathF.Max(MathF.Max(new Vector2(offset.X, offset.Z).Length(), LeastRadius), Vector3.Distance(delivery.Truck, delivery.Animal));
+        _radius = MathF.Max(MathF.Max(new Vector2(offset.X, offset.Z).Length(), LeastRadius), Vector3.Distance(delivery.Truck, delivery.Animal) * RadiusPerApart);
         _height = MathF.Max(offset.Y, _radius * LeastHeightShare);
         for (var i = 0; i < Samples; i++)
         {

@@ -63,6 +63,9 @@ public partial class LevelSelection : IRewardedUnlock
 
     public SceneObject? feedpanel;
 
+    /// <summary>The line that says how a locked level opens; shown while any level is locked.</summary>
+    public SceneObject? lockHint;
+
     public override void OnStart()
     {
         BGSound = FrontEndSounds.StartQuietMusic(Engine, MainCamera);
@@ -75,6 +78,7 @@ public partial class LevelSelection : IRewardedUnlock
             LevelButtons[index] = LevelBtnParent?.Transform.GetChild(index).Object;
             ShowOpen(index, index < UnlockedLevel);
         }
+        ShowLockHint();
         if (Level_success_Next)
         {
             consent?.SetActive(true);
@@ -118,6 +122,7 @@ public partial class LevelSelection : IRewardedUnlock
         {
             ShowOpen(index, open: true);
         }
+        ShowLockHint();
     }
 
     /// <summary>A star of the rating prompt: shows that many stars, then thanks or asks for feedback.</summary>
@@ -193,6 +198,9 @@ public partial class LevelSelection : IRewardedUnlock
             button.Transform.GetChild(0).Object.SetActive(!open);
         }
     }
+
+    // A locked button takes no press, so a player who tries one is told here why and what opens it.
+    private void ShowLockHint() => lockHint?.SetActive(UnlockedLevel < LevelButtons.Length);
 
     private void PlayTap() => FrontEndSounds.PlayTap(Engine, btnTap);
 }

@@ -275,6 +275,9 @@ public static class SceneNames
     public const string NextBtn = "SelectionNextBtn";
     public const string SelectionBackBtn = "SelectionBackBtn";
 
+    /// <summary>The level selection's line on how locked levels open.</summary>
+    public const string LockHint = "LockHint";
+
     /// <summary>Level button n (1 to 10), a child of <see cref="LevelButtons"/>.</summary>
     public static string LevelButton(int level) => "Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

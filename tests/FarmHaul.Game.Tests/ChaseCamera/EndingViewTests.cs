@@ -53,8 +53,9 @@ public sealed class EndingViewTests
                 {
                     faults.Add($"{hit.Collider.Object.Name} hides the {name} from {camera.Position}");
                 }
+                // Well inside the picture (60 degrees high), clear of the bars at its top and foot.
                 var off = Platform.Mathematics.Angles.Angle(camera.Forward, -towards);
-                if (off > 30f || towards.Length() < 6f)
+                if (off > 24f || towards.Length() < 6f)
                 {
                     faults.Add($"the {name} is {off:0} degrees off the view's middle, {towards.Length():0.0} m away, from {camera.Position}");
                 }

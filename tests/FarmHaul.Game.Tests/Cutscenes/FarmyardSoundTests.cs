@@ -1,6 +1,7 @@
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.GameHosts;
 using FarmHaul.Platform.Audio;
+using FarmHaul.Platform.Input;
 
 namespace FarmHaul.Game.Tests.Cutscenes;
 
@@ -81,5 +82,33 @@ public sealed class FarmyardSoundTests
         var slam = SoundAnalysis.Peak(ears.Listen(0.3));
 
         Assert.True(slam > 1.5f * background, $"the slam ({slam}) over the background ({background})");
+    }
+
+    [Theory]
+    [InlineData(false, 60f, 100f)]
+    [InlineData(true, 160f, 220f)]
+    public void WalkingAnimal_IsHeardStepping_DullOnTheYardHollowOnTheBoards(bool onBoards, float fromHertz, float toHertz)
+    {
+        using var yard = new AnimalLoadingHost(level: 1);
+        yard.Host.Engine.Preferences.SetInt(PrefKeys.MusicVolume, 0);
+        SavedSettings.ApplyVolumes(yard.Host.Engine);
+        yard.Skip();
+        if (onBoards)
+        {
+            yard.PlaceAnimal(yard.Spot);
+        }
+        var ears = new HeardSound(yard.Host);
+        ears.Listen(0.3); // the skip button's tap
+        Assert.InRange(ears.Loudness(0.5), 0f, Silent);
+
+        yard.Host.Input.SetKey(Key.W, true);
+        var steps = ears.Listen(0.8);
+        yard.Host.Input.SetKey(Key.W, false);
+
+        Assert.InRange(SoundAnalysis.Rms(steps), 0.005f, 0.1f);
+        var pitch = SoundAnalysis.StrongestHertz(SoundAnalysis.PowerSpectrum(steps), HeardSound.SampleRate, 40f, 600f);
+        Assert.InRange(pitch, fromHertz, toHertz);
+        ears.Listen(0.3);
+        Assert.InRange(ears.Loudness(0.5), 0f, Silent);
     }
 }

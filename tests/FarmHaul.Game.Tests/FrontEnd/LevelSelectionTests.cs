@@ -60,6 +60,22 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
+    [InlineData(null, false, true)]
+    [InlineData(9, false, true)]
+    [InlineData(9, true, false)]
+    [InlineData(11, false, false)]
+    public void LockHint_SaysHowALockedLevelOpens_WhileOneIsLocked(int? unlocked, bool rewarded, bool shown)
+    {
+        using var screen = Open(unlocked);
+        if (rewarded)
+        {
+            screen.Component<LevelSelection>().RewardComplete();
+        }
+
+        Assert.Equal(shown, screen.Get(SceneNames.LockHint).ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(3, 4)]
     [InlineData(11, 11)]
     [InlineData(10, 10)]

@@ -5,7 +5,8 @@ namespace FarmHaul.Game.Content.Sounds;
 /// <summary>
 /// The farmyard's sounds. Its background: a breeze over the grass that swells and dies down, and
 /// songbirds in the trees, a phrase of chirps every few seconds, one loop that runs into its own
-/// start without a seam, made once and shared. And the truck's tail-gate shutting on the animal.
+/// start without a seam, made once and shared. The walking animal's hooves, on the yard and on the
+/// boards, and the truck's tail-gate shutting on it.
 /// </summary>
 internal static class FarmyardSounds
 {
@@ -16,6 +17,8 @@ internal static class FarmyardSounds
     private const float PhraseRoom = 1.2f;
 
     private static readonly Lazy<AudioClip> Shared = new(Make);
+    private static readonly Lazy<AudioClip> Dirt = new(MakeHoofOnDirt);
+    private static readonly Lazy<AudioClip> Wood = new(MakeHoofOnWood);
 
     /// <summary>The breeze and the birds, as a loop.</summary>
     public static AudioClip Air() => Shared.Value;
@@ -45,6 +48,33 @@ internal static class FarmyardSounds
         ClipSynth.AddNoiseBurst(samples, latch, 0.006f, 0.3f, random);
         ClipSynth.AddRing(samples, latch, 1900f, 0.02f, 0.15f);
         return ClipSynth.FromSamples("tail-gate", samples, peak: 0.7f);
+    }
+
+    /// <summary>A hoof set down on the trodden yard: a soft, dull thud.</summary>
+    public static AudioClip HoofOnDirt() => Dirt.Value;
+
+    /// <summary>A hoof on the ramp's boards or the truck's bed: a hollow knock.</summary>
+    public static AudioClip HoofOnWood() => Wood.Value;
+
+    private static AudioClip MakeHoofOnDirt()
+    {
+        var random = new Random(43);
+        var samples = ClipSynth.Silence(0.2f);
+        ClipSynth.AddNoiseBurst(samples, 0, 0.012f, 0.6f, random);
+        var dull = Biquad.LowPass(500f);
+        dull.Process(samples);
+        ClipSynth.AddRing(samples, 0, 75f, 0.03f, 0.5f);
+        return ClipSynth.FromSamples("hoof on dirt", samples, peak: 0.5f);
+    }
+
+    private static AudioClip MakeHoofOnWood()
+    {
+        var random = new Random(47);
+        var samples = ClipSynth.Silence(0.25f);
+        ClipSynth.AddRing(samples, 0, 190f, 0.06f, 0.8f);
+        ClipSynth.AddRing(samples, 0, 430f, 0.035f, 0.4f);
+        ClipSynth.AddNoiseBurst(samples, 0, 0.006f, 0.25f, random);
+        return ClipSynth.FromSamples("hoof on wood", samples, peak: 0.6f);
     }
 
     /// <summary>

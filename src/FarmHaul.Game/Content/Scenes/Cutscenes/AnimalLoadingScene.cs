@@ -4,6 +4,7 @@ using FarmHaul.Game.Content.Models.Animals;
 using FarmHaul.Game.Content.Models.Animations;
 using FarmHaul.Game.Content.Scenes.Driving;
 using FarmHaul.Game.Content.Scenes.FrontEnd;
+using FarmHaul.Game.Content.Sounds;
 using FarmHaul.Game.Controls;
 using FarmHaul.Game.Bindings;
 using FarmHaul.Game.Cutscenes;
@@ -92,9 +93,17 @@ public static class AnimalLoadingScene
         ObjectiveClips.AddAnimalClips(animal);
         ScenePhysics.Animal(animal, QuadrupedModel.BoundsCenter(kind), QuadrupedModel.BoundsSize(kind), QuadrupedModel.Mass(kind));
         animal.AddComponent<AnimalMover>().view = view;
+        var hooves = animal.AddComponent<HoofSteps>();
+        hooves.source = animal.AddComponent<AudioSource>();
+        hooves.source.Volume = HoofVolume;
+        hooves.onDirt = FarmyardSounds.HoofOnDirt();
+        hooves.onWood = FarmyardSounds.HoofOnWood();
         animal.SetActive(false);
         return animal;
     }
+
+    /// <summary>Loudness of the walking animal's hooves: clear over the breeze, under the voices.</summary>
+    private const float HoofVolume = 0.45f;
 
     /// <summary>Where the caption's band sits with nothing above it: its centre this far below the top of the screen.</summary>
     internal const float TopOfScreen = 62f;

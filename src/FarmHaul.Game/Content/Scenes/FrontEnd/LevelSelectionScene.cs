@@ -22,6 +22,9 @@ public static class LevelSelectionScene
     private const int StarCount = 5;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>What the line under the board says while a level is locked.</summary>
+    public const string LockHintText = "A locked level opens when you win the one before it, or now with FREE LEVEL.";
+
     /// <summary>Builds the scene; each level's job, shown on its button, is read in <paramref name="levels"/>.</summary>
     public static void Build(Engine engine, LevelBook levels)
     {
@@ -38,6 +41,9 @@ public static class LevelSelectionScene
         FrontEndStyle.Label(r, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 90f), "CHOOSE A LEVEL", 68f, new Color(1f, 0.86f, 0.32f), shadow: true);
         var board = style.Panel(r, "Board", Centre, new Vector2(0f, -10f), new Vector2(920f, 420f));
         screen.LevelBtnParent = LevelButtons(style, board.Transform, screen, level => levels.Read(level, engine.Log).Kind);
+        var hint = FrontEndStyle.Label(r, SceneNames.LockHint, Centre, new Vector2(0f, -244f), new Vector2(900f, 34f), LockHintText, 24f, Color.White, shadow: true);
+        hint.Object.SetActive(false);
+        screen.lockHint = hint.Object;
 
         style.Button(r, SceneNames.LevelBackBtn, new Vector2(0f, 0f), new Vector2(130f, 60f), new Vector2(200f, 72f), "< BACK", FrontEndStyle.Barn, screen.BackBtnPressed);
         style.Button(r, SceneNames.DialogueBtn, new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(200f, 72f), "STORY", FrontEndStyle.Sky, screen.TestSeen);
