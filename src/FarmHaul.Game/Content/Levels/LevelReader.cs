@@ -139,7 +139,9 @@ public static partial class LevelReader
             return result;
         }
 
-        // A side road lies on the ground as the roads before it left it, and then lays the ground to itself.
+        // A side road lies on the ground as the roads before it left it, and then lays the ground to itself;
+        // never below the plain, which the ground laid beside a road running at the plain's height dips
+        // under by a little, and which would then show through the side road's verges.
         private List<SideRoad> SideRoads(SideRoadFile[]? roads, LevelGround ground)
         {
             var result = new List<SideRoad>();
@@ -147,7 +149,7 @@ public static partial class LevelReader
             {
                 var road = Required(roads[i], $"sideRoads[{i}]");
                 Require(road.Width is >= 4f and <= 30f, $"sideRoads[{i}].width", $"must lie from 4 to 30 metres, not {road.Width}");
-                var path = Path(road.Points, $"sideRoads[{i}].points", ground.IsFlat ? null : (_, p) => ground.SurfaceAt(p));
+                var path = Path(road.Points, $"sideRoads[{i}].points", ground.IsFlat ? null : (_, p) => MathF.Max(0f, ground.SurfaceAt(p)));
                 ground.AddRoad(path, road.Width);
                 result.Add(new SideRoad(path, road.Width));
             }

@@ -13,7 +13,8 @@ public sealed class RoadStrip
     /// <summary>Metres of road per repeat of its texture.</summary>
     public const float TextureLength = 10f;
 
-    private const float SampleStep = 2f;
+    /// <summary>Metres between the strip's cross-sections along its path; the surface is flat between them.</summary>
+    public const float SampleStep = 2f;
 
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector2> _uvs = new();

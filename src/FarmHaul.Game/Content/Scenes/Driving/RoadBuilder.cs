@@ -17,7 +17,12 @@ internal static class RoadBuilder
     /// <summary>Height of painted lines and markings, just above the surface.</summary>
     public const float MarkingHeight = 0.05f;
 
-    private const float VergeWidth = 0.9f;
+    /// <summary>Height of the dirt verges above the grass, metres: under the road's edge.</summary>
+    public const float VergeHeight = SurfaceHeight * 0.5f;
+
+    /// <summary>Width of the dirt verge beside each edge of a road, metres.</summary>
+    public const float VergeWidth = 0.9f;
+
     private const float LineWidth = 0.18f;
 
     public static void Build(DrivingSceneParts scene, Transform level)
@@ -44,8 +49,8 @@ internal static class RoadBuilder
         kit.PaintStrip(scene.Engine.CreateObject("Edge Left", lines.Transform), RoadStrip.Along(path, -half + 0.25f, -half + 0.25f + LineWidth, MarkingHeight), Palette.LineWhite);
         kit.PaintStrip(scene.Engine.CreateObject("Edge Right", lines.Transform), RoadStrip.Along(path, half - 0.25f - LineWidth, half - 0.25f, MarkingHeight), Palette.LineWhite);
         kit.PaintStrip(scene.Engine.CreateObject("Centre", lines.Transform), RoadStrip.Dashes(path, -LineWidth * 0.5f, LineWidth * 0.5f, MarkingHeight, 3f), Palette.LineWhite);
-        Verge(scene, lines.Transform, "Verge Left", RoadStrip.Along(path, -half - VergeWidth, -half, SurfaceHeight * 0.5f));
-        Verge(scene, lines.Transform, "Verge Right", RoadStrip.Along(path, half, half + VergeWidth, SurfaceHeight * 0.5f));
+        Verge(scene, lines.Transform, "Verge Left", RoadStrip.Along(path, -half - VergeWidth, -half, VergeHeight));
+        Verge(scene, lines.Transform, "Verge Right", RoadStrip.Along(path, half, half + VergeWidth, VergeHeight));
     }
 
     /// <summary>A dirt verge: the tyres on it grip as on gravel, not as on the road or the grass.</summary>

@@ -1,0 +1,178 @@
+using System.Numerics;
+using FarmHaul.Game.Content.Levels;
+using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Game.State;
+using FarmHaul.Game.Tests.GameHosts;
+using FarmHaul.Platform.Logging;
+using FarmHaul.Platform.Physics;
+using FarmHaul.Platform.Rendering;
+
+namespace FarmHaul.Game.Tests.Country;
+
+/// <summary>
+/// The ground under and beside every shipped road, as the driving scene builds it: the grass mesh and
+/// its collider lie below the tarmac and the verges all along each road, so no grass shows through and
+/// no wheel meets a hidden bump.
+/// </summary>
+public sealed class RoadsideGroundTests
+{
+    /// <summary>Least depth of the hills' surface under the drawn road, metres: nearer, the two would flicker into each other.</summary>
+    private const float Below = 0.01f;
+
+    public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Ground_LiesJustBelowEveryRoadAndVerge_DrawnAndCollider(int number)
+    {
+        using var log = new GameLog(null, verbose: false);
+        var data = LevelLoader.Load(number, log);
+        using var host = DrivingSceneHost.Open(prefs: p => p.SetInt(PrefKeys.CurrentLevel, number));
+        var physics = host.Engine.GetModule<PhysicsWorld>();
+        var hills = host.Engine.FindIncludingInactive("Terrain/Hills");
+        Assert.Equal(data.Ground.IsFlat, hills is null);
+        var drawn = hills is null ? null : new MeshHeights(hills.GetComponent<MeshRenderer>()!.Mesh!);
+        var faults = new List<string>();
+        void Check(string road, RoutePath path, float width)
+        {
+            var reach = width * 0.5f + RoadBuilder.VergeWidth - 0.01f;
+            // Steps that fall between the builder's own, across and along.
+            for (var d = 0.2f; d < path.Length; d += 0.7f)
+            {
+                for (var offset = -reach; offset <= reach + 1e-3f; offset += reach / 11f)
+                {
+                    var at = path.OffsetPointAt(d, offset);
+                    var edge = MathF.Abs(offset) > reach - 0.01f;
+                    if (!SurfaceAndGround(physics, at, out var surface, out var ground, out var onHills))
+                    {
+                        if (!edge)
+                        {
+                            faults.Add($"{road} {d:F1} m, {offset:F2} m: no road with ground under it");
+                        }
+                        continue;
+                    }
+                    // The plain's slab is not drawn: a side road that meets the main road low down comes
+                    // within millimetres of it, and only must not sink into it.
+                    if (ground > surface - (onHills ? Below : 0f))
+                    {
+                        faults.Add($"{road} {d:F1} m, {offset:F2} m: the collider {ground - surface:+0.000;-0.000} m from the surface");
+                    }
+                    if (drawn is not null && drawn.At(at.X, at.Z) is float mesh && mesh > surface - Below)
+                    {
+                        faults.Add($"{road} {d:F1} m, {offset:F2} m: the drawn ground {mesh - surface:+0.000;-0.000} m from the surface");
+                    }
+                }
+            }
+        }
+        Check("road", data.Route, data.RoadWidth);
+        for (var i = 0; i < data.SideRoads.Count; i++)
+        {
+            Check($"side road {i + 1}", data.SideRoads[i].Path, data.SideRoads[i].Width);
+        }
+
+        Assert.True(faults.Count == 0, $"level {number}: {faults.Count} faults: {string.Join("; ", faults.Take(8))}");
+    }
+
+    /// <summary>
+    /// A ray down through <paramref name="at"/> (x, z): the first road or verge surface it meets and the
+    /// first ground (the hills or the plain's slab) over or under it; whatever else stands there is passed
+    /// through. False where no road lies under the point (just off a strip's edge on a bend).
+    /// </summary>
+    private static bool SurfaceAndGround(PhysicsWorld physics, Vector3 at, out float surface, out float ground, out bool onHills)
+    {
+        onHills = false;
+        surface = float.NaN;
+        ground = float.NaN;
+        var origin = at + new Vector3(0f, 30f, 0f);
+        while (float.IsNaN(surface) && physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f))
+        {
+            var obj = hit.Collider.Object;
+            if (float.IsNaN(ground) && (obj.Name == "Hills" || obj.Name == "Terrain"))
+            {
+                ground = hit.Point.Y;
+                onHills = obj.Name == "Hills";
+            }
+            if (obj.Tag == SceneNames.Road || obj.Name.StartsWith("Verge", StringComparison.Ordinal))
+            {
+                surface = hit.Point.Y;
+            }
+            origin = hit.Point - new Vector3(0f, 1e-3f, 0f);
+        }
+        while (float.IsNaN(ground) && physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f))
+        {
+            var obj = hit.Collider.Object;
+            if (obj.Name == "Hills" || obj.Name == "Terrain")
+            {
+                ground = hit.Point.Y;
+                onHills = obj.Name == "Hills";
+            }
+            origin = hit.Point - new Vector3(0f, 1e-3f, 0f);
+        }
+        return !float.IsNaN(surface) && !float.IsNaN(ground);
+    }
+
+    /// <summary>The height of a mesh of upward triangles at any point (x, z), found through square buckets.</summary>
+    private sealed class MeshHeights
+    {
+        private const float Bucket = 4f;
+        private readonly Vector3[] _vertices;
+        private readonly int[] _indices;
+        private readonly Dictionary<(int, int), List<int>> _buckets = new();
+
+        public MeshHeights(Mesh mesh)
+        {
+            _vertices = mesh.Vertices.ToArray();
+            _indices = mesh.Indices.ToArray();
+            for (var t = 0; t < _indices.Length; t += 3)
+            {
+                Vector3 a = _vertices[_indices[t]], b = _vertices[_indices[t + 1]], c = _vertices[_indices[t + 2]];
+                var lo = Vector3.Min(a, Vector3.Min(b, c));
+                var hi = Vector3.Max(a, Vector3.Max(b, c));
+                for (var x = Key(lo.X); x <= Key(hi.X); x++)
+                {
+                    for (var z = Key(lo.Z); z <= Key(hi.Z); z++)
+                    {
+                        if (!_buckets.TryGetValue((x, z), out var list))
+                        {
+                            _buckets[(x, z)] = list = new List<int>();
+                        }
+                        list.Add(t);
+                    }
+                }
+            }
+        }
+
+        /// <summary>The highest triangle over the point, or null where the mesh does not reach.</summary>
+        public float? At(float x, float z)
+        {
+            if (!_buckets.TryGetValue((Key(x), Key(z)), out var list))
+            {
+                return null;
+            }
+            float? best = null;
+            var p = new Vector2(x, z);
+            foreach (var t in list)
+            {
+                Vector3 a = _vertices[_indices[t]], b = _vertices[_indices[t + 1]], c = _vertices[_indices[t + 2]];
+                var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+                var ac = new Vector2(c.X - a.X, c.Z - a.Z);
+                var ap = p - new Vector2(a.X, a.Z);
+                var det = ab.X * ac.Y - ab.Y * ac.X;
+                if (MathF.Abs(det) < 1e-9f)
+                {
+                    continue;
+                }
+                var u = (ap.X * ac.Y - ap.Y * ac.X) / det;
+                var v = (ab.X * ap.Y - ab.Y * ap.X) / det;
+                if (u >= -1e-5f && v >= -1e-5f && u + v <= 1f + 1e-5f)
+                {
+                    var y = a.Y + u * (b.Y - a.Y) + v * (c.Y - a.Y);
+                    best = best is null ? y : MathF.Max(best.Value, y);
+                }
+            }
+            return best;
+        }
+
+        private static int Key(float metres) => (int)MathF.Floor(metres / Bucket);
+    }
+}
