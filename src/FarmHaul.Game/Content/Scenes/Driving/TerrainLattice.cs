@@ -130,33 +130,46 @@ internal sealed class TerrainLattice
     {
         rim.Clear();
         int x0 = c * Split, z0 = r * Split, x1 = x0 + Split, z1 = z0 + Split;
-        for (var i = 0; i < Split; i++) Rim(rim, x0 + i, z0);
-        for (var j = 0; j < Split; j++) Rim(rim, x1, z0 + j);
-        for (var i = Split; i > 0; i--) Rim(rim, x0 + i, z1);
-        for (var j = Split; j > 0; j--) Rim(rim, x0, z0 + j);
+        Side(rim, x0, z0, 1, 0);
+        Side(rim, x1, z0, 0, 1);
+        Side(rim, x1, z1, -1, 0);
+        Side(rim, x0, z1, 0, -1);
         if (rim.Count == 4)
         {
             AddUp(rim[0], rim[3], rim[1]);
             AddUp(rim[1], rim[3], rim[2]);
             return;
         }
-        var middle = AddVertex(_min + (new Vector2(c, r) + new Vector2(0.5f)) * TerrainBuilder.CellSize);
+        var centre = _min + (new Vector2(c, r) + new Vector2(0.5f)) * TerrainBuilder.CellSize;
+        var height = 0.25f * (Vertices[rim[0]].Y + Vertices[Vertex(x1, z0)].Y + Vertices[Vertex(x1, z1)].Y + Vertices[Vertex(x0, z1)].Y);
+        Vertices.Add(new Vector3(centre.X, height, centre.Y));
+        var middle = Vertices.Count - 1;
         for (var k = 0; k < rim.Count; k++)
         {
             AddUp(middle, rim[k], rim[(k + 1) % rim.Count]);
         }
     }
 
-    /// <summary>Adds the lattice point to the square's rim when it is a corner of the ground (a coarse corner always is).</summary>
-    private void Rim(List<int> rim, int x, int z)
+    /// <summary>
+    /// One side of a coarse square, from the corner (<paramref name="x"/>, <paramref name="z"/>) one step
+    /// of (<paramref name="dx"/>, <paramref name="dz"/>) at a time, its far corner left to the next side.
+    /// A fine square's corner on it is set on the straight line between the side's two corners: the
+    /// square is flat there, so a corner of the ground's own height would stand up from it as a spike.
+    /// </summary>
+    private void Side(List<int> rim, int x, int z, int dx, int dz)
     {
-        if (x % Split == 0 && z % Split == 0)
+        var from = Vertex(x, z);
+        var to = Vertex(x + dx * Split, z + dz * Split);
+        rim.Add(from);
+        for (var i = 1; i < Split; i++)
         {
-            rim.Add(Vertex(x, z));
-        }
-        else if (_index[z * _width + x] >= 0)
-        {
-            rim.Add(_index[z * _width + x]);
+            var index = _index[(z + dz * i) * _width + x + dx * i];
+            if (index >= 0)
+            {
+                var v = Vertices[index];
+                Vertices[index] = v with { Y = Vertices[from].Y + (Vertices[to].Y - Vertices[from].Y) * i / Split };
+                rim.Add(index);
+            }
         }
     }
 
