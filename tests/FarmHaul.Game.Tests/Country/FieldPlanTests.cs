@@ -98,6 +98,18 @@ public sealed class FieldPlanTests
         }
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void OpenCountry_IsFarmedBehindTheVergesFieldsToo(int number)
+    {
+        var (level, fields, _) = PlanOnce(number);
+
+        var behind = fields.Where(f => f.Area.Corners().All(c => !level.Route.IsWithin(new Vector3(c.X, 0f, c.Y), 40f))).ToList();
+        Assert.True(behind.Count >= 3, $"level {number} has {behind.Count} fields away from the road's verge fields");
+    }
+
     [Fact]
     public void Plan_IsTheSameEveryTimeTheLevelIsBuilt()
     {

@@ -135,6 +135,28 @@ public sealed class AnimalGameTests
         Assert.True(animal.Position.Z > where.Z + 0.5f, "the animal walks on under the joystick");
     }
 
+    [Fact]
+    public void PausePanel_OpensTheSettings_AndEscapeClosesThemLeavingTheGamePaused()
+    {
+        using var scene = new AnimalLoadingHost(level: 1);
+        scene.Skip();
+        scene.Host.Click(SceneNames.AnimalPauseBtn);
+        scene.Host.AdvanceRealSeconds(1);
+
+        scene.Host.Click(SceneNames.SettingsBtn);
+        scene.Host.Step();
+        Assert.True(scene.IsShown(SceneNames.SettingsScreen));
+
+        scene.Host.Input.SetKey(Key.Escape, true);
+        scene.Host.Step();
+        scene.Host.Input.SetKey(Key.Escape, false);
+        scene.Host.Step();
+
+        Assert.False(scene.IsShown(SceneNames.SettingsScreen));
+        Assert.True(scene.Manager.GetComponent<FarmHaul.Game.Cutscenes.AnimalUIManager>()!.IsPaused);
+        Assert.Equal(0f, scene.Host.Engine.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(SceneNames.AnimalRestartBtn, SceneTable.AnimalLoading)]
     [InlineData(SceneNames.AnimalMainMenuBtn, SceneTable.MainMenu)]

@@ -5,8 +5,8 @@ using FarmHaul.Game.Content.Models;
 namespace FarmHaul.Game.Content.Country;
 
 /// <summary>
-/// Lays fields along both sides of every road of a level: one after another down the road, each as
-/// large as the open ground there allows (smaller where a tree, a house or a path is in the way, none
+/// Lays fields along both sides of every road of a level, in a row along the verge and a second row
+/// behind it: one after another down the road, each as large as the open ground there allows (smaller where a tree, a house or a path is in the way, none
 /// where nothing fits); crops on gentle slopes, grazing on steeper ones, nothing on a cliff. Sizes
 /// and crops follow from the level's own number, so a level always grows the same fields.
 /// </summary>
@@ -16,7 +16,13 @@ internal static class FieldPlanner
     public const float Setback = 3.5f;
 
     /// <summary>Most fields one level grows.</summary>
-    public const int MostFields = 40;
+    public const int MostFields = 60;
+
+    /// <summary>Rows of fields along each side of a road: the first along its verge, the next behind it.</summary>
+    private const int Rows = 2;
+
+    /// <summary>Metres from a road's edge to the road side of its second row of fields: past the deepest field of the first and a strip of grass.</summary>
+    private const float SecondRowBack = 48f;
 
     /// <summary>Steepest slope a crop's rows lie on (rise per metre).</summary>
     private const float SteepestCrop = 0.3f;
@@ -40,22 +46,27 @@ internal static class FieldPlanner
             roads.Add((level.SideRoads[i].Path, level.SideRoads[i].Width * 0.5f));
         }
         var turn = level.Number;
-        for (var r = 0; r < roads.Count; r++)
+        // Every road's verge is farmed before the fields behind them, so the fields nearest the road come first.
+        for (var row = 0; row < Rows; row++)
         {
-            for (var side = 1; side >= -1; side -= 2)
+            var back = row == 0 ? Setback : SecondRowBack;
+            for (var r = 0; r < roads.Count; r++)
             {
-                var (path, half) = roads[r];
-                for (var d = 6f; d < path.Length - ShortestField && fields.Count < MostFields; turn++)
+                for (var side = 1; side >= -1; side -= 2)
                 {
-                    var length = Lengths[turn % Lengths.Length];
-                    var depth = Depths[(turn * 3 + r) % Depths.Length];
-                    if (TryPlace(ground, style, path, half, side, d, length, depth, fields) is { } placed)
+                    var (path, half) = roads[r];
+                    for (var d = 6f; d < path.Length - ShortestField && fields.Count < MostFields; turn++)
                     {
-                        d += placed + 4f + turn % 3 * 3f;
-                    }
-                    else
-                    {
-                        d += 8f;
+                        var length = Lengths[turn % Lengths.Length];
+                        var depth = Depths[(turn * 3 + r) % Depths.Length];
+                        if (TryPlace(ground, style, path, half + back, side, d, length, depth, fields) is { } placed)
+                        {
+                            d += placed + 4f + turn % 3 * 3f;
+                        }
+                        else
+                        {
+                            d += 8f;
+                        }
                     }
                 }
             }
@@ -63,8 +74,8 @@ internal static class FieldPlanner
         return fields;
     }
 
-    /// <summary>Places a field from <paramref name="from"/> along the road, shrinking it until it fits; returns its length, or null when none fits.</summary>
-    private static float? TryPlace(OpenGround ground, CountryStyle style, RoutePath path, float half, int side, float from, float length, float depth, List<FieldPlot> fields)
+    /// <summary>Places a field from <paramref name="from"/> along the road, its road side <paramref name="reach"/> metres from the road's middle, shrinking it until it fits; returns its length, or null when none fits.</summary>
+    private static float? TryPlace(OpenGround ground, CountryStyle style, RoutePath path, float reach, int side, float from, float length, float depth, List<FieldPlot> fields)
     {
         foreach (var shrink in Shrinks)
         {
@@ -75,7 +86,7 @@ internal static class FieldPlanner
             {
                 continue;
             }
-            var centre = path.PointAt(middle) + path.RightAt(middle) * side * (half + Setback + w * 0.5f);
+            var centre = path.PointAt(middle) + path.RightAt(middle) * side * (reach + w * 0.5f);
             var rect = new GroundRect(new Vector2(centre.X, centre.Z), path.YawAt(middle), new Vector2(w, l));
             if (!ground.IsFree(rect, Setback))
             {

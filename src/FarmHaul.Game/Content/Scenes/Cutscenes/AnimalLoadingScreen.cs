@@ -28,8 +28,9 @@ internal sealed record AnimalLoadingScreen(
     private const float SlideSeconds = 0.45f;
 
     /// <summary>
-    /// The subtitle line along the bottom, the skip button, the pause button and panel, the
-    /// joystick, and on a canvas above them the loading picture and the black image of the fades.
+    /// The subtitle line along the bottom, the skip button, the pause button and panel (with the
+    /// settings screen), the joystick, and on a canvas above them the loading picture and the black
+    /// image of the fades.
     /// </summary>
     public static AnimalLoadingScreen Build(Engine engine, AnimalGameManager manager, AnimalUIManager pauseMenu)
     {
@@ -47,11 +48,14 @@ internal sealed record AnimalLoadingScreen(
         var pause = style.Button(r, SceneNames.AnimalPauseBtn, new Vector2(1f, 1f), new Vector2(-62f, -62f), new Vector2(84f, 84f), "II", FrontEndStyle.Sky, pauseMenu.PauseBtnPressed, square: true);
         pause.Object.SetActive(false);
 
-        var panel = style.Panel(r, SceneNames.AnimalPausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 460f));
+        var panel = style.Panel(r, SceneNames.AnimalPausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 490f));
         FrontEndStyle.Label(panel.Transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(460f, 70f), "PAUSED", 54f, FrontEndStyle.Ink);
-        var resume = style.Button(panel.Transform, SceneNames.AnimalResumeBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(300f, 76f), "RESUME", FrontEndStyle.Go, pauseMenu.ResumeBtnPressed);
-        style.Button(panel.Transform, SceneNames.AnimalRestartBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(300f, 76f), "RESTART", FrontEndStyle.Sun, pauseMenu.RestartBtnPressed);
-        style.Button(panel.Transform, SceneNames.AnimalMainMenuBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(300f, 76f), "MAIN MENU", FrontEndStyle.Barn, pauseMenu.MainMenuBtnPressed);
+        var resume = style.Button(panel.Transform, SceneNames.AnimalResumeBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(300f, 76f), "RESUME", FrontEndStyle.Go, pauseMenu.ResumeBtnPressed);
+        style.Button(panel.Transform, SceneNames.AnimalRestartBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), new Vector2(300f, 76f), "RESTART", FrontEndStyle.Sun, pauseMenu.RestartBtnPressed);
+        style.Button(panel.Transform, SceneNames.AnimalMainMenuBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -83f), new Vector2(300f, 76f), "MAIN MENU", FrontEndStyle.Barn, pauseMenu.MainMenuBtnPressed);
+        // The volumes and controls can be changed here too, as from the driving scene's pause.
+        var settings = SettingsScreenBuilder.Build(engine);
+        style.Button(panel.Transform, SceneNames.SettingsBtn, new Vector2(0.5f, 0.5f), new Vector2(0f, -167f), new Vector2(300f, 76f), "SETTINGS", FrontEndStyle.Plain, settings.OpenSettings);
         var slide = panel.Object.AddComponent<TweenPosition>();
         slide.From = new Vector3(0f, PanelAway, 0f);
         slide.To = Vector3.Zero;
