@@ -13,8 +13,11 @@ public sealed class AnimalWalkViewTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     public void WalkCamera_SeesTheParkedTruckAndThePen_ClearOfTheGroundAndTheScreensBars(int level)
     {

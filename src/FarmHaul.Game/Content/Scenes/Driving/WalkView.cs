@@ -5,7 +5,7 @@ namespace FarmHaul.Game.Content.Scenes.Driving;
 
 /// <summary>
 /// Where the camera of the animal's walk from the bay to its pen stands: behind the walk's middle
-/// along the bay, as near as it can while the parked truck and the pen both show below the
+/// along the bay, as near and low as it can while the parked truck and the pen both show below the
 /// screen's top bar and the ground hides neither. On flat ground the first place does; where the
 /// pen lies down a bank the camera stands further back and higher, over the bank's edge, so the
 /// player sees where to walk the animal.
@@ -30,6 +30,12 @@ internal static class WalkView
     /// <summary>How much higher each further try stands, metres.</summary>
     private const float RiseStep = 1f;
 
+    /// <summary>The most the camera aims above the walk's middle, metres: a truck standing above its pen shows lower in the picture, under the top bar.</summary>
+    private const float MostAimLift = 4f;
+
+    /// <summary>How much higher each further aim is, metres.</summary>
+    private const float AimLiftStep = 0.5f;
+
     /// <summary>The parked truck's roof above the bay, metres: the part of the truck that must be seen.</summary>
     private const float TruckRoof = 2.2f;
 
@@ -42,8 +48,8 @@ internal static class WalkView
     /// <summary>Metres between the ground samples along a sight line.</summary>
     private const float SampleStep = 0.5f;
 
-    /// <summary>The narrowest window the view must fit, width over height.</summary>
-    private const float NarrowestAspect = 4f / 3f;
+    /// <summary>The narrowest picture the view must fit, width over height: a 16:10 screen in full screen (the window's own sizes are all 16:9).</summary>
+    private const float NarrowestAspect = 16f / 10f;
 
     /// <summary>Where on the view (0..1, up from the bottom) both ends must show: clear of the edges, the joystick's foot and the bar and caption at the top.</summary>
     private static readonly Vector2 ShownLow = new(0.1f, 0.12f);
@@ -62,10 +68,17 @@ internal static class WalkView
             for (var rise = LeastRise; rise <= MostRise; rise += RiseStep)
             {
                 var eye = middle - bay.Forward * back + Vector3.UnitY * rise;
-                if (Shows(eye, middle, truck, halfHeight) && Shows(eye, middle, penTop, halfHeight)
-                    && Sees(eye, truck, ground) && Sees(eye, penTop, ground))
+                if (!Sees(eye, truck, ground) || !Sees(eye, penTop, ground))
                 {
-                    return (eye, middle);
+                    continue;
+                }
+                for (var lift = 0f; lift <= MostAimLift; lift += AimLiftStep)
+                {
+                    var target = middle + Vector3.UnitY * lift;
+                    if (Shows(eye, target, truck, halfHeight) && Shows(eye, target, penTop, halfHeight))
+                    {
+                        return (eye, target);
+                    }
                 }
             }
         }
