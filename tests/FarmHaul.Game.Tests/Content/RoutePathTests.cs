@@ -60,6 +60,41 @@ public sealed class RoutePathTests
         Assert.Equal(4f, sideways, 3);
     }
 
+    [Fact]
+    public void NearestDistance_AcrossAWindingRoad_FindsThePlaceNearestOfAllItsSegments()
+    {
+        // Far points too: most of the road's ground boxes lie further off than the nearest one.
+        var road = new RoutePath(new[] { new Vector2(0f, 0f), new Vector2(60f, 80f), new Vector2(-40f, 170f), new Vector2(30f, 260f), new Vector2(-10f, 300f) });
+
+        for (var x = -400f; x <= 400f; x += 13.1f)
+        {
+            for (var z = -300f; z <= 600f; z += 11.3f)
+            {
+                var point = new Vector3(x, 0f, z);
+                var along = road.NearestDistance(point, out var sideways);
+
+                var nearest = NearestOfAllSegments(road.Points, point);
+                Assert.Equal(nearest, sideways, 3);
+                var place = road.PointAt(along);
+                Assert.Equal(nearest, Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(x, z)), 3);
+            }
+        }
+    }
+
+    private static float NearestOfAllSegments(IReadOnlyList<Vector3> points, Vector3 point)
+    {
+        var p = new Vector2(point.X, point.Z);
+        var nearest = float.MaxValue;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var a = new Vector2(points[i].X, points[i].Z);
+            var b = new Vector2(points[i + 1].X, points[i + 1].Z);
+            var t = Math.Clamp(Vector2.Dot(p - a, b - a) / Vector2.DistanceSquared(a, b), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(p, a + (b - a) * t));
+        }
+        return nearest;
+    }
+
     [Theory]
     [InlineData(1e8f, 0f)]
     [InlineData(3e38f, 3e38f)]

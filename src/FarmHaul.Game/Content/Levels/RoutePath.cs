@@ -16,7 +16,7 @@ public sealed class RoutePath : ILane
     /// <summary>Most samples one line takes (about that many metres): a cap that keeps a runaway line from exhausting memory.</summary>
     public const int MaxSamples = 20_000;
 
-    /// <summary>Segments in one ground box of <see cref="IsWithin"/>.</summary>
+    /// <summary>Segments in one ground box of <see cref="IsWithin"/> and <see cref="NearestDistance"/>.</summary>
     private const int SegmentsPerBox = 16;
 
     /// <summary>
@@ -29,8 +29,8 @@ public sealed class RoutePath : ILane
     private readonly float[] _distances;
     private readonly Func<float, float>? _bankAt;
 
-    // Ground boxes (min x, min z, max x, max z) round runs of segments, so that IsWithin passes
-    // over the stretches of a long line that a point is far from.
+    // Ground boxes (min x, min z, max x, max z) round runs of segments, so that IsWithin and
+    // NearestDistance pass over the stretches of a long line that a point is far from.
     private readonly Vector4[] _boxes;
 
     /// <summary>
@@ -159,19 +159,68 @@ public sealed class RoutePath : ILane
     /// <summary>The distance along the line of the sample nearest to <paramref name="point"/> (height ignored), and how far off it lies.</summary>
     public float NearestDistance(Vector3 point, out float sideways)
     {
+        // The nearest box's segments bound the answer; a box further off than that bound holds no
+        // segment that could be the nearest, so the walk below passes over it. The walk goes through
+        // the segments in order and keeps the first nearest, as a walk through all of them would.
+        var bound = NearestBoxBound(point);
         var best = float.MaxValue;
         var bestDistance = 0f;
-        for (var i = 0; i < _points.Length - 1; i++)
+        for (var b = 0; b < _boxes.Length; b++)
         {
-            var squared = SquaredOffset(i, point, out var t);
-            if (squared < best)
+            var gap = BoxGap(b, point) - BoxMargin;
+            if (gap > 0f && gap * gap > bound)
             {
-                best = squared;
-                bestDistance = _distances[i] + (_distances[i + 1] - _distances[i]) * t;
+                continue;
+            }
+            var end = Math.Min((b + 1) * SegmentsPerBox, _points.Length - 1);
+            for (var i = b * SegmentsPerBox; i < end; i++)
+            {
+                var squared = SquaredOffset(i, point, out var t);
+                if (squared < best)
+                {
+                    best = squared;
+                    bestDistance = _distances[i] + (_distances[i + 1] - _distances[i]) * t;
+                }
             }
         }
         sideways = MathF.Sqrt(best);
         return bestDistance;
+    }
+
+    /// <summary>The least squared offset of <paramref name="point"/> from the segments of the box nearest to it.</summary>
+    private float NearestBoxBound(Vector3 point)
+    {
+        var nearest = 0;
+        var nearestGap = float.MaxValue;
+        for (var b = 0; b < _boxes.Length; b++)
+        {
+            var gap = BoxGap(b, point);
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
+                nearest = b;
+            }
+        }
+        var bound = float.MaxValue;
+        var end = Math.Min((nearest + 1) * SegmentsPerBox, _points.Length - 1);
+        for (var i = nearest * SegmentsPerBox; i < end; i++)
+        {
+            var squared = SquaredOffset(i, point, out _);
+            if (squared < bound)
+            {
+                bound = squared;
+            }
+        }
+        return bound;
+    }
+
+    /// <summary>How far (metres, on the ground) <paramref name="point"/> lies outside box <paramref name="b"/>; 0 inside it.</summary>
+    private float BoxGap(int b, Vector3 point)
+    {
+        var box = _boxes[b];
+        var dx = MathF.Max(MathF.Max(box.X - point.X, point.X - box.Z), 0f);
+        var dz = MathF.Max(MathF.Max(box.Y - point.Z, point.Z - box.W), 0f);
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     /// <summary>
