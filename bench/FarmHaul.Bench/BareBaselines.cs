@@ -48,8 +48,13 @@ internal static class BareBaselines
         return true;
     }
 
+    /// <summary>xvfb-run's arguments for the bare window on a server of its own.</summary>
     public static IEnumerable<string> Window(int frames, bool uncapped = false) =>
-        new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(BareBaselines).Assembly.Location, WindowSwitch, frames.ToString(CultureInfo.InvariantCulture), uncapped ? WindowBenchmark.UncappedSwitch : "" };
+        new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }.Concat(WindowArgs(frames, uncapped));
+
+    /// <summary>dotnet's arguments for the bare window on the display at hand.</summary>
+    public static IEnumerable<string> WindowArgs(int frames, bool uncapped = false) =>
+        new[] { typeof(BareBaselines).Assembly.Location, WindowSwitch, frames.ToString(CultureInfo.InvariantCulture), uncapped ? WindowBenchmark.UncappedSwitch : "" };
 
     public static string GameProgram => Path.Combine(AppContext.BaseDirectory, "FarmHaul.dll");
 }

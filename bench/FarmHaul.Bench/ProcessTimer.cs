@@ -5,7 +5,11 @@ namespace FarmHaul.Bench;
 /// <summary>Runs a program to its end and gives its wall seconds and what it printed; null when it failed.</summary>
 internal static class ProcessTimer
 {
-    public static (double Seconds, string Output)? Run(string file, IEnumerable<string> args, bool softwareGl = false)
+    /// <param name="file">The program.</param>
+    /// <param name="args">Its arguments.</param>
+    /// <param name="softwareGl">Ask Mesa for its software GL driver.</param>
+    /// <param name="display">The X display to open windows on (":N"); null keeps the environment's.</param>
+    public static (double Seconds, string Output)? Run(string file, IEnumerable<string> args, bool softwareGl = false, string? display = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
@@ -15,6 +19,10 @@ internal static class ProcessTimer
         if (softwareGl)
         {
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
         }
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;

@@ -53,7 +53,8 @@ public sealed class GhostTests : IDisposable
         Assert.Equal(first.FinalPoses, second.FinalPoses);
         Assert.NotNull(ghostAtEnd);
         Assert.True(Vector3.Distance(best.Samples[^1].Position, ghostAtEnd!.Value) < 0.5f, $"the ghost stands at {ghostAtEnd}");
-        Assert.All(materials, m => Assert.True(m.Blend == BlendMode.Transparent && m.Color.A < 0.6f, m.Name));
+        // See-through, and faded away entirely where it stands on the player's parked truck.
+        Assert.All(materials, m => Assert.True(m.Blend == BlendMode.Transparent && m.Color.A == 0f, m.Name));
         // The same drive reaches each post when its ghost does.
         Assert.Equal(new[] { "Check post 1   level with the ghost", "Check post 2   level with the ghost" }, splits);
 
@@ -65,24 +66,50 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void Ghost_OverThePlayersTruck_FadesAwayAndShowsOnceClearOfIt()
+    {
+        var folder = FolderWithABestRun(ghostOn: true);
+
+        // The player starts the engine and stays put while the ghost drives off.
+        var seen = new List<float>();
+        _runs.Play(new StartOptions { Level = 1, Seed = 2, DataDirectory = folder, TimeoutSeconds = 8 }, (frame, run) =>
+        {
+            run.Host.Input.SetKey(Platform.Input.Key.Enter, frame is > 20 and < 24);
+            // As each frame left it to be drawn.
+            if (frame > 0 && run.Host.Engine.Find(GhostBuilder.ObjectName)?.GetComponentInChildren<MeshRenderer>() is { Material: { } material })
+            {
+                seen.Add(material.Color.A);
+            }
+        });
+
+        Assert.Equal(0f, seen[0]);
+        Assert.Equal(0.45f, seen[^1], 3);
+        Assert.Contains(seen, a => a is > 0f and < 0.45f);
+    }
+
+    [Fact]
     public void GhostSetting_Off_LeavesTheWonLevelWithoutAGhost()
     {
-        var folder = _runs.NewFolder();
-        var first = _runs.Play(new StartOptions { Level = 1, Seed = 2, Autopilot = true, DataDirectory = folder, TimeoutSeconds = 8 });
-        Assert.NotNull(first.Line);
-        // A best run of the level, as a win would leave it.
-        using (var host = new Platform.Hosting.GameHost(new Platform.Hosting.GameHostOptions { DataDirectory = folder }))
-        {
-            var won = ReplayReader.Load(ReplayFolder.Runs(host.Engine)[0]) with { Outcome = RunOutcome.Won, FinishSeconds = 100f };
-            ReplayFolder.Keep(host.Engine, won);
-            host.Engine.Preferences.SetInt(PrefKeys.Ghost, 0);
-            host.Engine.Preferences.Flush();
-        }
+        var folder = FolderWithABestRun(ghostOn: false);
 
         var ghosts = -1;
         _runs.Play(new StartOptions { Level = 1, Seed = 2, DataDirectory = folder, TimeoutSeconds = 1 }, after: run =>
             ghosts = run.Host.Engine.Find(GhostBuilder.ObjectName) == null ? 0 : 1);
 
         Assert.Equal(0, ghosts);
+    }
+
+    /// <summary>A data folder whose level 1 has a best run, as a win would leave it: the built-in driver's first eight seconds.</summary>
+    private string FolderWithABestRun(bool ghostOn)
+    {
+        var folder = _runs.NewFolder();
+        var first = _runs.Play(new StartOptions { Level = 1, Seed = 2, Autopilot = true, DataDirectory = folder, TimeoutSeconds = 8 });
+        Assert.NotNull(first.Line);
+        using var host = new Platform.Hosting.GameHost(new Platform.Hosting.GameHostOptions { DataDirectory = folder });
+        var won = ReplayReader.Load(ReplayFolder.Runs(host.Engine)[0]) with { Outcome = RunOutcome.Won, FinishSeconds = 100f };
+        ReplayFolder.Keep(host.Engine, won);
+        host.Engine.Preferences.SetInt(PrefKeys.Ghost, ghostOn ? 1 : 0);
+        host.Engine.Preferences.Flush();
+        return folder;
     }
 }

@@ -46,6 +46,8 @@ public static class GhostBuilder
         }
         var ghost = root.AddComponent<GhostTruck>();
         ghost.samples = best.Samples.ToArray();
+        ghost.materials = pale.Values.ToArray();
+        ghost.opacity = 1f - SeeThrough;
         return ghost;
     }
 }
