@@ -30,6 +30,11 @@ internal sealed class ReplayViewer
     private const int BandGap = 32;
     private const int BandPadding = 10;
 
+    /// <summary>Characters of the reason a replay stopped that the band shows, so its line always fits its buffer.</summary>
+    private const int MaxReasonLength = 200;
+
+    private static readonly string[] PlayingTexts = ReplayControls.Speeds.Select(s => string.Create(CultureInfo.InvariantCulture, $"Playing {s:0.##}x")).ToArray();
+
     private readonly Engine _engine;
     private readonly ReplayPlayer _player;
     private readonly GameRenderer _renderer;
@@ -39,9 +44,12 @@ internal sealed class ReplayViewer
     private bool _frameReady;
     private float _frameDelta;
     private float _orbit;
-    private string _band = "";
-    private int _bandWidth;
-    private int _keysWidth = -1;
+    // The band's lines, written in place: the clock changes every tenth of a second.
+    private readonly LibraryText _band = new(400, FontSize);
+    private readonly LibraryText _keysLine = new(KeysText.Length, FontSize, KeysText);
+    private readonly char[] _bandChars = new char[400];
+    private string? _outOfStep;
+    private readonly string _finish;
     private (int Tenths, int State, int Camera, int Speed) _bandFor = (-1, -1, -1, -1);
 
     public ReplayViewer(Engine engine, ReplayPlayer player, GameRenderer renderer, AudioDevice audio)
@@ -51,6 +59,7 @@ internal sealed class ReplayViewer
         _renderer = renderer;
         _audio = audio;
         _renderer.ViewOverride = ViewerCamera;
+        _finish = RunCard.Clock(player.Run.FinishSeconds);
     }
 
     /// <summary>
@@ -161,7 +170,7 @@ internal sealed class ReplayViewer
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var text = BandText();
+        UpdateBand();
         // The window's own pixels, whatever the picture's passes left set.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -169,20 +178,16 @@ internal sealed class ReplayViewer
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        if (_keysWidth < 0)
-        {
-            _keysWidth = Raylib.MeasureText(KeysText, FontSize);
-        }
-        var rows = BandMargin + _bandWidth + BandGap + _keysWidth + BandMargin <= width ? 1 : 2;
+        var rows = BandMargin + _band.Width + BandGap + _keysLine.Width + BandMargin <= width ? 1 : 2;
         var top = height - BandPadding * 2 - rows * RowHeight + (RowHeight - FontSize);
         Raylib.DrawRectangle(0, top, width, height - top, new Color(0, 0, 0, 170));
         var colour = _player.OutOfStep != null ? new Color(255, 120, 100, 255) : new Color(255, 240, 200, 255);
-        Raylib.DrawText(text, BandMargin, top + BandPadding, FontSize, colour);
-        Raylib.DrawText(KeysText, width - BandMargin - _keysWidth, height - BandPadding - FontSize, FontSize, new Color(215, 210, 195, 255));
+        _band.Draw(BandMargin, top + BandPadding, colour);
+        _keysLine.Draw(width - BandMargin - _keysLine.Width, height - BandPadding - FontSize, new Color(215, 210, 195, 255));
     }
 
-    /// <summary>Made again only when what it says changes (a tenth of a second, a key).</summary>
-    private string BandText()
+    /// <summary>Written again only when what it says changes (a tenth of a second, a key).</summary>
+    private void UpdateBand()
     {
         var run = _player.Run;
         var trace = _engine.FindModule<RunTrace>();
@@ -191,18 +196,22 @@ internal sealed class ReplayViewer
         var key = ((int)(seconds * 10f), stateNumber, _keys.Camera, _keys.SpeedIndex);
         if (key == _bandFor)
         {
-            return _band;
+            return;
         }
         _bandFor = key;
         var state = stateNumber switch
         {
-            0 => $"Stopped: the replay went out of step ({_player.OutOfStep})",
+            0 => _outOfStep ??= $"Stopped: the replay went out of step ({Cut(_player.OutOfStep!, MaxReasonLength)})",
             1 => "End of the replay",
             2 => "Paused",
-            _ => string.Create(CultureInfo.InvariantCulture, $"Playing {_keys.Speed:0.##}x"),
+            _ => PlayingTexts[_keys.SpeedIndex],
         };
-        _band = $"REPLAY  level {run.Level}   {RunCard.Clock(seconds)} / {RunCard.Clock(run.FinishSeconds)}   {state}   camera: {ReplayControls.CameraNames[_keys.Camera]}";
-        _bandWidth = Raylib.MeasureText(_band, FontSize);
-        return _band;
+        Span<char> clock = stackalloc char[16];
+        RunCard.TryWriteClock(seconds, clock, out var clockLength);
+        _bandChars.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+            $"REPLAY  level {run.Level}   {clock[..clockLength]} / {_finish}   {state}   camera: {ReplayControls.CameraNames[_keys.Camera]}", out var written);
+        _band.Set(_bandChars.AsSpan(0, written));
     }
+
+    private static string Cut(string text, int length) => text.Length <= length ? text : text[..length];
 }

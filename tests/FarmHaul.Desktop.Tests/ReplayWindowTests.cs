@@ -26,5 +26,22 @@ public sealed class ReplayWindowTests : IDisposable
         var band = PictureChecks.MeanLuminance(image, 0, image.Height - 38, image.Width, 36);
         var above = PictureChecks.MeanLuminance(image, 0, image.Height - 120, image.Width, 60);
         Assert.True(band < above && band > 8, $"the band reads {band:0} against {above:0} above it");
+        // Its text: where the replay stands on the left, the keys on the right.
+        Assert.True(LightPixels(image, 0, image.Height - 34, image.Width / 3, 26) > 150, "no text where the replay stands");
+        Assert.True(LightPixels(image, image.Width * 2 / 3, image.Height - 34, image.Width / 3, 26) > 150, "no text of the keys");
+    }
+
+    private static int LightPixels(PngReader image, int x0, int y0, int width, int height)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                count += r > 190 && g > 180 && b > 150 ? 1 : 0;
+            }
+        }
+        return count;
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class AutopilotDriver : Component
     /// <summary>Seconds into the dog's walk before the inspection counts as seen.</summary>
     private const float InspectionShotAfter = 2f;
 
+    /// <summary>Seconds into the animal's walk to its pen before the walk counts as seen.</summary>
+    private const float WalkShotAfter = 2f;
+
     /// <summary>Seconds after the win before the success panel has slid in.</summary>
     private const float SuccessShotAfter = 1.5f;
 
@@ -51,6 +54,7 @@ public sealed partial class AutopilotDriver : Component
     private double _endedAt;
     private float _cruisingFor;
     private float _inspectingFor;
+    private float _walkingFor;
 
     /// <summary>What the driver is doing.</summary>
     public AutopilotPhase Phase { get; private set; } = AutopilotPhase.StartingEngine;
@@ -210,6 +214,11 @@ public sealed partial class AutopilotDriver : Component
         if (_inspectingFor >= InspectionShotAfter)
         {
             Milestones.Reach(AutopilotMilestones.Inspection);
+        }
+        _walkingFor = Phase == AutopilotPhase.WalkingAnimal ? _walkingFor + dt : 0f;
+        if (_walkingFor >= WalkShotAfter)
+        {
+            Milestones.Reach(AutopilotMilestones.Walk);
         }
         if (cruising && _follower != null && _follower.Index >= _follower.Line.Count * AlongShotShare)
         {

@@ -4,8 +4,9 @@ namespace FarmHaul.Game.Autopilot;
 /// The moments of a level the autopilot reaches that are worth a picture, in the order reached:
 /// "road" (driving along in the chase view), "inspection" (the dog inspecting the load at the
 /// first check post), "along" (driving on past the middle of the level's road, where its hill,
-/// bridge or night road shows) and "success" (the success panel in place); on the jobs without an
-/// animal also "forks-up", "loading" and "serving". The window takes a screenshot
+/// bridge or night road shows), "walk" (on an animal level, the unloaded animal part way to its
+/// pen) and "success" (the success panel in place); on the jobs without an animal also
+/// "forks-up", "loading" and "serving". The window takes a screenshot
 /// of each when asked to.
 /// </summary>
 public sealed class AutopilotMilestones
@@ -14,6 +15,9 @@ public sealed class AutopilotMilestones
     public const string Inspection = "inspection";
     public const string Along = "along";
     public const string Success = "success";
+
+    /// <summary>The unloaded animal walking from the bay to its pen, two seconds into the walk.</summary>
+    public const string Walk = "walk";
 
     /// <summary>The forklift on its way with the load on raised forks.</summary>
     public const string ForksUp = "forks-up";
@@ -25,8 +29,8 @@ public sealed class AutopilotMilestones
     public const string Serving = "serving";
 
     // Room for every milestone from the start, so reaching one mid-play allocates nothing.
-    private readonly Queue<string> _pending = new(All.Count + Jobs.Count);
-    private readonly HashSet<string> _reached = new(All.Count + Jobs.Count, StringComparer.Ordinal);
+    private readonly Queue<string> _pending = new(All.Count + Jobs.Count + 1);
+    private readonly HashSet<string> _reached = new(All.Count + Jobs.Count + 1, StringComparer.Ordinal);
 
     /// <summary>Every milestone there is, in the order a won level reaches them.</summary>
     public static IReadOnlyList<string> All { get; } = new[] { Road, Inspection, Along, Success };

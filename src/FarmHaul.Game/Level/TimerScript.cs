@@ -8,7 +8,8 @@ namespace FarmHaul.Game.Level;
 /// <summary>
 /// The level countdown, on the level manager's object. Switched off until the engine starts, and
 /// while a stop is being taken; it runs on physics steps, so a paused game stops it too. At
-/// "00:01" the level fails with "Time Over".
+/// "00:01" the level fails with "Time Over", and the read-out turns to "00:00" with it: a clock
+/// that still showed a second left under "Time Over" read as a second stolen.
 /// </summary>
 public sealed class TimerScript : Component
 {
@@ -47,6 +48,7 @@ public sealed class TimerScript : Component
         // A countdown that starts below two seconds never shows 00:01; reaching zero ends it as well.
         if (minutes == 0 && (seconds == 1 || countDownSeconds <= 0f))
         {
+            Show(0, 0);
             _manager.gameoverTextGM = FailureTexts.TimeOver;
             _manager.LevelFailed();
         }

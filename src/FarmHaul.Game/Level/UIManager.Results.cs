@@ -55,7 +55,8 @@ public sealed partial class UIManager
 
     private void ShowResult(SceneObject? panel)
     {
-        GameplayUI?.SetActive(false);
+        // The run's own map on the route card takes the minimap's corner.
+        ShowGamePlayUI(false);
         ShowBottomBar(false);
         var controls = SceneLookup.Controls(Engine);
         if (controls != null)

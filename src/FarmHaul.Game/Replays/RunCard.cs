@@ -150,12 +150,19 @@ public sealed class RunCard : Component
     /// <summary>Minutes, seconds and tenths: "1:05.3"; a dash when the time is unknown.</summary>
     public static string Clock(float seconds)
     {
+        Span<char> clock = stackalloc char[16];
+        return TryWriteClock(seconds, clock, out var written) ? new string(clock[..written]) : "-";
+    }
+
+    /// <summary>Writes <see cref="Clock"/>'s text into <paramref name="destination"/> without allocating; false when it has no room.</summary>
+    public static bool TryWriteClock(float seconds, Span<char> destination, out int written)
+    {
         if (!float.IsFinite(seconds))
         {
-            return "-";
+            return destination.TryWrite(CultureInfo.InvariantCulture, $"-", out written);
         }
         var tenths = (int)MathF.Round(MathF.Max(0f, seconds) * 10f);
-        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
+        return destination.TryWrite(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}", out written);
     }
 
     /// <summary>Minutes and whole seconds: "1:05".</summary>

@@ -13,8 +13,8 @@ internal sealed class DrawQueue
 {
     /// <summary>
     /// One queued draw: the renderer, the mesh drawn for it, the box round it (game space, metres),
-    /// the lamps that reach it (bit n: lamp n of the pass) and the square of a tiled mesh it draws
-    /// (<see cref="MeshTiles"/>; −1 for the whole mesh).
+    /// the lamps that reach it (bit n: lamp n of the pass) and the piece of a tiled mesh it draws
+    /// (<see cref="GpuCache.TryGetMesh"/>; −1 for the whole mesh).
     /// </summary>
     public readonly record struct Draw(MeshRenderer Renderer, Mesh Mesh, Vector3 Low, Vector3 High, int Lamps, int Tile = -1);
 

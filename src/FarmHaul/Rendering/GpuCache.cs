@@ -39,8 +39,8 @@ internal sealed unsafe class GpuCache : IDisposable
     public void BeginFrame() => _frame++;
 
     /// <summary>
-    /// The GPU copy of a mesh, or of square <paramref name="tile"/> of its squares (see <see cref="TilesOf"/>;
-    /// −1 for the whole mesh); false when it is empty or too large to draw.
+    /// The GPU copy of a mesh, or of piece <paramref name="tile"/> of its squares (see <see cref="TilesOf"/>: squares
+    /// first, then their groups; −1 for the whole mesh); false when it is empty or too large to draw.
     /// </summary>
     public bool TryGetMesh(GameMesh mesh, int tile, out Mesh gpu)
     {
@@ -48,11 +48,11 @@ internal sealed unsafe class GpuCache : IDisposable
         gpu = default;
         if (tile >= 0)
         {
-            if (entry.Tiles is not { } tiles || tile >= tiles.Length)
+            if (entry.Tiles is not { } tiled || tile >= tiled.Tiles.Length + tiled.Groups.Length)
             {
                 return false;
             }
-            gpu = tiles[tile].Gpu;
+            gpu = tile < tiled.Tiles.Length ? tiled.Tiles[tile].Gpu : tiled.Groups[tile - tiled.Tiles.Length].Gpu;
             return true;
         }
         if (!entry.WholeTried)
@@ -65,7 +65,7 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>The squares a large mesh is drawn in (<see cref="MeshTiles"/>); null for a mesh drawn whole.</summary>
-    public MeshTile[]? TilesOf(GameMesh mesh)
+    public TiledMesh? TilesOf(GameMesh mesh)
     {
         ref var entry = ref Entry(mesh);
         if (!entry.TilesTried)
@@ -100,7 +100,7 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             Raylib.UnloadMesh(entry.Gpu);
         }
-        foreach (var tile in entry.Tiles ?? Array.Empty<MeshTile>())
+        foreach (var tile in entry.Tiles?.All ?? Array.Empty<MeshTile>())
         {
             Raylib.UnloadMesh(tile.Gpu);
         }
@@ -266,7 +266,7 @@ internal sealed unsafe class GpuCache : IDisposable
     private struct MeshEntry
     {
         public Mesh Gpu;
-        public MeshTile[]? Tiles;
+        public TiledMesh? Tiles;
         public int Version;
         public long LastUsed;
         public bool Whole;

@@ -9,6 +9,17 @@ namespace FarmHaul.Desktop.Rendering;
 internal readonly record struct MeshTile(Mesh Gpu, Vector3 BoundsMin, Vector3 BoundsMax);
 
 /// <summary>
+/// A large mesh in squares, and the same triangles again in groups of squares (<see cref="MeshTiles.GroupSquares"/>
+/// a side) for the far ground, where a group is one draw instead of up to sixteen: group g's squares are
+/// <c>Tiles[GroupStarts[g]..GroupStarts[g + 1]]</c>.
+/// </summary>
+internal sealed record TiledMesh(MeshTile[] Tiles, MeshTile[] Groups, int[] GroupStarts)
+{
+    /// <summary>Every piece on the GPU, squares and groups.</summary>
+    public IEnumerable<MeshTile> All => Tiles.Concat(Groups);
+}
+
+/// <summary>
 /// A large mesh (the level's hills, a road's long strips) cut into squares across its own x and z,
 /// each uploaded as a mesh of its own, so that the squares out of view or past the fog are left out
 /// instead of having every vertex of the whole level shaded each frame (the software driver shades
@@ -19,6 +30,9 @@ internal static class MeshTiles
 {
     /// <summary>Side of a square, metres of the mesh's own space.</summary>
     public const float Side = 48f;
+
+    /// <summary>Squares a side of a group.</summary>
+    public const int GroupSquares = 4;
 
     /// <summary>Meshes with fewer triangles are drawn whole: their vertices cost less than the extra draws.</summary>
     public const int MinTriangles = 2048;
@@ -50,8 +64,8 @@ internal static class MeshTiles
         return (tiles, columns, rows);
     }
 
-    /// <summary>The mesh's squares on the GPU (empty ones left out), in the library's winding.</summary>
-    public static MeshTile[] Upload(GameMesh mesh)
+    /// <summary>The mesh's squares and their groups on the GPU (empty ones left out), in the library's winding.</summary>
+    public static TiledMesh Upload(GameMesh mesh)
     {
         var (assigned, columns, rows) = Assign(mesh);
         // The triangles by square, each square's in the mesh's own order.
@@ -70,39 +84,70 @@ internal static class MeshTiles
         {
             order[next[assigned[triangle]]++] = triangle;
         }
-        var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
-        // Where each of the mesh's vertices went in the square being built; stamped by square so it is never cleared.
-        var local = new int[mesh.VertexCount];
-        var stamp = new int[mesh.VertexCount];
+        var builder = new TileBuilder(mesh);
         var tiles = new List<MeshTile>();
-        var tileIndices = new List<int>();
-        var tileVertices = new List<int>();
-        for (var tile = 0; tile < columns * rows; tile++)
+        var groups = new List<MeshTile>();
+        var groupStarts = new List<int> { 0 };
+        var groupTriangles = new List<int>();
+        for (var groupRow = 0; groupRow < rows; groupRow += GroupSquares)
         {
-            if (starts[tile] == starts[tile + 1])
+            for (var groupColumn = 0; groupColumn < columns; groupColumn += GroupSquares)
             {
-                continue;
+                groupTriangles.Clear();
+                for (var row = groupRow; row < Math.Min(rows, groupRow + GroupSquares); row++)
+                {
+                    for (var column = groupColumn; column < Math.Min(columns, groupColumn + GroupSquares); column++)
+                    {
+                        var square = order.AsSpan(starts[row * columns + column], starts[row * columns + column + 1] - starts[row * columns + column]);
+                        if (!square.IsEmpty)
+                        {
+                            tiles.Add(builder.Upload(square));
+                            groupTriangles.AddRange(square);
+                        }
+                    }
+                }
+                if (groupTriangles.Count > 0)
+                {
+                    groups.Add(builder.Upload(CollectionsMarshal.AsSpan(groupTriangles)));
+                    groupStarts.Add(tiles.Count);
+                }
             }
-            tileIndices.Clear();
-            tileVertices.Clear();
-            for (var i = starts[tile]; i < starts[tile + 1]; i++)
+        }
+        return new TiledMesh(tiles.ToArray(), groups.ToArray(), groupStarts.ToArray());
+    }
+
+    /// <summary>Gathers the vertices of a set of the mesh's triangles and uploads them as a mesh of their own.</summary>
+    private sealed class TileBuilder(GameMesh mesh)
+    {
+        // Where each of the mesh's vertices went in the piece being built; stamped by piece so it is never cleared.
+        private readonly int[] _local = new int[mesh.VertexCount];
+        private readonly int[] _stamp = new int[mesh.VertexCount];
+        private readonly List<int> _indices = new();
+        private readonly List<int> _vertices = new();
+        private int _piece;
+
+        public MeshTile Upload(ReadOnlySpan<int> triangles)
+        {
+            _piece++;
+            _indices.Clear();
+            _vertices.Clear();
+            var indices = mesh.Indices;
+            foreach (var triangle in triangles)
             {
                 for (var k = 0; k < 3; k++)
                 {
-                    var v = indices[3 * order[i] + k];
-                    if (stamp[v] != tile + 1)
+                    var v = indices[3 * triangle + k];
+                    if (_stamp[v] != _piece)
                     {
-                        stamp[v] = tile + 1;
-                        local[v] = tileVertices.Count;
-                        tileVertices.Add(v);
+                        _stamp[v] = _piece;
+                        _local[v] = _vertices.Count;
+                        _vertices.Add(v);
                     }
-                    tileIndices.Add(local[v]);
+                    _indices.Add(_local[v]);
                 }
             }
-            tiles.Add(UploadTile(mesh, tileVertices, tileIndices));
+            return UploadTile(mesh, _vertices, _indices);
         }
-        return tiles.ToArray();
     }
 
     /// <summary>Uploads the mesh's vertices <paramref name="picked"/> with the triangles <paramref name="indices"/> (into <paramref name="picked"/>).</summary>

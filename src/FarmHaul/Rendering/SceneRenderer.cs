@@ -175,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var drawn = mesh.Coarse is { } coarse && _quality.DrawsCoarse(radius, distance, tanHalfHeight) ? coarse : mesh;
             if (renderer.Material is not { Blend: BlendMode.Transparent } && _cache.TilesOf(drawn) is { } tiles)
             {
-                QueueTiles(renderer, drawn, tiles, view);
+                QueueTiles(renderer, drawn, tiles, view, fogEnd);
                 continue;
             }
             var extent = WorldExtent(transform.Rotation, (mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale));
@@ -186,27 +186,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Queues the squares of a tiled mesh that the camera sees. Those past the fog's end stay: the hills there
-    /// still stand out against the sky in the fog's colour.
+    /// Queues the squares of a tiled mesh that the camera sees; a group of squares wholly past the fog's end
+    /// goes in one draw. Those past the fog's end stay: the hills there still stand out against the sky in the
+    /// fog's colour.
     /// </summary>
-    private void QueueTiles(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, MeshTile[] tiles, in CameraView view)
+    private void QueueTiles(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, TiledMesh tiled, in CameraView view, float fogEnd)
     {
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        var largestScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        for (var t = 0; t < tiles.Length; t++)
+        for (var g = 0; g < tiled.Groups.Length; g++)
         {
-            var half = (tiles[t].BoundsMax - tiles[t].BoundsMin) * 0.5f;
-            var centre = transform.TransformPoint(tiles[t].BoundsMin + half);
-            var radius = half.Length() * largestScale;
-            if (!view.SphereVisible(centre, radius, out var distance))
+            if (!TileVisible(renderer, tiled.Groups[g], view, out var distance, out var radius))
             {
                 continue;
             }
-            var extent = WorldExtent(transform.Rotation, half * Vector3.Abs(scale));
-            var (low, high) = (centre - extent, centre + extent);
-            _queue.Add(new DrawQueue.Draw(renderer, mesh, low, high, _lights.Touching(low, high), t), renderer.Material, distance);
+            if (distance - radius > fogEnd)
+            {
+                QueueTile(renderer, mesh, tiled.Groups[g], tiled.Tiles.Length + g, distance);
+                continue;
+            }
+            for (var t = tiled.GroupStarts[g]; t < tiled.GroupStarts[g + 1]; t++)
+            {
+                if (TileVisible(renderer, tiled.Tiles[t], view, out distance, out _))
+                {
+                    QueueTile(renderer, mesh, tiled.Tiles[t], t, distance);
+                }
+            }
         }
+    }
+
+    private static bool TileVisible(MeshRenderer renderer, in MeshTile tile, in CameraView view, out float distance, out float radius)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var half = (tile.BoundsMax - tile.BoundsMin) * 0.5f;
+        radius = half.Length() * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return view.SphereVisible(transform.TransformPoint(tile.BoundsMin + half), radius, out distance);
+    }
+
+    private void QueueTile(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, in MeshTile tile, int piece, float distance)
+    {
+        var transform = renderer.Transform;
+        var half = (tile.BoundsMax - tile.BoundsMin) * 0.5f;
+        var centre = transform.TransformPoint(tile.BoundsMin + half);
+        var extent = WorldExtent(transform.Rotation, half * Vector3.Abs(transform.LossyScale));
+        var (low, high) = (centre - extent, centre + extent);
+        _queue.Add(new DrawQueue.Draw(renderer, mesh, low, high, _lights.Touching(low, high), piece), renderer.Material, distance);
     }
 
     /// <summary>Half the size of the world box round a box of half size <paramref name="extent"/> turned by <paramref name="rotation"/>.</summary>

@@ -43,7 +43,7 @@ public sealed class CountdownTests
     }
 
     [Fact]
-    public void Countdown_RunningOut_FailsWithTimeOverAndStopsAt0001()
+    public void Countdown_RunningOut_FailsWithTimeOverAtOneSecondAndReadsZero()
     {
         using var scene = OneStepPerFrame("4");
         scene.StartEngine();
@@ -52,7 +52,7 @@ public sealed class CountdownTests
         var left = scene.Timer.countDownSeconds;
         scene.Host.AdvanceSeconds(2);
 
-        Assert.Equal("00:01", scene.CountdownText);
+        Assert.Equal("00:00", scene.CountdownText);
         Assert.Equal(FailureTexts.TimeOver, scene.Manager.gameoverTextGM);
         Assert.Equal(FailureTexts.TimeOver, scene.Find(SceneNames.GameOverText).GetComponent<Platform.Ui.Text>()!.Value);
         Assert.InRange(left, 1.4f, 1.5f);
@@ -69,6 +69,7 @@ public sealed class CountdownTests
 
         Assert.True(scene.Host.RunUntil(() => scene.Manager.gameState == GameState.LevelFail, 3));
         Assert.Equal(FailureTexts.TimeOver, scene.Manager.gameoverTextGM);
+        Assert.Equal("00:00", scene.CountdownText);
     }
 
     public enum Freeze

@@ -64,6 +64,18 @@ public sealed class PanelCoverTests : IDisposable
         Assert.False(_host.Get("UIManager/BottomBar/LightsBtn").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(Panel.Failure)]
+    [InlineData(Panel.Success)]
+    public void ResultPanel_HidesTheMinimap_WhoseCornerTheRouteCardTakes(Panel panel)
+    {
+        Assert.True(GM.Map!.ActiveInHierarchy);
+
+        Open(panel);
+
+        Assert.False(GM.Map.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Resume_BringsTheLightAndHornButtonsBack_AndTheirKeysWorkAgain()
     {

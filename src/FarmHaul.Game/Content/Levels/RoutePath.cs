@@ -159,16 +159,17 @@ public sealed class RoutePath : ILane
     /// <summary>The distance along the line of the sample nearest to <paramref name="point"/> (height ignored), and how far off it lies.</summary>
     public float NearestDistance(Vector3 point, out float sideways)
     {
-        // The nearest box's segments bound the answer; a box further off than that bound holds no
-        // segment that could be the nearest, so the walk below passes over it. The walk goes through
-        // the segments in order and keeps the first nearest, as a walk through all of them would.
-        var bound = NearestBoxBound(point);
+        // The nearest box's segments bound the answer; a box further off than that bound (and a margin
+        // for rounding) holds no segment that could be the nearest, so the walk below passes over it.
+        // The walk goes through the segments in order and keeps the first nearest, as a walk through
+        // all of them would.
+        var reach = MathF.Sqrt(NearestBoxBound(point)) + BoxMargin;
+        var reachSquared = reach * reach;
         var best = float.MaxValue;
         var bestDistance = 0f;
         for (var b = 0; b < _boxes.Length; b++)
         {
-            var gap = BoxGap(b, point) - BoxMargin;
-            if (gap > 0f && gap * gap > bound)
+            if (SquaredBoxGap(b, point) > reachSquared)
             {
                 continue;
             }
@@ -194,7 +195,7 @@ public sealed class RoutePath : ILane
         var nearestGap = float.MaxValue;
         for (var b = 0; b < _boxes.Length; b++)
         {
-            var gap = BoxGap(b, point);
+            var gap = SquaredBoxGap(b, point);
             if (gap < nearestGap)
             {
                 nearestGap = gap;
@@ -214,13 +215,13 @@ public sealed class RoutePath : ILane
         return bound;
     }
 
-    /// <summary>How far (metres, on the ground) <paramref name="point"/> lies outside box <paramref name="b"/>; 0 inside it.</summary>
-    private float BoxGap(int b, Vector3 point)
+    /// <summary>The square of how far (metres, on the ground) <paramref name="point"/> lies outside box <paramref name="b"/>; 0 inside it.</summary>
+    private float SquaredBoxGap(int b, Vector3 point)
     {
         var box = _boxes[b];
         var dx = MathF.Max(MathF.Max(box.X - point.X, point.X - box.Z), 0f);
         var dz = MathF.Max(MathF.Max(box.Y - point.Z, point.Z - box.W), 0f);
-        return MathF.Sqrt(dx * dx + dz * dz);
+        return dx * dx + dz * dz;
     }
 
     /// <summary>

@@ -47,11 +47,11 @@ internal static class EnvironmentBuilder
         mainCamera.Transform.LookAt(start.Position + new Vector3(0f, 1.5f, 0f));
 
         // The view of the animal's walk from the bay to its pen, and the orbit that ends the level.
-        var bay = scene.Level.EndPoint.Pose;
-        var walkMiddle = (bay.Position + scene.Level.EndPoint.AnimalEnd) * 0.5f;
         var animalCam = Camera(engine, SceneNames.AnimalCam, depth: 1f);
-        animalCam.Transform.Position = walkMiddle - bay.Forward * 14f + new Vector3(0f, 7f, 0f);
-        animalCam.Transform.LookAt(walkMiddle);
+        var (walkEye, walkTarget) = WalkView.Place(scene.Level.EndPoint.Pose, scene.Level.EndPoint.AnimalEnd, scene.Level.Ground,
+            animalCam.GetComponent<Platform.Rendering.Camera>()!.FieldOfView);
+        animalCam.Transform.Position = walkEye;
+        animalCam.Transform.LookAt(walkTarget);
         animalCam.SetActive(false);
         var endingCam = Camera(engine, "endingCam", depth: 2f);
         endingCam.AddComponent<EndingOrbit>();

@@ -25,6 +25,17 @@ internal static class GameplayScreenBuilder
     /// <summary>Seconds a panel or bar takes to slide in.</summary>
     public const float SlideSeconds = 0.45f;
 
+    /// <summary>
+    /// Heights, above the screen's middle in reference units, of the driving lines that come and go:
+    /// the check-post warning and, under it, the farm edge's notice. Both pass under the minimap on
+    /// the left (its foot is 60 above the middle) and the meters and scores on the right, and under
+    /// the stunt read-out's big line.
+    /// </summary>
+    public const float WarningLineY = 28f;
+
+    /// <inheritdoc cref="WarningLineY"/>
+    public const float NoticeLineY = -28f;
+
     private static readonly Vector2 PanelSize = new(600f, 420f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -76,8 +87,9 @@ internal static class GameplayScreenBuilder
         parkingLabel.Shadow = true;
         parking.Object.SetActive(false);
 
-        // On the driving layer, so a pause or a stop hides the hint with the controls.
-        var warning = UiBuilder.Text(gameplayUI.Transform, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(1000f, 60f),
+        // On the driving layer, so a pause or a stop hides the hint with the controls; low enough
+        // to pass under the meters in the top right.
+        var warning = UiBuilder.Text(gameplayUI.Transform, "WarningText", new Vector2(0.5f, 0.5f), new Vector2(0f, WarningLineY), new Vector2(1000f, 60f),
             "CHECK POST AHEAD!  Stop inside the yellow box", 36f, new Color(1f, 0.86f, 0.2f));
         warning.Shadow = true;
         warning.Object.SetActive(false);

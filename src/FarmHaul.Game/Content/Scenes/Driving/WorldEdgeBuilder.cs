@@ -42,7 +42,7 @@ internal static class WorldEdgeBuilder
             points[i] = data.Route.OffsetPointAt(along, data.LaneOffset);
             yaws[i] = data.Route.YawAt(along);
         }
-        var line = UiBuilder.Text(screen.Root.Transform, "EdgeNotice", new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), new Vector2(1100f, 56f), "", 34f, new Color(1f, 0.55f, 0.35f));
+        var line = UiBuilder.Text(screen.Root.Transform, "EdgeNotice", new Vector2(0.5f, 0.5f), new Vector2(0f, GameplayScreenBuilder.NoticeLineY), new Vector2(1100f, 56f), "", 34f, new Color(1f, 0.55f, 0.35f));
         line.Shadow = true;
         line.Object.SetActive(false);
         var keeper = scene.Engine.CreateObject("WorldEdge", level).AddComponent<WorldEdge>();
