@@ -40,8 +40,33 @@ public sealed class MeshTilesTests
         Assert.Equal(columns * rows, tiles.Distinct().Count());
     }
 
-    /// <summary>A flat grid from (−width/2, −depth/2) in squares of <paramref name="cell"/> metres, two triangles each.</summary>
-    private static Mesh Grid(float width, float depth, float cell)
+    [Fact]
+    public void Thinned_HillsMergeIntoTheHighestVertexOfEachCell_KeepingAboutAQuarterOfTheTriangles()
+    {
+        var mesh = Grid(192f, 192f, 8f, p => 3f * MathF.Sin(p.X * 0.05f) + 2f * MathF.Cos(p.Z * 0.07f));
+
+        var merged = MeshTiles.MergedVertices(mesh);
+
+        var v = mesh.Vertices;
+        int Cell(Vector3 p) => (int)((p.X - mesh.BoundsMin.X) / MeshTiles.ThinCell) * 1000 + (int)((p.Z - mesh.BoundsMin.Z) / MeshTiles.ThinCell);
+        for (var i = 0; i < v.Length; i++)
+        {
+            Assert.Equal(Cell(v[i]), Cell(v[merged[i]]));
+            Assert.True(v[merged[i]].Y >= v[i].Y, $"vertex {i} merged into a lower one");
+            Assert.Equal(merged[i], merged[merged[i]]);
+        }
+        var i3 = mesh.Indices;
+        var kept = 0;
+        for (var t = 0; t < i3.Length; t += 3)
+        {
+            int a = merged[i3[t]], b = merged[i3[t + 1]], c = merged[i3[t + 2]];
+            kept += a != b && b != c && a != c ? 1 : 0;
+        }
+        Assert.InRange(kept, 1, mesh.IndexCount / 3 / 3);
+    }
+
+    /// <summary>A grid (flat unless <paramref name="height"/> is given) from (−width/2, −depth/2) in squares of <paramref name="cell"/> metres, two triangles each.</summary>
+    private static Mesh Grid(float width, float depth, float cell, Func<Vector3, float>? height = null)
     {
         var builder = new MeshBuilder();
         var columns = (int)MathF.Round(width / cell);
@@ -50,7 +75,8 @@ public sealed class MeshTilesTests
         {
             for (var c = 0; c <= columns; c++)
             {
-                builder.AddVertex(new Vector3(-width / 2f + c * cell, 0f, -depth / 2f + r * cell), Vector3.UnitY, Vector2.Zero);
+                var flat = new Vector3(-width / 2f + c * cell, 0f, -depth / 2f + r * cell);
+                builder.AddVertex(flat with { Y = height?.Invoke(flat) ?? 0f }, Vector3.UnitY, Vector2.Zero);
             }
         }
         for (var r = 0; r < rows; r++)

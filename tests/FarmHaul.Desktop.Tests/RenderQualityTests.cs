@@ -47,6 +47,16 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RenderQuality.Low, 2.3f, 200f, 0.577f, true)]   // a pine's cone near the horizon
+    [InlineData(RenderQuality.Low, 2.3f, 60f, 0.577f, false)]   // the same cone drawn coarse but still some pixels tall
+    [InlineData(RenderQuality.Low, 2.3f, 200f, 0f, false)]      // an orthographic camera keeps its sizes
+    [InlineData(RenderQuality.High, 2.3f, 2000f, 0.577f, false)]
+    public void DrawsFar_OnlyMeshesAFewPixelsTallAtTheLowLevel(int level, float radius, float distance, float tanHalfHeight, bool expected)
+    {
+        Assert.Equal(expected, RenderQuality.For(level).DrawsFar(radius, distance, tanHalfHeight));
+    }
+
+    [Theory]
     [InlineData(-3, 4, 0.5f, false)]
     [InlineData(7, 8, 1f, true)]
     public void For_LevelsOutOfRange_TakeTheNearestLevel(int level, int lights, float scale, bool graded)

@@ -11,6 +11,10 @@ public sealed partial class Mesh
     private const int CoarseSegments = 8;
     private const int CoarseRings = 6;
 
+    // The far versions, for round parts only a few pixels tall: a quarter-turn outline keeps the box and smooth shading keeps it round.
+    private const int FarSegments = 4;
+    private const int FarRings = 4;
+
     private static readonly Lazy<Mesh> SharedBox = new(() => BuildBox().Freeze());
     private static readonly Lazy<Mesh> SharedPlane = new(() => BuildPlane().Freeze());
     private static readonly Lazy<Mesh> SharedQuad = new(() => BuildQuad().Freeze());
@@ -40,11 +44,14 @@ public sealed partial class Mesh
     /// <summary>A capsule along y, 1 m across and 2 m high overall, centred on the origin (shared).</summary>
     public static Mesh Capsule() => SharedCapsule.Value;
 
-    /// <summary>A shared round primitive at full detail, carrying its coarse version.</summary>
+    /// <summary>A shared round primitive at full detail, carrying its coarse version, which carries its far version.</summary>
     private static Mesh Round(Func<int, int, Mesh> build)
     {
+        var far = build(FarSegments, FarRings);
+        far.Name += " far";
         var coarse = build(CoarseSegments, CoarseRings);
         coarse.Name += " coarse";
+        coarse.Coarse = far.Freeze();
         var fine = build(RoundSegments, SphereRings);
         fine.Coarse = coarse.Freeze();
         return fine.Freeze();
@@ -111,7 +118,11 @@ public sealed partial class Mesh
         for (var i = 0; i < segments; i++)
         {
             int a0 = i * 2, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
-            b.AddTriangle(a0, a1, b1);
+            if (top > 0f)
+            {
+                // A cone's tip is one point: this half of the side would be a triangle without area.
+                b.AddTriangle(a0, a1, b1);
+            }
             b.AddTriangle(a0, b1, b0);
         }
         AddCap(b, -0.5f, bottom, segments, -Vector3.UnitY);
@@ -172,8 +183,15 @@ public sealed partial class Mesh
                 var a1 = a0 + 1;
                 var b0 = a0 + rowLength;
                 var b1 = b0 + 1;
-                b.AddTriangle(a0, a1, b1);
-                b.AddTriangle(a0, b1, b0);
+                // Next to a pole one half of each quad has no area: leave it out.
+                if (row > 0)
+                {
+                    b.AddTriangle(a0, a1, b1);
+                }
+                if (row + 2 < rows)
+                {
+                    b.AddTriangle(a0, b1, b0);
+                }
             }
         }
         return b.Build(name);

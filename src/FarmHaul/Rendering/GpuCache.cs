@@ -40,7 +40,7 @@ internal sealed unsafe class GpuCache : IDisposable
 
     /// <summary>
     /// The GPU copy of a mesh, or of piece <paramref name="tile"/> of its squares (see <see cref="TilesOf"/>: squares
-    /// first, then their groups; −1 for the whole mesh); false when it is empty or too large to draw.
+    /// first, then their groups, then the thinned groups; −1 for the whole mesh); false when it is empty or too large to draw.
     /// </summary>
     public bool TryGetMesh(GameMesh mesh, int tile, out Mesh gpu)
     {
@@ -48,11 +48,11 @@ internal sealed unsafe class GpuCache : IDisposable
         gpu = default;
         if (tile >= 0)
         {
-            if (entry.Tiles is not { } tiled || tile >= tiled.Tiles.Length + tiled.Groups.Length)
+            if (entry.Tiles is not { } tiled || tile >= tiled.PieceCount)
             {
                 return false;
             }
-            gpu = tile < tiled.Tiles.Length ? tiled.Tiles[tile].Gpu : tiled.Groups[tile - tiled.Tiles.Length].Gpu;
+            gpu = tiled.Piece(tile).Gpu;
             return true;
         }
         if (!entry.WholeTried)

@@ -11,12 +11,22 @@ internal readonly record struct MeshTile(Mesh Gpu, Vector3 BoundsMin, Vector3 Bo
 /// <summary>
 /// A large mesh in squares, and the same triangles again in groups of squares (<see cref="MeshTiles.GroupSquares"/>
 /// a side) for the far ground, where a group is one draw instead of up to sixteen: group g's squares are
-/// <c>Tiles[GroupStarts[g]..GroupStarts[g + 1]]</c>.
+/// <c>Tiles[GroupStarts[g]..GroupStarts[g + 1]]</c>. <c>ThinGroups[g]</c> is group g thinned to about a quarter of
+/// its triangles, for ground so far off that only its outline against the sky shows.
 /// </summary>
-internal sealed record TiledMesh(MeshTile[] Tiles, MeshTile[] Groups, int[] GroupStarts)
+internal sealed record TiledMesh(MeshTile[] Tiles, MeshTile[] Groups, MeshTile[] ThinGroups, int[] GroupStarts)
 {
-    /// <summary>Every piece on the GPU, squares and groups.</summary>
-    public IEnumerable<MeshTile> All => Tiles.Concat(Groups);
+    /// <summary>Every piece on the GPU: squares, groups, thinned groups.</summary>
+    public IEnumerable<MeshTile> All => Tiles.Concat(Groups).Concat(ThinGroups);
+
+    /// <summary>The number of pieces in <see cref="All"/>.</summary>
+    public int PieceCount => Tiles.Length + Groups.Length + ThinGroups.Length;
+
+    /// <summary>Piece <paramref name="index"/> of <see cref="All"/>.</summary>
+    public MeshTile Piece(int index) =>
+        index < Tiles.Length ? Tiles[index]
+        : index < Tiles.Length + Groups.Length ? Groups[index - Tiles.Length]
+        : ThinGroups[index - Tiles.Length - Groups.Length];
 }
 
 /// <summary>
@@ -33,6 +43,12 @@ internal static class MeshTiles
 
     /// <summary>Squares a side of a group.</summary>
     public const int GroupSquares = 4;
+
+    /// <summary>
+    /// Side of the cells a thinned group's vertices are merged in, metres: twice the open country's ground squares,
+    /// so a thinned group keeps about a quarter of their triangles.
+    /// </summary>
+    public const float ThinCell = 16f;
 
     /// <summary>Meshes with fewer triangles are drawn whole: their vertices cost less than the extra draws.</summary>
     public const int MinTriangles = 2048;
@@ -85,8 +101,10 @@ internal static class MeshTiles
             order[next[assigned[triangle]]++] = triangle;
         }
         var builder = new TileBuilder(mesh);
+        var merged = MergedVertices(mesh);
         var tiles = new List<MeshTile>();
         var groups = new List<MeshTile>();
+        var thinGroups = new List<MeshTile>();
         var groupStarts = new List<int> { 0 };
         var groupTriangles = new List<int>();
         for (var groupRow = 0; groupRow < rows; groupRow += GroupSquares)
@@ -109,11 +127,39 @@ internal static class MeshTiles
                 if (groupTriangles.Count > 0)
                 {
                     groups.Add(builder.Upload(CollectionsMarshal.AsSpan(groupTriangles)));
+                    thinGroups.Add(builder.UploadThinned(CollectionsMarshal.AsSpan(groupTriangles), merged));
                     groupStarts.Add(tiles.Count);
                 }
             }
         }
-        return new TiledMesh(tiles.ToArray(), groups.ToArray(), groupStarts.ToArray());
+        return new TiledMesh(tiles.ToArray(), groups.ToArray(), thinGroups.ToArray(), groupStarts.ToArray());
+    }
+
+    /// <summary>
+    /// For each vertex of the mesh, the vertex it is merged into when thinned: the highest of those in its
+    /// <see cref="ThinCell"/> square across x and z, so the hill tops that make the outline keep their height.
+    /// Every group merges by the same cells, so neighbouring thinned groups still meet.
+    /// </summary>
+    public static int[] MergedVertices(GameMesh mesh)
+    {
+        var min = mesh.BoundsMin;
+        var columns = (int)((mesh.BoundsMax.X - min.X) / ThinCell) + 1;
+        var vertices = mesh.Vertices;
+        var cells = new Dictionary<int, int>();
+        var merged = new int[vertices.Length];
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            var key = (int)((vertices[v].Z - min.Z) / ThinCell) * columns + (int)((vertices[v].X - min.X) / ThinCell);
+            if (!cells.TryGetValue(key, out var highest) || vertices[v].Y > vertices[highest].Y)
+            {
+                cells[key] = v;
+            }
+        }
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            merged[v] = cells[(int)((vertices[v].Z - min.Z) / ThinCell) * columns + (int)((vertices[v].X - min.X) / ThinCell)];
+        }
+        return merged;
     }
 
     /// <summary>Gathers the vertices of a set of the mesh's triangles and uploads them as a mesh of their own.</summary>
@@ -126,17 +172,45 @@ internal static class MeshTiles
         private readonly List<int> _vertices = new();
         private int _piece;
 
-        public MeshTile Upload(ReadOnlySpan<int> triangles)
+        public MeshTile Upload(ReadOnlySpan<int> triangles) => Upload(triangles, null);
+
+        /// <summary>
+        /// The triangles with each vertex moved to the one it is <paramref name="merged"/> into, leaving out those that
+        /// closed up; the triangles as they are when none is left.
+        /// </summary>
+        public MeshTile UploadThinned(ReadOnlySpan<int> triangles, int[] merged)
+        {
+            var indices = mesh.Indices;
+            foreach (var triangle in triangles)
+            {
+                int a = merged[indices[3 * triangle]], b = merged[indices[3 * triangle + 1]], c = merged[indices[3 * triangle + 2]];
+                if (a != b && b != c && a != c)
+                {
+                    return Upload(triangles, merged);
+                }
+            }
+            return Upload(triangles, null);
+        }
+
+        private MeshTile Upload(ReadOnlySpan<int> triangles, int[]? merged)
         {
             _piece++;
             _indices.Clear();
             _vertices.Clear();
             var indices = mesh.Indices;
+            Span<int> corners = stackalloc int[3];
             foreach (var triangle in triangles)
             {
                 for (var k = 0; k < 3; k++)
                 {
-                    var v = indices[3 * triangle + k];
+                    corners[k] = merged?[indices[3 * triangle + k]] ?? indices[3 * triangle + k];
+                }
+                if (corners[0] == corners[1] || corners[1] == corners[2] || corners[0] == corners[2])
+                {
+                    continue;
+                }
+                foreach (var v in corners)
+                {
                     if (_stamp[v] != _piece)
                     {
                         _stamp[v] = _piece;

@@ -6,7 +6,8 @@ namespace FarmHaul.Desktop.Rendering;
 /// pixels on all the others, so the low level cuts both: the 3D picture is drawn at half the
 /// window's size each way and stretched (the canvases and the GUI stay sharp), fewer lamps light
 /// each pixel, the horizon comes nearer behind a thicker fog, round props small on screen are drawn
-/// by their coarse meshes, and the smallest are left out.
+/// by their coarse meshes (and their far ones when only a few pixels tall), the smallest are left
+/// out, and the ground past the fog's end, where only its outline against the sky shows, is drawn thinned.
 /// Lighting stays per pixel: per-vertex lighting moved the sums onto the one busy thread and was
 /// slower. The high level draws everything at full size and grades the finished picture.
 /// </summary>
@@ -15,6 +16,8 @@ internal readonly record struct RenderQuality(
     float DrawDistance,
     float MinScreenSize,
     float CoarseScreenSize,
+    float FarScreenSize,
+    bool ThinFarGround,
     float RenderScale,
     bool ColourGrading)
 {
@@ -51,9 +54,18 @@ internal readonly record struct RenderQuality(
     public bool DrawsCoarse(float radius, float distance, float tanHalfHeight) =>
         radius < distance * tanHalfHeight * CoarseScreenSize;
 
-    /// <summary>Half the window's size, four lamps, a 240 m horizon, nothing under 1 % of half the screen's height, coarse meshes under 10 %.</summary>
-    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 240f, MinScreenSize: 0.01f, CoarseScreenSize: 0.1f, RenderScale: 0.5f, ColourGrading: false);
+    /// <summary>True when a mesh of this bounding radius at this depth is only a few pixels tall, so that a coarse mesh's own coarse (far) version will do.</summary>
+    public bool DrawsFar(float radius, float distance, float tanHalfHeight) =>
+        radius < distance * tanHalfHeight * FarScreenSize;
+
+    /// <summary>
+    /// Half the window's size, four lamps, a 240 m horizon, nothing under 1 % of half the screen's height, coarse meshes
+    /// under 10 %, far meshes under 4 % (a few pixels of the half-size picture), thinned ground past the fog.
+    /// </summary>
+    private static readonly RenderQuality LowSettings = new(MaxLights: 4, DrawDistance: 240f, MinScreenSize: 0.01f, CoarseScreenSize: 0.1f,
+        FarScreenSize: 0.04f, ThinFarGround: true, RenderScale: 0.5f, ColourGrading: false);
 
     /// <summary>The window's own size, eight lamps, the scene's own fog as the horizon, every mesh at full detail, and the graded picture.</summary>
-    private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, CoarseScreenSize: 0f, RenderScale: 1f, ColourGrading: true);
+    private static readonly RenderQuality HighSettings = new(MaxLights: 8, DrawDistance: float.PositiveInfinity, MinScreenSize: 0f, CoarseScreenSize: 0f,
+        FarScreenSize: 0f, ThinFarGround: false, RenderScale: 1f, ColourGrading: true);
 }

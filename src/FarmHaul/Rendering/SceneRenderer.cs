@@ -173,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var drawn = mesh.Coarse is { } coarse && _quality.DrawsCoarse(radius, distance, tanHalfHeight) ? coarse : mesh;
+            drawn = drawn != mesh && drawn.Coarse is { } far && _quality.DrawsFar(radius, distance, tanHalfHeight) ? far : drawn;
             if (renderer.Material is not { Blend: BlendMode.Transparent } && _cache.TilesOf(drawn) is { } tiles)
             {
                 QueueTiles(renderer, drawn, tiles, view, fogEnd);
@@ -187,8 +188,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Queues the squares of a tiled mesh that the camera sees; a group of squares wholly past the fog's end
-    /// goes in one draw. Those past the fog's end stay: the hills there still stand out against the sky in the
-    /// fog's colour.
+    /// goes in one draw (thinned at the low quality). Those past the fog's end stay: the hills there still stand
+    /// out against the sky in the fog's colour.
     /// </summary>
     private void QueueTiles(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, TiledMesh tiled, in CameraView view, float fogEnd)
     {
@@ -200,7 +201,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (distance - radius > fogEnd)
             {
-                QueueTile(renderer, mesh, tiled.Groups[g], tiled.Tiles.Length + g, distance);
+                var thin = _quality.ThinFarGround;
+                QueueTile(renderer, mesh, thin ? tiled.ThinGroups[g] : tiled.Groups[g], tiled.Tiles.Length + g + (thin ? tiled.Groups.Length : 0), distance);
                 continue;
             }
             for (var t = tiled.GroupStarts[g]; t < tiled.GroupStarts[g + 1]; t++)

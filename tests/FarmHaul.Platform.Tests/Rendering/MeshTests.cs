@@ -9,9 +9,14 @@ public class MeshTests
     {
         "box", "plane", "quad", "cylinder", "cone", "sphere", "capsule",
         "coarse cylinder", "coarse cone", "coarse sphere", "coarse capsule",
+        "far cylinder", "far cone", "far sphere", "far capsule",
     };
 
-    private static Mesh Primitive(string name) => name.StartsWith("coarse ", StringComparison.Ordinal) ? Primitive(name[7..]).Coarse! : name switch
+    /// <summary>A shared primitive by name; "coarse X" is X's coarse version and "far X" the coarse version's own.</summary>
+    private static Mesh Primitive(string name) =>
+        name.StartsWith("coarse ", StringComparison.Ordinal) ? Primitive(name[7..]).Coarse!
+        : name.StartsWith("far ", StringComparison.Ordinal) ? Primitive("coarse " + name[4..]).Coarse!
+        : name switch
     {
         "box" => Mesh.Box(),
         "plane" => Mesh.Plane(),
@@ -36,10 +41,7 @@ public class MeshTests
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            if (face.LengthSquared() < 1e-10f)
-            {
-                continue; // the poles of a sphere
-            }
+            Assert.True(face.LengthSquared() >= 1e-10f, $"{name}: triangle {i / 3} has no area");
             Assert.True(Vector3.Dot(face, normals[a] + normals[b] + normals[c]) > 0f, $"{name}: triangle {i / 3} faces inwards");
             checkedFaces++;
         }
@@ -54,6 +56,9 @@ public class MeshTests
     [InlineData("coarse cylinder", 1f, 1f)]
     [InlineData("coarse sphere", 1f, 1f)]
     [InlineData("coarse capsule", 1f, 2f)]
+    [InlineData("far cylinder", 1f, 1f)]
+    [InlineData("far sphere", 1f, 1f)]
+    [InlineData("far capsule", 1f, 2f)]
     public void Primitive_HasItsDocumentedSize(string name, float width, float height)
     {
         var mesh = Primitive(name);
@@ -69,6 +74,10 @@ public class MeshTests
     [InlineData("cone")]
     [InlineData("sphere")]
     [InlineData("capsule")]
+    [InlineData("coarse cylinder")]
+    [InlineData("coarse cone")]
+    [InlineData("coarse sphere")]
+    [InlineData("coarse capsule")]
     public void RoundPrimitive_HasACoarseVersion_WithUnderThreeFifthsOfTheVerticesInTheSameBox(string name)
     {
         var mesh = Primitive(name);
