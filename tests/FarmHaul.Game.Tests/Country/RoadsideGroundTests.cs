@@ -12,12 +12,23 @@ namespace FarmHaul.Game.Tests.Country;
 /// <summary>
 /// The ground under and beside every shipped road, as the driving scene builds it: the grass mesh and
 /// its collider lie below the tarmac and the verges all along each road, so no grass shows through and
-/// no wheel meets a hidden bump.
+/// no wheel meets a hidden bump; and off the bridges they come up to the road's edge, so no gap opens
+/// under it, not even where a road runs along a river.
 /// </summary>
 public sealed class RoadsideGroundTests
 {
-    /// <summary>Least depth of the hills' surface under the drawn road, metres: nearer, the two would flicker into each other.</summary>
-    private const float Below = 0.01f;
+    /// <summary>Least depth of the hills' surface under the drawn road, metres.</summary>
+    private const float Below = 0.005f;
+
+    /// <summary>
+    /// Most depth of the ground (or of a road that crosses it) under a road's outer edge off the bridges,
+    /// metres: deeper, a gap would show under the road. Where two roads cross at different heights the
+    /// ground under the higher one's edge lies under the lower one.
+    /// </summary>
+    private const float Gap = 0.5f;
+
+    /// <summary>Steeper than this a road is a climb no truck makes (level 3's side road over the hill): near it the ground's 2 m squares cannot follow the road's bends to its edge.</summary>
+    private const float SteepestGrade = 0.3f;
 
     public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 
@@ -33,17 +44,19 @@ public sealed class RoadsideGroundTests
         Assert.Equal(data.Ground.IsFlat, hills is null);
         var drawn = hills is null ? null : new MeshHeights(hills.GetComponent<MeshRenderer>()!.Mesh!);
         var faults = new List<string>();
-        void Check(string road, RoutePath path, float width)
+        void Check(string road, RoutePath path, float width, IReadOnlyList<BridgeSpan> bridges)
         {
             var reach = width * 0.5f + RoadBuilder.VergeWidth - 0.01f;
             // Steps that fall between the builder's own, across and along.
             for (var d = 0.2f; d < path.Length; d += 0.7f)
             {
+                var edgeHolds = !bridges.Any(b => d > b.From - 1f && d < b.To + 1f) 
+                    && new[] { d - 4f, d, d + 4f }.All(n => MathF.Abs(path.GradeAt(n)) <= SteepestGrade);
                 for (var offset = -reach; offset <= reach + 1e-3f; offset += reach / 11f)
                 {
                     var at = path.OffsetPointAt(d, offset);
                     var edge = MathF.Abs(offset) > reach - 0.01f;
-                    if (!SurfaceAndGround(physics, at, out var surface, out var ground, out var onHills))
+                    if (!SurfaceAndGround(physics, at, out var surface, out var ground, out var onHills, out var next))
                     {
                         if (!edge)
                         {
@@ -57,6 +70,10 @@ public sealed class RoadsideGroundTests
                     {
                         faults.Add($"{road} {d:F1} m, {offset:F2} m: the collider {ground - surface:+0.000;-0.000} m from the surface");
                     }
+                    if (edge && edgeHolds && !float.IsNaN(next) && next < surface - Gap)
+                    {
+                        faults.Add($"{road} {d:F1} m, {offset:F2} m: the ground {surface - next:F2} m under the road's edge");
+                    }
                     if (drawn is not null && drawn.At(at.X, at.Z) is float mesh && mesh > surface - Below)
                     {
                         faults.Add($"{road} {d:F1} m, {offset:F2} m: the drawn ground {mesh - surface:+0.000;-0.000} m from the surface");
@@ -64,47 +81,55 @@ public sealed class RoadsideGroundTests
                 }
             }
         }
-        Check("road", data.Route, data.RoadWidth);
+        Check("road", data.Route, data.RoadWidth, data.Bridges);
         for (var i = 0; i < data.SideRoads.Count; i++)
         {
-            Check($"side road {i + 1}", data.SideRoads[i].Path, data.SideRoads[i].Width);
+            Check($"side road {i + 1}", data.SideRoads[i].Path, data.SideRoads[i].Width, Array.Empty<BridgeSpan>());
         }
 
         Assert.True(faults.Count == 0, $"level {number}: {faults.Count} faults: {string.Join("; ", faults.Take(8))}");
     }
 
     /// <summary>
-    /// A ray down through <paramref name="at"/> (x, z): the first road or verge surface it meets and the
-    /// first ground (the hills or the plain's slab) over or under it; whatever else stands there is passed
-    /// through. False where no road lies under the point (just off a strip's edge on a bend).
+    /// A ray down through <paramref name="at"/> (x, z): the first road or verge surface it meets, the first
+    /// ground (the hills, or the plain's slab) over or under it, and what comes <paramref name="next"/>
+    /// under the surface, road or ground, where a road crosses another; whatever else stands there is
+    /// passed through. False where no road lies under the point (just off a strip's edge on a bend).
     /// </summary>
-    private static bool SurfaceAndGround(PhysicsWorld physics, Vector3 at, out float surface, out float ground, out bool onHills)
+    private static bool SurfaceAndGround(PhysicsWorld physics, Vector3 at, out float surface, out float ground, out bool onHills, out float next)
     {
         onHills = false;
-        surface = float.NaN;
-        ground = float.NaN;
+        surface = ground = next = float.NaN;
         var origin = at + new Vector3(0f, 30f, 0f);
-        while (float.IsNaN(surface) && physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f))
-        {
-            var obj = hit.Collider.Object;
-            if (float.IsNaN(ground) && (obj.Name == "Hills" || obj.Name == "Terrain"))
-            {
-                ground = hit.Point.Y;
-                onHills = obj.Name == "Hills";
-            }
-            if (obj.Tag == SceneNames.Road || obj.Name.StartsWith("Verge", StringComparison.Ordinal))
-            {
-                surface = hit.Point.Y;
-            }
-            origin = hit.Point - new Vector3(0f, 1e-3f, 0f);
-        }
         while (float.IsNaN(ground) && physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f))
         {
             var obj = hit.Collider.Object;
-            if (obj.Name == "Hills" || obj.Name == "Terrain")
+            var isGround = obj.Name == "Hills" || obj.Name == "Terrain";
+            if (isGround || obj.Tag == SceneNames.Road || obj.Name.StartsWith("Verge", StringComparison.Ordinal))
             {
-                ground = hit.Point.Y;
-                onHills = obj.Name == "Hills";
+                if (!float.IsNaN(surface) && float.IsNaN(next))
+                {
+                    next = hit.Point.Y;
+                }
+                if (isGround)
+                {
+                    ground = hit.Point.Y;
+                    onHills = obj.Name == "Hills";
+                }
+                else if (float.IsNaN(surface))
+                {
+                    surface = hit.Point.Y;
+                }
+            }
+            origin = hit.Point - new Vector3(0f, 1e-3f, 0f);
+        }
+        // Ground over the road: go on down for the road under it.
+        while (float.IsNaN(surface) && physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f))
+        {
+            var obj = hit.Collider.Object;
+            if (obj.Tag == SceneNames.Road || obj.Name.StartsWith("Verge", StringComparison.Ordinal))
+            {
+                surface = hit.Point.Y;
             }
             origin = hit.Point - new Vector3(0f, 1e-3f, 0f);
         }

@@ -21,6 +21,9 @@ public sealed class LevelGround
     /// <summary>Metres beside a road's edge that lie at the road's height (verge and shoulder).</summary>
     public const float Shoulder = 2f;
 
+    /// <summary>Width of the dirt verge beside each edge of a road, metres: it carries on the road's bank, and so does the ground under it.</summary>
+    public const float VergeWidth = 0.9f;
+
     /// <summary>Metres over which the ground beside a road goes from the road's height back to the hills.</summary>
     public const float BlendWidth = 28f;
 
@@ -97,11 +100,13 @@ public sealed class LevelGround
     /// <summary>The ground's height at <paramref name="point"/> (x, z), metres.</summary>
     public float HeightAt(Vector2 point)
     {
-        var height = NaturalAt(point);
+        var laid = NaturalAt(point);
+        var held = 0f;
         for (var r = 0; r < _roads.Count; r++)
         {
-            height = LaidTo(r, point, height);
+            laid = LaidTo(r, point, laid, ref held);
         }
+        var height = laid;
         for (var i = 0; i < _water.Count; i++)
         {
             var water = _water[i];
@@ -113,7 +118,9 @@ public sealed class LevelGround
                 height = MathF.Min(height, bed + (height - bed) * t);
             }
         }
-        return height;
+        // Where a road runs along a river, off its bridges, its embankment stands in the water and
+        // carries it: only a bridge's deck may span a bed.
+        return height + (laid - height) * held;
     }
 
     /// <summary>What something standing at <paramref name="point"/> (x, z) rests on, metres: a road's surface on a road (a bridge's deck on a bridge), else the ground.</summary>
@@ -147,9 +154,17 @@ public sealed class LevelGround
         return centre.Y + right.Y / flatLength * side;
     }
 
-    /// <summary>The ground as road <paramref name="road"/> lays it: at the road's height beside it, blended back to <paramref name="natural"/> further off.</summary>
-    private float LaidTo(int road, Vector2 point, float natural)
+    /// <summary>
+    /// The ground as road <paramref name="road"/> lays it: at the road's height beside it, blended back to
+    /// <paramref name="natural"/> further off. <paramref name="held"/> is how firmly the roads before it
+    /// hold the ground there, and grows to how firmly this one does: wholly under a road and its
+    /// shoulders, not at all a <see cref="BankWidth"/> beyond them or under a bridge. A road does not
+    /// lay the ground that an earlier road holds, so a side road beside the main road leaves the main
+    /// road's shoulder at the main road's height; and a pond's or river's bed does not reach under a road.
+    /// </summary>
+    private float LaidTo(int road, Vector2 point, float natural, ref float held)
     {
+        var before = held;
         var (path, half) = _roads[road];
         var edge = half + Shoulder;
         var main = road == 0;
@@ -164,23 +179,30 @@ public sealed class LevelGround
         {
             blend = CuttingBlendWidth;
         }
-        var target = RoadHeight(path, along, point, half) - UnderRoad;
+        var target = RoadHeight(path, along, point, half + VergeWidth) - UnderRoad;
+        var onBridge = false;
         if (main)
         {
-            target -= BridgeDrop(along);
+            target -= BridgeDrop(along, out onBridge);
+        }
+        if (!onBridge)
+        {
+            held = MathF.Max(held, off <= edge ? 1f : 1f - Smooth((off - edge) / BankWidth));
         }
         var w = off <= edge ? 1f : 1f - Smooth((off - edge) / blend);
-        return natural + (target - natural) * w;
+        return natural + (target - natural) * w * (1f - before);
     }
 
     /// <summary>How far the ground falls away under a bridge at <paramref name="along"/> the main road: nothing at its ends, its depth in the middle.</summary>
-    private float BridgeDrop(float along)
+    private float BridgeDrop(float along, out bool onBridge)
     {
+        onBridge = false;
         for (var i = 0; i < _bridges.Count; i++)
         {
             var b = _bridges[i];
             if (along > b.From && along < b.To)
             {
+                onBridge = true;
                 var t = (along - b.From) / (b.To - b.From);
                 return b.Depth * MathF.Sin(t * MathF.PI);
             }

@@ -21,7 +21,7 @@ internal static class RoadBuilder
     public const float VergeHeight = SurfaceHeight * 0.5f;
 
     /// <summary>Width of the dirt verge beside each edge of a road, metres.</summary>
-    public const float VergeWidth = 0.9f;
+    public const float VergeWidth = LevelGround.VergeWidth;
 
     private const float LineWidth = 0.18f;
 

@@ -35,6 +35,12 @@ internal static class TerrainBuilder
     /// <summary>Metres between the points along and across a road where the ground is held below it.</summary>
     private const float RoadStep = 0.5f;
 
+    /// <summary>Metres between the points across a road on its strips' cross-sections.</summary>
+    private const float SectionStep = 0.1f;
+
+    /// <summary>Rows of points on each shoulder, <see cref="RoadStep"/> apart from the verge's edge out.</summary>
+    private const int ShoulderPoints = 3;
+
     public static void Build(DrivingSceneParts scene, Transform parent)
     {
         var level = scene.Level;
@@ -52,21 +58,34 @@ internal static class TerrainBuilder
             return MathF.Max(0f, ground.HeightAt(p)) * settle * settle * (3f - 2f * settle);
         }
         var lattice = new TerrainLattice(min, columns, rows, HeightAt);
-        ForEachRoadPoint(level, p => lattice.RefineAround(new Vector2(p.X, p.Z)));
+        ForEachRoadPoint(level, p => lattice.RefineAround(new Vector2(p.X, p.Z)), shoulder: true);
         lattice.Triangulate();
         var vertices = lattice.Vertices;
         var indices = lattice.Indices;
         // Laid to the road at every corner, the ground's flat triangles still rise above the road in a
         // dip or beside a bank, and where a cut slope's foot comes inside a triangle: such a triangle
         // comes down just enough, by its corners that stand above the road, so the bank's foot moves out
-        // to the road's edge and the ground under the road stays where it was.
-        ForEachRoadPoint(level, p =>
+        // to the road's edge and the ground under the road stays where it was. Where an embankment's
+        // top edge comes inside a triangle, the shoulder would sag below the road's edge: that triangle
+        // comes up to the ground's own height along the shoulder, by its corners down the bank, and the
+        // road is held above the ground again after.
+        void HoldBelowRoad(Vector3 p)
         {
             if (lattice.FineTriangleAt(new Vector2(p.X, p.Z), out var a, out var b, out var c, out var w))
             {
-                HoldBelow(vertices, a, b, c, w, p.Y - Clearance);
+                Hold(vertices, a, b, c, w, p.Y - Clearance, 1f);
             }
-        });
+        }
+        ForEachRoadPoint(level, HoldBelowRoad, shoulder: false);
+        ForEachRoadPoint(level, p =>
+        {
+            var at = new Vector2(p.X, p.Z);
+            if (lattice.FineTriangleAt(at, out var a, out var b, out var c, out var w))
+            {
+                Hold(vertices, a, b, c, w, MathF.Min(HeightAt(at), p.Y - Clearance), -1f);
+            }
+        }, shoulder: true);
+        ForEachRoadPoint(level, HoldBelowRoad, shoulder: false);
         var normals = Normals(vertices, indices);
         var builder = new MeshBuilder();
         for (var i = 0; i < vertices.Count; i++)
@@ -95,58 +114,71 @@ internal static class TerrainBuilder
 
     /// <summary>
     /// Points on the drawn surface of every road and its verges, <see cref="RoadStep"/> apart along and
-    /// across (the surface's height in y), edges included.
+    /// across (the surface's height in y), edges included; or, with <paramref name="shoulder"/>, on its
+    /// shoulders, the first metre of ground past each verge, with the verge's height carried on.
     /// </summary>
-    private static void ForEachRoadPoint(LevelData level, Action<Vector3> visit)
+    private static void ForEachRoadPoint(LevelData level, Action<Vector3> visit, bool shoulder)
     {
-        ForEachRoadPoint(level.Route, level.RoadWidth, visit);
+        ForEachRoadPoint(level.Route, level.RoadWidth, visit, shoulder);
         for (var i = 0; i < level.SideRoads.Count; i++)
         {
-            ForEachRoadPoint(level.SideRoads[i].Path, level.SideRoads[i].Width, visit);
+            ForEachRoadPoint(level.SideRoads[i].Path, level.SideRoads[i].Width, visit, shoulder);
         }
     }
 
-    private static void ForEachRoadPoint(RoutePath path, float width, Action<Vector3> visit)
+    private static void ForEachRoadPoint(RoutePath path, float width, Action<Vector3> visit, bool shoulder)
     {
         var half = width * 0.5f;
         var reach = half + RoadBuilder.VergeWidth;
-        var across = (int)MathF.Ceiling(2f * reach / RoadStep);
-        var along = (int)MathF.Ceiling(path.Length / RoadStep);
-        for (var s = 0; s <= along; s++)
+        for (var distance = 0f; ; )
         {
-            // The strips are flat between their cross-sections, so the points lie between two of those.
-            var distance = MathF.Min(s * RoadStep, path.Length);
-            var section = MathF.Floor(distance / RoadStrip.SampleStep) * RoadStrip.SampleStep;
+            // The strips are flat between their cross-sections, so the points lie between two of those;
+            // the strips bend at the cross-sections, where the points lie closer.
+            var section = MathF.Min(MathF.Floor(distance / RoadStrip.SampleStep) * RoadStrip.SampleStep, distance);
             var next = MathF.Min(section + RoadStrip.SampleStep, path.Length);
             var t = next > section ? (distance - section) / (next - section) : 0f;
+            var across = shoulder ? 2 * ShoulderPoints - 1 : (int)MathF.Ceiling(2f * reach / (t == 0f ? SectionStep : RoadStep));
+            var centre = Vector3.Lerp(path.PointAt(section), path.PointAt(next), t);
+            var right = path.RightAt(section);
+            var nextRight = path.RightAt(next);
             for (var k = 0; k <= across; k++)
             {
-                var offset = -reach + k * (2f * reach / across);
-                var lift = new Vector3(0f, MathF.Abs(offset) <= half ? RoadBuilder.SurfaceHeight : RoadBuilder.VergeHeight, 0f);
-                visit(Vector3.Lerp(path.OffsetPointAt(section, offset), path.OffsetPointAt(next, offset), t) + lift);
+                var offset = shoulder
+                    ? (k < ShoulderPoints ? -1f : 1f) * (reach + (k % ShoulderPoints) * RoadStep)
+                    : -reach + k * (2f * reach / across);
+                var lift = MathF.Abs(offset) <= half ? RoadBuilder.SurfaceHeight : RoadBuilder.VergeHeight;
+                visit(centre + Vector3.Lerp(right, nextRight, t) * offset + new Vector3(0f, lift, 0f));
             }
+            if (distance >= path.Length)
+            {
+                return;
+            }
+            // Closer on a steep road, which bends more in height between two points; never past a cross-section.
+            var step = RoadStep / (1f + 3f * MathF.Abs(path.GradeAt(distance)));
+            distance = MathF.Min(MathF.Min(distance + step, next), path.Length);
         }
     }
 
     /// <summary>
-    /// Lowers the corners <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> of a triangle
-    /// that stand above <paramref name="limit"/>, each by its share of what it adds above it, until the
-    /// triangle's height with the weights <paramref name="w"/> is at most the limit; none goes below it.
+    /// Moves the corners <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/> of a triangle
+    /// that stand on the wrong side of <paramref name="limit"/> (above it for <paramref name="side"/> 1,
+    /// below it for -1), each by its share of what it adds past it, until the triangle's height with the
+    /// weights <paramref name="w"/> is on the limit's side; none is moved past the limit.
     /// </summary>
-    private static void HoldBelow(List<Vector3> vertices, int a, int b, int c, Vector3 w, float limit)
+    private static void Hold(List<Vector3> vertices, int a, int b, int c, Vector3 w, float limit, float side)
     {
-        var above = new Vector3(vertices[a].Y, vertices[b].Y, vertices[c].Y) - new Vector3(limit);
-        var excess = Vector3.Dot(w, above);
+        var past = (new Vector3(vertices[a].Y, vertices[b].Y, vertices[c].Y) - new Vector3(limit)) * side;
+        var excess = Vector3.Dot(w, past);
         if (excess <= 0f)
         {
             return;
         }
-        // Only corners that weigh on the point and stand above the limit come down.
-        above = Vector3.Max(above, Vector3.Zero) * new Vector3(w.X > 0f ? 1f : 0f, w.Y > 0f ? 1f : 0f, w.Z > 0f ? 1f : 0f);
-        var down = above * (excess / Vector3.Dot(w, above));
-        vertices[a] -= new Vector3(0f, down.X, 0f);
-        vertices[b] -= new Vector3(0f, down.Y, 0f);
-        vertices[c] -= new Vector3(0f, down.Z, 0f);
+        // Only corners that weigh on the point and stand past the limit move.
+        past = Vector3.Max(past, Vector3.Zero) * new Vector3(w.X > 0f ? 1f : 0f, w.Y > 0f ? 1f : 0f, w.Z > 0f ? 1f : 0f);
+        var move = past * (excess / Vector3.Dot(w, past)) * side;
+        vertices[a] -= new Vector3(0f, move.X, 0f);
+        vertices[b] -= new Vector3(0f, move.Y, 0f);
+        vertices[c] -= new Vector3(0f, move.Z, 0f);
     }
 
     /// <summary>Each vertex's normal: the triangles round it, weighted by their area.</summary>
