@@ -35,7 +35,7 @@ public sealed class DrapedSketch
     {
         var columns = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         var rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
-        var colour = Colour(paint);
+        var colour = paint.Colour;
         var first = _builder.VertexCount;
         for (var r = 0; r <= rows; r++)
         {
@@ -69,8 +69,8 @@ public sealed class DrapedSketch
         var (along, across, count) = Run(from, to, step);
         var foot = width * 0.5f;
         var crown = topWidth * 0.5f;
-        var sideColour = Colour(sides);
-        var topColour = Colour(top);
+        var sideColour = sides.Colour;
+        var topColour = top.Colour;
         var flatAcross = new Vector3(across.X, 0f, across.Y);
         // Round the profile: out and down at the foot, up and a little out at the top.
         var leftFoot = Vector3.Normalize(-flatAcross + new Vector3(0f, 0.35f, 0f));
@@ -103,7 +103,7 @@ public sealed class DrapedSketch
     public DrapedSketch Band(Vector2 from, Vector2 to, float width, float lift, float step, Paint paint)
     {
         var (along, across, count) = Run(from, to, step);
-        var colour = Colour(paint);
+        var colour = paint.Colour;
         var first = _builder.VertexCount;
         for (var i = 0; i <= count; i++)
         {
@@ -122,7 +122,7 @@ public sealed class DrapedSketch
     public DrapedSketch Rail(Vector2 from, Vector2 to, float lift, float depth, float step, Paint paint)
     {
         var (along, across, count) = Run(from, to, step);
-        var colour = Colour(paint);
+        var colour = paint.Colour;
         var normal = new Vector3(across.X, 0f, across.Y);
         var flatAlong = new Vector3(along.X, 0f, along.Y);
         var half = new Vector3(0f, depth * 0.5f, 0f);
@@ -146,7 +146,7 @@ public sealed class DrapedSketch
     /// <summary>An upright post standing on the ground at <paramref name="at"/>: <paramref name="size"/> across (x, z of the model's frame), <paramref name="height"/> above the ground, shaded round; with a top when <paramref name="withTop"/>.</summary>
     public DrapedSketch Post(Vector2 at, Vector2 size, float height, Paint paint, bool withTop = false)
     {
-        var colour = Colour(paint);
+        var colour = paint.Colour;
         var ground = At(at, 0f).Y;
         var hx = size.X * 0.5f;
         var hz = size.Y * 0.5f;
@@ -214,6 +214,4 @@ public sealed class DrapedSketch
         }
         _builder.AddTriangle(a, b, c);
     }
-
-    private static Color Colour(Paint paint) => new(paint.R, paint.G, paint.B);
 }

@@ -31,7 +31,7 @@ public sealed partial class ModelKit
         {
             return material;
         }
-        var colour = new Color(paint.R, paint.G, paint.B);
+        var colour = paint.Colour;
         material = Material.OfColor(texture == SurfaceTexture.None ? colour : Color.White, paint.Name);
         if (paint.Glow > 0f)
         {

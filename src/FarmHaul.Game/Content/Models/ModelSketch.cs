@@ -121,7 +121,7 @@ public sealed class ModelSketch
 
     private static void Append(MeshBuilder builder, Mesh source, Piece piece)
     {
-        var colour = new Color(piece.Paint.R, piece.Paint.G, piece.Paint.B);
+        var colour = piece.Paint.Colour;
         var inverse = new Vector3(1f / piece.Size.X, 1f / piece.Size.Y, 1f / piece.Size.Z);
         var first = builder.VertexCount;
         var vertices = source.Vertices;

@@ -1,7 +1,13 @@
+using FarmHaul.Platform.Rendering;
+
 namespace FarmHaul.Game.Content.Models;
 
 /// <summary>A flat colour a model part is painted with (channels 0..1); parts of one paint share one material.</summary>
-public readonly record struct Paint(string Name, float R, float G, float B, float Glow = 0f);
+public readonly record struct Paint(string Name, float R, float G, float B, float Glow = 0f)
+{
+    /// <summary>The paint's colour, opaque.</summary>
+    public Color Colour => new(R, G, B);
+}
 
 /// <summary>The farm's colours: bright and clear, as a sunny day in the country looks.</summary>
 public static class Palette

@@ -37,7 +37,7 @@ public static class SignModels
             label.Value = text;
             label.LineHeight = WordHeight;
             var paint = kind == SignKind.CheckPost ? Palette.WallWhite : Palette.Dark;
-            label.Color = new Color(paint.R, paint.G, paint.B);
+            label.Color = paint.Colour;
         }
         return sign;
     }
