@@ -4,6 +4,7 @@ using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Level;
 using FarmHaul.Game.State;
 using FarmHaul.Game.Tests.GameHosts;
+using FarmHaul.Game.Tests.Level;
 using FarmHaul.Platform.Physics;
 
 namespace FarmHaul.Game.Tests.ChaseCamera;
@@ -15,14 +16,7 @@ public sealed class EndingViewTests
     private const int Hiding = PhysicsWorld.DefaultRaycastLayers & ~(1 << SceneLayers.Traffic);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(AnimalCarryingLevels.Numbers), MemberType = typeof(AnimalCarryingLevels))]
     public void EndingCircle_KeepsTheTruckAndTheAnimalInViewWithNothingBetween(int number)
     {
         using var host = DrivingSceneHost.Open(prefs: p => p.SetInt(PrefKeys.CurrentLevel, number));

@@ -11,14 +11,7 @@ namespace FarmHaul.Game.Tests.Level;
 public sealed class AnimalWalkViewTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(AnimalCarryingLevels.Numbers), MemberType = typeof(AnimalCarryingLevels))]
     public void WalkCamera_SeesTheParkedTruckAndThePen_ClearOfTheGroundAndTheScreensBars(int level)
     {
         using var host = DrivingSceneHost.Open(prefs: p => p.SetInt(PrefKeys.CurrentLevel, level));
