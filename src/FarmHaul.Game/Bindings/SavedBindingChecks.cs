@@ -65,7 +65,7 @@ internal static class SavedBindingChecks
                 {
                     continue; // the game's own table, which the input mapping shares by design
                 }
-                var ownerLater = IndexOf(names, owner.Input) > i;
+                var ownerLater = map.IndexOf(owner.Input) > i;
                 var (loser, other) = mineDefault || (!theirsDefault && ownerLater) ? (owner.Input, name) : (name, owner.Input);
                 log.Warn($"The saved controls of '{loser}' share {BindingNames.Of(binding)} with '{other}'; its default controls are used.");
                 map.Rebind(loser, defaults.BindingsOf(loser).ToArray());
@@ -73,18 +73,6 @@ internal static class SavedBindingChecks
             }
         }
         return false;
-    }
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (names[i] == name)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private static bool IsDefault(InputMap map, InputMap defaults, string input) => map.BindingsOf(input).SequenceEqual(defaults.BindingsOf(input));

@@ -90,19 +90,21 @@ public sealed class ReplayPlayer : EngineModule, IInputPlayback, IInterfacePlayb
         _run = run;
         _tape = new InputTape.Reader(run.Tape, run.InputValues, run.Buttons.Count);
         _buttons = new Button?[run.Buttons.Count];
-        var names = Engine.Input.Map.Names;
-        _recordedIndex = new int[names.Count];
-        var primed = new float[names.Count];
-        for (var i = 0; i < names.Count; i++)
+        var map = Engine.Input.Map;
+        _recordedIndex = new int[map.Names.Count];
+        Array.Fill(_recordedIndex, -1);
+        var primed = new float[map.Names.Count];
+        for (var recorded = 0; recorded < run.InputNames.Count; recorded++)
         {
-            _recordedIndex[i] = IndexOf(run.InputNames, names[i]);
-            primed[i] = _recordedIndex[i] >= 0 ? run.InputValues[_recordedIndex[i]] : 0f;
-        }
-        for (var i = 0; i < run.InputNames.Count; i++)
-        {
-            if (IndexOf(names, run.InputNames[i]) < 0)
+            var here = map.IndexOf(run.InputNames[recorded]);
+            if (here < 0)
             {
-                throw new ReplayRefusedException(ReplayRefusal.OtherBuild, $"its control '{run.InputNames[i]}' is unknown here");
+                throw new ReplayRefusedException(ReplayRefusal.OtherBuild, $"its control '{run.InputNames[recorded]}' is unknown here");
+            }
+            if (_recordedIndex[here] < 0)
+            {
+                _recordedIndex[here] = recorded;
+                primed[here] = run.InputValues[recorded];
             }
         }
         Engine.Input.Prime(primed);
@@ -229,18 +231,6 @@ public sealed class ReplayPlayer : EngineModule, IInputPlayback, IInterfacePlayb
     {
         OutOfStep ??= why;
         Engine.Log.Warn($"Replay of level {_run.Level}: out of step, {why}.");
-    }
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (names[i] == name)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 }
 

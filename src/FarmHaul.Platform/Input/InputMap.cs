@@ -51,6 +51,9 @@ public sealed class InputMap
     /// <summary>The input names, in the order they were first bound.</summary>
     public IReadOnlyList<string> Names => _names;
 
+    /// <summary>Where <paramref name="name"/> stands in <see cref="Names"/>; −1 for an unknown name.</summary>
+    public int IndexOf(string name) => _names.IndexOf(name);
+
     /// <summary>What drives the named input; empty for an unknown name.</summary>
     public IReadOnlyList<InputBinding> BindingsOf(string name) =>
         _bindings.TryGetValue(name, out var list) ? list : Array.Empty<InputBinding>();
