@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmHaul.Game.Content.Levels;
 using FarmHaul.Game.Content.Scenes.Driving;
+using FarmHaul.Platform.Mathematics;
 
 namespace FarmHaul.Game.Content.Country;
 
@@ -44,11 +45,10 @@ internal sealed class GroundHeights
         var g = (point - _min) / Cell;
         var c = Math.Clamp((int)MathF.Floor(g.X), 0, _columns - 2);
         var r = Math.Clamp((int)MathF.Floor(g.Y), 0, _rows - 2);
-        var fx = Math.Clamp(g.X - c, 0f, 1f);
-        var fz = Math.Clamp(g.Y - r, 0f, 1f);
-        var low = Lerp(Corner(c, r), Corner(c + 1, r), fx);
-        var high = Lerp(Corner(c, r + 1), Corner(c + 1, r + 1), fx);
-        return Lerp(low, high, fz);
+        // Past the grid's edge the blend clamps to its outermost points.
+        var low = MathX.Lerp(Corner(c, r), Corner(c + 1, r), g.X - c);
+        var high = MathX.Lerp(Corner(c, r + 1), Corner(c + 1, r + 1), g.X - c);
+        return MathX.Lerp(low, high, g.Y - r);
     }
 
     private float Corner(int c, int r)
@@ -60,6 +60,4 @@ internal sealed class GroundHeights
         }
         return height;
     }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
