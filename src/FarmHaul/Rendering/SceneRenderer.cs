@@ -179,9 +179,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 QueueTiles(renderer, drawn, tiles, view, fogEnd);
                 continue;
             }
-            var extent = WorldExtent(transform.Rotation, (mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale));
-            var (low, high) = (centre - extent, centre + extent);
-            _queue.Add(new DrawQueue.Draw(renderer, drawn, low, high, _lights.Touching(low, high)), renderer.Material, distance);
+            QueueBox(renderer, drawn, centre, (mesh.BoundsMax - mesh.BoundsMin) * 0.5f * Vector3.Abs(scale), -1, distance);
         }
         _queue.Sort();
     }
@@ -228,8 +226,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var transform = renderer.Transform;
         var half = (tile.BoundsMax - tile.BoundsMin) * 0.5f;
-        var centre = transform.TransformPoint(tile.BoundsMin + half);
-        var extent = WorldExtent(transform.Rotation, half * Vector3.Abs(transform.LossyScale));
+        QueueBox(renderer, mesh, transform.TransformPoint(tile.BoundsMin + half), half * Vector3.Abs(transform.LossyScale), piece, distance);
+    }
+
+    /// <summary>
+    /// Queues a draw of <paramref name="mesh"/> (or its piece <paramref name="piece"/>) whose box has its middle at
+    /// <paramref name="centre"/> (game space) and half size <paramref name="half"/> (metres, along the mesh's own axes), with the lamps that reach the box.
+    /// </summary>
+    private void QueueBox(MeshRenderer renderer, FarmHaul.Platform.Rendering.Mesh mesh, Vector3 centre, Vector3 half, int piece, float distance)
+    {
+        var extent = WorldExtent(renderer.Transform.Rotation, half);
         var (low, high) = (centre - extent, centre + extent);
         _queue.Add(new DrawQueue.Draw(renderer, mesh, low, high, _lights.Touching(low, high), piece), renderer.Material, distance);
     }
